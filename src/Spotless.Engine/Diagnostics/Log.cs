@@ -5,6 +5,7 @@ public static class Log
 {
     static readonly object gate = new();
     static StreamWriter? file;
+    static FileStream? fileStream;
 
     public enum Level { Info, Warning, Error }
 
@@ -17,23 +18,39 @@ public static class Log
     public static void Warning(string message) => Write(Level.Warning, message);
     public static void Error(string message) => Write(Level.Error, message);
 
-    public static void OpenFile(string path)
+    /// <summary>Appends to the log file at the path; false, with the reason logged, when it cannot be opened.</summary>
+    public static bool OpenFile(string path)
     {
+        string? failure = null;
         lock (gate)
         {
-            file?.Dispose();
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            CloseFileLocked();
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+                fileStream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+                file = new StreamWriter(fileStream) { AutoFlush = true };
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                failure = $"Could not open the log file {path}: {exception.Message} Logging goes to standard error only.";
+            }
         }
+        if (failure == null) return true;
+        Error(failure);
+        return false;
     }
 
     public static void CloseFile()
     {
-        lock (gate)
-        {
-            file?.Dispose();
-            file = null;
-        }
+        lock (gate) CloseFileLocked();
+    }
+
+    static void CloseFileLocked()
+    {
+        file?.Dispose();
+        file = null;
+        fileStream = null;
     }
 
     static void Write(Level level, string message)
@@ -47,8 +64,23 @@ public static class Log
         lock (gate)
         {
             if (EchoToStandardError) Console.Error.WriteLine(line);
-            file?.WriteLine($"{DateTime.UtcNow:O} {line}");
+            WriteToFile(level, line);
         }
         Written?.Invoke(level, message);
+    }
+
+    static void WriteToFile(Level level, string line)
+    {
+        if (file == null) return;
+        try
+        {
+            file.WriteLine($"{DateTime.UtcNow:O} {line}");
+            // Errors go down to the disk so that the line explaining a crash outlives it.
+            if (level == Level.Error) fileStream!.Flush(flushToDisk: true);
+        }
+        catch (Exception exception) when (exception is IOException or ObjectDisposedException)
+        {
+            // A full or vanished disk must not take the game down with its log; stderr still has the line.
+        }
     }
 }
