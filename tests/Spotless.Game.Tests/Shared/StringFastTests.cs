@@ -26,7 +26,7 @@ public sealed class StringFastTests
     }
 
     [Fact]
-    public void Extreme_and_special_floats_are_written_in_full()
+    public void Extreme_and_non_finite_floats_are_written_in_full()
     {
         var text = new StringFast(1);
 
