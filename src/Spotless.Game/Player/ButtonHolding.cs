@@ -1,0 +1,8 @@
+using Spotless.Engine.Core;
+
+namespace QuorvelGames.Player;
+
+/// <summary>The game's button behaviour, for interface and in-world buttons.</summary>
+public class ButtonHolding : Behaviour
+{
+}

@@ -1,0 +1,8 @@
+using Spotless.Engine.Core;
+
+namespace QuorvelGames.Player;
+
+/// <summary>The floating on-screen joystick that steers the janitor.</summary>
+public class JanitorJoystick : Behaviour
+{
+}

@@ -1,0 +1,11 @@
+using Spotless.Engine.Core;
+
+namespace QuorvelGames.Shared;
+
+/// <summary>A service holding the three context button templates; its hooks do nothing.</summary>
+public sealed class ContextObjectsData : Service<ContextObjectsData>
+{
+    public Template? simpleButtonPrefab;
+    public Template? shinyButtonPrefab;
+    public Template? fullscreenButtonPrefab;
+}

@@ -1,0 +1,8 @@
+using QuorvelGames.World;
+
+namespace QuorvelGames.Shared;
+
+/// <summary>Forwards a <see cref="RoomEvent"/> to wired responses.</summary>
+public sealed class RoomEventListener : EventListener<Room>
+{
+}

@@ -1,0 +1,7 @@
+namespace QuorvelGames.Shared;
+
+/// <summary>The last service of type T that was loaded.</summary>
+public static class ServiceProvider<T> where T : ServiceBase
+{
+    public static T? Value { get; internal set; }
+}

@@ -1,0 +1,8 @@
+using Spotless.Engine.Core;
+
+namespace QuorvelGames.Shared;
+
+/// <summary>Announces a new camera target.</summary>
+public sealed class TransformEvent : Event<Transform>
+{
+}

@@ -1,0 +1,8 @@
+using Spotless.Engine.Core;
+
+namespace QuorvelGames.Shared;
+
+/// <summary>Forwards a <see cref="TransformEvent"/> to wired responses.</summary>
+public sealed class TransformEventListener : EventListener<Transform>
+{
+}
