@@ -1,6 +1,6 @@
 using Spotless.Engine.Core;
 
-namespace QuorvelGames.Player;
+namespace QuorvelGames;
 
 /// <summary>The game's button behaviour, for interface and in-world buttons.</summary>
 public class ButtonHolding : Behaviour

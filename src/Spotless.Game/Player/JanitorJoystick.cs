@@ -1,6 +1,6 @@
 using Spotless.Engine.Core;
 
-namespace QuorvelGames.Player;
+namespace QuorvelGames;
 
 /// <summary>The floating on-screen joystick that steers the janitor.</summary>
 public class JanitorJoystick : Behaviour

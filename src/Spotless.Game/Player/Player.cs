@@ -1,6 +1,6 @@
 using Spotless.Engine.Core;
 
-namespace QuorvelGames.Player;
+namespace QuorvelGames;
 
 /// <summary>The janitor avatar.</summary>
 public class Player : Behaviour

@@ -1,4 +1,4 @@
-namespace QuorvelGames.Shared;
+namespace QuorvelGames;
 
 /// <summary>
 /// Shared data that lives for the whole process: event channels, observable values, task data, banks, runtime

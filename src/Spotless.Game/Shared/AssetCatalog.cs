@@ -1,4 +1,4 @@
-namespace QuorvelGames.Shared;
+namespace QuorvelGames;
 
 /// <summary>
 /// Every asset of the process by type and name. The content loader fills it; code that needs an asset asks for

@@ -1,4 +1,4 @@
-namespace QuorvelGames.Shared;
+namespace QuorvelGames;
 
 /// <summary>An event channel asset; channels are keyed by the asset's name.</summary>
 public abstract class BaseEvent : DataBank

@@ -1,4 +1,4 @@
-namespace QuorvelGames.Shared;
+namespace QuorvelGames;
 
 /// <summary>
 /// An observable value asset. Writing an equal value is silent; a different value is stored and sent on the

@@ -1,7 +1,6 @@
-using QuorvelGames.Player;
 using Spotless.Engine.Physics;
 
-namespace QuorvelGames.Shared;
+namespace QuorvelGames;
 
 /// <summary>
 /// The in-world buttons and their trigger volumes, in two parallel lists, that the joystick checks on every press

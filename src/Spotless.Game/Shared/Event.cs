@@ -1,4 +1,4 @@
-namespace QuorvelGames.Shared;
+namespace QuorvelGames;
 
 /// <summary>An event channel without payload.</summary>
 public class Event : BaseEvent

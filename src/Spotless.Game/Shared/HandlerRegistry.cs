@@ -1,4 +1,4 @@
-namespace QuorvelGames.Shared;
+namespace QuorvelGames;
 
 /// <summary>
 /// The process-wide channels for one handler type, keyed by channel name. Sets are made on first subscription

@@ -1,4 +1,4 @@
-namespace QuorvelGames.Shared;
+namespace QuorvelGames;
 
 /// <summary>
 /// The handlers of one channel. Equal delegates (same target and method) are held once. Invocations walk a

@@ -1,6 +1,5 @@
-using QuorvelGames.Player;
 
-namespace QuorvelGames.Shared;
+namespace QuorvelGames;
 
 /// <summary>Points at the live joystick; the joystick writes it on its first frame.</summary>
 public sealed class JoystickRef : Asset

@@ -1,7 +1,7 @@
-namespace QuorvelGames.Shared;
+namespace QuorvelGames;
 
 /// <summary>Points at the live janitor; the player writes it at creation.</summary>
 public sealed class PlayerRef : Asset
 {
-    public Player.Player? player;
+    public Player? player;
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Spotless.Engine.UI;
 
-namespace QuorvelGames.Shared;
+namespace QuorvelGames;
 
 /// <summary>Anchoring of interface rectangles from code.</summary>
 public static class RectTransformExtensions

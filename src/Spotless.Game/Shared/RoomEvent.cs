@@ -1,6 +1,5 @@
-using QuorvelGames.World;
 
-namespace QuorvelGames.Shared;
+namespace QuorvelGames;
 
 /// <summary>Announces the room whose scenery was chosen.</summary>
 public sealed class RoomEvent : Event<Room>

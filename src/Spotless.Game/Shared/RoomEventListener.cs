@@ -1,6 +1,5 @@
-using QuorvelGames.World;
 
-namespace QuorvelGames.Shared;
+namespace QuorvelGames;
 
 /// <summary>Forwards a <see cref="RoomEvent"/> to wired responses.</summary>
 public sealed class RoomEventListener : EventListener<Room>

@@ -1,6 +1,6 @@
 using Spotless.Engine.Core;
 
-namespace QuorvelGames.Shared;
+namespace QuorvelGames;
 
 /// <summary>
 /// An asset with start, per-frame and per-physics-step hooks. On the first scene load after the asset loaded it
@@ -13,7 +13,7 @@ public abstract class ServiceBase : DataBank
     protected override void OnLoaded()
     {
         anySceneLoaded = false;
-        var world = Spotless.Engine.Core.World.Current;
+        var world = World.Current;
         world.SceneLoaded -= HandleSceneLoaded;
         world.SceneLoaded += HandleSceneLoaded;
         Register();
@@ -28,7 +28,7 @@ public abstract class ServiceBase : DataBank
         var proxy = owner.AddComponent<MonoProxy>();
         proxy.OnUpdate = OnUpdate;
         proxy.OnFixedUpdate = OnFixedUpdate;
-        Spotless.Engine.Core.World.Current.Add(owner);
+        World.Current.Add(owner);
         anySceneLoaded = true;
         OnStart();
     }

@@ -1,4 +1,4 @@
-namespace QuorvelGames.Shared;
+namespace QuorvelGames;
 
 /// <summary>A service reachable through <see cref="ServiceProvider{T}"/> once loaded.</summary>
 public abstract class Service<T> : ServiceBase where T : Service<T>

@@ -1,4 +1,4 @@
-namespace QuorvelGames.Shared;
+namespace QuorvelGames;
 
 /// <summary>The last service of type T that was loaded.</summary>
 public static class ServiceProvider<T> where T : ServiceBase

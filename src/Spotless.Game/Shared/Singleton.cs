@@ -1,6 +1,6 @@
 using Spotless.Engine.Core;
 
-namespace QuorvelGames.Shared;
+namespace QuorvelGames;
 
 /// <summary>
 /// Base of the one-per-scene managers. <see cref="Instance"/> returns the cached T while it lives, else the first
@@ -15,7 +15,7 @@ public abstract class Singleton<T> : Behaviour where T : Behaviour, new()
     {
         get
         {
-            var world = Spotless.Engine.Core.World.Current;
+            var world = World.Current;
             // An instance from another world is as gone as a destroyed one.
             if (m_instance != null && !m_instance.IsDestroyed && m_instance.SceneObject.World == world) return m_instance;
             m_instance = FindActive(world);

@@ -1,4 +1,4 @@
-namespace QuorvelGames.Shared;
+namespace QuorvelGames;
 
 /// <summary>The process-wide current values of one value type, keyed by the value asset's name.</summary>
 internal static class ValueRegistry<T>

@@ -1,6 +1,6 @@
 using Spotless.Engine.Core;
 
-namespace QuorvelGames.World;
+namespace QuorvelGames;
 
 /// <summary>A room of a level section.</summary>
 public class Room : Behaviour

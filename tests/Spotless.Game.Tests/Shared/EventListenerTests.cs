@@ -1,5 +1,3 @@
-using QuorvelGames.Shared;
-using QuorvelGames.World;
 using Spotless.Engine.Core;
 using Spotless.Engine.Hosting;
 

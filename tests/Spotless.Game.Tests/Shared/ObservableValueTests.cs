@@ -1,4 +1,3 @@
-using QuorvelGames.Shared;
 
 namespace Spotless.Game.Tests.Shared;
 

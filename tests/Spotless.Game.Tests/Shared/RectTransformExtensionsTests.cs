@@ -1,5 +1,4 @@
 using System.Numerics;
-using QuorvelGames.Shared;
 using Spotless.Engine.Core;
 using Spotless.Engine.UI;
 

@@ -1,5 +1,3 @@
-using QuorvelGames.Player;
-using QuorvelGames.Shared;
 using Spotless.Engine.Core;
 using Spotless.Engine.Physics;
 

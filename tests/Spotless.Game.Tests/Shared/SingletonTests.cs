@@ -1,4 +1,3 @@
-using QuorvelGames.Shared;
 using Spotless.Engine.Core;
 using Spotless.Engine.Hosting;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using QuorvelGames.Shared;
 
 namespace Spotless.Game.Tests.Shared;
 

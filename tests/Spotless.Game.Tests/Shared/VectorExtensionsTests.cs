@@ -1,5 +1,4 @@
 using System.Numerics;
-using QuorvelGames.Shared;
 
 namespace Spotless.Game.Tests.Shared;
 
