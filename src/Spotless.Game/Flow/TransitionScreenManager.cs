@@ -1,0 +1,6 @@
+namespace QuorvelGames;
+
+public class TransitionScreenManager : Singleton<TransitionScreenManager>
+{
+    public void TriggerLoading(bool firstStart, float delay) { }
+}
