@@ -1,0 +1,13 @@
+using QuorvelGames.Content.Definitions;
+
+namespace QuorvelGames.Content.Loading;
+
+/// Everything the content folder holds, validated; levels and task data are keyed by name.
+public sealed record GameContent(
+    CatalogueDefinition Catalogue,
+    IReadOnlyDictionary<string, LevelDefinition> Levels,
+    IReadOnlyDictionary<string, TaskDataDefinition> TaskData,
+    ChannelsDefinition Channels,
+    SkinsDefinition Skins,
+    SceneriesDefinition Sceneries,
+    JanitorRoomDefinition JanitorRoom);

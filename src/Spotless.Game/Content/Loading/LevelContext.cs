@@ -1,0 +1,10 @@
+using QuorvelGames.Content.Definitions;
+
+namespace QuorvelGames.Content.Loading;
+
+/// What a level's readers look things up in while one level file is read.
+public sealed record LevelContext(
+    IReadOnlyDictionary<string, TaskDataDefinition> TaskData,
+    SceneriesDefinition Sceneries,
+    ContentLimits Limits,
+    HashSet<string> RoomIds);
