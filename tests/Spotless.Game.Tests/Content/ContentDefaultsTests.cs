@@ -1,5 +1,4 @@
 using System.Numerics;
-using QuorvelGames.Content.Definitions;
 
 namespace Spotless.Game.Tests.Content;
 

@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using QuorvelGames.Content.Loading;
 
 namespace Spotless.Game.Tests.Content;
 

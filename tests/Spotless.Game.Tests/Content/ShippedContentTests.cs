@@ -1,5 +1,3 @@
-using QuorvelGames.Content.Definitions;
-using QuorvelGames.Content.Loading;
 
 namespace Spotless.Game.Tests.Content;
 

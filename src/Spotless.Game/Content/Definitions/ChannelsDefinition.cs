@@ -1,4 +1,4 @@
-namespace QuorvelGames.Content.Definitions;
+namespace QuorvelGames;
 
 /// Every event channel and observable value by name, grouped by payload type.
 public sealed record ChannelsDefinition(

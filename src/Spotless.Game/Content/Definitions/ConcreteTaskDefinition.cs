@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace QuorvelGames.Content.Definitions;
+namespace QuorvelGames;
 
 /// A floor breach to fill and flatten, with the second camera point of the flattening phase.
 public sealed record ConcreteTaskDefinition(

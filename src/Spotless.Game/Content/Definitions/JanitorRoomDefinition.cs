@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace QuorvelGames.Content.Definitions;
+namespace QuorvelGames;
 
 /// The janitor's own room in the game scene (world space): its points, the tutorial's cleaning task and the
 /// purchasable objects grouped in stages.

@@ -1,4 +1,4 @@
-namespace QuorvelGames.Content.Definitions;
+namespace QuorvelGames;
 
 /// The building's look; doors and windows have one variant per value, in this order.
 public enum LevelEnvironment

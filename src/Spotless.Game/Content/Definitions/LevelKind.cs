@@ -1,4 +1,4 @@
-namespace QuorvelGames.Content.Definitions;
+namespace QuorvelGames;
 
 /// Which behaviour sits on a level's root: the ordinary level or the tutorial one.
 public enum LevelKind

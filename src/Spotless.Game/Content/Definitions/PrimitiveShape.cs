@@ -1,4 +1,4 @@
-namespace QuorvelGames.Content.Definitions;
+namespace QuorvelGames;
 
 /// The primitive meshes that furniture, props and looks are composed of.
 public enum PrimitiveShape

@@ -1,4 +1,4 @@
-namespace QuorvelGames.Content.Definitions;
+namespace QuorvelGames;
 
 /// One scenery variant: optional wall, skirting and floor materials, its choice-button icon and price,
 /// and furniture placed in room-local space (from the floor's minimum corner).

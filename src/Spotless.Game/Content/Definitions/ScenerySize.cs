@@ -1,4 +1,4 @@
-namespace QuorvelGames.Content.Definitions;
+namespace QuorvelGames;
 
 /// Room sizes that have their own scenery bank.
 public enum ScenerySize

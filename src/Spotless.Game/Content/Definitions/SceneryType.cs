@@ -1,4 +1,4 @@
-namespace QuorvelGames.Content.Definitions;
+namespace QuorvelGames;
 
 /// Scenery rarity; also the scenery index a room stores for its choice.
 public enum SceneryType

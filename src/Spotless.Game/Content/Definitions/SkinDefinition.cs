@@ -1,4 +1,4 @@
-namespace QuorvelGames.Content.Definitions;
+namespace QuorvelGames;
 
 /// A whole-body look: the body template it dresses, its two colours and its wardrobe pictures.
 public sealed record SkinDefinition(

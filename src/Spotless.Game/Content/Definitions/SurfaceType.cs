@@ -1,4 +1,4 @@
-namespace QuorvelGames.Content.Definitions;
+namespace QuorvelGames;
 
 /// The janitor-room surface whose material a material-setting object changes.
 public enum SurfaceType

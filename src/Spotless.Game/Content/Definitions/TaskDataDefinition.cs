@@ -1,4 +1,4 @@
-namespace QuorvelGames.Content.Definitions;
+namespace QuorvelGames;
 
 /// The shared description of a task kind. Its name forms the tutorial key "Task_<name>_Done".
 public sealed record TaskDataDefinition(

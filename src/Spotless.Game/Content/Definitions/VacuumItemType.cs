@@ -1,4 +1,4 @@
-namespace QuorvelGames.Content.Definitions;
+namespace QuorvelGames;
 
 /// Things a vacuum task can swallow.
 public enum VacuumItemType

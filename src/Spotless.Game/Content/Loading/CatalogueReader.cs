@@ -1,6 +1,5 @@
-using QuorvelGames.Content.Definitions;
 
-namespace QuorvelGames.Content.Loading;
+namespace QuorvelGames;
 
 /// Reads catalogue.json: chapters of sub-levels, each naming a file under levels/.
 public static class CatalogueReader

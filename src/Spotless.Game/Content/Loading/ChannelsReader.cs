@@ -1,6 +1,5 @@
-using QuorvelGames.Content.Definitions;
 
-namespace QuorvelGames.Content.Loading;
+namespace QuorvelGames;
 
 /// Reads channels.json. Channel identity is the name, so a name may appear only once across all groups.
 public static class ChannelsReader

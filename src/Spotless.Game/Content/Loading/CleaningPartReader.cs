@@ -1,7 +1,6 @@
 using System.Numerics;
-using QuorvelGames.Content.Definitions;
 
-namespace QuorvelGames.Content.Loading;
+namespace QuorvelGames;
 
 /// Reads the fields of a hand-tool floor task (cleaning, painting, auto-wash, the janitor room's mop task).
 public static class CleaningPartReader

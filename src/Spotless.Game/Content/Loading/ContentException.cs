@@ -1,4 +1,4 @@
-namespace QuorvelGames.Content.Loading;
+namespace QuorvelGames;
 
 /// A content file that cannot be used. The message is complete on its own: file, field path and fault.
 public sealed class ContentException : Exception

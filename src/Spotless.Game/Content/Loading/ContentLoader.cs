@@ -1,4 +1,4 @@
-namespace QuorvelGames.Content.Loading;
+namespace QuorvelGames;
 
 /// Loads and validates the whole content folder. The first fault stops the load with one ContentException.
 public static class ContentLoader

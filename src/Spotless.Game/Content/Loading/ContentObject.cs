@@ -1,8 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
-using QuorvelGames.Content.Definitions;
 
-namespace QuorvelGames.Content.Loading;
+namespace QuorvelGames;
 
 /// A JSON object of a content file. It remembers which fields were read, so a misspelt or misplaced field is
 /// reported instead of silently ignored.

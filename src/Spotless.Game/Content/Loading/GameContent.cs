@@ -1,6 +1,5 @@
-using QuorvelGames.Content.Definitions;
 
-namespace QuorvelGames.Content.Loading;
+namespace QuorvelGames;
 
 /// Everything the content folder holds, validated; levels and task data are keyed by name.
 public sealed record GameContent(

@@ -1,7 +1,6 @@
 using System.Numerics;
-using QuorvelGames.Content.Definitions;
 
-namespace QuorvelGames.Content.Loading;
+namespace QuorvelGames;
 
 /// Reads janitor_room.json. Positions are in the game scene's world space.
 public static class JanitorRoomReader

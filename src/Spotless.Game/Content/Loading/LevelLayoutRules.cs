@@ -1,7 +1,6 @@
 using System.Numerics;
-using QuorvelGames.Content.Definitions;
 
-namespace QuorvelGames.Content.Loading;
+namespace QuorvelGames;
 
 /// Checks that a building makes sense in space: floors do not overlap, doors stand on edges, and everything a
 /// room holds lies on its floor.

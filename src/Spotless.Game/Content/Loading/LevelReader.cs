@@ -1,7 +1,6 @@
 using System.Numerics;
-using QuorvelGames.Content.Definitions;
 
-namespace QuorvelGames.Content.Loading;
+namespace QuorvelGames;
 
 /// Reads one levels/<id>.json file and checks its layout.
 public static class LevelReader

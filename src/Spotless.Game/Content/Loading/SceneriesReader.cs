@@ -1,7 +1,6 @@
 using System.Numerics;
-using QuorvelGames.Content.Definitions;
 
-namespace QuorvelGames.Content.Loading;
+namespace QuorvelGames;
 
 /// Reads sceneries.json: per room size, the floor it fits and the variants of each rarity.
 public static class SceneriesReader

@@ -1,7 +1,6 @@
 using System.Numerics;
-using QuorvelGames.Content.Definitions;
 
-namespace QuorvelGames.Content.Loading;
+namespace QuorvelGames;
 
 /// Reads one section of a level and checks its structure: door, task count, and the scenery-choice room.
 public static class SectionReader

@@ -1,8 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using QuorvelGames.Content.Definitions;
 
-namespace QuorvelGames.Content.Loading;
+namespace QuorvelGames;
 
 /// Readers for the small pieces that several content files share.
 public static class SharedPartReaders

@@ -1,6 +1,5 @@
-using QuorvelGames.Content.Definitions;
 
-namespace QuorvelGames.Content.Loading;
+namespace QuorvelGames;
 
 /// Reads skins.json. Skin and accessory names form settings-store keys, so they are unique.
 public static class SkinsReader

@@ -1,6 +1,5 @@
-using QuorvelGames.Content.Definitions;
 
-namespace QuorvelGames.Content.Loading;
+namespace QuorvelGames;
 
 /// Reads one taskdata/<name>.json file.
 public static class TaskDataReader

@@ -1,7 +1,6 @@
 using System.Numerics;
-using QuorvelGames.Content.Definitions;
 
-namespace QuorvelGames.Content.Loading;
+namespace QuorvelGames;
 
 /// The points of a task that must lie on its room's floor, each with the field path to blame.
 public static class TaskPlacement

@@ -1,6 +1,5 @@
-using QuorvelGames.Content.Definitions;
 
-namespace QuorvelGames.Content.Loading;
+namespace QuorvelGames;
 
 /// Reads one task of a section: the common fields, then the fields of its class.
 public static class TaskReader

@@ -1,6 +1,5 @@
-using QuorvelGames.Content.Definitions;
 
-namespace QuorvelGames.Content.Loading;
+namespace QuorvelGames;
 
 /// Reads the fields of a vacuum task.
 public static class VacuumPartReader
