@@ -40,6 +40,7 @@ public sealed partial class Tween
     object? target;
     SceneObject? owner;
     object? id;
+    Tween? sequence;
 
     internal Tween(TweenManager manager) => this.manager = manager;
 
@@ -66,6 +67,16 @@ public sealed partial class Tween
 
     internal bool UsesUnscaledTime => unscaledTime;
     internal bool OwnerDestroyed => owner != null && owner.IsDestroyed;
+    internal bool HasBegun => begun;
+    internal bool IsSpeedBased => speedBased;
+    internal int PlayStamp => playStamp;
+
+    /// <summary>A tween placed in a sequence is driven by it, not by the manager, and lives as long as the sequence.</summary>
+    internal Tween? Sequence
+    {
+        get => sequence;
+        set => sequence = value;
+    }
 
     public static implicit operator TweenHandle(Tween? tween) => tween == null ? default : tween.Handle;
 
@@ -92,6 +103,7 @@ public sealed partial class Tween
         period = 0f;
         curve = null;
         id = null;
+        sequence = null;
         SetTarget(tweenTarget);
     }
 
@@ -104,6 +116,7 @@ public sealed partial class Tween
         target = null;
         owner = null;
         id = null;
+        sequence = null;
         phase = Phase.Pooled;
     }
 
@@ -174,9 +187,16 @@ public sealed partial class Tween
         if (IsActive) End(notify: false);
     }
 
+    /// <summary>Plays on by a frame's time; none passes at time scale 0, so nothing happens then.</summary>
     internal void Advance(float delta)
     {
-        if (phase != Phase.Running || paused || delta <= 0f) return;
+        if (delta > 0f) PlayFor(delta);
+    }
+
+    /// <summary>Plays on by the given time; by zero it still starts a tween whose turn has come.</summary>
+    internal void PlayFor(float delta)
+    {
+        if (phase != Phase.Running || paused) return;
         int stamp = playStamp;
         if (delayElapsed < delay)
         {
@@ -242,7 +262,7 @@ public sealed partial class Tween
         if (stamp != playStamp) return;
         phase = Phase.Completed;
         onComplete.Invoke(this, nameof(OnComplete));
-        if (phase == Phase.Completed) End(notify: true);
+        if (phase == Phase.Completed && sequence == null) End(notify: true);
     }
 
     void End(bool notify)
@@ -250,8 +270,12 @@ public sealed partial class Tween
         phase = Phase.Dead;
         version++;
         playStamp++;
+        driver.Ended();
         if (notify) onKill.Invoke(this, nameof(OnKill));
     }
+
+    /// <summary>A sequence's length grows as steps are added to it.</summary>
+    internal void SetSequenceLength(float seconds) => duration = seconds;
 
     bool IsBackwardLoop => loopType == LoopType.Yoyo && (completedLoops & 1) == 1;
 

@@ -23,6 +23,7 @@ public sealed class TweenManager
     readonly DriverPool<AlphaTweenDriver> alphaDrivers = new();
     readonly DriverPool<OffsetTweenDriver> offsetDrivers = new();
     readonly DriverPool<PathTweenDriver> pathDrivers = new();
+    readonly DriverPool<SequenceTweenDriver> sequenceDrivers = new();
 
     internal TweenManager(World world) => World = world;
 
@@ -124,6 +125,14 @@ public sealed class TweenManager
         return Create(driver, duration, transform);
     }
 
+    /// <summary>An empty sequence to add tweens and callbacks to; it plays from the next frame.</summary>
+    public TweenSequence Sequence()
+    {
+        var driver = sequenceDrivers.Rent();
+        var tween = Create(driver, 0f, null).SetEase(Ease.Linear);
+        return new TweenSequence(tween, driver);
+    }
+
     /// <summary>Kills every tween of the target; the number killed.</summary>
     public int KillTweensOf(object target, bool complete = false)
     {
@@ -181,7 +190,7 @@ public sealed class TweenManager
             var tween = running[i];
             if (!tween.IsActive) continue;
             if (tween.OwnerDestroyed) tween.KillSilently();
-            else tween.Advance(tween.UsesUnscaledTime ? unscaledDelta : scaledDelta);
+            else if (tween.Sequence == null) tween.Advance(tween.UsesUnscaledTime ? unscaledDelta : scaledDelta);
         }
         RecycleEnded();
     }

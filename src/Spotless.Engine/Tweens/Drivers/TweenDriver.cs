@@ -29,6 +29,9 @@ internal abstract class TweenDriver
     /// <summary>Makes the tween play from its end value back to the current one; false where that means nothing.</summary>
     public virtual bool StartFromEndValue(bool relative) => false;
 
+    /// <summary>The tween was killed or completed.</summary>
+    public virtual void Ended() { }
+
     protected abstract void Clear();
 
     public void Release()
