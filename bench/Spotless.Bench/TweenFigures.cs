@@ -19,10 +19,11 @@ public sealed class TweenFigures : IFigure
 
     public string Name => "Tweens";
 
+    /// <remarks>The long warm-up lets the runtime finish optimising the hot code before the timing starts.</remarks>
     public void Run(TextWriter output)
     {
         var steady = BuildCrowd();
-        FrameStats.Measure(output, $"{RunningTweens} running tweens (move, punch, value, path), one frame", () => steady.Step(), goal: "0 B/frame");
+        FrameStats.Measure(output, $"{RunningTweens} running tweens (move, punch, value, path), one frame", () => steady.Step(), warmup: 3000, goal: "0 B/frame");
 
         var churn = new GameHost();
         churn.World.Tweens.SetCapacity(TweensMadePerFrame * 10);
@@ -35,7 +36,7 @@ public sealed class TweenFigures : IFigure
                 tweens.To(gauges[i], static g => ((Gauge)g).Level, static (g, v) => ((Gauge)g).Level = v, i, 0.05f)
                     .SetEase(Ease.OutBack).OnComplete(static g => ((Gauge)g!).Level = 0f, gauges[i]);
             churn.Step();
-        }, goal: "0 B/frame");
+        }, warmup: 3000, goal: "0 B/frame");
     }
 
     static GameHost BuildCrowd()

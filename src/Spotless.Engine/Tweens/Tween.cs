@@ -290,5 +290,5 @@ public sealed partial class Tween
         curve != null ? curve.Evaluate(curve.StartTime + fraction * curve.Duration) : Easing.Evaluate(ease, fraction, overshootOrAmplitude, period);
 
     internal void LogCallbackFault(string slotName, Exception exception) =>
-        Log.Error($"A tween's {slotName} callback failed (target: {target?.ToString() ?? "none"}): {exception}");
+        Log.Error($"A tween's {slotName} callback failed (target: {owner?.Path ?? target?.ToString() ?? "none"}): {exception}");
 }

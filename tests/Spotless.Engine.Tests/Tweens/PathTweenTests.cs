@@ -36,7 +36,7 @@ public sealed class PathTweenTests
         var path = new WaypointPath(UnevenRoad, PathType.CatmullRom, resolution: 10);
         var reachedAt = new float[UnevenRoad.Length];
         car.TweenPath(path, 2f).SetEase(Ease.Linear)
-            .OnWaypointChange(static (s, i) => ((float[])s!)[i] = Spotless.Engine.Core.World.Current.Clock.Time, reachedAt);
+            .OnWaypointChange(i => reachedAt[i] = host.World.Clock.Time);
 
         var steps = new List<float>();
         var previous = UnevenRoad[0];
