@@ -1,0 +1,4 @@
+namespace QuorvelGames;
+
+/// The level catalogue: chapters in play order.
+public sealed record CatalogueDefinition(IReadOnlyList<ChapterDefinition> Chapters);

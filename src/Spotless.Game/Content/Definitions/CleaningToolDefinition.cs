@@ -1,0 +1,13 @@
+using System.Numerics;
+
+namespace QuorvelGames;
+
+/// The tool of a cleaning task. Paint colours matter only to the paint roll, the drive speed only to the auto-washer.
+public sealed record CleaningToolDefinition(
+    ToolType Type,
+    Vector3 Pos,
+    float Rotation,
+    float CleanerDiameter,
+    RgbColor PaintColor1,
+    RgbColor PaintColor2,
+    float DriveSpeed);

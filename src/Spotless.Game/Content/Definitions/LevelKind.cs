@@ -1,0 +1,8 @@
+namespace QuorvelGames;
+
+/// Which behaviour sits on a level's root: the ordinary level or the tutorial one.
+public enum LevelKind
+{
+    Level,
+    LevelTuto,
+}

@@ -1,0 +1,19 @@
+using System.Numerics;
+
+namespace QuorvelGames;
+
+/// A room: its floor spans from Pos by Floor (x across, y along z). A corridor room's floor is its corridor size.
+public sealed record RoomDefinition(
+    string Id,
+    bool Corridor,
+    Vector3 Pos,
+    Vector2 Floor,
+    bool SceneryChoosable,
+    ScenerySize ScenerySize,
+    SceneryIdsDefinition? SceneryIds,
+    RoomDoorDefinition? Door,
+    IReadOnlyList<WindowDefinition> Windows,
+    IReadOnlyList<PropDefinition> Props)
+{
+    public Footprint Footprint => Footprint.Of(Pos, Floor);
+}

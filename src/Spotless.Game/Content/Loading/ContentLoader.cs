@@ -1,0 +1,47 @@
+namespace QuorvelGames;
+
+/// Loads and validates the whole content folder. The first fault stops the load with one ContentException.
+public static class ContentLoader
+{
+    public const string CatalogueFile = "catalogue.json";
+    public const string ChannelsFile = "channels.json";
+    public const string SkinsFile = "skins.json";
+    public const string SceneriesFile = "sceneries.json";
+    public const string JanitorRoomFile = "janitor_room.json";
+    public const string LevelsFolder = "levels";
+    public const string TaskDataFolder = "taskdata";
+
+    public static GameContent LoadAll(string contentDirectory) => LoadAll(contentDirectory, ContentLimits.Default);
+
+    public static GameContent LoadAll(string contentDirectory, ContentLimits limits)
+    {
+        if (!Directory.Exists(contentDirectory)) throw new ContentException(contentDirectory, "", "content folder not found");
+        // Order matters: each file is checked against the ones read before it.
+        var channels = ChannelsReader.Read(Open(contentDirectory, ChannelsFile));
+        var taskData = LoadFolder(contentDirectory, TaskDataFolder, (root, name) => TaskDataReader.Read(root, name, channels, limits));
+        var sceneries = SceneriesReader.Read(Open(contentDirectory, SceneriesFile));
+        var skins = SkinsReader.Read(Open(contentDirectory, SkinsFile));
+        var levels = LoadFolder(contentDirectory, LevelsFolder, (root, name) => LevelReader.Read(root, name, taskData, sceneries, limits));
+        var catalogue = CatalogueReader.Read(Open(contentDirectory, CatalogueFile), levels);
+        var janitorRoom = JanitorRoomReader.Read(Open(contentDirectory, JanitorRoomFile), taskData);
+        return new GameContent(catalogue, levels, taskData, channels, skins, sceneries, janitorRoom);
+    }
+
+    static ContentObject Open(string contentDirectory, string relativePath) => ContentFile.Open(contentDirectory, relativePath);
+
+    static IReadOnlyDictionary<string, T> LoadFolder<T>(string contentDirectory, string folder, Func<ContentObject, string, T> read)
+    {
+        var fullFolder = Path.Combine(contentDirectory, folder);
+        if (!Directory.Exists(fullFolder)) throw new ContentException($"{folder}/", "", "folder missing");
+        var files = Directory.GetFiles(fullFolder, "*.json");
+        if (files.Length == 0) throw new ContentException($"{folder}/", "", "folder holds no .json file");
+        Array.Sort(files, StringComparer.Ordinal);
+        var result = new Dictionary<string, T>(StringComparer.Ordinal);
+        foreach (var file in files)
+        {
+            var name = Path.GetFileNameWithoutExtension(file);
+            result.Add(name, read(Open(contentDirectory, $"{folder}/{name}.json"), name));
+        }
+        return result;
+    }
+}

@@ -1,0 +1,12 @@
+
+namespace QuorvelGames;
+
+/// Everything the content folder holds, validated; levels and task data are keyed by name.
+public sealed record GameContent(
+    CatalogueDefinition Catalogue,
+    IReadOnlyDictionary<string, LevelDefinition> Levels,
+    IReadOnlyDictionary<string, TaskDataDefinition> TaskData,
+    ChannelsDefinition Channels,
+    SkinsDefinition Skins,
+    SceneriesDefinition Sceneries,
+    JanitorRoomDefinition JanitorRoom);

@@ -1,0 +1,90 @@
+using System.Numerics;
+
+namespace QuorvelGames;
+
+/// Reads janitor_room.json. Positions are in the game scene's world space.
+public static class JanitorRoomReader
+{
+    public static JanitorRoomDefinition Read(ContentObject root, IReadOnlyDictionary<string, TaskDataDefinition> taskData)
+    {
+        var pos = root.RequiredVector3("pos");
+        var floor = root.RequiredVector2("floor");
+        var footprint = Footprint.Of(pos, floor);
+        var taskDataName = root.RequiredString("taskData");
+        if (!taskData.TryGetValue(taskDataName, out var data))
+            throw root.Error("taskData", $"no task data named \"{taskDataName}\"");
+        if (data.MinGameType != TaskType.Mop)
+            throw root.Error("taskData", $"the room is cleaned with a mop, but \"{taskDataName}\" is a {data.MinGameType} task");
+        var taskPath = root.FieldPath("task");
+        var task = root.RequiredObject("task");
+        var cleaning = CleaningPartReader.Read(task, ToolType.Mop);
+        task.RejectUnknownFields("the janitor room's task");
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        var result = new JanitorRoomDefinition(
+            pos,
+            floor,
+            Inside(root, "bedPoint", footprint),
+            Inside(root, "bedSidePoint", footprint),
+            Inside(root, "tutoPoint", footprint),
+            root.RequiredVector3("outsidePoint"),
+            root.RequiredList("autoWalkingPoints", point => InsidePoint(point, footprint), 4, 6),
+            SharedPartReaders.ReadRoomDoor(root.Required("door")),
+            taskDataName,
+            cleaning,
+            root.RequiredList("stages", stage => ReadStage(stage, names), 1, why: "stage 0 must offer something to buy"));
+        root.RejectUnknownFields();
+        foreach (var (path, point) in TaskPlacement.CleaningPoints(cleaning, taskPath))
+            LevelLayoutRules.RequireInside(root.File, path, point, footprint, "the janitor room");
+        LevelLayoutRules.RequireCaptured(root.File, taskPath, cleaning);
+        LevelLayoutRules.RequireOnEdge(root.File, root.FieldPath("door.pos"), result.Door.Pos, footprint, "the janitor room");
+        LevelLayoutRules.RequireInside(root.File, root.FieldPath("door.tp"), result.Door.Tp, footprint, "the janitor room");
+        return result;
+    }
+
+    static Vector3 Inside(ContentObject root, string field, Footprint footprint) =>
+        InsidePoint(root.Required(field), footprint);
+
+    static Vector3 InsidePoint(ContentValue value, Footprint footprint)
+    {
+        var point = value.AsVector3();
+        LevelLayoutRules.RequireInside(value.File, value.Path, point, footprint, "the janitor room");
+        return point;
+    }
+
+    static JanitorRoomStageDefinition ReadStage(ContentValue value, HashSet<string> names)
+    {
+        var stage = value.AsObject();
+        var objects = stage.RequiredList("objects", item => ReadObject(item, names), 1, why: "a stage with nothing to buy can never be completed");
+        stage.RejectUnknownFields();
+        return new JanitorRoomStageDefinition(objects);
+    }
+
+    static JanitorRoomObjectDefinition ReadObject(ContentValue value, HashSet<string> names)
+    {
+        var item = value.AsObject();
+        var name = item.RequiredString("name");
+        if (!names.Add(name)) throw item.Error("name", $"\"{name}\" is used twice — it forms the bought key");
+        var materialSetter = item.OptionalBool("materialSetter", false);
+        var result = new JanitorRoomObjectDefinition(
+            name,
+            materialSetter,
+            item.OptionalEnum("surfaceType", SurfaceType.Ground),
+            item.RequiredVector3("pos"),
+            item.OptionalRotation(),
+            ReadLook(item.Required("basic"), materialSetter),
+            ReadLook(item.Required("uncommon"), materialSetter),
+            ReadLook(item.Required("awesome"), materialSetter));
+        item.RejectUnknownFields();
+        return result;
+    }
+
+    static JanitorRoomLookDefinition ReadLook(ContentValue value, bool materialSetter)
+    {
+        var look = value.AsObject();
+        var result = materialSetter
+            ? new JanitorRoomLookDefinition(Array.Empty<PrimitivePartDefinition>(), look.RequiredString("material"), look.RequiredString("icon"), look.OptionalInt("price", 0, 0))
+            : new JanitorRoomLookDefinition(look.RequiredList("parts", SharedPartReaders.ReadPrimitive, 1), null, look.RequiredString("icon"), look.OptionalInt("price", 0, 0));
+        look.RejectUnknownFields(materialSetter ? "a material-setting object" : "a furniture object");
+        return result;
+    }
+}

@@ -1,0 +1,9 @@
+
+namespace QuorvelGames;
+
+/// What a level's readers look things up in while one level file is read.
+public sealed record LevelContext(
+    IReadOnlyDictionary<string, TaskDataDefinition> TaskData,
+    SceneriesDefinition Sceneries,
+    ContentLimits Limits,
+    HashSet<string> RoomIds);

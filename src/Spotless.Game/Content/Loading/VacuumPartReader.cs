@@ -1,0 +1,40 @@
+
+namespace QuorvelGames;
+
+/// Reads the fields of a vacuum task.
+public static class VacuumPartReader
+{
+    public const float DefaultAspirationRadius = 1f;
+    public const float DefaultPhysicRadius = 1f;
+
+    public static VacuumTaskDefinition Read(ContentObject task) => new(
+        ReadTool(task.Required("tool")),
+        task.RequiredList("items", ReadItem, 1, why: "the task ends when every item is swallowed"));
+
+    static VacuumToolDefinition ReadTool(ContentValue value)
+    {
+        var tool = value.AsObject();
+        var type = tool.OptionalEnum("type", ToolType.Vacuum);
+        if (type != ToolType.Vacuum) throw tool.Error("type", $"this task is played with a Vacuum, not a {type}");
+        var result = new VacuumToolDefinition(
+            tool.RequiredVector3("pos"),
+            tool.OptionalRotation(),
+            tool.OptionalFloat("aspirationRadius", DefaultAspirationRadius, 0.1f, 5f));
+        tool.RejectUnknownFields("a Vacuum");
+        return result;
+    }
+
+    static VacuumItemDefinition ReadItem(ContentValue value)
+    {
+        var item = value.AsObject();
+        var type = item.RequiredEnum<VacuumItemType>("type");
+        var result = new VacuumItemDefinition(
+            type,
+            item.RequiredVector3("pos"),
+            item.OptionalInt("weight", 1, 1, 100),
+            item.OptionalFloat("physicRadius", DefaultPhysicRadius, 0.05f, 5f),
+            type == VacuumItemType.Foam && item.OptionalBool("sticky", false));
+        item.RejectUnknownFields($"a {type}");
+        return result;
+    }
+}

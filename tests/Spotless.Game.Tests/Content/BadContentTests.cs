@@ -1,0 +1,164 @@
+using System.Text.Json.Nodes;
+
+namespace Spotless.Game.Tests.Content;
+
+public sealed class BadContentTests
+{
+    /// How to break the fixture, and the file, field path and fault the one message must name.
+    sealed record BadCase(Action<ContentFixture> Break, string File, string FieldPath, string Fault);
+
+    const string Level = ContentFixture.LevelFile;
+
+    static readonly Dictionary<string, BadCase> Cases = new()
+    {
+        ["missing field"] = new(EditLevel(l => Room(l, 0, 0).Remove("pos")),
+            Level, "sections[0].rooms[0].pos", "missing required field"),
+        ["section without a door"] = new(EditLevel(l => Section(l, 1).Remove("door")),
+            Level, "sections[1].door", "missing — every section but the first needs a door"),
+        ["first section with a door"] = new(EditLevel(l => Section(l, 0)["door"] = JsonNode.Parse("""{"pos": [0, 0, 6.5]}""")),
+            Level, "sections[0].door", "has no door"),
+        ["second section flagged first"] = new(EditLevel(l => Section(l, 1)["firstSection"] = true),
+            Level, "sections[1].firstSection", "only the level's first section"),
+        ["task room not in the level"] = new(EditLevel(l => Task(l, 0, 1)["room"] = "R9"),
+            Level, "sections[0].tasks[1].room", "no room \"R9\" in this section (its rooms: R0, R1)"),
+        ["task room of another section"] = new(EditLevel(l => Task(l, 0, 0)["room"] = "R2"),
+            Level, "sections[0].tasks[0].room", "no room \"R2\" in this section"),
+        ["unknown task data"] = new(EditLevel(l => Task(l, 0, 0)["data"] = "Sponge"),
+            Level, "sections[0].tasks[0].data", "no task data named \"Sponge\""),
+        ["malformed JSON"] = new(f => f.Write(Level, "{\n  \"id\": \"F0\",\n  \"kind\" \"Level\"\n}"),
+            Level, "", "line 3, position 10: malformed JSON"),
+        ["field written twice"] = new(f => f.Write(Level, "{\"id\": \"F0\",\n \"id\": \"F1\"}"),
+            Level, "", "malformed JSON — Duplicate property 'id'"),
+        ["unknown enum value"] = new(EditLevel(l => l["kind"] = "Castle"),
+            Level, "kind", "unknown value \"Castle\" — expected one of Level, LevelTuto"),
+        ["choosable room not last"] = new(EditLevel(l => Swap(Section(l, 1)["rooms"]!.AsArray())),
+            Level, "sections[1].rooms[0]", "scenery-choosable room R3 must be the section's last room"),
+        ["task after the choosable room's tasks"] = new(EditLevel(l => Swap(Section(l, 1)["tasks"]!.AsArray())),
+            Level, "sections[1].tasks[1]", "that room's tasks must be the section's last"),
+        ["more tasks than the HUD shows"] = new(EditLevel(l => Repeat(Section(l, 0)["tasks"]!.AsArray(), 11)),
+            Level, "sections[0].tasks", "holds at most 10 entries, found 11"),
+        ["scenery id beyond its bank"] = new(EditLevel(l => Room(l, 1, 1)["sceneryIds"] = new JsonArray(0, 5, 0)),
+            Level, "sections[1].rooms[1].sceneryIds[1]", "index 5 is outside the One_X_One Uncommon sceneries"),
+        ["choosable room of the wrong size"] = new(EditLevel(l => Room(l, 1, 1)["floor"] = new JsonArray(9, 10)),
+            Level, "sections[1].rooms[1].floor", "a One_X_One room has a 9×9 floor"),
+        ["scenery ids on a room without a choice"] = new(EditLevel(l => Room(l, 0, 1)["sceneryIds"] = new JsonArray(0, 0, 0)),
+            Level, "sections[0].rooms[1].sceneryIds", "only a scenery-choosable room takes scenery fields"),
+        ["vector of two numbers"] = new(EditLevel(l => Room(l, 0, 0)["pos"] = new JsonArray(0, 0)),
+            Level, "sections[0].rooms[0].pos", "expected an array of 3 numbers, found an array of 2"),
+        ["number out of range"] = new(EditLevel(l => Task(l, 0, 1)["camFov"] = 200),
+            Level, "sections[0].tasks[1].camFov", "must be between 10 and 120, found 200"),
+        ["misspelt field"] = new(EditLevel(l => Task(l, 0, 0)["finshDelay"] = 1),
+            Level, "sections[0].tasks[0].finshDelay", "unknown field for a CleaningTask"),
+        ["class that does not play the data's kind"] = new(EditLevel(l => Task(l, 0, 0)["class"] = "ToiletTask"),
+            Level, "sections[0].tasks[0].class", "\"Broom\" is a Broom task, played by a CleaningTask, not a ToiletTask"),
+        ["tool of another kind"] = new(EditLevel(l => Task(l, 0, 0)["tool"]!["type"] = "Mop"),
+            Level, "sections[0].tasks[0].tool.type", "played with a Broom, not a Mop"),
+        ["toilet path under three waypoints"] = new(EditLevel(l => Task(l, 0, 1)["blockerPath"] = JsonNode.Parse("[[6.5, 0.3, 20.9], [6.5, 2, 21]]")),
+            Level, "sections[0].tasks[1].blockerPath", "needs at least 3 entries, found 2"),
+        ["toilet snap point at the plunger's cap"] = new(EditLevel(l => Task(l, 0, 1)["snapPoint"] = new JsonArray(6.5, 3, 20.75)),
+            Level, "sections[0].tasks[1].snapPoint", "y must be below 3"),
+        ["dirt outside its room"] = new(EditLevel(l => Dirt(l, 0)["pos"] = new JsonArray(8.5, 0.01, 3.5)),
+            Level, "sections[0].tasks[0].dirt[0]", "lies outside room R0 (x 0..9, z 0..13)"),
+        ["turned dirt reaching through a wall"] = new(EditLevel(l => Task(l, 0, 0)["dirt"]!.AsArray()[1] =
+                JsonNode.Parse("""{"pos": [8.2, 0.01, 9], "size": [1, 4], "rotation": 90, "points": "grid:1x3:1.2"}""")),
+            Level, "sections[0].tasks[0].dirt[1]", "lies outside room R0"),
+        ["dirt the capture rig cannot see"] = new(EditLevel(l => Task(l, 0, 0)["rd"]!["orthoSize"] = 2),
+            Level, "sections[0].tasks[0].dirt[0]", "outside the capture rig's view"),
+        ["section door off the boundary"] = new(EditLevel(l => Section(l, 1)["door"]!["pos"] = new JsonArray(12, 0, 6.5)),
+            Level, "sections[1].door.pos", "must stand on the boundary between this section and an earlier one"),
+        ["overlapping floors"] = new(EditLevel(l => Room(l, 1, 0)["pos"] = new JsonArray(5, 0, 0)),
+            Level, "sections[1].rooms[0]", "overlaps sections[0].rooms[0]"),
+        ["level id unlike its file"] = new(EditLevel(l => l["id"] = "F9"),
+            Level, "id", "\"F9\" does not match the file name F0.json"),
+        ["concrete rim inside the flat band"] = new(EditLevel(l => AddConcreteTask(l, holeHeight: 0.6, rimHeight: 1.1)),
+            Level, "sections[0].tasks[2].plane.rimHeight", "inside the flat band (1, 1.2)"),
+        ["concrete plane too high"] = new(EditLevel(l => AddConcreteTask(l, holeHeight: 1.5, rimHeight: 0.9)),
+            Level, "sections[0].tasks[2].plane.holeHeight", "must be below 1.5, found 1.5"),
+        ["catalogue without chapters"] = new(f => f.Write("catalogue.json", """{"chapters": []}"""),
+            "catalogue.json", "chapters", "needs at least 1 entry, found 0 — the game needs at least one chapter"),
+        ["chapter without a looped sub-level"] = new(f => f.Write("catalogue.json", """{"chapters": [{"icon": "c", "subLevels": [{"level": "F0", "isLooped": false}]}]}"""),
+            "catalogue.json", "chapters[0].subLevels", "no looped sub-level"),
+        ["sub-level without a level file"] = new(f => f.Write("catalogue.json", """{"chapters": [{"icon": "c", "subLevels": [{"level": "F7"}]}]}"""),
+            "catalogue.json", "chapters[0].subLevels[0].level", "no level file levels/F7.json"),
+        ["more steps than the bar's separators"] = new(f => f.Edit("taskdata/Broom.json", d => d["steps"] = new JsonArray(0.1, 0.3, 0.5, 0.7, 0.9)),
+            "taskdata/Broom.json", "steps", "holds at most 4 entries, found 5 — the completion bar has 4 separators"),
+        ["steps out of order"] = new(f => f.Edit("taskdata/Broom.json", d => d["steps"] = new JsonArray(0.6, 0.3)),
+            "taskdata/Broom.json", "steps[1]", "marks must rise"),
+        ["task data raising an undeclared channel"] = new(f => f.Edit("taskdata/Broom.json", d => d["onTaskEnd"] = "OnSweepDone"),
+            "taskdata/Broom.json", "onTaskEnd", "no event channel \"OnSweepDone\" in channels.json"),
+        ["task data named unlike its file"] = new(f => f.Edit("taskdata/Broom.json", d => d["name"] = "Brush"),
+            "taskdata/Broom.json", "name", "does not match the file name Broom.json"),
+        ["janitor room stage 0 empty"] = new(f => f.Edit("janitor_room.json", r => r["stages"]![0]!["objects"] = new JsonArray()),
+            "janitor_room.json", "stages[0].objects", "needs at least 1 entry, found 0"),
+        ["no skin for the fill box"] = new(f => f.Edit("skins.json", s => s["skins"] = new JsonArray()),
+            "skins.json", "skins", "needs at least 1 entry, found 0"),
+        ["channel declared twice"] = new(f => f.Edit("channels.json", c => c["roomEvents"]!.AsArray().Add("OnDayStart")),
+            "channels.json", "roomEvents[1]", "\"OnDayStart\" is declared twice"),
+        ["missing file"] = new(f => f.Delete("sceneries.json"),
+            "sceneries.json", "", "file missing"),
+    };
+
+    public static TheoryData<string> CaseNames => new(Cases.Keys);
+
+    [Theory]
+    [MemberData(nameof(CaseNames))]
+    public void A_bad_file_stops_the_load_with_one_message_naming_file_field_and_fault(string caseName)
+    {
+        var badCase = Cases[caseName];
+        using var fixture = new ContentFixture();
+        badCase.Break(fixture);
+
+        var failure = fixture.LoadFailure();
+
+        Assert.Equal(badCase.File, failure.File);
+        Assert.Equal(badCase.FieldPath, failure.FieldPath);
+        var location = badCase.FieldPath.Length == 0 ? badCase.File : $"{badCase.File}: {badCase.FieldPath}";
+        Assert.StartsWith(location + ": ", failure.Message);
+        Assert.Contains(badCase.Fault, failure.Message);
+        Assert.DoesNotContain('\n', failure.Message);
+    }
+
+    [Fact]
+    public void The_unbroken_fixture_loads()
+    {
+        using var fixture = new ContentFixture();
+
+        var content = fixture.Load();
+
+        Assert.Equal(2, content.Levels["F0"].Sections.Count);
+    }
+
+    static Action<ContentFixture> EditLevel(Action<JsonNode> change) => fixture => fixture.Edit(Level, change);
+
+    static JsonObject Section(JsonNode level, int section) => level["sections"]![section]!.AsObject();
+
+    static JsonObject Room(JsonNode level, int section, int room) => Section(level, section)["rooms"]![room]!.AsObject();
+
+    static JsonObject Task(JsonNode level, int section, int task) => Section(level, section)["tasks"]![task]!.AsObject();
+
+    static JsonObject Dirt(JsonNode level, int dirt) => Task(level, 0, 0)["dirt"]![dirt]!.AsObject();
+
+    static void Swap(JsonArray pair)
+    {
+        var first = pair[0]!.DeepClone();
+        pair[0] = pair[1]!.DeepClone();
+        pair[1] = first;
+    }
+
+    static void Repeat(JsonArray tasks, int count)
+    {
+        var template = tasks[0]!;
+        while (tasks.Count < count) tasks.Add(template.DeepClone());
+    }
+
+    static void AddConcreteTask(JsonNode level, double holeHeight, double rimHeight)
+    {
+        var task = JsonNode.Parse("""
+            {"room": "R1", "class": "ConcreteTask", "data": "Concrete", "pos": [1, 0, 15], "camPoint": [3.5, 4, 14],
+             "flatStateCamPoint": [3.5, 3, 15], "plane": {"breach": [[1, 1], [4, 1], [4, 4], [1, 4]]}}
+            """)!;
+        task["plane"]!["holeHeight"] = holeHeight;
+        task["plane"]!["rimHeight"] = rimHeight;
+        Section(level, 0)["tasks"]!.AsArray().Add(task);
+    }
+}
