@@ -7,14 +7,14 @@ namespace QuorvelGames;
 /// <summary>
 /// Closes every section but the first. It opens with the keys earned on the previous section's day: the player
 /// walks in, the key turns, and at the end of the key animation the door tells its section to unlock. The key
-/// animation, its effects and the pointer come with the door's own work; the clip's events call the
-/// <c>OnKey…</c> operations.
+/// clip's events call the <c>OnKey…</c> operations; the puff and the pointer come with the door's own work.
 /// </summary>
 public class SectionDoor : Behaviour
 {
     public const string PlayerTag = "Player";
 
     public DayReview? dayReview;
+    public IClipPlayer? unlockAnim;
     public Transform? keyPoint;
     public Collider? boxCollider;
     public Collider? boxTrigger;
@@ -57,6 +57,7 @@ public class SectionDoor : Behaviour
         unlocked = true;
         openable = false;
         SetEnabled(boxCollider, false);
+        unlockAnim?.Play(unlockingClipName);
     }
 
     public void UnlockDoor()
@@ -65,7 +66,7 @@ public class SectionDoor : Behaviour
         openable = false;
         SetEnabled(boxCollider, false);
         onUnlockStarted.Invoke(this);
-        StartSequence(WaitBeforeKeyTurns());
+        StartSequence(TurnKey());
     }
 
     public void OnKeyInside()
@@ -86,9 +87,10 @@ public class SectionDoor : Behaviour
         Haptics.MediumImpact();
     }
 
-    IEnumerator<Wait> WaitBeforeKeyTurns()
+    IEnumerator<Wait> TurnKey()
     {
         for (float left = unlockDelay; left > 0f; left -= World.Clock.DeltaTime) yield return Wait.NextFrame;
+        unlockAnim?.Play(unlockingClipName);
     }
 
     static void SetEnabled(Collider? collider, bool enabled)

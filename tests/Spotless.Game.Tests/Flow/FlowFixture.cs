@@ -22,6 +22,9 @@ sealed class FlowFixture
     public readonly RecordingAdsManager Ads;
     public readonly RecordingTutorialManager Tutorials;
     public readonly RecordingJanitorRoom JanitorRoom;
+    public readonly TransitionScreenManager Transitions;
+    public readonly TestClips LoadingClips;
+    public readonly TestCanvas TransitionCanvas;
     public LevelManager? Manager;
     public int DaysEnded;
 
@@ -40,6 +43,28 @@ sealed class FlowFixture
         Add<RecordingTracker>("Tracker").onBuild = () => Note("navigation built");
         JanitorRoom = Add(new RecordingJanitorRoom { levelsBank = Bank }, "JanitorRoom");
         JanitorRoom.onInit = () => Note("janitor room reset");
+        (Transitions, LoadingClips, TransitionCanvas) = AddTransitionScreens();
+    }
+
+    /// <summary>The scene's covers: a simple fade and a scaled icon, each with its in and out clips, and the loading clips.</summary>
+    (TransitionScreenManager, TestClips, TestCanvas) AddTransitionScreens()
+    {
+        var root = new SceneObject("Transitions");
+        var canvas = root.AddComponent<TestCanvas>();
+        var loading = root.AddComponent(new TestClips { lengths = { ["DirectLoading"] = 1f, ["loadingScreen"] = 0.8f } });
+        loading.onPlay = clip => Note("loading cover " + clip);
+        AddCover(root, "Simple fade", 0.3f, 0.3f);
+        AddCover(root, "Scaled icon", 0.6f, 0.4f);
+        var manager = root.AddComponent(new TransitionScreenManager { canvas = canvas, loadingAnim = loading });
+        World.Add(root);
+        return (manager, loading, canvas);
+    }
+
+    void AddCover(SceneObject manager, string name, float inLength, float outLength)
+    {
+        var cover = Child(manager, name);
+        cover.AddComponent(new TransitionScreen { inAnimClip = name + " in", outAnimClip = name + " out" });
+        cover.AddComponent(new TestClips { lengths = { [name + " in"] = inLength, [name + " out"] = outLength } }).onPlay = clip => Note(clip);
     }
 
     public World World => Host.World;
@@ -105,7 +130,7 @@ sealed class FlowFixture
     SceneObject BuildLevel(SectionPlan[] plans, TaskData[][] data)
     {
         var root = new SceneObject();
-        var level = root.AddComponent(new Level { levelsBank = Bank, dayReview = Review });
+        var level = root.AddComponent(new Level { levelsBank = Bank, dayReview = Review, environmentGO = Child(root, "Environment") });
         level.onLevelInitialized.Add(_ => Note("level initialised"), this);
         level.onDayEnded.Add(_ => DaysEnded++, this);
         for (int s = 0; s < plans.Length; s++)

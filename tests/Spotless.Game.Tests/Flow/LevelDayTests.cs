@@ -224,4 +224,16 @@ public sealed class LevelDayTests
         Assert.Equal([0, 0, 1, 2, 2], tasks.Select(t => t.sectionID));
         Assert.Equal("Inspected-S2-T1", tasks[^1].data!.Name);
     }
+
+    [Fact]
+    public void The_debug_third_person_camera_hides_the_surroundings_while_it_is_on()
+    {
+        var game = Game(null, new(1), new(1));
+        var environment = game.Level.environmentGO!;
+
+        DebugOptions.Current.TpsCam(true);
+        Assert.False(environment.ActiveSelf);
+        DebugOptions.Current.TpsCam(false);
+        Assert.True(environment.ActiveSelf);
+    }
 }

@@ -29,6 +29,8 @@ public sealed class LevelManagerTests
 
         game.Manager!.LoadLevel(1);
         Assert.Equal(1, game.Store.GetInt("LastLevelPlayed"));
+        Assert.Equal([("loading cover loadingScreen", start)], game.Steps);
+        Assert.True(game.TransitionCanvas.Enabled);
         Level? fresh() => game.Manager.lastLevelData?.levelInstance is { } level && level != old ? level : null;
         var seen = Watch(1.2f,
             ("janitor room reset", () => game.Steps.Any(s => s.Step == "janitor room reset")),
