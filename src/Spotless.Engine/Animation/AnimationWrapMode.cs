@@ -9,5 +9,5 @@ public enum AnimationWrapMode
     PingPong,
 
     /// <summary>Holds the last pose and keeps counting as playing.</summary>
-    ClampForever,
+    Hold,
 }

@@ -23,7 +23,7 @@ public sealed class Animator : Behaviour, IUpdateListMember
     bool bindingDirty = true;
     int boundOverrideVersion;
     int bindVersion;
-    HashSet<string>? warned;
+    HashSet<(AnimatorParameterType? Type, string Name)>? warned;
 
     public Animator()
     {
@@ -93,7 +93,12 @@ public sealed class Animator : Behaviour, IUpdateListMember
     public bool IsTriggerSet(string name) => Get(name, AnimatorParameterType.Trigger) != 0f;
 
     public string GetLayerName(int index) => ValidLayer(index) ? layers[index].Layer.Name : "";
-    public int GetLayerIndex(string name) => Array.FindIndex(layers, l => l.Layer.Name == name);
+    public int GetLayerIndex(string name)
+    {
+        for (int i = 0; i < layers.Length; i++)
+            if (layers[i].Layer.Name == name) return i;
+        return -1;
+    }
     public float GetLayerWeight(int index) => index == 0 ? 1f : ValidLayer(index) ? layers[index].Weight : 0f;
 
     /// <summary>0 leaves the pose of the layers below; 1 replaces (or fully adds to) it. The base layer stays at 1.</summary>
@@ -102,16 +107,16 @@ public sealed class Animator : Behaviour, IUpdateListMember
         if (ValidLayer(index)) layers[index].Weight = Math.Clamp(weight, 0f, 1f);
     }
 
-    public AnimatorStateInfo GetCurrentStateInfo(int layer = 0)
+    public AnimatorCurrentState GetCurrentState(int layer = 0)
     {
         if (!ValidLayer(layer) || !layers[layer].HasStates) return default;
         var playback = layers[layer];
         int current = playback.Current;
         var state = playback.Layer.States[current];
-        return new AnimatorStateInfo(state.Name, playback.NormalizedTime(current, playback.Time), playback.Length(current), state.Speed, playback.Loops(current));
+        return new AnimatorCurrentState(state.Name, playback.NormalizedTime(current, playback.Time), playback.Length(current), state.Speed, playback.Loops(current));
     }
 
-    public bool IsInTransition(int layer = 0) => ValidLayer(layer) && layers[layer].IsFading;
+    public bool IsCrossFading(int layer = 0) => ValidLayer(layer) && layers[layer].IsFading;
 
     public bool HasState(int layer, string stateName) => ValidLayer(layer) && layers[layer].Layer.IndexOfState(stateName) >= 0;
 
@@ -247,7 +252,8 @@ public sealed class Animator : Behaviour, IUpdateListMember
             layers[i].Enter(state, normalizedTime, fade);
             return;
         }
-        WarnOnce(stateName, $"Animator on '{SceneObject.Path}' has no state '{stateName}'{(layer >= 0 ? $" in layer {layer}" : "")}.");
+        if (FirstWarning(null, stateName))
+            Log.Warning($"Animator on '{SceneObject.Path}' has no state '{stateName}'{(layer >= 0 ? $" in layer {layer}" : "")}.");
     }
 
     void Set(string name, AnimatorParameterType type, float value)
@@ -266,14 +272,16 @@ public sealed class Animator : Behaviour, IUpdateListMember
     {
         if (controller == null) return -1;
         if (parameterLookup.TryGetValue(name, out int index) && parameterData[index].Type == type) return index;
-        WarnOnce(name, $"Animator on '{SceneObject.Path}' has no {type.ToString().ToLowerInvariant()} parameter '{name}'.");
+        if (FirstWarning(type, name))
+            Log.Warning($"Animator on '{SceneObject.Path}' has no {type.ToString().ToLowerInvariant()} parameter '{name}'.");
         return -1;
     }
 
-    void WarnOnce(string key, string message)
+    /// <summary>Game code may set a missing parameter every frame; it is reported once.</summary>
+    bool FirstWarning(AnimatorParameterType? type, string name)
     {
-        warned ??= new HashSet<string>();
-        if (warned.Add(key)) Log.Warning(message);
+        warned ??= new HashSet<(AnimatorParameterType?, string)>();
+        return warned.Add((type, name));
     }
 
     bool ValidLayer(int index) => index >= 0 && index < layers.Length;

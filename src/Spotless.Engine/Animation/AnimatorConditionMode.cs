@@ -3,14 +3,14 @@ namespace Spotless.Engine.Animation;
 public enum AnimatorConditionMode
 {
     /// <summary>A bool is true or a trigger is set.</summary>
-    If,
+    IsTrue,
 
     /// <summary>A bool is false.</summary>
-    IfNot,
+    IsFalse,
     Greater,
     Less,
 
     /// <summary>An int equals the threshold.</summary>
-    Equals,
+    Equal,
     NotEqual,
 }

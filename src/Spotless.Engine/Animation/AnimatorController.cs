@@ -28,7 +28,12 @@ public sealed class AnimatorController
         return layer;
     }
 
-    public int IndexOfParameter(string name) => Parameters.FindIndex(p => p.Name == name);
+    public int IndexOfParameter(string name)
+    {
+        for (int i = 0; i < Parameters.Count; i++)
+            if (Parameters[i].Name == name) return i;
+        return -1;
+    }
 
     /// <summary>Throws with a message naming the controller, layer and missing name when a reference does not resolve.</summary>
     public void Validate()

@@ -34,5 +34,10 @@ public sealed class AnimatorLayer
     public AnimatorTransition AddAnyStateTransition(string to, float duration = 0f, bool canTransitionToSelf = false) =>
         AddTransition(null, to, duration, null, canTransitionToSelf);
 
-    public int IndexOfState(string name) => States.FindIndex(s => s.Name == name);
+    public int IndexOfState(string name)
+    {
+        for (int i = 0; i < States.Count; i++)
+            if (States[i].Name == name) return i;
+        return -1;
+    }
 }

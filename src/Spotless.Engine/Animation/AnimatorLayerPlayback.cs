@@ -162,11 +162,11 @@ internal sealed class AnimatorLayerPlayback
         float value = parameters[condition.Parameter];
         return condition.Mode switch
         {
-            AnimatorConditionMode.If => value != 0f,
-            AnimatorConditionMode.IfNot => value == 0f,
+            AnimatorConditionMode.IsTrue => value != 0f,
+            AnimatorConditionMode.IsFalse => value == 0f,
             AnimatorConditionMode.Greater => value > condition.Threshold,
             AnimatorConditionMode.Less => value < condition.Threshold,
-            AnimatorConditionMode.Equals => (int)value == (int)condition.Threshold,
+            AnimatorConditionMode.Equal => (int)value == (int)condition.Threshold,
             _ => (int)value != (int)condition.Threshold,
         };
     }

@@ -71,7 +71,12 @@ public sealed class BlendShapeMorph : Behaviour, IAnimatableProperties
         return shapes.Count - 1;
     }
 
-    public int GetBlendShapeIndex(string name) => shapes.FindIndex(s => s.Name == name);
+    public int GetBlendShapeIndex(string name)
+    {
+        for (int i = 0; i < shapes.Count; i++)
+            if (shapes[i].Name == name) return i;
+        return -1;
+    }
     public string GetBlendShapeName(int index) => shapes[index].Name;
 
     public float GetBlendShapeWeight(int index) => index >= 0 && index < weights.Count ? weights[index] : 0f;

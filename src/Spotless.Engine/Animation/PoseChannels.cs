@@ -18,7 +18,9 @@ internal sealed class PoseChannels
     readonly List<Channel> channels = new();
     readonly Dictionary<(Transform, Kind, string), int> lookup = new();
     float[] defaults = new float[16];
+    float[] written = new float[16];
     bool[] angleSlots = new bool[16];
+    readonly List<int> writtenVersions = new();
     Transform? root;
 
     public int SlotCount { get; private set; }
@@ -30,6 +32,7 @@ internal sealed class PoseChannels
     public void Reset(Transform newRoot)
     {
         channels.Clear();
+        writtenVersions.Clear();
         lookup.Clear();
         SlotCount = 0;
         RootPositionChannel = RootRotationChannel = -1;
@@ -74,12 +77,36 @@ internal sealed class PoseChannels
         int s = channel.Slot;
         switch (channel.Kind)
         {
-            case Kind.Position: channel.Transform.LocalPosition = new Vector3(pose[s], pose[s + 1], pose[s + 2]); break;
-            case Kind.Rotation: channel.Transform.LocalRotation = Angles.FromEuler(pose[s], pose[s + 1], pose[s + 2]); break;
-            case Kind.Scale: channel.Transform.LocalScale = new Vector3(pose[s], pose[s + 1], pose[s + 2]); break;
-            case Kind.Active: channel.Transform.SceneObject.SetActive(pose[s] >= 0.5f); break;
-            default: channel.Properties!.SetAnimatableProperty(channel.PropertyId, pose[s]); break;
+            case Kind.Position:
+                if (Unchanged(index, channel, pose)) return;
+                channel.Transform.LocalPosition = new Vector3(pose[s], pose[s + 1], pose[s + 2]);
+                break;
+            case Kind.Rotation:
+                if (Unchanged(index, channel, pose)) return;
+                channel.Transform.LocalRotation = Angles.FromEuler(pose[s], pose[s + 1], pose[s + 2]);
+                break;
+            case Kind.Scale:
+                if (Unchanged(index, channel, pose)) return;
+                channel.Transform.LocalScale = new Vector3(pose[s], pose[s + 1], pose[s + 2]);
+                break;
+            case Kind.Active: channel.Transform.SceneObject.SetActive(pose[s] >= 0.5f); return;
+            default: channel.Properties!.SetAnimatableProperty(channel.PropertyId, pose[s]); return;
         }
+        writtenVersions[index] = channel.Transform.Version;
+        written[s] = pose[s];
+        written[s + 1] = pose[s + 1];
+        written[s + 2] = pose[s + 2];
+    }
+
+    /// <summary>
+    /// A held pose is not written again while nothing else touched the transform since, so its version stays
+    /// put and whatever caches on it (world matrices, drawing, layout) stays valid.
+    /// </summary>
+    bool Unchanged(int index, in Channel channel, float[] pose)
+    {
+        int s = channel.Slot;
+        return writtenVersions[index] == channel.Transform.Version
+            && written[s] == pose[s] && written[s + 1] == pose[s + 1] && written[s + 2] == pose[s + 2];
     }
 
     /// <summary>Reads a channel's current values, so a clip that drives one component leaves the others alone.</summary>
@@ -118,6 +145,7 @@ internal sealed class PoseChannels
 
         int index = channels.Count;
         channels.Add(new Channel(kind, target, properties, propertyId, slot));
+        writtenVersions.Add(-1);
         lookup[(target, kind, name)] = index;
         Read(index, defaults);
         if (target == root && kind == Kind.Position) RootPositionChannel = index;
@@ -146,6 +174,7 @@ internal sealed class PoseChannels
         if (slots <= defaults.Length) return;
         int size = Math.Max(slots, defaults.Length * 2);
         Array.Resize(ref defaults, size);
+        Array.Resize(ref written, size);
         Array.Resize(ref angleSlots, size);
     }
 

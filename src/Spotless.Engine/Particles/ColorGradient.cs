@@ -8,10 +8,10 @@ namespace Spotless.Engine.Particles;
 /// </summary>
 public sealed class ColorGradient
 {
-    readonly GradientColorKey[] colorKeys;
-    readonly GradientAlphaKey[] alphaKeys;
+    readonly ColorStop[] colorKeys;
+    readonly AlphaStop[] alphaKeys;
 
-    public ColorGradient(IEnumerable<GradientColorKey> colorKeys, IEnumerable<GradientAlphaKey> alphaKeys)
+    public ColorGradient(IEnumerable<ColorStop> colorKeys, IEnumerable<AlphaStop> alphaKeys)
     {
         this.colorKeys = colorKeys.OrderBy(k => k.Time).ToArray();
         this.alphaKeys = alphaKeys.OrderBy(k => k.Time).ToArray();
@@ -19,11 +19,11 @@ public sealed class ColorGradient
 
     /// <summary>From one colour to another, both with their alpha.</summary>
     public static ColorGradient Between(Vector4 start, Vector4 end) => new(
-        new[] { new GradientColorKey(0f, new Vector3(start.X, start.Y, start.Z)), new GradientColorKey(1f, new Vector3(end.X, end.Y, end.Z)) },
-        new[] { new GradientAlphaKey(0f, start.W), new GradientAlphaKey(1f, end.W) });
+        new[] { new ColorStop(0f, new Vector3(start.X, start.Y, start.Z)), new ColorStop(1f, new Vector3(end.X, end.Y, end.Z)) },
+        new[] { new AlphaStop(0f, start.W), new AlphaStop(1f, end.W) });
 
-    public ReadOnlySpan<GradientColorKey> ColorKeys => colorKeys;
-    public ReadOnlySpan<GradientAlphaKey> AlphaKeys => alphaKeys;
+    public ReadOnlySpan<ColorStop> ColorKeys => colorKeys;
+    public ReadOnlySpan<AlphaStop> AlphaKeys => alphaKeys;
 
     public Vector4 Evaluate(float time)
     {

@@ -14,16 +14,16 @@ public sealed class ParticleSettings
     public bool Looping { get; set; } = true;
     public bool PlayOnAwake { get; set; } = true;
     public int MaxParticles { get; set; } = 1000;
-    public MinMaxFloat StartLifetime { get; set; } = 5f;
-    public MinMaxFloat StartSpeed { get; set; } = 5f;
-    public MinMaxFloat StartSize { get; set; } = 1f;
+    public FloatRange StartLifetime { get; set; } = 5f;
+    public FloatRange StartSpeed { get; set; } = 5f;
+    public FloatRange StartSize { get; set; } = 1f;
 
     /// <summary>Degrees.</summary>
-    public MinMaxFloat StartRotation { get; set; } = 0f;
+    public FloatRange StartRotation { get; set; } = 0f;
 
     /// <summary>Degrees per second.</summary>
-    public MinMaxFloat AngularVelocity { get; set; } = 0f;
-    public MinMaxColor StartColor { get; set; } = MinMaxColor.White;
+    public FloatRange AngularVelocity { get; set; } = 0f;
+    public ColorRange StartColor { get; set; } = ColorRange.White;
 
     /// <summary>Multiple of the system's gravity (world: 9.81 units/s² down).</summary>
     public float GravityModifier { get; set; }

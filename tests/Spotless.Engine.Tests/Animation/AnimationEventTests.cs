@@ -13,7 +13,7 @@ public sealed class AnimationEventTests
         public void Say(string text) => Calls.Add("Say:" + text);
         public void Weigh(float amount) => Calls.Add("Weigh:" + amount);
         public void Count(int number) => Calls.Add("Count:" + number);
-        public void Inspect(AnimationEvent animationEvent) => Calls.Add("Inspect:" + animationEvent.Time);
+        public void Examine(AnimationEvent animationEvent) => Calls.Add("Examine:" + animationEvent.Time);
     }
 
     sealed class SecondReceiver : Behaviour
@@ -54,7 +54,7 @@ public sealed class AnimationEventTests
             .AddEvent(new AnimationEvent(0.1f, "Say", StringParameter: "hello"))
             .AddEvent(new AnimationEvent(0.2f, "Weigh", FloatParameter: 2.5f))
             .AddEvent(new AnimationEvent(0.3f, "Count", IntParameter: 7))
-            .AddEvent(new AnimationEvent(0.4f, "Inspect"))
+            .AddEvent(new AnimationEvent(0.4f, "Examine"))
             .AddEvent(0.5f, "Hit");
         var rig = new AnimationFixture(frameSeconds: 0.05f);
         var receiver = rig.Body.AddComponent<Receiver>();
@@ -63,7 +63,7 @@ public sealed class AnimationEventTests
 
         rig.Host.Step(20);
 
-        Assert.Equal(new[] { "Say:hello", "Weigh:2.5", "Count:7", "Inspect:0.4", "Hit" }, receiver.Calls);
+        Assert.Equal(new[] { "Say:hello", "Weigh:2.5", "Count:7", "Examine:0.4", "Hit" }, receiver.Calls);
         Assert.Equal(1, second.Hits);
     }
 

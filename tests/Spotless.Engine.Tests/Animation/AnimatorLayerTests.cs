@@ -82,7 +82,7 @@ public sealed class AnimatorLayerTests
         rig.Host.Step();
         Assert.Equal(7f, rig.Hand.Transform.LocalPosition.Y, 4);
         Assert.Equal(1f, rig.Arm.Transform.LocalPosition.X, 4);
-        Assert.Equal("Walk", animator.GetCurrentStateInfo(0).Name);
+        Assert.Equal("Walk", animator.GetCurrentState(0).Name);
 
         overrides["DefaultObjectMotion"] = null;
         rig.Host.Step();
@@ -130,5 +130,23 @@ public sealed class AnimatorLayerTests
         animator.ApplyRootMotion = false;
         rig.Host.Step();
         Assert.Equal(1.2f, rig.Body.Transform.LocalPosition.Z, 3);
+    }
+
+    [Fact]
+    public void A_held_pose_is_not_written_again_until_something_else_moves_the_object()
+    {
+        var controller = new AnimatorController("Hold");
+        controller.AddLayer("Base").AddState("Open", AnimationFixture.Holding("Open", "Arm", AnimatedProperty.ScaleX, 1.5f));
+        var rig = new AnimationFixture();
+        rig.AddAnimator(controller);
+        rig.Host.Step();
+        int version = rig.Arm.Transform.Version;
+
+        rig.Host.Step(5);
+        Assert.Equal(version, rig.Arm.Transform.Version);
+
+        rig.Arm.Transform.LocalScale = Vector3.One;
+        rig.Host.Step();
+        Assert.Equal(1.5f, rig.Arm.Transform.LocalScale.X);
     }
 }

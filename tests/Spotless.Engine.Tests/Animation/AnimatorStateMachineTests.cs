@@ -17,33 +17,33 @@ public sealed class AnimatorStateMachineTests
     public void A_trigger_fires_one_transition_and_is_used_up()
     {
         var controller = TwoStates(AnimatorParameterType.Trigger, out var layer);
-        layer.AddTransition("Idle", "Wave").When(AnimatorCondition.If("P"));
-        layer.AddTransition("Wave", "Idle").When(AnimatorCondition.If("P"));
+        layer.AddTransition("Idle", "Wave").When(AnimatorCondition.IsTrue("P"));
+        layer.AddTransition("Wave", "Idle").When(AnimatorCondition.IsTrue("P"));
         var rig = new AnimationFixture();
         var animator = rig.AddAnimator(controller);
 
         rig.Host.Step();
-        Assert.Equal("Idle", animator.GetCurrentStateInfo().Name);
+        Assert.Equal("Idle", animator.GetCurrentState().Name);
 
         animator.SetTrigger("P");
         rig.Host.Step();
-        Assert.Equal("Wave", animator.GetCurrentStateInfo().Name);
+        Assert.Equal("Wave", animator.GetCurrentState().Name);
         Assert.False(animator.IsTriggerSet("P"));
         Assert.Equal(10f, rig.Arm.Transform.LocalPosition.X, 4);
 
         rig.Host.Step(5);
-        Assert.Equal("Wave", animator.GetCurrentStateInfo().Name);
+        Assert.Equal("Wave", animator.GetCurrentState().Name);
 
         animator.SetTrigger("P");
         rig.Host.Step();
-        Assert.Equal("Idle", animator.GetCurrentStateInfo().Name);
+        Assert.Equal("Idle", animator.GetCurrentState().Name);
     }
 
     [Fact]
     public void A_trigger_that_no_transition_tests_stays_set_until_one_can_use_it()
     {
         var controller = TwoStates(AnimatorParameterType.Trigger, out var layer);
-        layer.AddTransition("Wave", "Idle").When(AnimatorCondition.If("P"));
+        layer.AddTransition("Wave", "Idle").When(AnimatorCondition.IsTrue("P"));
         var rig = new AnimationFixture();
         var animator = rig.AddAnimator(controller);
 
@@ -53,7 +53,7 @@ public sealed class AnimatorStateMachineTests
 
         animator.Play("Wave");
         rig.Host.Step();
-        Assert.Equal("Idle", animator.GetCurrentStateInfo().Name);
+        Assert.Equal("Idle", animator.GetCurrentState().Name);
         Assert.False(animator.IsTriggerSet("P"));
     }
 
@@ -63,12 +63,12 @@ public sealed class AnimatorStateMachineTests
         { AnimatorParameterType.Float, AnimatorConditionMode.Greater, 0.5f, 0.5f, false },
         { AnimatorParameterType.Float, AnimatorConditionMode.Less, 0.1f, 0.05f, true },
         { AnimatorParameterType.Float, AnimatorConditionMode.Less, 0.1f, 0.2f, false },
-        { AnimatorParameterType.Bool, AnimatorConditionMode.If, 0f, 1f, true },
-        { AnimatorParameterType.Bool, AnimatorConditionMode.If, 0f, 0f, false },
-        { AnimatorParameterType.Bool, AnimatorConditionMode.IfNot, 0f, 0f, true },
-        { AnimatorParameterType.Bool, AnimatorConditionMode.IfNot, 0f, 1f, false },
-        { AnimatorParameterType.Int, AnimatorConditionMode.Equals, 2f, 2f, true },
-        { AnimatorParameterType.Int, AnimatorConditionMode.Equals, 2f, 3f, false },
+        { AnimatorParameterType.Bool, AnimatorConditionMode.IsTrue, 0f, 1f, true },
+        { AnimatorParameterType.Bool, AnimatorConditionMode.IsTrue, 0f, 0f, false },
+        { AnimatorParameterType.Bool, AnimatorConditionMode.IsFalse, 0f, 0f, true },
+        { AnimatorParameterType.Bool, AnimatorConditionMode.IsFalse, 0f, 1f, false },
+        { AnimatorParameterType.Int, AnimatorConditionMode.Equal, 2f, 2f, true },
+        { AnimatorParameterType.Int, AnimatorConditionMode.Equal, 2f, 3f, false },
         { AnimatorParameterType.Int, AnimatorConditionMode.NotEqual, 2f, 3f, true },
     };
 
@@ -81,7 +81,7 @@ public sealed class AnimatorStateMachineTests
         controller.Validate();
         var rig = new AnimationFixture();
         var animator = rig.AddAnimator(controller);
-        // IfNot holds on the default false, so set the value before the first evaluation.
+        // IsFalse holds on the default false, so set the value before the first evaluation.
         switch (type)
         {
             case AnimatorParameterType.Float: animator.SetFloat("P", value); break;
@@ -91,7 +91,7 @@ public sealed class AnimatorStateMachineTests
 
         rig.Host.Step(2);
 
-        Assert.Equal(moves ? "Wave" : "Idle", animator.GetCurrentStateInfo().Name);
+        Assert.Equal(moves ? "Wave" : "Idle", animator.GetCurrentState().Name);
     }
 
     [Fact]
@@ -103,32 +103,32 @@ public sealed class AnimatorStateMachineTests
         var animator = rig.AddAnimator(controller);
 
         rig.Host.Step(4);
-        Assert.Equal("Idle", animator.GetCurrentStateInfo().Name);
-        Assert.Equal(0.8f, animator.GetCurrentStateInfo().NormalizedTime, 3);
+        Assert.Equal("Idle", animator.GetCurrentState().Name);
+        Assert.Equal(0.8f, animator.GetCurrentState().NormalizedTime, 3);
 
         rig.Host.Step(2);
-        Assert.Equal("Wave", animator.GetCurrentStateInfo().Name);
+        Assert.Equal("Wave", animator.GetCurrentState().Name);
     }
 
     [Fact]
     public void A_cross_fade_mixes_both_states_by_elapsed_share_of_its_duration()
     {
         var controller = TwoStates(AnimatorParameterType.Trigger, out var layer);
-        layer.AddTransition("Idle", "Wave", duration: 0.5f).When(AnimatorCondition.If("P"));
+        layer.AddTransition("Idle", "Wave", duration: 0.5f).When(AnimatorCondition.IsTrue("P"));
         var rig = new AnimationFixture(frameSeconds: 0.05f);
         var animator = rig.AddAnimator(controller);
         rig.Host.Step();
 
         animator.SetTrigger("P");
         rig.Host.Step();
-        Assert.True(animator.IsInTransition());
+        Assert.True(animator.IsCrossFading());
         Assert.Equal(0f, rig.Arm.Transform.LocalPosition.X, 3);
 
         rig.Host.Step(5);
         Assert.Equal(5f, rig.Arm.Transform.LocalPosition.X, 3);
 
         rig.Host.Step(5);
-        Assert.False(animator.IsInTransition());
+        Assert.False(animator.IsCrossFading());
         Assert.Equal(10f, rig.Arm.Transform.LocalPosition.X, 3);
     }
 
@@ -136,14 +136,14 @@ public sealed class AnimatorStateMachineTests
     public void An_any_state_transition_held_open_by_a_bool_does_not_restart_its_state()
     {
         var controller = TwoStates(AnimatorParameterType.Bool, out var layer);
-        layer.AddAnyStateTransition("Wave").When(AnimatorCondition.If("P"));
+        layer.AddAnyStateTransition("Wave").When(AnimatorCondition.IsTrue("P"));
         var rig = new AnimationFixture(frameSeconds: 0.1f);
         var animator = rig.AddAnimator(controller);
 
         animator.SetBool("P", true);
         rig.Host.Step(6);
 
-        var info = animator.GetCurrentStateInfo();
+        var info = animator.GetCurrentState();
         Assert.Equal("Wave", info.Name);
         Assert.Equal(0.5f, info.NormalizedTime, 3);
     }
@@ -153,7 +153,7 @@ public sealed class AnimatorStateMachineTests
     {
         var controller = TwoStates(AnimatorParameterType.Bool, out var layer);
         controller.AddParameter("Speed", AnimatorParameterType.Float, 0.25f);
-        layer.AddTransition("Idle", "Wave").When(AnimatorCondition.If("P"));
+        layer.AddTransition("Idle", "Wave").When(AnimatorCondition.IsTrue("P"));
         var rig = new AnimationFixture();
         rig.Arm.Transform.LocalPosition = new System.Numerics.Vector3(-3f, 0f, 0f);
         var animator = rig.AddAnimator(controller);
@@ -161,13 +161,13 @@ public sealed class AnimatorStateMachineTests
         animator.SetBool("P", true);
         animator.SetFloat("Speed", 4f);
         rig.Host.Step(3);
-        Assert.Equal("Wave", animator.GetCurrentStateInfo().Name);
+        Assert.Equal("Wave", animator.GetCurrentState().Name);
 
         animator.Enabled = false;
         animator.Rebind();
 
-        Assert.Equal("Idle", animator.GetCurrentStateInfo().Name);
-        Assert.Equal(0f, animator.GetCurrentStateInfo().NormalizedTime);
+        Assert.Equal("Idle", animator.GetCurrentState().Name);
+        Assert.Equal(0f, animator.GetCurrentState().NormalizedTime);
         Assert.False(animator.GetBool("P"));
         Assert.Equal(0.25f, animator.GetFloat("Speed"));
         Assert.Equal(-3f, rig.Arm.Transform.LocalPosition.X, 4);
@@ -182,20 +182,20 @@ public sealed class AnimatorStateMachineTests
 
         animator.Play("Wave", normalizedTime: 0.5f);
         rig.Host.Step();
-        Assert.Equal("Wave", animator.GetCurrentStateInfo().Name);
-        Assert.Equal(0.6f, animator.GetCurrentStateInfo().NormalizedTime, 3);
+        Assert.Equal("Wave", animator.GetCurrentState().Name);
+        Assert.Equal(0.6f, animator.GetCurrentState().NormalizedTime, 3);
 
         animator.Play("Missing");
         animator.SetFloat("Missing", 1f);
         rig.Host.Step();
-        Assert.Equal("Wave", animator.GetCurrentStateInfo().Name);
+        Assert.Equal("Wave", animator.GetCurrentState().Name);
     }
 
     [Fact]
     public void Validate_names_what_does_not_resolve()
     {
         var controller = TwoStates(AnimatorParameterType.Bool, out var layer);
-        layer.AddTransition("Idle", "Run").When(AnimatorCondition.If("P"));
+        layer.AddTransition("Idle", "Run").When(AnimatorCondition.IsTrue("P"));
 
         var error = Assert.Throws<InvalidOperationException>(controller.Validate);
         Assert.Contains("'Run'", error.Message);

@@ -1,10 +1,10 @@
 namespace Spotless.Engine.Particles;
 
 /// <summary>A constant, or a value drawn evenly between two bounds for each particle.</summary>
-public readonly record struct MinMaxFloat(float Min, float Max)
+public readonly record struct FloatRange(float Min, float Max)
 {
-    public static MinMaxFloat Constant(float value) => new(value, value);
-    public static implicit operator MinMaxFloat(float value) => new(value, value);
+    public static FloatRange Constant(float value) => new(value, value);
+    public static implicit operator FloatRange(float value) => new(value, value);
 
     public bool IsConstant => Min == Max;
 

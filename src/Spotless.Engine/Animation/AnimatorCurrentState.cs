@@ -4,7 +4,4 @@ namespace Spotless.Engine.Animation;
 /// What a layer is playing. <see cref="NormalizedTime"/> counts whole passes: 2.25 is a quarter into the third
 /// loop; a clip of zero length reads as 1.
 /// </summary>
-public readonly record struct AnimatorStateInfo(string Name, float NormalizedTime, float Length, float Speed, bool IsLooping)
-{
-    public bool IsName(string name) => Name == name;
-}
+public readonly record struct AnimatorCurrentState(string Name, float NormalizedTime, float Length, float Speed, bool IsLooping);
