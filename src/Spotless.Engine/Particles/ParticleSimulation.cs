@@ -83,7 +83,7 @@ internal sealed class ParticleSimulation
         while (true)
         {
             float end = MathF.Min(to, duration);
-            EmitBursts(from, end, settings, pose, planar, (emitted + end - from) / deltaSeconds);
+            EmitBursts(from, end, settings, pose, planar, emitted - from, deltaSeconds);
 
             emissionDebt += settings.RateOverTime * (end - from);
             int count = (int)emissionDebt;
@@ -107,7 +107,8 @@ internal sealed class ParticleSimulation
         }
     }
 
-    void EmitBursts(float from, float end, ParticleSettings settings, in EmitterPose pose, bool planar, float along)
+    /// <summary>Bursts due in [from, end) of the cycle; cycle time plus stepOffset is the time into this step.</summary>
+    void EmitBursts(float from, float end, ParticleSettings settings, in EmitterPose pose, bool planar, float stepOffset, float deltaSeconds)
     {
         var bursts = settings.Bursts;
         for (int b = 0; b < bursts.Count; b++)
@@ -116,7 +117,7 @@ internal sealed class ParticleSimulation
             for (int cycle = 0; cycle < Math.Max(1, burst.Cycles); cycle++)
             {
                 float time = burst.Time + cycle * burst.Interval;
-                if (time >= from && time < end) Emit(burst.Count, settings, pose, planar, along);
+                if (time >= from && time < end) Emit(burst.Count, settings, pose, planar, (time + stepOffset) / deltaSeconds);
             }
         }
     }
