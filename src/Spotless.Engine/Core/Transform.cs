@@ -174,7 +174,8 @@ public class Transform
     void MarkDirty()
     {
         Version++;
-        if (worldDirty) { MarkChildrenDirty(); return; }
+        // A dirty transform's descendants are dirty already: cleaning a child always cleans its parents first.
+        if (worldDirty) return;
         worldDirty = true;
         MarkChildrenDirty();
     }
