@@ -1,3 +1,4 @@
+using Spotless.Engine.Animation;
 using Spotless.Engine.Core;
 using Spotless.Engine.Physics;
 using Spotless.Engine.Sequences;
@@ -14,7 +15,7 @@ public class SectionDoor : Behaviour
     public const string PlayerTag = "Player";
 
     public DayReview? dayReview;
-    public IClipPlayer? unlockAnim;
+    public LegacyAnimation? unlockAnim;
     public Transform? keyPoint;
     public Collider? boxCollider;
     public Collider? boxTrigger;

@@ -1,3 +1,4 @@
+using Spotless.Engine.Animation;
 using Spotless.Engine.Core;
 
 namespace QuorvelGames;
@@ -9,15 +10,15 @@ public class TransitionScreen : Behaviour
     public string outAnimClip = "";
     public float inLength;
     public float outLength;
-    public IClipPlayer? anim;
+    public LegacyAnimation? anim;
 
     /// <summary>Finds the clips, hides the cover and reads how long each clip plays.</summary>
     public void Init()
     {
-        anim = GetComponent<IClipPlayer>();
+        anim = GetComponent<LegacyAnimation>();
         SceneObject.SetActive(false);
-        inLength = anim?.GetClipLength(inAnimClip) ?? 0f;
-        outLength = anim?.GetClipLength(outAnimClip) ?? 0f;
+        inLength = anim?[inAnimClip]?.Length ?? 0f;
+        outLength = anim?[outAnimClip]?.Length ?? 0f;
     }
 
     /// <summary>Plays the cover-in clip and returns its length in seconds.</summary>

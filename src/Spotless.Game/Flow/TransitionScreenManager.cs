@@ -1,3 +1,4 @@
+using Spotless.Engine.Animation;
 using Spotless.Engine.Core;
 using Spotless.Engine.Sequences;
 
@@ -13,7 +14,7 @@ public class TransitionScreenManager : Singleton<TransitionScreenManager>
     public const string LoadingClip = "loadingScreen";
 
     public TransitionScreen[] transitionScreens = [];
-    public IClipPlayer? loadingAnim;
+    public LegacyAnimation? loadingAnim;
     public Behaviour? canvas;
 
     /// <summary>How long the canvas stays up after the loading clip.</summary>
@@ -60,7 +61,7 @@ public class TransitionScreenManager : Singleton<TransitionScreenManager>
         SetCanvas(true);
         string clip = firstStart ? FirstLoadingClip : LoadingClip;
         loadingAnim?.Play(clip);
-        float shown = (loadingAnim?.GetClipLength(clip) ?? 0f) + loadingHoldTime;
+        float shown = (loadingAnim?[clip]?.Length ?? 0f) + loadingHoldTime;
         for (float elapsed = 0f; elapsed < shown; elapsed += World.Clock.DeltaTime) yield return Wait.NextFrame;
         SetCanvas(false);
     }

@@ -1,3 +1,4 @@
+using Spotless.Engine.Animation;
 using Spotless.Engine.Core;
 using Spotless.Engine.Hosting;
 using Spotless.Engine.Storage;
@@ -23,7 +24,7 @@ sealed class FlowFixture
     public readonly RecordingTutorialManager Tutorials;
     public readonly RecordingJanitorRoom JanitorRoom;
     public readonly TransitionScreenManager Transitions;
-    public readonly TestClips LoadingClips;
+    public readonly LegacyAnimation LoadingAnimation;
     public readonly TestCanvas TransitionCanvas;
     public LevelManager? Manager;
     public int DaysEnded;
@@ -43,16 +44,15 @@ sealed class FlowFixture
         Add<RecordingTracker>("Tracker").onBuild = () => Note("navigation built");
         JanitorRoom = Add(new RecordingJanitorRoom { levelsBank = Bank }, "JanitorRoom");
         JanitorRoom.onInit = () => Note("janitor room reset");
-        (Transitions, LoadingClips, TransitionCanvas) = AddTransitionScreens();
+        (Transitions, LoadingAnimation, TransitionCanvas) = AddTransitionScreens();
     }
 
     /// <summary>The scene's covers: a simple fade and a scaled icon, each with its in and out clips, and the loading clips.</summary>
-    (TransitionScreenManager, TestClips, TestCanvas) AddTransitionScreens()
+    (TransitionScreenManager, LegacyAnimation, TestCanvas) AddTransitionScreens()
     {
         var root = new SceneObject("Transitions");
         var canvas = root.AddComponent<TestCanvas>();
-        var loading = root.AddComponent(new TestClips { lengths = { ["DirectLoading"] = 1f, ["loadingScreen"] = 0.8f } });
-        loading.onPlay = clip => Note("loading cover " + clip);
+        var loading = TestAnimations.Add(root, witnessed: false, ("DirectLoading", 1f), ("loadingScreen", 0.8f));
         AddCover(root, "Simple fade", 0.3f, 0.3f);
         AddCover(root, "Scaled icon", 0.6f, 0.4f);
         var manager = root.AddComponent(new TransitionScreenManager { canvas = canvas, loadingAnim = loading });
@@ -64,7 +64,8 @@ sealed class FlowFixture
     {
         var cover = Child(manager, name);
         cover.AddComponent(new TransitionScreen { inAnimClip = name + " in", outAnimClip = name + " out" });
-        cover.AddComponent(new TestClips { lengths = { [name + " in"] = inLength, [name + " out"] = outLength } }).onPlay = clip => Note(clip);
+        TestAnimations.Add(cover, witnessed: true, (name + " in", inLength), (name + " out", outLength));
+        cover.AddComponent<ClipWitness>().onBegan = clip => Note(clip + " began");
     }
 
     public World World => Host.World;

@@ -29,7 +29,7 @@ public sealed class LevelManagerTests
 
         game.Manager!.LoadLevel(1);
         Assert.Equal(1, game.Store.GetInt("LastLevelPlayed"));
-        Assert.Equal([("loading cover loadingScreen", start)], game.Steps);
+        Assert.True(game.LoadingAnimation["loadingScreen"]!.IsPlaying);
         Assert.True(game.TransitionCanvas.Enabled);
         Level? fresh() => game.Manager.lastLevelData?.levelInstance is { } level && level != old ? level : null;
         var seen = Watch(1.2f,

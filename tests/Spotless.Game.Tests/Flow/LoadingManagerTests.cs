@@ -15,7 +15,6 @@ public sealed class LoadingManagerTests
     TestFilledImage progress = null!;
     TestCanvas canvas = null!;
     TransitionScreen blackCover = null!;
-    TestClips blackCoverClips = null!;
 
     public LoadingManagerTests()
     {
@@ -42,7 +41,7 @@ public sealed class LoadingManagerTests
             progress.FillAmount = 1f;
             var cover = Child(root, "Black cover");
             blackCover = cover.AddComponent(new TransitionScreen { inAnimClip = "black in", outAnimClip = "black out" });
-            blackCoverClips = cover.AddComponent(new TestClips { lengths = { ["black in"] = 0.4f, ["black out"] = 0.4f } });
+            TestAnimations.Add(cover, witnessed: false, ("black in", 0.4f), ("black out", 0.4f));
             manager = root.AddComponent(new LoadingManager
             {
                 levelsBank = bank,
@@ -133,7 +132,7 @@ public sealed class LoadingManagerTests
         Assert.False(blackCover.SceneObject.ActiveSelf);
         host.StepSeconds(0.1f);
         Assert.True(blackCover.SceneObject.ActiveSelf);
-        Assert.Equal(["black in"], blackCoverClips.played.Select(p => p.Clip));
+        Assert.True(blackCover.anim!["black in"]!.IsPlaying);
         Assert.False(screen.SceneObject.ActiveSelf);
         host.StepSeconds(0.9f);
         Assert.True(screen.SceneObject.ActiveSelf);

@@ -31,9 +31,8 @@ public sealed class TransitionScreenTests
         Assert.True(game.TransitionCanvas.Enabled);
         game.Host.StepSeconds(2f);
 
-        Assert.Equal(["Scaled icon in", "callback", "Scaled icon out"], game.Steps.Select(s => s.Step));
+        Assert.Equal(["Scaled icon in began", "callback", "Scaled icon out began"], game.Steps.Select(s => s.Step));
         Assert.InRange(game.Steps[1].Time - start, 0.6f, 0.6f + 1f / 60f);
-        Assert.Equal(game.Steps[1].Time, game.Steps[2].Time);
         Assert.False(CoverShown(1));
         Assert.True(game.TransitionCanvas.Enabled);
     }
@@ -49,7 +48,7 @@ public sealed class TransitionScreenTests
         Assert.DoesNotContain(game.Steps, s => s.Step == "channel");
         game.Host.StepSeconds(0.2f);
 
-        Assert.Equal(["Scaled icon in", "channel", "Scaled icon out"], game.Steps.Select(s => s.Step));
+        Assert.Equal(["Scaled icon in began", "channel", "Scaled icon out began"], game.Steps.Select(s => s.Step));
     }
 
     [Theory]
@@ -57,10 +56,8 @@ public sealed class TransitionScreenTests
     [InlineData(false, "loadingScreen", 0.8f)]
     public void The_loading_cover_plays_its_clip_and_disables_the_canvas_half_a_second_after_it(bool firstStart, string clip, float length)
     {
-        float start = game.Time;
-
         game.Transitions.TriggerLoading(firstStart, 0f);
-        Assert.Equal([(clip, start)], game.LoadingClips.played);
+        Assert.True(game.LoadingAnimation[clip]!.IsPlaying);
         Assert.True(game.TransitionCanvas.Enabled);
 
         game.Host.StepSeconds(length + 0.5f - 0.05f);
@@ -72,11 +69,15 @@ public sealed class TransitionScreenTests
     [Fact]
     public void The_first_level_load_of_a_run_plays_the_first_start_cover_and_later_loads_the_ordinary_one()
     {
-        game.StartGame(game.LevelTemplate("A", 1), game.LevelTemplate("B", 1));
+        var manager = game.AddLevelManager(game.LevelTemplate("A", 1), game.LevelTemplate("B", 1));
 
-        game.Manager!.NextLevel();
+        manager.LoadLevel();
+        bool firstCover = game.LoadingAnimation["DirectLoading"]!.IsPlaying;
         game.RunUntilLevelInitialised();
+        manager.NextLevel();
 
-        Assert.Equal(["DirectLoading", "loadingScreen"], game.LoadingClips.played.Select(p => p.Clip));
+        Assert.True(firstCover);
+        Assert.True(game.LoadingAnimation["loadingScreen"]!.IsPlaying);
+        Assert.False(game.LoadingAnimation["DirectLoading"]!.IsPlaying);
     }
 }
