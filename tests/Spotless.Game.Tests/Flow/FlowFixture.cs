@@ -154,9 +154,15 @@ sealed class FlowFixture
                 var lastRoom = AddRoom(sectionObject, "Choosable room", choosable: true);
                 for (int t = plans[s].Tasks - inLastRoom; t < plans[s].Tasks; t++) AddTask(lastRoom, data[s][t]);
             }
-            if (s > 0) Child(sectionObject, "Door").AddComponent(new SectionDoor { dayReview = Review });
+            if (s > 0) AddDoor(sectionObject);
         }
         return root;
+    }
+
+    void AddDoor(SceneObject section)
+    {
+        var door = Child(section, "Door");
+        door.AddComponent(new SectionDoor { dayReview = Review, boxTrigger = Child(door, "Entry").AddComponent<TestTrigger>() });
     }
 
     static SceneObject AddRoom(SceneObject section, string name, bool choosable)

@@ -124,9 +124,12 @@ public sealed class LevelDayTests
         game.Host.StepSeconds(3.1f);
         var section = game.Level.sections[1];
         var door = section.sectionDoor!;
+        Assert.False(door.boxTrigger!.Enabled);
 
         game.Level.OnDayStart();
+        door.DayStart();
         Assert.True(door.openable);
+        Assert.True(door.boxTrigger.Enabled);
         Assert.False(section.unlocked);
 
         door.UnlockDoor();
@@ -160,6 +163,24 @@ public sealed class LevelDayTests
         game.Host.StepSeconds(3.1f);
         Assert.Equal(2, game.DaysEnded);
         Assert.Contains("LevelProgression:Level_1:Day_2_End", game.EventNames);
+    }
+
+    [Fact]
+    public void A_day_resumed_midway_earns_too_few_keys_and_leaves_the_door_offered_but_closed()
+    {
+        var game = Game(store => store.SetInt("Level_0_Section_0_CurrentTaskID", 1), new(2), new(1));
+        game.Level.OnDayStart();
+        FinishCurrentSection(game);
+        game.Host.StepSeconds(3.1f);
+        var door = game.Level.sections[1].sectionDoor!;
+
+        game.Level.OnDayStart();
+        door.DayStart();
+
+        Assert.Equal((1, 2), (game.Review.keys, door.keysNeeded));
+        Assert.True(door.openable);
+        Assert.False(door.boxTrigger!.Enabled);
+        Assert.False(door.unlocked);
     }
 
     [Fact]
