@@ -162,7 +162,19 @@ sealed class FlowFixture
     void AddDoor(SceneObject section)
     {
         var door = Child(section, "Door");
-        door.AddComponent(new SectionDoor { dayReview = Review, boxTrigger = Child(door, "Entry").AddComponent<TestTrigger>() });
+        var keyTurn = new AnimationClip("Open") { Length = 1f }
+            .AddEvent(0.2f, nameof(SectionDoor.OnKeyInside))
+            .AddEvent(0.5f, nameof(SectionDoor.OnKeyRotated))
+            .AddEvent(1f, nameof(SectionDoor.OnKeyUnlocked));
+        var animation = door.AddComponent(new LegacyAnimation { PlayAutomatically = false });
+        animation.AddClip(keyTurn);
+        door.AddComponent(new SectionDoor
+        {
+            dayReview = Review,
+            unlockAnim = animation,
+            keyPoint = Child(door, "Key").Transform,
+            boxTrigger = Child(door, "Entry").AddComponent<TestTrigger>(),
+        });
     }
 
     static SceneObject AddRoom(SceneObject section, string name, bool choosable)

@@ -49,6 +49,8 @@ public sealed class LevelDayTests
         Assert.Equal([false, true, false], sections[2].tasks.Select(t => t.available));
         Assert.Equal([sections[2].tasks[0].data!], game.Review.tasksDone);
         Assert.Equal(0, unlockAnimations);
+        Assert.Empty(game.Haptics.pulses);
+        Assert.All(sections.Skip(1).Take(2), s => Assert.False(s.sectionDoor!.keyPoint!.SceneObject.ActiveSelf));
         Assert.DoesNotContain(game.EventNames, name => name.Contains("_Unlocked"));
     }
 
@@ -132,21 +134,24 @@ public sealed class LevelDayTests
         Assert.True(door.boxTrigger.Enabled);
         Assert.False(section.unlocked);
 
+        // The key turns half a second after the player walks in; its clip's last event opens the section.
+        game.Haptics.pulses.Clear();
         door.UnlockDoor();
-        door.OnKeyUnlocked();
-        game.Host.StepSeconds(0.45f);
+        game.Host.StepSeconds(1.9f);
         Assert.Equal(0, unlockStarts);
-        game.Host.StepSeconds(0.1f);
+        Assert.False(door.keyPoint!.SceneObject.ActiveSelf);
+        game.Host.StepSeconds(0.2f);
         Assert.Equal(1, unlockStarts);
-        game.Host.StepSeconds(0.9f);
+        game.Host.StepSeconds(0.8f);
         Assert.False(Open(section.rooms[0]));
-        game.Host.StepSeconds(0.1f);
+        game.Host.StepSeconds(0.2f);
         Assert.True(Open(section.rooms[0]));
-        game.Host.StepSeconds(1.4f);
+        game.Host.StepSeconds(1.3f);
         Assert.Equal(0, unlockEnds);
-        game.Host.StepSeconds(0.1f);
+        game.Host.StepSeconds(0.2f);
 
         Assert.Equal(1, unlockEnds);
+        Assert.Equal([HapticPulse.MediumImpact, HapticPulse.MediumImpact, HapticPulse.MediumImpact], game.Haptics.pulses);
         Assert.Contains("LevelProgression:Level_1:Day_2:Door_1_Unlocked", game.EventNames);
         Assert.True(section.unlocked);
         Assert.True(game.Task(1, 0).available);
