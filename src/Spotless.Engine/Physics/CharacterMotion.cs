@@ -75,7 +75,7 @@ internal sealed class CharacterMotion
 
         if (shape != null && owner.DetectCollisions)
         {
-            Depenetrate(ref center);
+            Depenetrate(ref center, velocity);
             bool grounded = false;
             Vector3 groundNormal = Vector3.UnitY;
             Slide(ref center, displacement, ref velocity, wasGrounded, ref grounded, ref groundNormal);
@@ -143,7 +143,7 @@ internal sealed class CharacterMotion
     }
 
     /// <summary>Pushes the capsule out of solid shapes that moved into it, or that it was placed in.</summary>
-    void Depenetrate(ref Vector3 center)
+    void Depenetrate(ref Vector3 center, Vector3 velocity)
     {
         float margin = mover.SkinWidth * 0.5f;
         for (int iteration = 0; iteration < MaxDepenetrations; iteration++)
@@ -157,10 +157,11 @@ internal sealed class CharacterMotion
             {
                 if (!IsSolid(candidates[i]) || candidates[i] is not RigidBodyShape shape) continue;
                 ref var data = ref shape.RigidBody.Data;
-                if (!NarrowPhase.MprEpa(query, shape, orientation, data.Orientation, position, data.Position,
-                        out _, out _, out var normal, out float depth) || depth <= 1e-4f) continue;
+                if (!NarrowPhase.Collision(query, shape, orientation, data.Orientation, position, data.Position,
+                        out _, out var pointB, out var normal, out float depth) || depth <= 1e-4f) continue;
                 position -= normal * (depth + margin);
                 pushed = true;
+                Touch(PhysicsWorld.ColliderOf(shape)!, velocity, pointB, -(Vector3)normal);
             }
             candidates.Clear();
             center = position;
@@ -207,7 +208,7 @@ internal sealed class CharacterMotion
         if (result.Lambda > 0f && result.Normal.LengthSquared() > 0.5f) return JVector.Dot(result.Normal, sweepDirection) > 1e-3f;
         if (result.Entity is not RigidBodyShape shape) return false;
         ref var data = ref shape.RigidBody.Data;
-        if (!NarrowPhase.MprEpa(query, shape, orientation, data.Orientation, sweepOrigin, data.Position,
+        if (!NarrowPhase.Collision(query, shape, orientation, data.Orientation, sweepOrigin, data.Position,
                 out _, out _, out var separation, out _)) return false;
         if (JVector.Dot(separation, sweepDirection) <= 1e-3f) return false;
         overlapProxy = result.Entity;

@@ -84,8 +84,8 @@ internal sealed class PhysicsQueries
     public bool RaycastCollider(Collider collider, Ray ray, out RaycastHit hit, float maxDistance)
     {
         hit = default;
-        if (collider.body == null) return false;
         physics.PrepareForQuery();
+        if (collider.body == null) return false;
         JVector origin = ray.Origin, direction = ray.Direction;
         float best = float.PositiveInfinity;
         JVector bestNormal = default;

@@ -27,8 +27,8 @@ internal sealed class PhysicsScene
         return box;
     }
 
-    /// <summary>A 20×1×20 floor whose top is at y = 0.</summary>
-    public BoxCollider Floor(int layer = 0) => StaticBox("floor", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20), layer);
+    /// <summary>A 60×1×60 floor whose top is at y = 0.</summary>
+    public BoxCollider Floor(int layer = 0) => StaticBox("floor", new Vector3(0, -0.5f, 0), new Vector3(60, 1, 60), layer);
 
     public Rigidbody DynamicBox(string name, Vector3 position, Vector3 size, float mass = 1f, int layer = 0)
     {
@@ -63,6 +63,13 @@ internal sealed class PhysicsRecorder : Behaviour
     public readonly List<string> Calls = new();
     public readonly List<Collider> Others = new();
     public readonly List<float> ImpactSpeeds = new();
+
+    public void Clear()
+    {
+        Calls.Clear();
+        Others.Clear();
+        ImpactSpeeds.Clear();
+    }
 
     public int Count(string prefix) => Calls.Count(c => c.StartsWith(prefix, StringComparison.Ordinal));
 
