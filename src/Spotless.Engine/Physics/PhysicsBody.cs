@@ -144,6 +144,7 @@ internal sealed class PhysicsBody
                 Engine.SetMassInertia(Owner.Mass);
                 Engine.SetActivationState(true);
             }
+            Physics.WakeAround(collider);
         }
         return true;
     }
@@ -166,6 +167,7 @@ internal sealed class PhysicsBody
         var triangleMesh = new TriangleMesh(points, triangleIndices, true);
         mesh.triangles = new List<TriangleShape>(TriangleShape.CreateAllShapes(triangleMesh));
         Engine.AddShapes(mesh.triangles, MassInertiaUpdateMode.Preserve);
+        Physics.WakeAround(mesh);
         return true;
     }
 

@@ -21,6 +21,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
     static PhysicsWorld? lastPhysics;
 
     readonly List<Collider> moved = new(64);
+    readonly List<IDynamicTreeProxy> wakeCandidates = new(16);
     int stepIndex;
 
     PhysicsWorld(World world)
@@ -171,6 +172,11 @@ public sealed class PhysicsWorld : IFixedStepSystem
         if (a == b) return;
         Rules.SetPairIgnored(a, b, ignore);
         if (ignore) Contacts.RemoveEngineContacts(a, b);
+        else
+        {
+            WakeAround(a);
+            WakeAround(b);
+        }
         MarkMoved(a);
         MarkMoved(b);
     }
@@ -242,7 +248,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
     {
         if (collider.body == null) return;
         if (collider.IsTrigger) Contacts.RemoveEngineContacts(collider, null);
-        collider.body.Engine.SetActivationState(collider.body.Owner != null);
+        else WakeAround(collider);
         Registry.MarkMoved(collider.body);
     }
 
@@ -250,10 +256,33 @@ public sealed class PhysicsWorld : IFixedStepSystem
     {
         var body = rigidbody.body;
         if (body == null) return;
-        if (!rigidbody.DetectCollisions)
-            for (int i = 0; i < body.Colliders.Count; i++) Contacts.RemoveEngineContacts(body.Colliders[i], null);
+        for (int i = 0; i < body.Colliders.Count; i++)
+        {
+            if (rigidbody.DetectCollisions) WakeAround(body.Colliders[i]);
+            else Contacts.RemoveEngineContacts(body.Colliders[i], null);
+        }
         body.Engine.SetActivationState(true);
         Registry.MarkMoved(body);
+    }
+
+    /// <summary>
+    /// Wakes sleeping bodies near a collider whose shape or rules changed: the engine only looks for new contacts
+    /// around bodies that are awake, and something asleep inside a collider that just turned solid must notice.
+    /// </summary>
+    internal void WakeAround(Collider collider)
+    {
+        if (collider.shape?.RigidBody != null) WakeAround(collider.shape);
+        else if (collider is MeshCollider { triangles: { } triangles })
+            for (int i = 0; i < triangles.Count; i++) WakeAround(triangles[i]);
+    }
+
+    void WakeAround(RigidBodyShape shape)
+    {
+        var sink = new ProxySink(wakeCandidates);
+        Engine.DynamicTree.Query(ref sink, shape.WorldBoundingBox);
+        for (int i = 0; i < wakeCandidates.Count; i++)
+            if (wakeCandidates[i] is RigidBodyShape { RigidBody: { MotionType: MotionType.Dynamic, IsActive: false } sleeper }) sleeper.SetActivationState(true);
+        wakeCandidates.Clear();
     }
 
     internal static Collider? ColliderOf(RigidBodyShape shape) => shape switch

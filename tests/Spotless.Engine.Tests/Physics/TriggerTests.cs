@@ -171,6 +171,14 @@ public sealed class TriggerTests
         Assert.Equal(0.5f, box.Transform.Position.Y, 0.03f);
         Assert.Equal(["hit:box", "enter:box", "exit:box"], platformRecorder.Calls);
 
+        var fence = scene.StaticBox("fence", new Vector3(0, 0.5f, 0), new Vector3(3, 3, 3));
+        fence.IsTrigger = true;
+        scene.Seconds(1.5f);
+        Assert.True(box.IsSleeping);
+        fence.IsTrigger = false;
+        scene.Steps(1);
+        Assert.False(box.IsSleeping, "a body asleep inside a collider that turns solid should wake to be pushed out");
+
         platform.IsTrigger = false;
         var second = scene.DynamicBox("second", new Vector3(0, 3.5f, 0), Vector3.One);
         scene.Seconds(2f);
