@@ -109,7 +109,6 @@ internal sealed class BodyRegistry
         rigidbody.body = body;
         AddBody(body);
         body.ApplySettings();
-        body.Engine.Velocity = rigidbody.IsKinematic ? default : rigidbody.velocity;
 
         // Colliders already in the world below this body, with no nearer body, now move with it.
         rigidbody.SceneObject.GetComponentsInChildren(scratch);

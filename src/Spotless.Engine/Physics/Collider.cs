@@ -61,7 +61,7 @@ public abstract class Collider : Behaviour
     }
 
     /// <summary>The body this collider moves with, or null for a static collider.</summary>
-    public Rigidbody? AttachedRigidbody => body != null ? body.Owner : pending ? null : FindOwner();
+    public Rigidbody? AttachedRigidbody => body != null ? body.Owner : FindOwner(includePending: true);
 
     public string Tag => SceneObject.Tag;
     public int Layer => SceneObject.Layer;
@@ -101,14 +101,15 @@ public abstract class Collider : Behaviour
     /// <summary>Mesh colliders are for floors and walls: they always stay static, whatever their parents carry.</summary>
     internal virtual bool CanMoveWithBody => true;
 
-    internal Rigidbody? FindOwner()
+    /// <summary>The nearest rigidbody at or above this object that has a body, or is about to get one.</summary>
+    internal Rigidbody? FindOwner(bool includePending = false)
     {
         if (!CanMoveWithBody) return null;
         for (var t = Transform; t != null; t = t.Parent)
         {
             var behaviours = t.SceneObject.Behaviours;
             for (int i = 0; i < behaviours.Count; i++)
-                if (behaviours[i] is Rigidbody rigidbody && rigidbody.body != null) return rigidbody;
+                if (behaviours[i] is Rigidbody rigidbody && (rigidbody.body != null || includePending && rigidbody.IsActiveAndEnabled)) return rigidbody;
         }
         return null;
     }

@@ -23,7 +23,8 @@ internal sealed class PhysicsBody
         Engine.Tag = this;
         Engine.BeginCollide += physics.Contacts.BeginHandler;
         Engine.EndCollide += physics.Contacts.EndHandler;
-        if (owner == null) Engine.MotionType = MotionType.Static;
+        // Owned bodies start kinematic so that their first settings pass hands them the owner's velocity.
+        Engine.MotionType = owner == null ? MotionType.Static : MotionType.Kinematic;
         Teleport();
     }
 
@@ -71,9 +72,13 @@ internal sealed class PhysicsBody
         var type = Owner.IsKinematic || ActiveMover != null ? MotionType.Kinematic : MotionType.Dynamic;
         if (Engine.MotionType != type)
         {
+            // Momentum carries over between simulation and walking; a kinematic body starts still.
+            bool wasSimulated = Engine.MotionType == MotionType.Dynamic;
+            Owner.velocity = Owner.IsKinematic ? Vector3.Zero : wasSimulated ? Engine.Velocity : Owner.velocity;
+            Owner.angularVelocity = Owner.IsKinematic ? Vector3.Zero : wasSimulated ? Engine.AngularVelocity : Owner.angularVelocity;
             Engine.MotionType = type;
-            Engine.Velocity = type == MotionType.Dynamic ? Owner.velocity : JVector.Zero;
-            Engine.AngularVelocity = type == MotionType.Dynamic ? Owner.angularVelocity : JVector.Zero;
+            Engine.Velocity = type == MotionType.Dynamic ? Owner.velocity : Vector3.Zero;
+            Engine.AngularVelocity = type == MotionType.Dynamic ? Owner.angularVelocity : Vector3.Zero;
         }
         Engine.AffectedByGravity = Owner.UseGravity;
         float step = GameClock.FixedDeltaTime;

@@ -40,7 +40,7 @@ internal sealed class PhysicsEvents
 
     public void Dispatch()
     {
-        // Hooks may queue nothing new, but they may end pairs: a pair released since it was queued is skipped.
+        // Hooks may end pairs while the queue is delivered: an enter whose pair was released since is skipped.
         for (int i = 0; i < queue.Count; i++)
         {
             var entry = queue[i];

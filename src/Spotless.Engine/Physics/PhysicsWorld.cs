@@ -187,14 +187,14 @@ public sealed class PhysicsWorld : IFixedStepSystem
     public void IgnoreLayerCollision(int first, int second, bool ignore = true)
     {
         Rules.SetLayersIgnored(first, second, ignore);
-        if (!ignore) return;
         var colliders = Registry.Colliders;
         for (int i = 0; i < colliders.Count; i++)
         {
             int layer = colliders[i].Layer;
             if (layer != first && layer != second) continue;
             MarkMoved(colliders[i]);
-            Contacts.RemoveEngineContacts(colliders[i], null);
+            if (ignore) Contacts.RemoveEngineContacts(colliders[i], null);
+            else WakeAround(colliders[i]);
         }
     }
 

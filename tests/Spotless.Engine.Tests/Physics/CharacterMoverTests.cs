@@ -167,4 +167,38 @@ public sealed class CharacterMoverTests
         Assert.Equal(1, walkerRecorder.Count("hit:wall"));
         Assert.Equal(4f, wallRecorder.ImpactSpeeds[0], 0.3f);
     }
+
+    [Fact]
+    public void A_kinematic_walker_stays_where_game_code_puts_it_and_walks_on_when_released()
+    {
+        var (scene, walker, pusher) = WalkerOnFloor(Vector3.Zero);
+        pusher.Acceleration = Heading(0f, 3f);
+        scene.Seconds(1f);
+        var body = walker.Rigidbody!;
+
+        body.IsKinematic = true;
+        body.Transform.Position = new Vector3(0, 2, 5);
+        scene.Seconds(1f);
+        Assert.Equal(new Vector3(0, 2, 5), body.Transform.Position);
+
+        body.IsKinematic = false;
+        scene.Seconds(1.5f);
+        Assert.True(walker.IsGrounded, "released in the air, the walker should land");
+        Assert.True(body.Transform.Position.X > 2f, $"the walker did not walk on: {body.Transform.Position}");
+    }
+
+    [Fact]
+    public void A_walker_that_stops_detecting_collisions_passes_through_walls()
+    {
+        var (scene, walker, pusher) = WalkerOnFloor(new Vector3(0, 0, 0));
+        scene.StaticBox("wall", new Vector3(2.5f, 1.5f, 0), new Vector3(1, 3, 20));
+        walker.Rigidbody!.DetectCollisions = false;
+        walker.Rigidbody.UseGravity = false;
+        pusher.Acceleration = Heading(0f, 4f);
+
+        scene.Seconds(2f);
+
+        Assert.True(walker.Transform.Position.X > 4f, $"the walker was stopped at {walker.Transform.Position}");
+        Assert.Equal(0f, walker.Transform.Position.Y, 1e-4f);
+    }
 }
