@@ -21,12 +21,9 @@ internal sealed class BodyRegistry
     public BodyRegistry(PhysicsWorld physics) => this.physics = physics;
 
     public IReadOnlyList<Collider> Colliders => colliders;
-    public List<PhysicsBody> Bodies => bodies;
 
     /// <summary>Bodies of rigidbodies, the only ones the simulation or game code moves through forces.</summary>
     public List<PhysicsBody> OwnedBodies => ownedBodies;
-
-    public bool HasPending => pendingColliders.Count > 0 || pendingRigidbodies.Count > 0;
 
     public void Add(Collider collider)
     {

@@ -30,8 +30,8 @@ public sealed class PhysicsWorld : IFixedStepSystem
         Engine = new Jitter2.World();
         Rules = new CollisionRules();
         Engine.BroadPhaseFilter = Rules;
-        Engine.SubstepCount = 2;
-        Engine.SolverIterations = (6, 2);
+        SubstepCount = 2;
+        SolverIterations = (6, 2);
         Contacts = new ContactTracker(this);
         Triggers = new TriggerTracker(this);
         Events = new PhysicsEvents();
@@ -58,10 +58,27 @@ public sealed class PhysicsWorld : IFixedStepSystem
 
     public World World { get; }
 
+    /// <summary>Default (0, -9.81, 0).</summary>
     public Vector3 Gravity
     {
         get => Engine.Gravity;
         set => Engine.Gravity = value;
+    }
+
+    /// <summary>
+    /// Sub-steps each 0.02 s step is solved in; default 2, since the engine is tuned for sub-steps of 1/60 s or less.
+    /// </summary>
+    public int SubstepCount
+    {
+        get => Engine.SubstepCount;
+        set => Engine.SubstepCount = Math.Max(1, value);
+    }
+
+    /// <summary>Contact solver passes per sub-step and relaxation passes after them; default (6, 2).</summary>
+    public (int Solver, int Relaxation) SolverIterations
+    {
+        get => Engine.SolverIterations;
+        set => Engine.SolverIterations = (Math.Max(1, value.Solver), Math.Max(0, value.Relaxation));
     }
 
     /// <summary>Every collider in the physics world, for drawing them; see <see cref="Collider.GetWorldShape"/>.</summary>
@@ -74,9 +91,6 @@ public sealed class PhysicsWorld : IFixedStepSystem
         }
     }
 
-    /// <summary>How many trigger overlaps are open, for diagnostics.</summary>
-    public int TriggerOverlapCount => Triggers.Count;
-
     internal Jitter2.World Engine { get; }
     internal CollisionRules Rules { get; }
     internal ContactTracker Contacts { get; }
@@ -86,7 +100,6 @@ public sealed class PhysicsWorld : IFixedStepSystem
     internal PhysicsQueries Queries { get; }
     internal CharacterMotion Motion { get; }
     internal List<Arbiter> ArbiterScratch { get; } = new(8);
-    internal int StepIndex => stepIndex;
 
     public void Step(float deltaSeconds)
     {

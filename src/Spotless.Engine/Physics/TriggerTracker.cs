@@ -30,10 +30,6 @@ internal sealed class TriggerTracker
 
     public TriggerTracker(PhysicsWorld physics) => this.physics = physics;
 
-    public int Count => list.Count;
-
-    public bool AreOverlapping(Collider a, Collider b) => pairs.ContainsKey(PairKey.Of(a, b));
-
     public void Update(List<Collider> moved, int step)
     {
         for (int i = 0; i < moved.Count; i++)

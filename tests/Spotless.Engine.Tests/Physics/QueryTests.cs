@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spotless.Engine.Core;
 using Spotless.Engine.Physics;
 
 namespace Spotless.Engine.Tests.Physics;
@@ -117,5 +118,31 @@ public sealed class QueryTests
         Assert.Equal(1, scene.Physics.OverlapSphere(new Vector3(0, 0, 3), 0.6f, buffer, includeTriggers: false));
         Assert.Equal(0, scene.Physics.OverlapSphere(new Vector3(0, 0, 3), 0.6f, buffer, layerMask: 1 << 4));
         Assert.Equal(0, scene.Physics.OverlapSphere(new Vector3(0, 0, 3), 0.4f, buffer));
+    }
+
+    [Fact]
+    public void Rays_meet_turned_and_offset_shapes_where_they_are_in_the_world()
+    {
+        var scene = new PhysicsScene();
+        var diamond = scene.StaticBox("diamond", new Vector3(0, 0, 3), Vector3.One);
+        diamond.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4f);
+        var lifted = scene.StaticBox("lifted", new Vector3(5, 0, 0), Vector3.One);
+        lifted.Center = new Vector3(0, 0, 2);
+        var pill = new SceneObject("pill");
+        pill.Transform.Position = new Vector3(-5, 0, 0);
+        var capsule = pill.AddComponent<CapsuleCollider>();
+        capsule.Direction = CapsuleAxis.Z;
+        capsule.Height = 4f;
+        capsule.Radius = 0.5f;
+        scene.World.Add(pill);
+
+        Assert.True(scene.Physics.Raycast(AlongZ, out var hit));
+        Assert.Equal(3f - MathF.Sqrt(0.5f), hit.Distance, 1e-3f);
+        Assert.True(scene.Physics.Raycast(new Ray(new Vector3(5, 0, 0), Vector3.UnitZ), out hit));
+        Assert.Equal(1.5f, hit.Distance, 1e-3f);
+        Assert.True(scene.Physics.Raycast(new Ray(new Vector3(-5, 0, -5), Vector3.UnitZ), out hit));
+        Assert.Equal(3f, hit.Distance, 1e-2f);
+        Assert.True(scene.Physics.Raycast(new Ray(new Vector3(-5, 3, 1.4f), -Vector3.UnitY), out hit));
+        Assert.Equal(2.5f, hit.Distance, 1e-2f);
     }
 }

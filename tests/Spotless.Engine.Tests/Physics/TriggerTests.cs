@@ -114,19 +114,22 @@ public sealed class TriggerTests
         Assert.Equal(2, survivor.Count("enter:"));
     }
 
-    [Fact]
-    public void Two_static_colliders_never_report_to_each_other()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_trigger_resting_on_the_floor_reports_it_once_and_only_when_it_has_a_body(bool withBody)
     {
         var scene = new PhysicsScene();
         var floor = scene.Floor();
         var floorRecorder = floor.SceneObject.AddComponent<PhysicsRecorder>();
         var (trigger, gate) = Gate(scene);
         trigger.Transform.Position = new Vector3(0, 0.5f, 0);
+        if (withBody) trigger.SceneObject.AddComponent<Rigidbody>().IsKinematic = true;
 
         scene.Steps(10);
 
-        Assert.Empty(gate.Calls);
-        Assert.Empty(floorRecorder.Calls);
+        Assert.Equal(withBody ? ["enter:floor"] : [], gate.Calls);
+        Assert.Equal(withBody ? ["enter:gate"] : [], floorRecorder.Calls);
     }
 
     [Fact]
