@@ -20,6 +20,9 @@ public sealed class PhysicsWorld : IFixedStepSystem
     static World? lastWorld;
     static PhysicsWorld? lastPhysics;
 
+    /// <summary>About what the engine keeps outside the managed heap for an empty world.</summary>
+    const long EngineMemory = 1_300_000;
+
     readonly List<Collider> moved = new(64);
     readonly List<IDynamicTreeProxy> wakeCandidates = new(16);
     int stepIndex;
@@ -39,7 +42,12 @@ public sealed class PhysicsWorld : IFixedStepSystem
         Queries = new PhysicsQueries(this);
         Motion = new CharacterMotion(this);
         Gravity = new Vector3(0f, -9.81f, 0f);
+        // The engine's buffers live outside the managed heap; tell the collector, so worlds left behind by short
+        // runs such as tests are reclaimed before that memory piles up.
+        GC.AddMemoryPressure(EngineMemory);
     }
+
+    ~PhysicsWorld() => GC.RemoveMemoryPressure(EngineMemory);
 
     /// <summary>The physics of the given world, made and registered on first use.</summary>
     public static PhysicsWorld Of(World world)
