@@ -32,7 +32,7 @@ public sealed unsafe class DesktopWindow : IDisposable
     {
         if (!DisplayAvailable(out error)) return null;
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        var flags = ConfigFlags.ResizableWindow;
         if (vsync) flags |= ConfigFlags.VSyncHint;
         Raylib_cs.Raylib.SetConfigFlags(flags);
         using (var title = Title.ToUtf8Buffer()) Raylib_cs.Raylib.InitWindow(width, height, title.AsPointer());
