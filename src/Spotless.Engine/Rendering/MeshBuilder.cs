@@ -116,12 +116,12 @@ public sealed class MeshBuilder
         return mesh;
     }
 
-    /// <summary>The normal of a counter-clockwise triangle in this left-handed world.</summary>
+    /// <summary>The normal of a counter-clockwise triangle in this left-handed world; zero for a sliver or a point.</summary>
     public static Vector3 FaceNormal(Vector3 a, Vector3 b, Vector3 c)
     {
         var cross = Vector3.Cross(c - a, b - a);
         float length = cross.Length();
-        return length < 1e-12f ? Vector3.Zero : cross / length;
+        return length <= 1e-6f * (c - a).Length() * (b - a).Length() ? Vector3.Zero : cross / length;
     }
 
     void Append(Vector3 position, Vector3 normal, Vector2 uv, Color color)

@@ -97,10 +97,11 @@ public static class MeshPrimitives
         for (int r = 0; r < rows.Count; r++)
         {
             var (polar, shift) = rows[r];
+            float ringRadius = Pole(polar) ? 0f : MathF.Sin(polar);
             for (int s = 0; s <= segments; s++)
             {
                 float angle = s * MathF.Tau / segments;
-                var normal = new Vector3(MathF.Sin(polar) * MathF.Cos(angle), MathF.Cos(polar), MathF.Sin(polar) * MathF.Sin(angle));
+                var normal = Vector3.Normalize(new Vector3(ringRadius * MathF.Cos(angle), MathF.Cos(polar), ringRadius * MathF.Sin(angle)));
                 builder.AddVertex(normal * radius + new Vector3(0, shift, 0), normal, new Vector2(s / (float)segments, r / (float)(rows.Count - 1)), Color.White);
             }
         }
@@ -112,11 +113,13 @@ public static class MeshPrimitives
                 float polar = (rows[r].Polar + rows[r + 1].Polar) * 0.5f;
                 float angle = (s + 0.5f) * MathF.Tau / segments;
                 var outward = new Vector3(MathF.Sin(polar) * MathF.Cos(angle), MathF.Cos(polar), MathF.Sin(polar) * MathF.Sin(angle));
-                builder.AddTriangle(a, b, c, outward);
-                builder.AddTriangle(a, c, d, outward);
+                if (!Pole(rows[r].Polar)) builder.AddTriangle(a, b, c, outward);
+                if (!Pole(rows[r + 1].Polar)) builder.AddTriangle(a, c, d, outward);
             }
         }
     }
+
+    static bool Pole(float polar) => MathF.Abs(MathF.Sin(polar)) < 1e-5f;
 
     /// <summary>Segments + 1 vertices around a circle (the last repeats the first for texture seams); returns the first index.</summary>
     static int AddRing(MeshBuilder builder, float radius, float height, int segments, bool horizontalNormals, float v)
