@@ -117,6 +117,25 @@ public sealed class StartScreenTests : IDisposable
         Assert.Equal("white", MajorityColour(image, (int)(rect.X + rect.Width * 0.95f), row, radius: 2));
     }
 
+    [Fact]
+    public void The_progress_ring_fills_clockwise_from_the_top()
+    {
+        var image = Screenshot();
+        var rect = FrameOf("Progress Ring").Rect;
+        var centre = rect.Center;
+        float radius = rect.Width * 0.4f;
+        (int X, int Y) At(float degreesClockwiseFromTop)
+        {
+            float radians = degreesClockwiseFromTop * MathF.PI / 180f;
+            return ((int)MathF.Round(centre.X + radius * MathF.Sin(radians)), Height - (int)MathF.Round(centre.Y + radius * MathF.Cos(radians)));
+        }
+        var filled = At(40f);
+        var empty = At(-40f);
+        Assert.Equal("bar", MajorityColour(image, filled.X, filled.Y, radius: 1));
+        Assert.Equal("white", MajorityColour(image, empty.X, empty.Y, radius: 1));
+        Assert.NotEqual("bar", MajorityColour(image, (int)centre.X, Height - (int)centre.Y, radius: 1));
+    }
+
     static ScreenFrame FrameOf(string name)
     {
         var element = (RectTransform)Scene().FindByName(name)!.Transform;
