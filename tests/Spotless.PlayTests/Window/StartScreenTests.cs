@@ -124,16 +124,17 @@ public sealed class StartScreenTests : IDisposable
         var rect = FrameOf("Progress Ring").Rect;
         var centre = rect.Center;
         float radius = rect.Width * 0.4f;
-        (int X, int Y) At(float degreesClockwiseFromTop)
+        (int X, int Y) At(float degreesClockwiseFromTop, float distance)
         {
             float radians = degreesClockwiseFromTop * MathF.PI / 180f;
-            return ((int)MathF.Round(centre.X + radius * MathF.Sin(radians)), Height - (int)MathF.Round(centre.Y + radius * MathF.Cos(radians)));
+            return ((int)MathF.Round(centre.X + distance * MathF.Sin(radians)), Height - (int)MathF.Round(centre.Y + distance * MathF.Cos(radians)));
         }
-        var filled = At(40f);
-        var empty = At(-40f);
+        var filled = At(40f, radius);
+        var empty = At(-40f, radius);
+        var hole = At(60f, radius * 0.35f);
         Assert.Equal("bar", MajorityColour(image, filled.X, filled.Y, radius: 1));
         Assert.Equal("white", MajorityColour(image, empty.X, empty.Y, radius: 1));
-        Assert.NotEqual("bar", MajorityColour(image, (int)centre.X, Height - (int)centre.Y, radius: 1));
+        Assert.NotEqual("bar", MajorityColour(image, hole.X, hole.Y, radius: 1));
     }
 
     static ScreenFrame FrameOf(string name)
