@@ -25,6 +25,15 @@ public sealed class ExitCodeTests
     }
 
     [Fact]
+    public void A_windowed_run_of_a_few_frames_exits_cleanly()
+    {
+        AppProcess.RequireDisplay();
+        var result = AppProcess.Run(new[] { "--frames", "3", "--no-vsync" });
+        Assert.True(result.ExitCode == 0, $"Exit code {result.ExitCode}.\n{result.Errors}");
+        Assert.Contains("Loading scene 0", result.Errors);
+    }
+
+    [Fact]
     public void Help_lists_every_option()
     {
         var result = AppProcess.Run(new[] { "--help" });
