@@ -1,0 +1,21 @@
+using System.Numerics;
+using Spotless.Engine.Rendering;
+
+namespace Spotless.Engine.Raylib;
+
+/// <summary>What one camera (or the light, for the shadow map) sees and how its surfaces are lit.</summary>
+internal struct DrawPass
+{
+    public int Id;
+    public Matrix4x4 ViewProjection;
+    public Vector3 ViewerPosition;
+    public Frustum Frustum;
+    public int CullingMask;
+
+    /// <summary>Screen pixels spanned by one metre at one metre's distance (perspective) or at any distance (orthographic).</summary>
+    public float PixelsPerMetre;
+    public bool Orthographic;
+
+    /// <summary>Only shadow casters, all drawn with the depth shader.</summary>
+    public bool IsShadowPass;
+}
