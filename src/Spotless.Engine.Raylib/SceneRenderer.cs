@@ -4,6 +4,7 @@ using Spotless.Engine.Core;
 using Spotless.Engine.Mathematics;
 using Spotless.Engine.Rendering;
 using Color = Spotless.Engine.Rendering.Color;
+using Ray = Spotless.Engine.Mathematics.Ray;
 using Camera = Spotless.Engine.Rendering.Camera;
 
 namespace Spotless.Engine.Raylib;
