@@ -38,6 +38,11 @@ internal sealed class NavGrid
     public Vector2 CellCenter(int x, int z) => Origin + new Vector2((x + 0.5f) * CellSize, (z + 0.5f) * CellSize);
     public Vector2 CellMin(int x, int z) => Origin + new Vector2(x * CellSize, z * CellSize);
 
+    /// <summary>Grid corners are numbered row by row, (Width + 1) to a row; corner (c, r) is the lower-left corner of cell (c, r).</summary>
+    public int VertexIndex(int column, int row) => row * (Width + 1) + column;
+
+    public GroundPoint VertexPoint(int column, int row) => new(Origin.X + (double)column * CellSize, Origin.Y + (double)row * CellSize);
+
     public int ColumnOf(float worldX) => (int)MathF.Floor((worldX - Origin.X) / CellSize);
     public int RowOf(float worldZ) => (int)MathF.Floor((worldZ - Origin.Y) / CellSize);
 

@@ -15,14 +15,14 @@ public sealed class NavMesh
 
     readonly NavGrid grid;
     readonly RegionGraph graph;
-    readonly RegionPathFinder finder;
+    readonly ShortestPathSearch search;
     readonly NavMeshPath lastPath = new();
 
     NavMesh(NavGrid grid, RegionGraph graph, NavMeshBuildSettings settings)
     {
         this.grid = grid;
         this.graph = graph;
-        finder = new RegionPathFinder(graph);
+        search = new ShortestPathSearch(grid, graph);
         Settings = settings;
     }
 
@@ -93,7 +93,7 @@ public sealed class NavMesh
         var destination = Ground(to);
         if (!TrySample(Ground(from), SampleDistance, out var start, out int startRegion)) return false;
         if (!TrySample(destination, SampleDistance, out var goal, out int goalRegion)) return false;
-        if (!finder.TryFind(start, startRegion, goal, goalRegion, path))
+        if (!search.TryFind(start, startRegion, goal, goalRegion, path))
         {
             path.Clear();
             return false;

@@ -1,61 +1,58 @@
-using System.Numerics;
-
 namespace Spotless.Engine.Navigation;
 
 /// <summary>
-/// Covers the walkable cells with as few rectangles as a greedy sweep finds, then links rectangles that share an
-/// edge. Rectangles are convex, so a straight line between two points of one region never leaves the mesh.
+/// Covers the walkable cells with as few rectangles as a greedy sweep finds, then outlines each rectangle with
+/// the pieces it shares with each neighbour and with walls. Rectangles are convex, so a straight line between
+/// two points of one region never leaves the mesh.
 /// </summary>
 internal static class RegionGraphBuilder
 {
-    readonly record struct Link(int From, NavMeshPortal Portal);
+    readonly record struct Box(int X0, int Z0, int X1, int Z1, float Height);
 
     public static RegionGraph Build(NavGrid grid, float stepHeight)
     {
-        var bounds = new List<(int X0, int Z0, int X1, int Z1, float Height)>();
-        CoverWithRectangles(grid, bounds);
+        var boxes = CoverWithRectangles(grid);
 
-        var links = new List<Link>(bounds.Count * 4);
-        for (int region = 0; region < bounds.Count; region++) LinkUpperNeighbours(grid, bounds[region], region, stepHeight, links);
-        links.Sort(static (a, b) => a.From.CompareTo(b.From));
-
-        var firstPortal = new int[bounds.Count + 1];
-        var portals = new NavMeshPortal[links.Count];
-        for (int i = 0; i < links.Count; i++)
+        var edges = new List<RegionEdge>(boxes.Count * 8);
+        var firstEdge = new int[boxes.Count + 1];
+        var outline = new Outline(grid, stepHeight, edges);
+        for (int region = 0; region < boxes.Count; region++)
         {
-            portals[i] = links[i].Portal;
-            firstPortal[links[i].From + 1]++;
+            firstEdge[region] = edges.Count;
+            outline.Add(boxes[region]);
         }
-        for (int region = 0; region < bounds.Count; region++) firstPortal[region + 1] += firstPortal[region];
+        firstEdge[boxes.Count] = edges.Count;
+        LinkTwins(edges, firstEdge);
 
-        var islands = NumberIslands(bounds.Count, firstPortal, portals);
-        var regions = new NavMeshRegion[bounds.Count];
-        for (int region = 0; region < bounds.Count; region++)
+        var islands = NumberIslands(boxes.Count, firstEdge, edges);
+        var regions = new NavMeshRegion[boxes.Count];
+        for (int region = 0; region < boxes.Count; region++)
         {
-            var (x0, z0, x1, z1, height) = bounds[region];
-            regions[region] = new NavMeshRegion(grid.CellMin(x0, z0), grid.CellMin(x1 + 1, z1 + 1), height, islands[region]);
+            var box = boxes[region];
+            regions[region] = new NavMeshRegion(grid.CellMin(box.X0, box.Z0), grid.CellMin(box.X1 + 1, box.Z1 + 1), box.Height, islands[region]);
         }
-        return new RegionGraph(regions, firstPortal, portals);
+        return new RegionGraph(regions, firstEdge, edges.ToArray(), FindCorners(grid));
     }
 
-    static void CoverWithRectangles(NavGrid grid, List<(int X0, int Z0, int X1, int Z1, float Height)> bounds)
+    static List<Box> CoverWithRectangles(NavGrid grid)
     {
+        var boxes = new List<Box>();
         for (int z = 0; z < grid.Depth; z++)
         for (int x = 0; x < grid.Width; x++)
         {
-            if (!IsFree(grid, x, z, grid.Heights[grid.Index(x, z)])) continue;
             float height = grid.Heights[grid.Index(x, z)];
+            if (!IsFree(grid, x, z, height)) continue;
             int lastX = x;
             while (IsFree(grid, lastX + 1, z, height)) lastX++;
             int lastZ = z;
             while (RowIsFree(grid, x, lastX, lastZ + 1, height)) lastZ++;
 
-            int region = bounds.Count;
-            bounds.Add((x, z, lastX, lastZ, height));
             for (int rz = z; rz <= lastZ; rz++)
             for (int rx = x; rx <= lastX; rx++)
-                grid.RegionOfCell[grid.Index(rx, rz)] = region;
+                grid.RegionOfCell[grid.Index(rx, rz)] = boxes.Count;
+            boxes.Add(new Box(x, z, lastX, lastZ, height));
         }
+        return boxes;
     }
 
     static bool IsFree(NavGrid grid, int x, int z, float height)
@@ -72,50 +69,56 @@ internal static class RegionGraphBuilder
         return true;
     }
 
-    // Each shared edge is found once, from the region below or to the left, and linked both ways.
-    static void LinkUpperNeighbours(NavGrid grid, (int X0, int Z0, int X1, int Z1, float Height) box, int region, float stepHeight, List<Link> links)
+    /// <summary>Walks a rectangle's four sides counter-clockwise, cutting each where the cell beyond changes owner.</summary>
+    sealed class Outline(NavGrid grid, float stepHeight, List<RegionEdge> edges)
     {
-        int column = box.X1 + 1;
-        for (int z = box.Z0; z <= box.Z1;)
+        public void Add(Box box)
         {
-            int neighbour = NeighbourAt(grid, column, z, box.Height, stepHeight);
-            int end = z;
-            while (end + 1 <= box.Z1 && NeighbourAt(grid, column, end + 1, box.Height, stepHeight) == neighbour) end++;
-            if (neighbour >= 0)
-            {
-                var low = grid.CellMin(column, z);
-                var high = grid.CellMin(column, end + 1);
-                links.Add(new Link(region, new NavMeshPortal(neighbour, high, low)));
-                links.Add(new Link(neighbour, new NavMeshPortal(region, low, high)));
-            }
-            z = end + 1;
+            // Each side as: first grid corner, step along it, cell beyond the first step (offset from the corner), steps.
+            Side(box, box.X0, box.Z0, 1, 0, 0, -1, box.X1 - box.X0 + 1);
+            Side(box, box.X1 + 1, box.Z0, 0, 1, 0, 0, box.Z1 - box.Z0 + 1);
+            Side(box, box.X1 + 1, box.Z1 + 1, -1, 0, -1, 0, box.X1 - box.X0 + 1);
+            Side(box, box.X0, box.Z1 + 1, 0, -1, -1, -1, box.Z1 - box.Z0 + 1);
         }
 
-        int row = box.Z1 + 1;
-        for (int x = box.X0; x <= box.X1;)
+        void Side(Box box, int column, int row, int stepX, int stepZ, int beyondX, int beyondZ, int steps)
         {
-            int neighbour = NeighbourAt(grid, x, row, box.Height, stepHeight);
-            int end = x;
-            while (end + 1 <= box.X1 && NeighbourAt(grid, end + 1, row, box.Height, stepHeight) == neighbour) end++;
-            if (neighbour >= 0)
+            int start = 0;
+            while (start < steps)
             {
-                var low = grid.CellMin(x, row);
-                var high = grid.CellMin(end + 1, row);
-                links.Add(new Link(region, new NavMeshPortal(neighbour, low, high)));
-                links.Add(new Link(neighbour, new NavMeshPortal(region, high, low)));
+                int owner = OwnerBeyond(box, column + stepX * start + beyondX, row + stepZ * start + beyondZ);
+                int end = start + 1;
+                while (end < steps && OwnerBeyond(box, column + stepX * end + beyondX, row + stepZ * end + beyondZ) == owner) end++;
+                int fromColumn = column + stepX * start, fromRow = row + stepZ * start;
+                int toColumn = column + stepX * end, toRow = row + stepZ * end;
+                edges.Add(new RegionEdge(grid.VertexPoint(fromColumn, fromRow), grid.VertexPoint(toColumn, toRow),
+                    grid.VertexIndex(fromColumn, fromRow), grid.VertexIndex(toColumn, toRow), owner, -1, stepX == 0));
+                start = end;
             }
-            x = end + 1;
+        }
+
+        int OwnerBeyond(Box box, int x, int z)
+        {
+            if (!grid.IsWalkable(x, z)) return -1;
+            int index = grid.Index(x, z);
+            return MathF.Abs(grid.Heights[index] - box.Height) <= stepHeight ? grid.RegionOfCell[index] : -1;
         }
     }
 
-    static int NeighbourAt(NavGrid grid, int x, int z, float height, float stepHeight)
+    // Two rectangles share at most one piece of outline, so the twin is the neighbour's piece leading back.
+    static void LinkTwins(List<RegionEdge> edges, int[] firstEdge)
     {
-        if (!grid.IsWalkable(x, z)) return -1;
-        int index = grid.Index(x, z);
-        return MathF.Abs(grid.Heights[index] - height) <= stepHeight ? grid.RegionOfCell[index] : -1;
+        for (int region = 0; region + 1 < firstEdge.Length; region++)
+        for (int i = firstEdge[region]; i < firstEdge[region + 1]; i++)
+        {
+            int neighbour = edges[i].Neighbour;
+            if (neighbour < 0) continue;
+            for (int j = firstEdge[neighbour]; j < firstEdge[neighbour + 1]; j++)
+                if (edges[j].Neighbour == region) edges[i] = edges[i] with { Twin = j };
+        }
     }
 
-    static int[] NumberIslands(int regionCount, int[] firstPortal, NavMeshPortal[] portals)
+    static int[] NumberIslands(int regionCount, int[] firstEdge, List<RegionEdge> edges)
     {
         var islands = new int[regionCount];
         Array.Fill(islands, -1);
@@ -129,10 +132,10 @@ internal static class RegionGraphBuilder
             while (pending.Count > 0)
             {
                 int region = pending.Pop();
-                for (int i = firstPortal[region]; i < firstPortal[region + 1]; i++)
+                for (int i = firstEdge[region]; i < firstEdge[region + 1]; i++)
                 {
-                    int next = portals[i].ToRegion;
-                    if (islands[next] >= 0) continue;
+                    int next = edges[i].Neighbour;
+                    if (next < 0 || islands[next] >= 0) continue;
                     islands[next] = island;
                     pending.Push(next);
                 }
@@ -140,5 +143,18 @@ internal static class RegionGraphBuilder
             island++;
         }
         return islands;
+    }
+
+    static bool[] FindCorners(NavGrid grid)
+    {
+        var corners = new bool[(grid.Width + 1) * (grid.Depth + 1)];
+        for (int row = 0; row <= grid.Depth; row++)
+        for (int column = 0; column <= grid.Width; column++)
+        {
+            int walkable = (grid.IsWalkable(column - 1, row - 1) ? 1 : 0) + (grid.IsWalkable(column, row - 1) ? 1 : 0)
+                + (grid.IsWalkable(column - 1, row) ? 1 : 0) + (grid.IsWalkable(column, row) ? 1 : 0);
+            corners[grid.VertexIndex(column, row)] = walkable == 3;
+        }
+        return corners;
     }
 }
