@@ -3,8 +3,13 @@ namespace Spotless.Engine.Navigation;
 /// <summary>A binary min-heap of search node numbers by priority; it grows during warm-up and is then reused.</summary>
 internal sealed class SearchNodeHeap
 {
-    int[] items = new int[256];
-    double[] priorities = new double[256];
+    struct Entry
+    {
+        public double Priority;
+        public int Node;
+    }
+
+    Entry[] entries = new Entry[256];
 
     public int Count { get; private set; }
 
@@ -12,45 +17,36 @@ internal sealed class SearchNodeHeap
 
     public void Push(int node, double priority)
     {
-        if (Count == items.Length)
-        {
-            Array.Resize(ref items, items.Length * 2);
-            Array.Resize(ref priorities, priorities.Length * 2);
-        }
+        if (Count == entries.Length) Array.Resize(ref entries, entries.Length * 2);
         int at = Count++;
         while (at > 0)
         {
             int parent = (at - 1) >> 1;
-            if (priorities[parent] <= priority) break;
-            items[at] = items[parent];
-            priorities[at] = priorities[parent];
+            if (entries[parent].Priority <= priority) break;
+            entries[at] = entries[parent];
             at = parent;
         }
-        items[at] = node;
-        priorities[at] = priority;
+        entries[at] = new Entry { Priority = priority, Node = node };
     }
 
     public int Pop()
     {
-        int top = items[0];
+        int top = entries[0].Node;
         Count--;
         if (Count == 0) return top;
 
-        int node = items[Count];
-        double priority = priorities[Count];
+        var last = entries[Count];
         int at = 0;
         while (true)
         {
             int child = at * 2 + 1;
             if (child >= Count) break;
-            if (child + 1 < Count && priorities[child + 1] < priorities[child]) child++;
-            if (priorities[child] >= priority) break;
-            items[at] = items[child];
-            priorities[at] = priorities[child];
+            if (child + 1 < Count && entries[child + 1].Priority < entries[child].Priority) child++;
+            if (entries[child].Priority >= last.Priority) break;
+            entries[at] = entries[child];
             at = child;
         }
-        items[at] = node;
-        priorities[at] = priority;
+        entries[at] = last;
         return top;
     }
 }

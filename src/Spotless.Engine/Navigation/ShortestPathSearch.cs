@@ -28,7 +28,11 @@ internal sealed class ShortestPathSearch
     readonly SearchNodeHeap open = new();
     readonly double[] bestRootCost;
     readonly int[] rootStamp;
+    readonly bool[] isDeadEnd;
     SearchNode[] nodes = new SearchNode[256];
+    int[] fresh = new int[16];
+    double[] freshPriority = new double[16];
+    int freshCount;
     GroundPoint[] cornerScratch = new GroundPoint[32];
     float[] heightScratch = new float[32];
     int nodeCount;
@@ -42,6 +46,14 @@ internal sealed class ShortestPathSearch
         this.graph = graph;
         bestRootCost = new double[graph.IsCorner.Length * BendWays];
         rootStamp = new int[graph.IsCorner.Length * BendWays];
+        isDeadEnd = new bool[graph.Regions.Length];
+        for (int region = 0; region < isDeadEnd.Length; region++)
+        {
+            int ways = 0;
+            for (int i = graph.FirstEdge[region]; i < graph.FirstEdge[region + 1]; i++)
+                if (graph.Edges[i].Neighbour >= 0) ways++;
+            isDeadEnd[region] = ways <= 1;
+        }
     }
 
     public bool TryFind(Vector2 start, int startRegion, Vector2 end, int endRegion, NavMeshPath output)
@@ -60,7 +72,9 @@ internal sealed class ShortestPathSearch
         open.Clear();
         goal = InsideItsCell(end);
         goalRegion = endRegion;
+        freshCount = 0;
         AddOutlineExcept(-1, startRegion, -1, InsideItsCell(start), -1, regions[startRegion].Height, 0.0);
+        QueueFresh();
 
         while (open.Count > 0)
         {
@@ -77,9 +91,30 @@ internal sealed class ShortestPathSearch
                 WriteCorners(index, start, end, output);
                 return true;
             }
-            Expand(index);
+            ExpandChain(index);
         }
         return false;
+    }
+
+    // A node whose view passes on through a single edge, keeping its root, is followed at once without the heap.
+    void ExpandChain(int index)
+    {
+        while (true)
+        {
+            freshCount = 0;
+            Expand(index);
+            if (freshCount != 1) break;
+            ref readonly var only = ref nodes[fresh[0]];
+            if (only.Region == goalRegion || only.RootSlot != nodes[index].RootSlot || only.Root != nodes[index].Root) break;
+            index = fresh[0];
+        }
+        QueueFresh();
+    }
+
+    void QueueFresh()
+    {
+        for (int i = 0; i < freshCount; i++) open.Push(fresh[i], freshPriority[i]);
+        freshCount = 0;
     }
 
     void Expand(int index)
@@ -137,23 +172,40 @@ internal sealed class ShortestPathSearch
         var toRight = node.Right - node.Root;
         var toLeft = node.Left - node.Root;
         float height = region.Height;
-        int rightBend = 0, leftBend = 0;
-        double rightCost = node.CostToRoot + GroundPoint.Distance(node.Root, node.Right);
-        double leftCost = node.CostToRoot + GroundPoint.Distance(node.Root, node.Left);
-
-        for (int k = 1, at = entry; k < count; k++)
+        int rightBend = node.RightVertex >= 0 && graph.IsCorner[node.RightVertex] ? 0 : 2;
+        int leftBend = node.LeftVertex >= 0 && graph.IsCorner[node.LeftVertex] ? 0 : 2;
+        // Counter-clockwise from the entry the outline runs through the part hidden right of the view, the part in
+        // view, then the part hidden left of it. Hidden parts matter only where the path may bend, so without a
+        // bend on the right the walk starts where the view does, found by halving.
+        int firstStep = 1;
+        if (rightBend == 2)
         {
-            if (++at == count) at = 0;
+            int low = 1, high = count;
+            while (low < high)
+            {
+                int middle = (low + high) >> 1;
+                ref readonly var probe = ref edges[first + (entry + middle) % count];
+                if (GroundPoint.Cross(toRight, probe.To - node.Root) < 0.0) low = middle + 1;
+                else high = middle;
+            }
+            firstStep = low;
+        }
+
+        for (int k = firstStep, at = (entry + firstStep) % count; k < count; k++, at = at + 1 == count ? 0 : at + 1)
+        {
             ref readonly var edge = ref edges[first + at];
-            if (edge.Neighbour < 0) continue;
             var fromRoot = edge.From - node.Root;
+            double leftAtFrom = -GroundPoint.Cross(toLeft, fromRoot);
+            if (leftAtFrom < 0.0 && leftBend == 2) break;
+            if (edge.Neighbour < 0) continue;
+
             var toRoot = edge.To - node.Root;
             double rightAtFrom = GroundPoint.Cross(toRight, fromRoot), rightAtTo = GroundPoint.Cross(toRight, toRoot);
-            double leftAtFrom = -GroundPoint.Cross(toLeft, fromRoot), leftAtTo = -GroundPoint.Cross(toLeft, toRoot);
+            double leftAtTo = -GroundPoint.Cross(toLeft, toRoot);
 
             var hiddenRight = NegativePart(rightAtFrom, rightAtTo);
-            if (hiddenRight.To > hiddenRight.From && Bends(ref rightBend, node.RightVertex, BendRight, rightCost))
-                Push(index, in edge, hiddenRight.From, hiddenRight.To, node.Right, node.RightVertex * BendWays + BendRight, height, rightCost);
+            if (hiddenRight.To > hiddenRight.From && Bends(ref rightBend, node.RightVertex, BendRight, in node, node.Right))
+                Push(index, in edge, hiddenRight.From, hiddenRight.To, node.Right, node.RightVertex * BendWays + BendRight, height, CostVia(in node, node.Right));
 
             var inViewOfRight = NonNegativePart(rightAtFrom, rightAtTo);
             var inViewOfLeft = NonNegativePart(leftAtFrom, leftAtTo);
@@ -161,8 +213,8 @@ internal sealed class ShortestPathSearch
             if (viewTo > viewFrom) Push(index, in edge, viewFrom, viewTo, node.Root, node.RootSlot, node.RootHeight, node.CostToRoot);
 
             var hiddenLeft = NegativePart(leftAtFrom, leftAtTo);
-            if (hiddenLeft.To > hiddenLeft.From && Bends(ref leftBend, node.LeftVertex, BendLeft, leftCost))
-                Push(index, in edge, hiddenLeft.From, hiddenLeft.To, node.Left, node.LeftVertex * BendWays + BendLeft, height, leftCost);
+            if (hiddenLeft.To > hiddenLeft.From && Bends(ref leftBend, node.LeftVertex, BendLeft, in node, node.Left))
+                Push(index, in edge, hiddenLeft.From, hiddenLeft.To, node.Left, node.LeftVertex * BendWays + BendLeft, height, CostVia(in node, node.Left));
         }
     }
 
@@ -191,12 +243,14 @@ internal sealed class ShortestPathSearch
         return crossing < 1e-9 ? 0.0 : crossing > 1.0 - 1e-9 ? 1.0 : crossing;
     }
 
-    // Whether an end of the stretch may become a new root: decided once per expansion and end.
-    bool Bends(ref int decision, int vertex, int way, double cost)
+    // Whether an end of the stretch becomes a new root (0 undecided, 1 yes, 2 no): decided once per expansion and end.
+    bool Bends(ref int decision, int vertex, int way, in SearchNode node, GroundPoint corner)
     {
-        if (decision == 0) decision = vertex >= 0 && graph.IsCorner[vertex] && AdmitRoot(vertex * BendWays + way, cost) ? 1 : 2;
+        if (decision == 0) decision = AdmitRoot(vertex * BendWays + way, CostVia(in node, corner)) ? 1 : 2;
         return decision == 1;
     }
+
+    static double CostVia(in SearchNode node, GroundPoint corner) => node.CostToRoot + GroundPoint.Distance(node.Root, corner);
 
     // A root is worth expanding only when it is reached more cheaply than before by the same way round.
     bool AdmitRoot(int slot, double cost)
@@ -212,6 +266,7 @@ internal sealed class ShortestPathSearch
         var right = from <= 0.0 ? edge.From : edge.From + (edge.To - edge.From) * from;
         var left = to >= 1.0 ? edge.To : edge.From + (edge.To - edge.From) * to;
         if (GroundPoint.Distance(right, left) <= Tolerance) return;
+        if (isDeadEnd[edge.Neighbour] && edge.Neighbour != goalRegion) return;
 
         if (nodeCount == nodes.Length) Array.Resize(ref nodes, nodes.Length * 2);
         int index = nodeCount++;
@@ -221,7 +276,13 @@ internal sealed class ShortestPathSearch
             Right = right, Left = left, RightVertex = from <= 0.0 ? edge.FromVertex : -1, LeftVertex = to >= 1.0 ? edge.ToVertex : -1,
             Region = edge.Neighbour, EntryEdge = edge.Twin, EntryIsVertical = edge.IsVertical,
         };
-        open.Push(index, cost + DistanceToGoal(nodes[index], out _));
+        if (freshCount == fresh.Length)
+        {
+            Array.Resize(ref fresh, freshCount * 2);
+            Array.Resize(ref freshPriority, freshCount * 2);
+        }
+        fresh[freshCount] = index;
+        freshPriority[freshCount++] = cost + DistanceToGoal(nodes[index], out _);
     }
 
     /// <summary>
@@ -239,7 +300,7 @@ internal sealed class ShortestPathSearch
         double high = Math.Max(Along(node.Right, vertical), Along(node.Left, vertical));
 
         // A goal on the root's side is mirrored across the line: crossing the stretch and coming back is as long.
-        if (Math.Sign(goalAcross) == Math.Sign(rootAcross) && rootAcross != 0.0) goalAcross = -goalAcross;
+        if (goalAcross > 0.0 && rootAcross > 0.0 || goalAcross < 0.0 && rootAcross < 0.0) goalAcross = -goalAcross;
         double crossingAlong = rootAcross == 0.0 ? rootAlong : rootAlong + (goalAlong - rootAlong) * (rootAcross / (rootAcross - goalAcross));
         if (crossingAlong >= low - Tolerance && crossingAlong <= high + Tolerance)
         {
