@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Spotless.Engine.Core;
+using Spotless.Engine.Diagnostics;
 using Spotless.Engine.Hosting;
 using Spotless.Engine.Navigation;
 
@@ -8,7 +9,8 @@ namespace Spotless.Bench;
 
 /// <summary>
 /// Bake time and path-query cost on a 60 × 60 building: a 4 × 4 block of 15-unit rooms joined by doors, with
-/// outer walls and a few turned pieces of furniture in every room.
+/// outer walls and three pieces of furniture in every room, once set square to the walls and once turned at
+/// random angles (whose edges the grid follows in steps, which costs the path search more corners).
 /// </summary>
 public sealed class NavigationFigures : IFigure
 {
@@ -22,9 +24,24 @@ public sealed class NavigationFigures : IFigure
 
     public void Run(TextWriter output)
     {
+        bool echo = Log.EchoToStandardError;
+        Log.EchoToStandardError = false;
+        try
+        {
+            Measure(output, "furniture square to the walls", turnFurniture: false);
+            Measure(output, "furniture at random angles", turnFurniture: true);
+        }
+        finally
+        {
+            Log.EchoToStandardError = echo;
+        }
+    }
+
+    static void Measure(TextWriter output, string layout, bool turnFurniture)
+    {
         var host = new GameHost();
         var random = new Random(7);
-        var level = BuildLevel(random);
+        var level = BuildLevel(random, turnFurniture);
         host.World.Add(level);
         var surface = level.GetComponent<NavMeshSurface>()!;
 
@@ -37,25 +54,36 @@ public sealed class NavigationFigures : IFigure
             bakes[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
         Array.Sort(bakes);
-        output.WriteLine($"bake 60x60 building: mean {bakes.Average():F2} ms, worst {bakes[^1]:F2} ms, {mesh.Width} x {mesh.Depth} cells, {mesh.Regions.Length} regions  (goal: well under 100 ms)");
+        output.WriteLine($"{layout}: bake mean {bakes.Average():F2} ms, worst {bakes[^1]:F2} ms, {mesh.Width} x {mesh.Depth} cells, {mesh.Regions.Length} regions  (goal: well under 100 ms)");
 
         var ends = new Vector3[512];
         for (int i = 0; i < ends.Length; i++) ends[i] = new Vector3(0.5f + (float)random.NextDouble() * (BuildingSide - 1f), 0f, 0.5f + (float)random.NextDouble() * (BuildingSide - 1f));
         var path = new NavMeshPath();
-        int next = 0, found = 0, corners = 0;
-        FrameStats.Measure(output, "path query between random points", () =>
+        int next = 0;
+        WarmUp(() =>
         {
-            if (mesh.CalculatePath(ends[next], ends[next + 1], path)) { found++; corners += path.CornerCount; }
+            mesh.CalculatePath(ends[next], ends[next + 1], path);
             next = (next + 2) % ends.Length;
-        }, warmup: 512, frames: 5000, goal: "<= 0.2 ms mean and p99, 0 B");
-        output.WriteLine($"  ({found} of {5000 + 512} queries found a path, {corners / (double)Math.Max(1, found):F1} corners on average)");
+        });
+        FrameStats.Measure(output, $"{layout}: path query between random points", () =>
+        {
+            mesh.CalculatePath(ends[next], ends[next + 1], path);
+            next = (next + 2) % ends.Length;
+        }, warmup: 512, frames: 5000, goal: "<= 0.2 ms, 0 B");
 
-        var farCorner = new Vector3(1f, 0f, 1f);
-        var oppositeCorner = new Vector3(BuildingSide - 1f, 0f, BuildingSide - 1f);
-        FrameStats.Measure(output, "path query corner to opposite corner", () => mesh.CalculatePath(farCorner, oppositeCorner, path), goal: "<= 0.2 ms, 0 B");
+        var nearCorner = new Vector3(1f, 0f, 1f);
+        var farCorner = new Vector3(BuildingSide - 1f, 0f, BuildingSide - 1f);
+        FrameStats.Measure(output, $"{layout}: path query corner to opposite corner", () => mesh.CalculatePath(nearCorner, farCorner, path), goal: "<= 0.2 ms, 0 B");
     }
 
-    static SceneObject BuildLevel(Random random)
+    // Long enough for the runtime to finish recompiling the hot methods, so the figures show steady play.
+    static void WarmUp(Action query)
+    {
+        long start = Stopwatch.GetTimestamp();
+        while (Stopwatch.GetElapsedTime(start).TotalSeconds < 1.0) query();
+    }
+
+    static SceneObject BuildLevel(Random random, bool turnFurniture)
     {
         var level = new SceneObject("Building");
         level.AddComponent<NavMeshSurface>();
@@ -67,7 +95,7 @@ public sealed class NavigationFigures : IFigure
             for (int piece = 0; piece < 3; piece++)
             {
                 var at = corner + new Vector2(3f + (float)random.NextDouble() * (RoomSide - 6f), 3f + (float)random.NextDouble() * (RoomSide - 6f));
-                AddBox(level, NavMeshSourceKind.Obstacle, new Vector3(at.X, 0.5f, at.Y), new Vector3(1f + (float)random.NextDouble() * 2f, 1f, 0.6f + (float)random.NextDouble()), (float)random.NextDouble() * 90f);
+                AddBox(level, NavMeshSourceKind.Obstacle, new Vector3(at.X, 0.5f, at.Y), new Vector3(1f + (float)random.NextDouble() * 2f, 1f, 0.6f + (float)random.NextDouble()), turnFurniture ? (float)random.NextDouble() * 90f : 0f);
             }
         }
 
