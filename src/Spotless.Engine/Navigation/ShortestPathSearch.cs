@@ -30,6 +30,8 @@ internal sealed class ShortestPathSearch
     readonly int[] rootStamp;
     readonly bool[] isDeadEnd;
     SearchNode[] nodes = new SearchNode[256];
+
+    // Nodes made by the expansion under way, held back from the heap until it is known whether there is just one.
     int[] fresh = new int[16];
     double[] freshPriority = new double[16];
     int freshCount;
@@ -99,7 +101,7 @@ internal sealed class ShortestPathSearch
     // A node whose view passes on through a single edge, keeping its root, is followed at once without the heap.
     void ExpandChain(int index)
     {
-        while (true)
+        while (nodeCount <= MaxNodes)
         {
             freshCount = 0;
             Expand(index);
