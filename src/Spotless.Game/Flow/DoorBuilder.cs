@@ -16,6 +16,7 @@ public static class DoorBuilder
 {
     public const float OpeningWidth = 1.6f;
     public const float OpeningHeight = 2.3f;
+    /// <summary>The leaf swings away from the key side, into the section it opens.</summary>
     public const float SwingDegrees = -100f;
     public const float KeyOutZ = -0.6f;
     public const float KeyInZ = -0.12f;
@@ -64,7 +65,8 @@ public static class DoorBuilder
         var animation = root.AddComponent(new LegacyAnimation { PlayAutomatically = false });
         animation.AddClip(DoorKeyClip.Create(clipName, KeyOutZ, KeyInZ, SwingDegrees));
 
-        var marker = PointerMarkerBuilder.Build(root, new Vector3(0f, OpeningHeight + 0.4f, -0.4f), pointerTargets);
+        // On the floor before the door, the arrow pointing down at the doorstep the janitor walks onto.
+        var marker = PointerMarkerBuilder.Build(root, new Vector3(0f, 0f, -1.2f), pointerTargets, arrowHeight: 1.4f);
         var door = root.AddComponent(new SectionDoor
         {
             dayReview = dayReview,

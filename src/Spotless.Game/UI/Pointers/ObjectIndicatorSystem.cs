@@ -23,6 +23,6 @@ public class ObjectIndicatorSystem : Behaviour
     {
         if (cam == null || testTransform == null) return;
         screenPos = cam.WorldToViewportPoint(testTransform.Position);
-        if (screenPos.X is >= 0f and <= 1f && screenPos.Y is >= 0f and <= 1f) Log.Info(OnScreenMessage);
+        if (screenPos.Z > 0f && screenPos.X is >= 0f and <= 1f && screenPos.Y is >= 0f and <= 1f) Log.Info(OnScreenMessage);
     }
 }

@@ -12,12 +12,13 @@ namespace QuorvelGames;
 public static class PointerMarkerBuilder
 {
     public const string ArrowName = "Arrow";
+    public const string BouncePath = "Arrow/Bounce";
     public const string RingName = "Ring";
     public const string OpenState = "Opening";
     public const string IdleState = "Idle";
     public const string CloseState = "Closing";
 
-    /// <summary>Height of the arrow's tip above the marker's origin at rest.</summary>
+    /// <summary>Default height of the arrow's tip above the marker's origin at rest.</summary>
     public const float ArrowHeight = 0.9f;
 
     public const float BounceHeight = 0.3f;
@@ -33,11 +34,14 @@ public static class PointerMarkerBuilder
     /// <summary>The controller every marker shares: opening, then a looping bounce, and closing on "Close".</summary>
     public static AnimatorController Controller => controller.Value;
 
-    /// <summary>A marker under the parent at the given local position, already initialised to hidden.</summary>
-    public static PointerTarget Build(SceneObject parent, Vector3 localPosition, PointerTargetsRuntimeRef targets)
+    /// <summary>
+    /// A marker under the parent, its ring at the given local position on the floor and its arrow's tip
+    /// <paramref name="arrowHeight"/> above, over whatever it marks; already initialised to hidden.
+    /// </summary>
+    public static PointerTarget Build(SceneObject parent, Vector3 localPosition, PointerTargetsRuntimeRef targets, float arrowHeight = ArrowHeight)
     {
         var marker = SceneParts.Child(parent, "Pointer Target", localPosition);
-        var arrow = SceneParts.Child(marker, ArrowName, new Vector3(0f, ArrowHeight, 0f));
+        var arrow = SceneParts.Child(SceneParts.Child(marker, ArrowName, new Vector3(0f, arrowHeight, 0f)), "Bounce");
         var head = SceneParts.Shape(arrow, "Head", Mesh.Cone, ArrowMaterial, new Vector3(0f, 0.21f, 0f), new Vector3(0.42f));
         head.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
         SceneParts.Shape(arrow, "Stem", Mesh.Cylinder, ArrowMaterial, new Vector3(0f, 0.6f, 0f), new Vector3(0.17f, 0.36f, 0.17f));
@@ -79,10 +83,10 @@ public static class PointerMarkerBuilder
     static AnimationClip BounceClip()
     {
         float half = BounceSeconds * 0.5f;
-        var height = KeyframeCurve.Smooth((0f, ArrowHeight), (half, ArrowHeight + BounceHeight), (BounceSeconds, ArrowHeight));
+        var height = KeyframeCurve.Smooth((0f, 0f), (half, BounceHeight), (BounceSeconds, 0f));
         var pulse = KeyframeCurve.Smooth((0f, 1f), (half, 1.12f), (BounceSeconds, 1f));
         return new AnimationClip("Marker bounce", AnimationWrapMode.Loop)
-            .SetCurve(ArrowName, AnimatedProperty.PositionY, height)
+            .SetCurve(BouncePath, AnimatedProperty.PositionY, height)
             .SetCurve(RingName, AnimatedProperty.ScaleX, pulse)
             .SetCurve(RingName, AnimatedProperty.ScaleZ, pulse);
     }
