@@ -56,8 +56,7 @@ internal sealed class ImagePainter
     public void DrawQuad(ReadOnlySpan<Vector2> canvasCorners, RaylibColor tint, in InterfaceProjection projection)
     {
         var texture = White(out _);
-        Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin(DrawMode.Quads);
+        TexturedBatch.Begin(DrawMode.Quads, texture.Id);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         for (int i = 0; i < 4; i++)
         {
@@ -65,8 +64,7 @@ internal sealed class ImagePainter
             Rlgl.TexCoord2f(i is 1 or 2 ? 1f : 0f, i < 2 ? 1f : 0f);
             Rlgl.Vertex2f(window.X, window.Y);
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        TexturedBatch.End();
     }
 
     /// <summary>Draws the part of <paramref name="rect"/> given by <paramref name="part"/>, with the matching part of the region.</summary>
@@ -109,8 +107,7 @@ internal sealed class ImagePainter
         Span<Vector2> fan = stackalloc Vector2[FillGeometry.MaximumFanPoints];
         int count = FillGeometry.RadialFan(rect, image.FillOrigin, image.FillAmount, image.FillClockwise, fan);
         if (count < 3) return;
-        Rlgl.SetTexture(source.Texture.Id);
-        Rlgl.Begin(DrawMode.Triangles);
+        TexturedBatch.Begin(DrawMode.Triangles, source.Texture.Id);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         for (int i = 1; i + 1 < count; i++)
         {
@@ -118,8 +115,7 @@ internal sealed class ImagePainter
             Vertex(fan[i], source, rect, projection);
             Vertex(fan[i + 1], source, rect, projection);
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        TexturedBatch.End();
     }
 
     static void Vertex(Vector2 point, in TextureRegion source, Rect rect, in InterfaceProjection projection)
@@ -142,8 +138,7 @@ internal sealed class ImagePainter
         projection.ToWindow(new Vector2(part.X, part.Y), out var bottomLeft);
         projection.ToWindow(new Vector2(part.X + part.Width, part.Y), out var bottomRight);
         projection.ToWindow(new Vector2(part.X + part.Width, part.Y + part.Height), out var topRight);
-        Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin(DrawMode.Quads);
+        TexturedBatch.Begin(DrawMode.Quads, texture.Id);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         Rlgl.TexCoord2f(u0, vTop);
         Rlgl.Vertex2f(topLeft.X, topLeft.Y);
@@ -153,8 +148,7 @@ internal sealed class ImagePainter
         Rlgl.Vertex2f(bottomRight.X, bottomRight.Y);
         Rlgl.TexCoord2f(u1, vTop);
         Rlgl.Vertex2f(topRight.X, topRight.Y);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        TexturedBatch.End();
     }
 
     static Rect Fit(Rect rect, float aspect)

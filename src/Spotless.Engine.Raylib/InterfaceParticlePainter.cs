@@ -26,8 +26,7 @@ internal sealed class InterfaceParticlePainter
         var region = sprite?.Region ?? new Rect(0, 0, 1, 1);
 
         Span<Vector2> corners = stackalloc Vector2[4];
-        Rlgl.SetTexture(sprite != null ? texture.Id : Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(DrawMode.Quads);
+        TexturedBatch.Begin(DrawMode.Quads, sprite != null ? texture.Id : Rlgl.GetTextureIdDefault());
         for (int i = 0; i < particles.Length; i++)
         {
             ref readonly var particle = ref particles[i];
@@ -44,8 +43,7 @@ internal sealed class InterfaceParticlePainter
             Corner(center + across - up, 1f, 1f, texture, region, flipped, sprite != null, projection);
             Corner(center + across + up, 1f, 0f, texture, region, flipped, sprite != null, projection);
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        TexturedBatch.End();
         return particles.Length;
     }
 

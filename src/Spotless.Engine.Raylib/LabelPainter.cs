@@ -28,7 +28,7 @@ internal sealed unsafe class LabelPainter
         float unitScale = frame.Scale.Y;
         var layout = LabelLayout.For(label);
         layout.Update(label, font, unitScale, rect.Width);
-        if (layout.LineCount == 0 || !projection.IsVisible(rect)) return;
+        if (layout.LineCount == 0) return;
 
         // Text is laid out from the rectangle's top left, y going down, in canvas units; screen space draws it
         // straight at window pixels, world space through the plane's linear map around the rectangle's centre.

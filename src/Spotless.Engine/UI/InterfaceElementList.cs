@@ -37,6 +37,9 @@ public sealed class InterfaceElementList
 
     public void Rebuild(Vector2 screenSize)
     {
+        // Dropped entries would otherwise keep removed interface objects alive until overwritten.
+        Array.Clear(elements, 0, count);
+        Array.Clear(canvases, 0, canvasCount);
         count = 0;
         canvasCount = 0;
         clipCount = 0;
