@@ -52,21 +52,6 @@ internal sealed class ImagePainter
         Quad(texture, flipped, rect, uv.X, uv.X + uv.Width, 1f - uv.Y - uv.Height, 1f - uv.Y, tint, projection);
     }
 
-    /// <summary>A quad of the given colour; particles and plain rectangles use it.</summary>
-    public void DrawQuad(ReadOnlySpan<Vector2> canvasCorners, RaylibColor tint, in InterfaceProjection projection)
-    {
-        var texture = White(out _);
-        TexturedBatch.Begin(DrawMode.Quads, texture.Id);
-        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
-        for (int i = 0; i < 4; i++)
-        {
-            projection.ToWindow(canvasCorners[i], out var window);
-            Rlgl.TexCoord2f(i is 1 or 2 ? 1f : 0f, i < 2 ? 1f : 0f);
-            Rlgl.Vertex2f(window.X, window.Y);
-        }
-        TexturedBatch.End();
-    }
-
     /// <summary>Draws the part of <paramref name="rect"/> given by <paramref name="part"/>, with the matching part of the region.</summary>
     void DrawPart(in TextureRegion source, Rect rect, Rect part, RaylibColor tint, in InterfaceProjection projection)
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Spotless.Engine.Core;
 using Spotless.Engine.Input;
 
@@ -59,7 +60,7 @@ public sealed class InterfaceEventSystem : IFrameSystem
     }
 
     /// <summary>The topmost object stopping touches at a screen point, from the interface as last walked.</summary>
-    public SceneObject? HitTest(System.Numerics.Vector2 screen)
+    public SceneObject? HitTest(Vector2 screen)
     {
         EnsureElements();
         int hit = Elements.HitTest(screen);
@@ -138,7 +139,7 @@ public sealed class InterfaceEventSystem : IFrameSystem
         data.RawPointerPress = target;
         data.PointerPress = PointerDispatch.SendUpwards(target, PointerEventKind.Down, data) ?? PointerDispatch.FindHandler(target, PointerEventKind.Click);
         data.PointerDrag = PointerDispatch.FindHandler(target, PointerEventKind.Drag);
-        PointerDispatch.Send(data.PointerDrag, PointerEventKind.InitializePotentialDrag, data);
+        PointerDispatch.Send(data.PointerDrag, PointerEventKind.DragPress, data);
     }
 
     void Drag(PointerEventData data)

@@ -12,7 +12,7 @@ internal static class PointerDispatch
     {
         nameof(IPointerEnterHandler.OnPointerEnter), nameof(IPointerExitHandler.OnPointerExit),
         nameof(IPointerDownHandler.OnPointerDown), nameof(IPointerUpHandler.OnPointerUp),
-        nameof(IPointerClickHandler.OnPointerClick), nameof(IInitializePotentialDragHandler.OnInitializePotentialDrag),
+        nameof(IPointerClickHandler.OnPointerClick), nameof(IDragPressHandler.OnDragPress),
         nameof(IBeginDragHandler.OnBeginDrag), nameof(IDragHandler.OnDrag), nameof(IEndDragHandler.OnEndDrag),
     };
 
@@ -68,7 +68,7 @@ internal static class PointerDispatch
         PointerEventKind.Down => behaviour is IPointerDownHandler,
         PointerEventKind.Up => behaviour is IPointerUpHandler,
         PointerEventKind.Click => behaviour is IPointerClickHandler,
-        PointerEventKind.InitializePotentialDrag => behaviour is IInitializePotentialDragHandler,
+        PointerEventKind.DragPress => behaviour is IDragPressHandler,
         PointerEventKind.BeginDrag => behaviour is IBeginDragHandler,
         PointerEventKind.Drag => behaviour is IDragHandler,
         _ => behaviour is IEndDragHandler,
@@ -83,7 +83,7 @@ internal static class PointerDispatch
             case PointerEventKind.Down: ((IPointerDownHandler)behaviour).OnPointerDown(data); break;
             case PointerEventKind.Up: ((IPointerUpHandler)behaviour).OnPointerUp(data); break;
             case PointerEventKind.Click: ((IPointerClickHandler)behaviour).OnPointerClick(data); break;
-            case PointerEventKind.InitializePotentialDrag: ((IInitializePotentialDragHandler)behaviour).OnInitializePotentialDrag(data); break;
+            case PointerEventKind.DragPress: ((IDragPressHandler)behaviour).OnDragPress(data); break;
             case PointerEventKind.BeginDrag: ((IBeginDragHandler)behaviour).OnBeginDrag(data); break;
             case PointerEventKind.Drag: ((IDragHandler)behaviour).OnDrag(data); break;
             default: ((IEndDragHandler)behaviour).OnEndDrag(data); break;

@@ -9,7 +9,7 @@ namespace Spotless.Engine.UI;
 /// springs back (elastic); let go, it glides on and slows (inertia). Normalized positions run 0..1, left to right
 /// and bottom to top. Put a <see cref="RectMask"/> on the viewport to clip the content. Runs on unscaled time.
 /// </summary>
-public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class ScrollRect : Behaviour, IDragPressHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
     Vector2 pointerStart, contentStart, previousPosition;
     Vector2 velocity;
@@ -63,7 +63,7 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
 
     public void StopMovement() => velocity = Vector2.Zero;
 
-    public void OnInitializePotentialDrag(PointerEventData eventData) => velocity = Vector2.Zero;
+    public void OnDragPress(PointerEventData eventData) => velocity = Vector2.Zero;
 
     public void OnBeginDrag(PointerEventData eventData)
     {

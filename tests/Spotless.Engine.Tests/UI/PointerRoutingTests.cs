@@ -17,11 +17,13 @@ public sealed class PointerRoutingTests
         switch (arrangement)
         {
             case "front in a group blocking nothing":
+            case "front in a fully transparent group":
             case "front in a group that is not interactable":
             case "front in a group ignoring a parent that blocks nothing":
                 frontParent = ui.Element("group", ui.Canvas, 0f, 0f, 1080f, 1920f);
                 var group = frontParent.AddComponent<CanvasGroup>();
                 if (arrangement.Contains("not interactable")) group.Interactable = false;
+                else if (arrangement.Contains("transparent")) group.Alpha = 0f;
                 else group.BlocksRaycasts = false;
                 break;
             case "both in a group blocking nothing":
@@ -48,6 +50,7 @@ public sealed class PointerRoutingTests
     [InlineData("front with its image disabled", "back", true)]
     [InlineData("front inactive", "back", true)]
     [InlineData("front in a group blocking nothing", "back", true)]
+    [InlineData("front in a fully transparent group", "front", true)]
     [InlineData("front in a group ignoring a parent that blocks nothing", "front", true)]
     [InlineData("front on a canvas sorted below", "back", true)]
     [InlineData("front in a group that is not interactable", "", true)]

@@ -89,6 +89,23 @@ public sealed class ScrollRectTests
         Assert.InRange(content.AnchoredPosition.Y, gliding, HiddenLength);
     }
 
+    [Fact]
+    public void Touching_gliding_content_stops_it()
+    {
+        var (ui, scroll, content) = List(ScrollMovement.Clamped, inertia: true);
+        DragBy(ui, new Vector2(0f, 300f), steps: 5);
+        ui.Host.Step(3);
+        Assert.NotEqual(Vector2.Zero, scroll.Velocity);
+
+        ui.Host.Input.Press(0, Grip);
+        ui.Host.Step();
+        float held = content.AnchoredPosition.Y;
+        ui.Host.Step(10);
+
+        Assert.Equal(Vector2.Zero, scroll.Velocity);
+        Assert.Equal(held, content.AnchoredPosition.Y);
+    }
+
     [Theory]
     [InlineData(1f, 0f)]
     [InlineData(0.25f, 900f)]

@@ -1,7 +1,7 @@
 namespace Spotless.Engine.UI;
 
 /// <summary>Told when a finger goes down on something it could drag, before any drag starts.</summary>
-public interface IInitializePotentialDragHandler
+public interface IDragPressHandler
 {
-    void OnInitializePotentialDrag(PointerEventData eventData);
+    void OnDragPress(PointerEventData eventData);
 }
