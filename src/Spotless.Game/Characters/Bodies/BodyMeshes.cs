@@ -102,7 +102,8 @@ public static class BodyMeshes
         var centre = new Vector3(0f, HeadCentreHeight, 0f);
         foreach (float side in new[] { -1f, 1f })
             s.Blob(centre + new Vector3(side * 0.1f, 0.01f, HeadDepth * 0.445f), new Vector3(0.065f, 0.09f, 0.045f));
-        s.Blob(centre + new Vector3(0f, -0.11f, HeadDepth * 0.44f), new Vector3(0.09f, 0.022f, 0.03f));
+        // A smile: the lower half of a small flat ellipsoid, flat side up.
+        s.Dome(centre + new Vector3(0f, -0.095f, HeadDepth * 0.43f), new Vector3(0.1f, 0.07f, 0.04f), 0.5f, 180f);
     }
 
     static void Hair(ShapeOn s) =>
@@ -116,8 +117,8 @@ public static class BodyMeshes
 
     static void Shoe(ShapeOn s)
     {
-        s.Blob(new Vector3(0f, -0.035f, 0.07f), new Vector3(0.16f, 0.11f, 0.18f));
-        s.Blob(new Vector3(0f, -0.04f, -0.02f), new Vector3(0.15f, 0.1f, 0.15f));
-        s.Column(new Vector3(0f, -0.075f, 0.03f), new Vector3(0.15f, 0.03f, 0.24f));
+        s.Blob(new Vector3(0f, -0.03f, 0.08f), new Vector3(0.18f, 0.12f, 0.21f));
+        s.Blob(new Vector3(0f, -0.035f, -0.02f), new Vector3(0.17f, 0.11f, 0.16f));
+        s.Column(new Vector3(0f, -0.075f, 0.035f), new Vector3(0.17f, 0.03f, 0.27f));
     }
 }

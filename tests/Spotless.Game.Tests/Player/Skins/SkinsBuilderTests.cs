@@ -22,7 +22,7 @@ public sealed class SkinsBuilderTests
     public void Each_skin_body_wears_its_colours_and_the_optional_ones_default_to_the_body_look()
     {
         var shipped = SkinFixture.ShippedSkins().Skins[0];
-        var plain = shipped with { Name = "Plain" };
+        var plain = shipped with { Name = "Plain", SkinTone = null, TrousersColor = null, ShoesColor = null };
         var dressed = shipped with { Name = "Dressed", SkinTone = new RgbColor(90, 60, 40), TrousersColor = new RgbColor(10, 120, 30), ShoesColor = new RgbColor(200, 0, 0) };
         var standard = new BodyLook();
 
