@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Spotless.Engine.Diagnostics;
+using Spotless.Engine.UI;
 
 namespace Spotless.Engine.Raylib;
 
@@ -7,7 +8,7 @@ namespace Spotless.Engine.Raylib;
 /// The font labels are drawn with: rasterised once at a large size with mipmaps, so it stays smooth at every
 /// interface size. Falls back to the built-in font when the file cannot be loaded.
 /// </summary>
-public sealed unsafe class InterfaceFont : IDisposable
+public sealed unsafe class InterfaceFont : IGlyphMetrics, IDisposable
 {
     /// <summary>Pixel height the glyphs are rasterised at; drawing scales down from it.</summary>
     public const int RasterSize = 96;
@@ -24,6 +25,7 @@ public sealed unsafe class InterfaceFont : IDisposable
     public Font Font { get; }
     public string Source { get; }
     public bool IsBuiltIn => !ownsFont;
+    public float BaseSize => Font.BaseSize;
 
     public static InterfaceFont Load(string? path)
     {
