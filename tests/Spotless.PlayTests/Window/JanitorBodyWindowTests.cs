@@ -20,9 +20,10 @@ public sealed class JanitorBodyWindowTests : IClassFixture<WindowFixture>
         this.window = window;
     }
 
-    [WindowFact]
+    [Fact]
     public void The_janitor_draws_whole_and_in_its_colours_idle_and_walking()
     {
+        AppProcess.RequireDisplay();
         SettingsStore.Current = SettingsStore.InMemory();
         var skins = Skins();
         var stage = new BodyStage(window);
@@ -51,9 +52,10 @@ public sealed class JanitorBodyWindowTests : IClassFixture<WindowFixture>
         }
     }
 
-    [WindowFact]
+    [Fact]
     public void Every_skin_stands_in_a_line_up()
     {
+        AppProcess.RequireDisplay();
         SettingsStore.Current = SettingsStore.InMemory();
         var skins = Skins();
         var line = skins.Bank.skins.Prepend(skins.Bank.defaultSkin!).ToList();

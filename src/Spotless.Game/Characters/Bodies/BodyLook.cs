@@ -14,5 +14,6 @@ public sealed record BodyLook
     public Color? Cap { get; init; } = Color.FromBytes(0xF2, 0xC9, 0x4C);
 
     public Color Hair { get; init; } = Color.FromBytes(0x8A, 0x5A, 0x3C);
+    /// <summary>The eyes and the smile.</summary>
     public Color Eyes { get; init; } = Color.FromBytes(0x2B, 0x2D, 0x42);
 }

@@ -12,6 +12,7 @@ public static class BodyMaterialSlot
     public const int Shoes = 3;
     public const int Cap = 4;
     public const int Hair = 5;
+    /// <summary>The eyes and the smile.</summary>
     public const int Eyes = 6;
     public const int Count = 7;
 }

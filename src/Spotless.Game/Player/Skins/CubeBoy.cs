@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spotless.Engine.Core;
 using Spotless.Engine.Particles;
+using Spotless.Engine.Physics;
 
 namespace QuorvelGames;
 
@@ -19,17 +20,17 @@ public sealed class CubeBoy : PlayerSkin
     public float emissionRateFactor = 0.08f;
     public float velocityFactor = 0.08f;
 
-    /// <summary>The avatar whose moves are measured; none for a display copy.</summary>
-    public Transform? avatar;
+    /// <summary>The avatar's body, whose moves are measured; none for a display copy.</summary>
+    public Rigidbody? rb;
     public Vector3 lastPos;
     public Vector3 deltaPos;
 
     protected override void OnCreate()
     {
         base.OnCreate();
-        avatar = player != null ? Transform.Parent?.Parent : null;
-        if (avatar == null) return;
-        lastPos = avatar.Position;
+        rb = player != null ? GetComponentInParent<Rigidbody>() : null;
+        if (rb == null) return;
+        lastPos = rb.Position;
         // On the avatar the trail always runs; its rate follows the avatar's moves.
         dirtFX?.Play();
     }
@@ -37,13 +38,13 @@ public sealed class CubeBoy : PlayerSkin
     public override void Show()
     {
         base.Show();
-        if (avatar == null || dirtFX == null) dirtFX?.Play();
+        if (rb == null) dirtFX?.Play();
     }
 
     protected override void OnFrame()
     {
-        if (avatar == null || dirtFX == null) return;
-        var position = avatar.Position;
+        if (rb == null || dirtFX == null) return;
+        var position = rb.Position;
         deltaPos = lastPos - position;
         lastPos = position;
         float moved = deltaPos.Length();

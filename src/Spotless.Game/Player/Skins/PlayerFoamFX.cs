@@ -1,4 +1,3 @@
-using System.Numerics;
 using Spotless.Engine.Core;
 using Spotless.Engine.Particles;
 using Spotless.Engine.Physics;
@@ -20,16 +19,15 @@ public class PlayerFoamFX : Behaviour
     public int foamLayer;
     public int foamCurrentTriggerCount;
 
+    /// <summary>The avatar's body, found on this object at creation; its speed sets the spray.</summary>
+    public Rigidbody? rb;
+
     /// <summary>The avatar's speed that gives the full spray.</summary>
     public float speedForFullSpray = 0.5f;
 
     public float targetEmissionRate;
 
-    Vector3 lastPosition;
-    bool hasLastPosition;
-
-    /// <summary>The avatar's speed over the last frame, measured from how far it moved.</summary>
-    public float Speed { get; private set; }
+    protected override void OnCreate() => rb = GetComponent<Rigidbody>();
 
     protected override void OnTriggerEntered(Collider other)
     {
@@ -47,19 +45,10 @@ public class PlayerFoamFX : Behaviour
 
     protected override void OnFrame()
     {
-        float deltaTime = World.Clock.DeltaTime;
-        MeasureSpeed(deltaTime);
         if (foamFX == null) return;
         var settings = foamFX.Settings;
-        settings.RateOverTime += (targetEmissionRate - settings.RateOverTime) * Math.Clamp(deltaTime * EmissionFollowRate, 0f, 1f);
-        targetEmissionRate = foamCurrentTriggerCount <= 0 ? 0f : MaximumEmissionRate * Math.Clamp(Speed / speedForFullSpray, 0f, 1f);
-    }
-
-    void MeasureSpeed(float deltaTime)
-    {
-        var position = Transform.Position;
-        if (hasLastPosition && deltaTime > 0f) Speed = Vector3.Distance(position, lastPosition) / deltaTime;
-        lastPosition = position;
-        hasLastPosition = true;
+        settings.RateOverTime += (targetEmissionRate - settings.RateOverTime) * Math.Clamp(World.Clock.DeltaTime * EmissionFollowRate, 0f, 1f);
+        float speed = rb != null ? rb.Velocity.Length() : 0f;
+        targetEmissionRate = foamCurrentTriggerCount <= 0 ? 0f : MaximumEmissionRate * Math.Clamp(speed / speedForFullSpray, 0f, 1f);
     }
 }

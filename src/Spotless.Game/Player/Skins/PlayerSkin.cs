@@ -61,6 +61,13 @@ public class PlayerSkin : Behaviour
         handGoalWeight = Math.Clamp(weight, 0f, 1f);
     }
 
+    /// <summary>Both hands on a held tool's grip points, or back to the animated arms with none.</summary>
+    public void PlaceHandsOn(InteractObject? tool, float weight)
+    {
+        if (tool == null) SetHandGoals(null, null, 0f);
+        else SetHandGoals(tool.rightHandPoint, tool.leftHandPoint, weight);
+    }
+
     protected override void OnLateFrame()
     {
         if (body == null || handGoalWeight <= 0f) return;

@@ -24,6 +24,7 @@ public sealed class PlayerSkinSystem : Behaviour
 
     protected override void OnCreate()
     {
+        DebugOptions.Current.onUnlockAllSkins += UnlockAllSkins;
         if (skinsBank == null) return;
         skinsBank.Init();
         if (skinsBank.defaultSkin != null && Transform.ChildCount > 0 && Transform.GetChild(0).SceneObject.GetComponent<PlayerSkin>() is { } first)
@@ -44,6 +45,7 @@ public sealed class PlayerSkinSystem : Behaviour
 
     protected override void OnDestroyed()
     {
+        DebugOptions.Current.onUnlockAllSkins -= UnlockAllSkins;
         if (skinsBank != null) skinsBank.OnActiveSkinChanged -= SetSkin;
         if (blueCap != null) blueCap.OnActivated -= CapGiven;
     }

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Spotless.Engine.Core;
 using Spotless.Engine.Hosting;
+using Spotless.Engine.Physics;
 
-namespace Spotless.Game.Tests.Player.Skins;
+namespace Spotless.Game.Tests.Skins;
 
 public sealed class CubeBoyTests
 {
@@ -13,7 +14,8 @@ public sealed class CubeBoyTests
     {
         var host = new GameHost();
         var avatar = new SceneObject("Avatar");
-        avatar.AddComponent<QuorvelGames.Player>();
+        avatar.AddComponent<Player>();
+        avatar.AddComponent<Rigidbody>().IsKinematic = true;
         var holder = new SceneObject("Skins");
         holder.Transform.SetParent(avatar.Transform, keepWorldPose: false);
         var skin = SkinsBuilder.Skin(CubeBoySkin());
@@ -58,7 +60,7 @@ public sealed class CubeBoyTests
         cubeBoy.Hide();
         cubeBoy.Show();
 
-        Assert.Null(cubeBoy.avatar);
+        Assert.Null(cubeBoy.rb);
         Assert.True(cubeBoy.dirtFX.IsPlaying);
     }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Spotless.Engine.Core;
 
-namespace Spotless.Game.Tests.Player.Skins;
+namespace Spotless.Game.Tests.Skins;
 
 public sealed class HandReachTests
 {
@@ -46,7 +46,8 @@ public sealed class HandReachTests
         tool.Transform.LocalPosition = new Vector3(0f, 0.9f, 0.35f);
         var right = Grip(tool, new Vector3(0.12f, 0f, 0f));
         var left = Grip(tool, new Vector3(-0.12f, 0.15f, 0f));
-        skin.SetHandGoals(right, left, 1f);
+        var mop = tool.AddComponent(new InteractObject { rightHandPoint = right, leftHandPoint = left });
+        skin.PlaceHandsOn(mop, 1f);
 
         for (int i = 0; i < 30; i++)
         {
@@ -57,6 +58,10 @@ public sealed class HandReachTests
 
         Assert.True(Vector3.Distance(right.Position, body.Bone(BodyBone.RightHand).Position) < 0.01f);
         Assert.True(Vector3.Distance(left.Position, body.Bone(BodyBone.LeftHand).Position) < 0.01f);
+
+        skin.PlaceHandsOn(null, 1f);
+        fixture.Host.Step();
+        Assert.True(Vector3.Distance(right.Position, body.Bone(BodyBone.RightHand).Position) > 0.1f);
     }
 
     [Theory]

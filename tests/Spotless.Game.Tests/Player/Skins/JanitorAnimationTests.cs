@@ -2,7 +2,7 @@ using System.Numerics;
 using Spotless.Engine.Animation;
 using Spotless.Engine.Mathematics;
 
-namespace Spotless.Game.Tests.Player.Skins;
+namespace Spotless.Game.Tests.Skins;
 
 public sealed class JanitorAnimationTests
 {

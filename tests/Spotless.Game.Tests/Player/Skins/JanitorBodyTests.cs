@@ -4,7 +4,7 @@ using Spotless.Engine.Core;
 using Spotless.Engine.Hosting;
 using Spotless.Engine.Rendering;
 
-namespace Spotless.Game.Tests.Player.Skins;
+namespace Spotless.Game.Tests.Skins;
 
 public sealed class JanitorBodyTests
 {

@@ -3,115 +3,111 @@ using Spotless.Engine.Core;
 using Spotless.Engine.Hosting;
 using Spotless.Engine.Physics;
 
-namespace Spotless.Game.Tests.Player.Skins;
+namespace Spotless.Game.Tests.Skins;
 
 public sealed class PlayerFoamFXTests
 {
     const int FoamLayer = 9;
-    const int FloorLayer = 3;
+    const int PuddleLayer = 4;
 
-    /// <summary>Stands in for the physics trigger callbacks the avatar's collider receives.</summary>
-    sealed class FoamProbe : PlayerFoamFX
+    /// <summary>A walking janitor capsule with the foam spray, on a floor, one physics step per frame.</summary>
+    sealed class FoamScene
     {
-        public void Enter(Collider volume) => OnTriggerEntered(volume);
-        public void Exit(Collider volume) => OnTriggerExited(volume);
-    }
-
-    sealed class Volume : Collider
-    {
-    }
-
-    sealed class Scene
-    {
-        public Scene()
+        public FoamScene()
         {
-            Host = new GameHost();
-            Avatar = new SceneObject("Avatar");
-            var spray = new SceneObject("FoamSpray");
-            spray.Transform.SetParent(Avatar.Transform, keepWorldPose: false);
-            Foam = Avatar.AddComponent(new FoamProbe { foamLayer = FoamLayer });
-            Foam.foamFX = spray.AddComponent(new Spotless.Engine.Particles.ParticleSystem { Settings = SkinEffects.FoamSpray() });
-            Host.World.Add(Avatar);
+            Host = new GameHost(frameSeconds: 0.02f);
+            Box("Floor", new Vector3(0f, -0.5f, 0f), new Vector3(60f, 1f, 60f), layer: 0, trigger: false);
+            var avatar = new SceneObject("Avatar");
+            var capsule = avatar.AddComponent<CapsuleCollider>();
+            capsule.Radius = 0.4f;
+            capsule.Height = 1.8f;
+            capsule.Center = new Vector3(0f, 0.9f, 0f);
+            Body = avatar.AddComponent<Rigidbody>();
+            avatar.AddComponent<CharacterMover>();
+            Foam = PlayerSkinSystemBuilder.AddFoamSpray(avatar, FoamLayer);
+            Host.World.Add(avatar);
         }
 
         public GameHost Host { get; }
-        public SceneObject Avatar { get; }
-        public FoamProbe Foam { get; }
+        public Rigidbody Body { get; }
+        public PlayerFoamFX Foam { get; }
         public float Rate => Foam.foamFX!.Settings.RateOverTime;
+        public bool Spraying => Foam.foamFX!.IsEmitting;
+        public float X => Body.Transform.Position.X;
 
-        public Collider NewVolume(int layer)
-        {
-            var volume = new SceneObject("Foam") { Layer = layer };
-            var collider = volume.AddComponent(new Volume { IsTrigger = true });
-            Host.World.Add(volume);
-            return collider;
-        }
+        /// <summary>A trigger volume on the floor spanning x from..to.</summary>
+        public void Patch(float from, float to, int layer = FoamLayer) =>
+            Box("Patch", new Vector3((from + to) * 0.5f, 0.5f, 0f), new Vector3(to - from, 1f, 4f), layer, trigger: true);
 
-        public void Walk(float seconds, float speed)
+        public void WalkTo(float x, float speed = 4f)
         {
-            int frames = (int)MathF.Round(seconds / Host.FrameSeconds);
-            for (int i = 0; i < frames; i++)
+            while (MathF.Abs(X - x) > 0.05f)
             {
-                Avatar.Transform.Position += new Vector3(speed * Host.FrameSeconds, 0f, 0f);
+                Body.Velocity = new Vector3(MathF.Sign(x - X) * speed, 0f, 0f);
                 Host.Step();
             }
+            Body.Velocity = Vector3.Zero;
+        }
+
+        public void Stand(float seconds)
+        {
+            Body.Velocity = Vector3.Zero;
+            Host.StepSeconds(seconds);
+        }
+
+        void Box(string name, Vector3 centre, Vector3 size, int layer, bool trigger)
+        {
+            var box = new SceneObject(name) { Layer = layer };
+            box.Transform.Position = centre;
+            var collider = box.AddComponent<BoxCollider>();
+            collider.Size = size;
+            collider.IsTrigger = trigger;
+            Host.World.Add(box);
         }
     }
 
     [Fact]
-    public void Walking_in_foam_sprays_and_standing_still_fades_the_spray_out()
+    public void Walking_through_foam_sprays_and_standing_still_in_it_fades_the_spray_out()
     {
-        var scene = new Scene();
-        scene.Foam.Enter(scene.NewVolume(FoamLayer));
-        Assert.True(scene.Foam.foamFX!.IsEmitting);
+        var scene = new FoamScene();
+        scene.Patch(2f, 14f);
+        scene.Host.Step();
 
-        scene.Walk(2f, speed: 4f);
+        scene.WalkTo(1f);
+        Assert.False(scene.Spraying);
+        scene.WalkTo(9f);
+        Assert.True(scene.Spraying);
         Assert.InRange(scene.Rate, 0.9f * PlayerFoamFX.MaximumEmissionRate, PlayerFoamFX.MaximumEmissionRate);
 
-        scene.Walk(0.3f, speed: 0f);
+        scene.Stand(0.3f);
         float fading = scene.Rate;
-        scene.Walk(2f, speed: 0f);
+        scene.Stand(2f);
+
         Assert.InRange(fading, 0.5f, 0.9f * PlayerFoamFX.MaximumEmissionRate);
         Assert.True(scene.Rate < 0.01f * PlayerFoamFX.MaximumEmissionRate);
-        Assert.True(scene.Foam.foamFX.IsEmitting);
+        Assert.True(scene.Spraying);
     }
 
     [Fact]
-    public void Leaving_the_last_foam_volume_stops_the_spray_and_other_layers_never_count()
+    public void Leaving_the_last_of_overlapping_foam_volumes_stops_the_spray_and_other_volumes_never_count()
     {
-        var scene = new Scene();
-        var first = scene.NewVolume(FoamLayer);
-        var second = scene.NewVolume(FoamLayer);
-        var floor = scene.NewVolume(FloorLayer);
-        var effect = scene.Foam.foamFX!;
+        var scene = new FoamScene();
+        scene.Patch(2f, 6f);
+        scene.Patch(4f, 9f);
+        scene.Patch(-3f, 20f, PuddleLayer);
+        scene.Host.Step();
+        Assert.False(scene.Spraying);
 
-        scene.Foam.Enter(floor);
-        Assert.False(effect.IsEmitting);
-        scene.Foam.Enter(first);
-        scene.Foam.Enter(second);
-        scene.Walk(0.5f, speed: 4f);
-        scene.Foam.Exit(first);
-        scene.Foam.Exit(floor);
-        scene.Walk(0.5f, speed: 4f);
-        Assert.True(effect.IsEmitting);
+        scene.WalkTo(5f);
+        Assert.Equal(2, scene.Foam.foamCurrentTriggerCount);
+        scene.WalkTo(8f);
         Assert.Equal(1, scene.Foam.foamCurrentTriggerCount);
+        Assert.True(scene.Spraying);
 
-        scene.Foam.Exit(second);
+        scene.WalkTo(12f);
 
-        Assert.False(effect.IsEmitting);
         Assert.Equal(0, scene.Foam.foamCurrentTriggerCount);
-        scene.Walk(1f, speed: 4f);
+        Assert.False(scene.Spraying);
         Assert.Equal(0f, scene.Foam.targetEmissionRate);
-    }
-
-    [Fact]
-    public void Outside_foam_walking_never_raises_the_spray()
-    {
-        var scene = new Scene();
-
-        scene.Walk(1f, speed: 6f);
-
-        Assert.Equal(0f, scene.Rate);
-        Assert.False(scene.Foam.foamFX!.IsEmitting);
     }
 }

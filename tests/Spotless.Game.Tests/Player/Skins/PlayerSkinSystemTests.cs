@@ -1,7 +1,7 @@
 using Spotless.Engine.Rendering;
 using Spotless.Engine.Storage;
 
-namespace Spotless.Game.Tests.Player.Skins;
+namespace Spotless.Game.Tests.Skins;
 
 public sealed class PlayerSkinSystemTests
 {
@@ -120,13 +120,14 @@ public sealed class PlayerSkinSystemTests
     }
 
     [Fact]
-    public void Unlocking_all_skins_stores_every_skin_as_unlocked()
+    public void The_debug_command_unlocks_every_skin()
     {
+        DebugOptions.Current.onUnlockAllSkins = null;
         var fixture = new SkinFixture();
         fixture.Host.Step();
         Assert.Contains(fixture.Bank.skins, skin => !skin.Unlocked);
 
-        fixture.System.UnlockAllSkins();
+        DebugOptions.Current.UnlockAllSkins();
 
         Assert.All(fixture.Bank.skins, skin => Assert.Equal(1, SettingsStore.Current.GetInt(skin.UnlockedKey)));
     }

@@ -3,7 +3,7 @@ using Spotless.Engine.Hosting;
 using Spotless.Engine.Storage;
 using Spotless.Game.Tests.Content;
 
-namespace Spotless.Game.Tests.Player.Skins;
+namespace Spotless.Game.Tests.Skins;
 
 /// <summary>
 /// The shipped skins on an avatar, as the avatar template builds them: Avatar (with a Player) / Skins (the skin
@@ -22,7 +22,7 @@ sealed class SkinFixture
         beforeAttach?.Invoke(Assets);
         Host = new GameHost(frameSeconds: frameSeconds);
         Avatar = new SceneObject("Avatar");
-        Avatar.AddComponent<QuorvelGames.Player>();
+        Avatar.AddComponent<Player>();
         var skins = PlayerSkinSystemBuilder.Build(Assets.Bank, Assets.Accessory(CapName));
         skins.Transform.SetParent(Avatar.Transform, keepWorldPose: false);
         Host.World.Add(Avatar);

@@ -1,6 +1,6 @@
 using Spotless.Engine.Storage;
 
-namespace Spotless.Game.Tests.Player.Skins;
+namespace Spotless.Game.Tests.Skins;
 
 public sealed class UnlockableItemTests
 {
