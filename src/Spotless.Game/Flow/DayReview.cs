@@ -1,0 +1,11 @@
+namespace QuorvelGames;
+
+/// <summary>What the current day produced: the task kinds done, in order, and the keys earned.</summary>
+public sealed class DayReview : Asset
+{
+    public readonly List<TaskData> tasksDone = new();
+    public int keys;
+
+    /// <summary>Whether the current section's tasks earn keys: every section but the level's last.</summary>
+    public bool keysNeeded;
+}

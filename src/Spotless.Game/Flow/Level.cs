@@ -1,0 +1,159 @@
+using System.Numerics;
+using Spotless.Engine.Core;
+using Spotless.Engine.Sequences;
+using Spotless.Engine.Storage;
+
+namespace QuorvelGames;
+
+/// <summary>
+/// One building, made from its template by the level manager. Owns the order of its sections and the day: a day
+/// starts when the player wakes up, offers the current section's tasks and ends a few seconds after the last one.
+/// The level is clear once its last section is.
+/// </summary>
+public class Level : Behaviour
+{
+    public LevelsBank? levelsBank;
+    public DayReview? dayReview;
+    public SceneObject? environmentGO;
+
+    /// <summary>Run once the level has finished initialising.</summary>
+    public readonly ResponseList<Level> onLevelInitialized = new();
+
+    /// <summary>Run when a day ends; the fill box opens from it.</summary>
+    public readonly ResponseList<Level> onDayEnded = new();
+
+    public Vector3 overviewTrackOffset = new(25f, 0f, -28f);
+    public LevelManager? levelManager;
+    public bool clear;
+    public LevelSection[] sections = [];
+    public int currentSectionID;
+    public bool initialEnvironmentState;
+    public float dayEndDelay = 3f;
+    public float sectionsInitDelay = 0.25f;
+
+    static SettingsStore Store => SettingsStore.Current;
+
+    int LevelID => levelsBank?.CurrentLevelID ?? 0;
+    string CurrentSectionKey => "Level_" + LevelID + "_CurrentSectionID";
+
+    public LevelSection GetCurrentSection => sections[currentSectionID];
+    public LevelSection? GetNextSection => currentSectionID + 1 < sections.Length ? sections[currentSectionID + 1] : null;
+
+    protected override void OnCreate()
+    {
+        initialEnvironmentState = environmentGO?.ActiveSelf ?? false;
+        DebugOptions.Current.onSwitchCamera += SwitchCamera;
+        sections = CollectSections();
+        currentSectionID = Store.GetInt(CurrentSectionKey);
+    }
+
+    protected override void OnDestroyed() => DebugOptions.Current.onSwitchCamera -= SwitchCamera;
+
+    public virtual void Init(LevelManager levelManager)
+    {
+        this.levelManager = levelManager;
+        StartSequence(Initiate());
+    }
+
+    protected virtual IEnumerator<Wait> Initiate()
+    {
+        yield return Wait.PhysicsStep;
+        TrackerSystemManager.Instance.BuildNavigation();
+        yield return Wait.Seconds(sectionsInitDelay);
+        for (int i = 0; i < sections.Length; i++) sections[i].Init(this, i, i == sections.Length - 1);
+        for (int i = 0; i <= currentSectionID && i < sections.Length; i++) sections[i].DirectUnlock();
+        onLevelInitialized.Invoke(this);
+    }
+
+    /// <summary>The day-start channel fired: the player woke up.</summary>
+    public virtual void OnDayStart() => InitTasks();
+
+    /// <summary>Starts the day on the current section: the review restarts and the next task is offered.</summary>
+    public void InitTasks()
+    {
+        dayReview?.tasksDone.Clear();
+        if (sections.Length == 0) return;
+        GetCurrentSection.DayStart();
+        GetCurrentSection.ActivateNextTask();
+    }
+
+    public void TaskDone(TaskData taskData) => dayReview?.tasksDone.Add(taskData);
+
+    public void SectionClear()
+    {
+        var lastRoom = LastRoomOf(GetCurrentSection);
+        if (lastRoom != null && lastRoom.sceneryChoosable) SceneryChoiceSystem.Instance.onChoose += FinishDayAtChoice;
+        else StartSequence(DayFinish(currentSectionID));
+
+        currentSectionID++;
+        if (currentSectionID >= sections.Length)
+        {
+            clear = true;
+            currentSectionID = sections.Length - 1;
+        }
+        Store.SetInt(CurrentSectionKey, currentSectionID);
+    }
+
+    static Room? LastRoomOf(LevelSection section) => section.rooms.Length > 0 ? section.rooms[^1] : null;
+
+    // Reads the section index when the choice is made, by which time the section clear has moved it on.
+    void FinishDayAtChoice() => StartSequence(DayFinish(currentSectionID));
+
+    IEnumerator<Wait> DayFinish(int sectionIndex)
+    {
+        for (float left = dayEndDelay; left > 0f; left -= World.Clock.DeltaTime) yield return Wait.NextFrame;
+        EndDay(sectionIndex);
+    }
+
+    void EndDay(int sectionIndex)
+    {
+        EventsBuffer.Instance.TrackDayEvent(LevelID, sectionIndex, EventsBuffer.Status.End);
+        onDayEnded.Invoke(this);
+        if (levelsBank != null) levelsBank.TotalDaysDone++;
+    }
+
+    /// <summary>Marks the level clear and ends the day at once.</summary>
+    public void SkipLevel()
+    {
+        clear = true;
+        EndDay(currentSectionID);
+    }
+
+    public LevelSection? GetPreviousSection() => GetPreviousSection(currentSectionID);
+
+    public LevelSection? GetPreviousSection(int sectionID) => sectionID > 0 && sectionID <= sections.Length ? sections[sectionID - 1] : null;
+
+    public LevelSection[] GetSections()
+    {
+        if (sections.Length == 0) sections = CollectSections();
+        return sections;
+    }
+
+    /// <summary>Every task in section order, stamped with its section; works on a template built detached.</summary>
+    public List<TaskBase> GetTasks()
+    {
+        var all = new List<TaskBase>();
+        var found = GetSections();
+        for (int i = 0; i < found.Length; i++)
+        {
+            foreach (var task in found[i].CollectTasks())
+            {
+                task.sectionID = i;
+                all.Add(task);
+            }
+        }
+        return all;
+    }
+
+    LevelSection[] CollectSections()
+    {
+        var found = new List<LevelSection>();
+        SceneObject.GetComponentsInChildren(found, includeInactive: true);
+        return found.ToArray();
+    }
+
+    void SwitchCamera(bool thirdPerson)
+    {
+        if (initialEnvironmentState) environmentGO?.SetActive(!thirdPerson);
+    }
+}

@@ -1,0 +1,180 @@
+using System.Numerics;
+using Spotless.Engine.Core;
+using Spotless.Engine.Sequences;
+using Spotless.Engine.Storage;
+
+namespace QuorvelGames;
+
+/// <summary>
+/// One section of a building: its rooms, corridor cells, door and ordered tasks. A day on the section offers the
+/// tasks one at a time; progress is stored per task so an interrupted day resumes where it stopped.
+/// </summary>
+public class LevelSection : Behaviour
+{
+    public LevelsBank? levelsBank;
+    public DayReview? dayReview;
+
+    /// <summary>Placed at the rooms' mean centre; the building-view camera looks at the current section's point.</summary>
+    public Transform? sectionCenterPoint;
+
+    public Event? onSectionUnlockStart;
+    public Event? onSectionUnlockEnd;
+
+    /// <summary>Open from the start, so it has no door.</summary>
+    public bool firstSection;
+
+    public TaskBase[] tasks = [];
+    public int currentTaskID;
+    public CorridorCell[] corridorCells = [];
+    public Room[] rooms = [];
+    public Level? level;
+    public bool unlocked;
+    public SectionDoor? sectionDoor;
+    public int sectionID;
+    public bool lastSection;
+    public float unlockStartDelay = 0.5f;
+    public float roomsUnlockDelay = 1f;
+    public float unlockEndDelay = 1.5f;
+
+    static SettingsStore Store => SettingsStore.Current;
+
+    int LevelID => levelsBank?.CurrentLevelID ?? 0;
+    string SectionKey(string suffix) => "Level_" + LevelID + "_Section_" + sectionID + suffix;
+    string CurrentTaskKey => SectionKey("_CurrentTaskID");
+    string ClearKey => SectionKey("_Clear");
+
+    protected override void OnCreate()
+    {
+        tasks = CollectTasks();
+        foreach (var task in tasks)
+        {
+            task.onTaskEnd += TaskDone;
+            task.onTaskStart += TaskStart;
+        }
+        corridorCells = Collect<CorridorCell>();
+        rooms = Collect<Room>();
+        if (!firstSection) sectionDoor = GetComponentInChildren<SectionDoor>(includeInactive: true);
+    }
+
+    /// <summary>The section's tasks in hierarchy order; also works on a template built detached.</summary>
+    public TaskBase[] CollectTasks() => Collect<TaskBase>();
+
+    T[] Collect<T>() where T : class
+    {
+        var found = new List<T>();
+        SceneObject.GetComponentsInChildren(found, includeInactive: true);
+        return found.ToArray();
+    }
+
+    public void Init(Level level, int sectionID, bool lastSection)
+    {
+        this.level = level;
+        this.sectionID = sectionID;
+        this.lastSection = lastSection;
+        currentTaskID = Store.GetInt(CurrentTaskKey);
+
+        bool cleared = Store.GetInt(ClearKey) == 1;
+        for (int i = 0; i < tasks.Length; i++)
+        {
+            tasks[i].Init();
+            if (cleared || i < currentTaskID) tasks[i].SetFinishState();
+        }
+
+        for (int i = 0; i < rooms.Length; i++) rooms[i].Init(i, this);
+        foreach (var cell in corridorCells) cell.CheckNeighbours();
+
+        if (sectionDoor != null)
+        {
+            sectionDoor.keysNeeded = level.GetPreviousSection(sectionID)?.tasks.Length ?? 0;
+            sectionDoor.onOpened += UnlockWithAnim;
+        }
+
+        PlaceCenterPoint();
+    }
+
+    void PlaceCenterPoint()
+    {
+        if (sectionCenterPoint == null || rooms.Length == 0) return;
+        var sum = Vector3.Zero;
+        foreach (var room in rooms) sum += room.GetCenter();
+        sectionCenterPoint.Position = sum / rooms.Length;
+    }
+
+    /// <summary>Opens the section at once, for sections already reached when the level starts.</summary>
+    public void DirectUnlock()
+    {
+        UnlockState();
+        foreach (var room in rooms) room.DirectUnlock();
+        sectionDoor?.SetUnlockState();
+    }
+
+    /// <summary>The door was opened: the building view shows the rooms opening, then the first task is offered.</summary>
+    public void UnlockWithAnim() => StartSequence(UnlockSequence());
+
+    IEnumerator<Wait> UnlockSequence()
+    {
+        yield return Wait.Seconds(unlockStartDelay);
+        onSectionUnlockStart?.Invoke();
+        yield return Wait.Seconds(roomsUnlockDelay);
+        foreach (var room in rooms) room.Unlock();
+        yield return Wait.Seconds(unlockEndDelay);
+        onSectionUnlockEnd?.Invoke();
+        EventsBuffer.Instance.TrackDoorUnlockedEvent(LevelID, sectionID, 0);
+        UnlockState();
+        ActivateNextTask();
+    }
+
+    public void UnlockState()
+    {
+        unlocked = true;
+        if (dayReview == null) return;
+        dayReview.keys = 0;
+        dayReview.keysNeeded = !lastSection;
+    }
+
+    /// <summary>Work of an interrupted day counts for the review.</summary>
+    public void DayStart()
+    {
+        if (dayReview == null) return;
+        for (int i = 0; i < currentTaskID && i < tasks.Length; i++)
+            if (tasks[i].data != null) dayReview.tasksDone.Add(tasks[i].data!);
+    }
+
+    /// <summary>Offers the next task, or the door while the section is still locked.</summary>
+    public void ActivateNextTask()
+    {
+        if (!unlocked) sectionDoor?.Openable();
+        else if (currentTaskID < tasks.Length) tasks[currentTaskID].BecomeAvailable();
+    }
+
+    public void TaskStart() => EventsBuffer.Instance.TrackTaskEvent(LevelID, sectionID, currentTaskID, EventsBuffer.Status.Start);
+
+    public void TaskDone()
+    {
+        EventsBuffer.Instance.TrackTaskEvent(LevelID, sectionID, currentTaskID, EventsBuffer.Status.End);
+        var data = GetCurrentTaskData();
+        if (data != null) level?.TaskDone(data);
+        if (dayReview != null && dayReview.keysNeeded) dayReview.keys++;
+
+        currentTaskID++;
+        if (currentTaskID >= tasks.Length)
+        {
+            currentTaskID = tasks.Length - 1;
+            level?.SectionClear();
+            if (!lastSection) Store.SetInt(ClearKey, 1);
+        }
+        else ActivateNextTask();
+        Store.SetInt(CurrentTaskKey, currentTaskID);
+    }
+
+    /// <summary>The room's scenery choice was left open when the game quit: its last task is offered again.</summary>
+    public void SceneryChoiceNotCompleted()
+    {
+        currentTaskID--;
+        Store.SetInt(CurrentTaskKey, currentTaskID);
+    }
+
+    public TaskBase? GetCurrentTask() => currentTaskID >= 0 && currentTaskID < tasks.Length ? tasks[currentTaskID] : null;
+
+    public TaskData? GetCurrentTaskData() => GetCurrentTask()?.data;
+}

@@ -1,0 +1,6 @@
+namespace QuorvelGames;
+
+/// <summary>The tutorial building: a level whose first day opens with a scripted lesson.</summary>
+public class LevelTuto : Level
+{
+}

@@ -1,0 +1,101 @@
+using Spotless.Engine.Animation;
+using Spotless.Engine.Core;
+using Spotless.Engine.Physics;
+using Spotless.Engine.Sequences;
+
+namespace QuorvelGames;
+
+/// <summary>
+/// Closes every section but the first. It opens with the keys earned on the previous section's day: the player
+/// walks in, the key turns, and at the end of the key animation the door tells its section to unlock. The key
+/// clip's events call the <c>OnKey…</c> operations; the puff and the pointer come with the door's own work.
+/// </summary>
+public class SectionDoor : Behaviour
+{
+    public const string PlayerTag = "Player";
+
+    public DayReview? dayReview;
+    public LegacyAnimation? unlockAnim;
+    public Transform? keyPoint;
+    public Collider? boxCollider;
+    public Collider? boxTrigger;
+    public string unlockingClipName = "Open";
+    public readonly ResponseList<SectionDoor> onUnlockStarted = new();
+
+    /// <summary>The owning section unlocks when the key has turned.</summary>
+    public Action? onOpened;
+
+    public int keysNeeded;
+    public bool unlocked;
+    public bool openable;
+    public bool directUnlocked;
+    public float unlockDelay = 0.5f;
+
+    bool KeysSuffice => dayReview != null && dayReview.keys == keysNeeded;
+
+    protected override void OnCreate() => SetEnabled(boxTrigger, false);
+
+    protected override void OnTriggerEntered(Collider other)
+    {
+        if (unlocked || !other.SceneObject.CompareTag(PlayerTag) || !KeysSuffice) return;
+        UnlockDoor();
+    }
+
+    /// <summary>Offers the door to the player.</summary>
+    public void Openable() => openable = true;
+
+    /// <summary>Lets the player in when the day starts with enough keys.</summary>
+    public void DayStart()
+    {
+        if (!unlocked && KeysSuffice) SetEnabled(boxTrigger, true);
+    }
+
+    /// <summary>Shows the door open for progress restored at level start, without the key's effects.</summary>
+    public void SetUnlockState()
+    {
+        keyPoint?.SceneObject.SetActive(false);
+        directUnlocked = true;
+        unlocked = true;
+        openable = false;
+        SetEnabled(boxCollider, false);
+        unlockAnim?.Play(unlockingClipName);
+    }
+
+    public void UnlockDoor()
+    {
+        unlocked = true;
+        openable = false;
+        SetEnabled(boxCollider, false);
+        onUnlockStarted.Invoke(this);
+        StartSequence(TurnKey());
+    }
+
+    public void OnKeyInside()
+    {
+        if (!directUnlocked) Haptics.MediumImpact();
+    }
+
+    public void OnKeyRotated()
+    {
+        if (!directUnlocked) Haptics.MediumImpact();
+    }
+
+    public void OnKeyUnlocked()
+    {
+        if (directUnlocked) return;
+        onOpened?.Invoke();
+        keyPoint?.SceneObject.SetActive(false);
+        Haptics.MediumImpact();
+    }
+
+    IEnumerator<Wait> TurnKey()
+    {
+        for (float left = unlockDelay; left > 0f; left -= World.Clock.DeltaTime) yield return Wait.NextFrame;
+        unlockAnim?.Play(unlockingClipName);
+    }
+
+    static void SetEnabled(Collider? collider, bool enabled)
+    {
+        if (collider != null) collider.Enabled = enabled;
+    }
+}

@@ -1,0 +1,111 @@
+using Spotless.Engine.Core;
+using Spotless.Engine.Storage;
+
+namespace QuorvelGames;
+
+/// <summary>
+/// The life cycle every task kind follows: initialised, restored as done or waiting, available, about to start,
+/// playing, finished. Gives every task its start and end notifications, per-kind channels, boundary objects that
+/// exist only while it is played, haptics, the one-time tutorial and the interstitial after it is done.
+/// Task kinds override the operations and call the base where each says.
+/// </summary>
+public abstract class TaskBase : Behaviour
+{
+    public const string InterstitialPlacement = "TaskFinished";
+
+    public TaskData? data;
+
+    /// <summary>Direct children on this layer bound the play area while the task is played.</summary>
+    public int limitLayer;
+
+    public bool forceTutorial;
+    public bool isPlaying;
+    public readonly List<SceneObject> limits = new();
+    public Action? onTaskStart;
+    public Action? onTaskEnd;
+    public bool finished;
+    public bool available;
+    public bool triggerIS = true;
+    public bool resetCam = true;
+    public int sectionID;
+    public float interstitialDelay = 1.5f;
+
+    static string TutorialKey(TaskData data) => "Task_" + data.Name + "_Done";
+
+    protected override void OnCreate()
+    {
+        triggerIS = true;
+        resetCam = true;
+        if (data != null)
+        {
+            data.taskBase = this;
+            data.CompletionPercentage = 0f;
+        }
+        limits.Clear();
+        for (int i = 0; i < Transform.ChildCount; i++)
+        {
+            var child = Transform.GetChild(i).SceneObject;
+            if (child.Layer != limitLayer) continue;
+            limits.Add(child);
+            child.SetActive(false);
+        }
+    }
+
+    /// <summary>The player reached the task or its tool: the kind's first-time tutorial, once per data asset.</summary>
+    public virtual void AboutToStart()
+    {
+        if (data == null) return;
+        var store = SettingsStore.Current;
+        if (!forceTutorial && store.GetInt(TutorialKey(data)) != 0) return;
+        var clip = data.tutoClip;
+        if (clip == null) return;
+        var tutorial = TutorialManager.Instance;
+        tutorial.SimpleMessage(true, data.tutorialMessage, 0f, clip, doBreak: true);
+        tutorial.SimpleMessage(false, data.tutorialMessage, clip.Length, null, doBreak: false);
+        store.SetInt(TutorialKey(data), 1);
+    }
+
+    public virtual void StartTask()
+    {
+        onTaskStart?.Invoke();
+        data?.onTaskStart?.Invoke();
+        isPlaying = true;
+        SetLimitsActive(true);
+        Haptics.MediumImpact();
+        if (data != null) data.Discovered = true;
+    }
+
+    /// <summary>Task kinds call this at the point where the section must hear of the end.</summary>
+    public virtual void FinishTask()
+    {
+        onTaskEnd?.Invoke();
+        data?.onTaskEnd?.Invoke();
+        if (data != null) data.taskBase = null;
+        finished = true;
+        isPlaying = false;
+        SetLimitsActive(false);
+        Haptics.Success();
+        if (triggerIS) AdsManager.Instance.ShowInterstitial(InterstitialPlacement, interstitialDelay);
+    }
+
+    /// <summary>Restores a task done in an earlier run: hidden for good.</summary>
+    public virtual void SetFinishState()
+    {
+        if (data != null) data.taskBase = null;
+        isPlaying = false;
+        finished = true;
+        available = false;
+        SetLimitsActive(false);
+        SceneObject.SetActive(false);
+    }
+
+    /// <summary>Once per level load, before the task is restored or offered.</summary>
+    public virtual void Init() { }
+
+    public virtual void BecomeAvailable() => available = true;
+
+    void SetLimitsActive(bool active)
+    {
+        for (int i = 0; i < limits.Count; i++) limits[i].SetActive(active);
+    }
+}

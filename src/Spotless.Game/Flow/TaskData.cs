@@ -1,0 +1,88 @@
+using Spotless.Engine.Storage;
+
+namespace QuorvelGames;
+
+/// <summary>
+/// The shared description of a task, usually one per kind: texts and pictures, the live task's progress, the
+/// per-kind start and end channels, and the tool-discovery values kept per kind in the settings store.
+/// </summary>
+public sealed class TaskData : Asset
+{
+    public TaskBase? taskBase;
+    public TaskType minGameType = TaskType.Mop;
+    public string tutorialMessage = "DO IT !";
+    public object? icon;
+    public object? toolFill;
+    public object? toolOutline;
+    public object? toolDiscovered;
+
+    /// <summary>No tutorial when empty.</summary>
+    public TutorialClip? tutoClip;
+
+    public int moneyReward = 50;
+    public float completionPercentage;
+    public List<float> steps = new();
+    public Event? onTaskStart;
+    public Event? onTaskEnd;
+    public bool discovered;
+    public bool unlockingStarted;
+    public int stepsToDiscover;
+    public int currentDiscoverStep;
+
+    static SettingsStore Store => SettingsStore.Current;
+
+    string KindKey(string suffix) => minGameType + suffix;
+
+    public float CompletionPercentage
+    {
+        get => completionPercentage;
+        set => completionPercentage = Math.Clamp(value, 0f, 1f);
+    }
+
+    public bool Discovered
+    {
+        get => Store.GetInt(KindKey("_Discovered")) == 1;
+        set
+        {
+            discovered = value;
+            Store.SetInt(KindKey("_Discovered"), value ? 1 : 0);
+        }
+    }
+
+    public bool UnlockingStarted
+    {
+        get => Store.GetInt(KindKey("_Unlocking_Started")) == 1;
+        set
+        {
+            unlockingStarted = value;
+            Store.SetInt(KindKey("_Unlocking_Started"), value ? 1 : 0);
+        }
+    }
+
+    public int StepsToDiscover
+    {
+        get => Store.GetInt(KindKey("_Steps_To_Discover"));
+        set
+        {
+            stepsToDiscover = value;
+            Store.SetInt(KindKey("_Steps_To_Discover"), value);
+        }
+    }
+
+    public int CurrentDiscoverStep
+    {
+        get => Store.GetInt(KindKey("_Current_Discover_Step"));
+        set
+        {
+            currentDiscoverStep = value;
+            Store.SetInt(KindKey("_Current_Discover_Step"), value);
+        }
+    }
+
+    public void InitDiscoveringState()
+    {
+        discovered = Discovered;
+        unlockingStarted = UnlockingStarted;
+        stepsToDiscover = StepsToDiscover;
+    }
+}

@@ -1,0 +1,8 @@
+namespace QuorvelGames;
+
+/// <summary>Which cover a transition plays: the index in the transition screen manager's list.</summary>
+public enum TransitionType
+{
+    SimpleFade = 0,
+    ScaledIcon = 1,
+}

@@ -1,0 +1,9 @@
+namespace QuorvelGames;
+
+/// <summary>The pulses the haptics hardware offers.</summary>
+public enum HapticPulse
+{
+    LightImpact,
+    MediumImpact,
+    Success,
+}
