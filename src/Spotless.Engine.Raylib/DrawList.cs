@@ -32,7 +32,9 @@ internal sealed unsafe class DrawList
             if (pass.IsShadowPass && !renderer.CastShadows) continue;
             var model = renderer.Transform.LocalToWorld;
             var center = Vector3.Transform(mesh.BoundsCenter, model);
-            if (!pass.Frustum.Intersects(center, mesh.BoundsRadius * LargestScale(model))) continue;
+            float radius = mesh.BoundsRadius * LargestScale(model);
+            if (!pass.Frustum.Intersects(center, radius)) continue;
+            if (mesh.LowDetail != null && (pass.IsShadowPass || ScreenPixels(pass, center, radius) < settings.LowDetailBelowPixels)) mesh = mesh.LowDetail;
             var gpu = GpuMesh.For(mesh);
             var subMeshes = mesh.SubMeshes;
             for (int s = 0; s < subMeshes.Count; s++)
@@ -122,6 +124,13 @@ internal sealed unsafe class DrawList
         key |= (long)(shader.Index & 0xFF) << 52;
         if (material.Transparent) key |= DrawItem.TransparentBit;
         return key;
+    }
+
+    static float ScreenPixels(in DrawPass pass, Vector3 center, float radius)
+    {
+        if (pass.Orthographic) return radius * 2f * pass.PixelsPerMetre;
+        float distance = MathF.Max(Vector3.Distance(center, pass.ViewerPosition), 1e-3f);
+        return radius * 2f * pass.PixelsPerMetre / distance;
     }
 
     static float LargestScale(in Matrix4x4 m)

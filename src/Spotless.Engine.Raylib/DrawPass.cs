@@ -12,6 +12,10 @@ internal struct DrawPass
     public Frustum Frustum;
     public int CullingMask;
 
+    /// <summary>Screen pixels spanned by one metre at one metre's distance (perspective) or at any distance (orthographic).</summary>
+    public float PixelsPerMetre;
+    public bool Orthographic;
+
     /// <summary>Only shadow casters, all drawn with the depth shader.</summary>
     public bool IsShadowPass;
 }

@@ -17,6 +17,13 @@ internal sealed class GpuRenderTexture : IGpuResource
         var gpu = new GpuRenderTexture { target = Raylib_cs.Raylib.LoadRenderTexture(source.Width, source.Height) };
         Raylib_cs.Raylib.SetTextureFilter(gpu.target.Texture, GpuTexture.ToRaylib(source.Filter));
         Raylib_cs.Raylib.SetTextureWrap(gpu.target.Texture, TextureWrap.Clamp);
+        // Cameras that never clear accumulate into it, so it starts transparent rather than with leftover memory.
+        uint drawingInto = Rlgl.GetActiveFramebuffer();
+        Rlgl.EnableFramebuffer(gpu.target.Id);
+        Rlgl.ClearColor(0, 0, 0, 0);
+        Rlgl.ClearScreenBuffers();
+        if (drawingInto == 0) Rlgl.DisableFramebuffer();
+        else Rlgl.EnableFramebuffer(drawingInto);
         source.Gpu = gpu;
         return gpu;
     }

@@ -83,8 +83,9 @@ internal sealed unsafe class ImagePainter
         Span<Vector2> fan = stackalloc Vector2[FillGeometry.MaximumFanPoints];
         int count = FillGeometry.RadialFan(rect, image.FillOrigin, image.FillAmount, image.FillClockwise, fan);
         if (count < 3) return;
-        Rlgl.SetTexture(texture.Id);
+        // Starting triangles after quads resets the batch's texture, so the texture is set after Begin.
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(texture.Id);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         for (int i = 1; i + 1 < count; i++)
         {

@@ -24,7 +24,7 @@ public sealed class SceneRenderer : IDisposable
     bool shadowsThisFrame;
     int nextPassId;
 
-    public SceneRenderer(int shadowMapSize = 2048)
+    public SceneRenderer(int shadowMapSize = 1024)
     {
         shadowMap = new ShadowMap(shadowMapSize);
         configureShader = ConfigureShader;
@@ -119,6 +119,10 @@ public sealed class SceneRenderer : IDisposable
             ViewerPosition = camera.Transform.Position,
             Frustum = Frustum.FromViewProjection(viewProjection),
             CullingMask = camera.CullingMask,
+            Orthographic = camera.Orthographic,
+            PixelsPerMetre = camera.Orthographic
+                ? height / (2f * camera.OrthographicSize)
+                : height / (2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f)),
         };
         list.Collect(settings, pass, shaders, null);
         list.Draw(pass, configureShader);
@@ -143,6 +147,7 @@ public sealed class SceneRenderer : IDisposable
         ShaderProgram.SetVector2(shader.FogRange, new Vector2(settings.FogStart, settings.FogEnd));
         ShaderProgram.SetFloat(shader.ShadowStrength, shadowsThisFrame ? settings.ShadowStrength : 0f);
         ShaderProgram.SetFloat(shader.ShadowTexel, 1f / shadowMap.Size);
+        ShaderProgram.SetFloat(shader.ShadowNormalOffset, 2f * settings.ShadowDistance / shadowMap.Size);
         if (shadowsThisFrame) ShaderProgram.SetTexture(shader.ShadowMap, MaterialBinding.ShadowMapUnit, shadowMap.DepthTexture);
         Rlgl.ActiveTextureSlot(0);
     }

@@ -29,6 +29,7 @@ internal sealed unsafe class ShaderProgram
         ShadowMap = Location("shadowMap");
         ShadowStrength = Location("shadowStrength");
         ShadowTexel = Location("shadowTexel");
+        ShadowNormalOffset = Location("shadowNormalOffset");
         RimStrength = Location("rimStrength");
         FogColor = Location("fogColor");
         FogRange = Location("fogRange");
@@ -54,6 +55,7 @@ internal sealed unsafe class ShaderProgram
     public int ShadowMap { get; }
     public int ShadowStrength { get; }
     public int ShadowTexel { get; }
+    public int ShadowNormalOffset { get; }
     public int RimStrength { get; }
     public int FogColor { get; }
     public int FogRange { get; }

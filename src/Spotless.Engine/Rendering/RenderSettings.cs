@@ -36,6 +36,9 @@ public sealed class RenderSettings
     /// <summary>Brightening of edges seen edge-on, which keeps shapes readable against similar colours.</summary>
     public float RimStrength { get; set; } = 0.22f;
 
+    /// <summary>Meshes that have a low-detail stand-in use it when their bounds span fewer pixels than this on screen.</summary>
+    public float LowDetailBelowPixels { get; set; } = 60f;
+
     /// <summary>Distance fog that melts far surfaces into <see cref="FogColor"/> between the two distances; off when the end is 0.</summary>
     public Color FogColor { get; set; } = new(0.70f, 0.86f, 0.96f);
     public float FogStart { get; set; }

@@ -73,8 +73,15 @@ public static class StartSceneBuilder
         var tagline = Element("Tagline", canvas, anchor: new Vector2(0.5f, 1f), position: new Vector2(0f, -430f), size: new Vector2(1000f, 80f));
         tagline.AddComponent(new Label { Text = "Sweep, mop and shine", FontSize = 56f, Color = Ink.WithAlpha(0.75f) });
 
-        var caption = Element("Loading Caption", canvas, anchor: new Vector2(0.5f, 0f), position: new Vector2(0f, 380f), size: new Vector2(800f, 70f));
+        var caption = Element("Loading Caption", canvas, anchor: new Vector2(0.5f, 0f), position: new Vector2(20f, 380f), size: new Vector2(800f, 70f));
         caption.AddComponent(new Label { Text = "Loading...", FontSize = 48f, Color = Ink });
+
+        var ringTrack = Element("Progress Ring Track", canvas, anchor: new Vector2(0.5f, 0f), position: new Vector2(-190f, 380f), size: new Vector2(64f, 64f));
+        var ringSprite = ProceduralSprites.Ring(128, 22f);
+        ringTrack.AddComponent(new Image { Sprite = ringSprite, Color = Color.White.WithAlpha(0.9f) });
+        var ring = Element("Progress Ring", ringTrack, anchor: new Vector2(0.5f, 0.5f), position: Vector2.Zero, size: new Vector2(64f, 64f));
+        ring.AddComponent(new Image { Sprite = ringSprite, Type = ImageType.Filled, FillMethod = FillMethod.Radial, FillOrigin = 2, FillAmount = 0f, Color = BarFill });
+        ring.AddComponent<ProgressFill>();
 
         var track = Element("Progress Track", canvas, anchor: new Vector2(0.5f, 0f), position: new Vector2(0f, 300f), size: new Vector2(780f, 56f));
         track.AddComponent(new Image { Sprite = ProceduralSprites.RoundedRectangle(24), Type = ImageType.Sliced, Color = Color.White.WithAlpha(0.9f) });
