@@ -20,8 +20,8 @@ internal sealed unsafe class DrawList
     int count;
 
     /// <summary>The camera-facing quad every particle is drawn on, and the soft-puff material drawing it.</summary>
-    static readonly Mesh particleQuad = MeshPrimitives.Quad();
-    static readonly Material particleMaterial = new("Particle", Color.White, "Particle") { CullBackFaces = false };
+    readonly Mesh particleQuad = MeshPrimitives.Quad();
+    readonly Material particleMaterial = new("Particle", Color.White, "Particle") { CullBackFaces = false };
 
     public int Count => count;
     public int Batches { get; private set; }
