@@ -16,7 +16,7 @@ public sealed class Material
     /// <summary>Unlit, textured and blended: the sprite renderers' default.</summary>
     public const string SpriteShader = "Sprite";
 
-    /// <summary>A dirt sprite hidden where a capture texture holds the swept trail; see <see cref="ShaderProperties"/>.</summary>
+    /// <summary>A lit dirt sprite hidden where a capture texture holds the swept trail; see <see cref="ShaderProperties"/>.</summary>
     public const string DirtMaskShader = "DirtMask";
 
     /// <summary>Lit, with a screen-space dither that hides the share of pixels set by the float "activation".</summary>
