@@ -1,9 +1,10 @@
 using System.Numerics;
 using Raylib_cs;
 using Spotless.Engine.Core;
+using Spotless.Engine.Mathematics;
 using Spotless.Engine.Rendering;
 using Color = Spotless.Engine.Rendering.Color;
-using Ray = Spotless.Engine.Rendering.Ray;
+using Ray = Spotless.Engine.Mathematics.Ray;
 using Camera = Spotless.Engine.Rendering.Camera;
 
 namespace Spotless.Engine.Raylib;

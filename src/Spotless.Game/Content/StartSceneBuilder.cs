@@ -3,7 +3,7 @@ using Spotless.Engine.Core;
 using Spotless.Engine.Rendering;
 using Spotless.Engine.UI;
 
-namespace QuorvelGames.Content;
+namespace QuorvelGames;
 
 /// <summary>
 /// Scene 0 for now: a loading screen with the title, a filling progress bar and a few lit shapes on a cream

@@ -22,7 +22,14 @@ public static class AppProcess
             WorkingDirectory = AppContext.BaseDirectory,
         };
         start.ArgumentList.Add(AppPath);
-        foreach (var argument in arguments) start.ArgumentList.Add(argument);
+        var given = arguments.ToList();
+        foreach (var argument in given) start.ArgumentList.Add(argument);
+        // A run never touches the user's real data folder unless a test names one.
+        if (!given.Any(a => a.StartsWith("--data-dir", StringComparison.Ordinal)))
+        {
+            start.ArgumentList.Add("--data-dir");
+            start.ArgumentList.Add(Directory.CreateTempSubdirectory("spotless-run-").FullName);
+        }
         if (environment != null)
         {
             foreach (var (name, value) in environment)

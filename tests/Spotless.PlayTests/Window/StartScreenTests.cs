@@ -1,5 +1,4 @@
 using System.Numerics;
-using QuorvelGames.Content;
 using Spotless.Engine.Core;
 using Spotless.Engine.Hosting;
 using Spotless.Engine.Rendering;
@@ -43,7 +42,7 @@ public sealed class StartScreenTests : IDisposable
     static World Scene()
     {
         if (scene != null) return scene;
-        var host = new GameHost(Program.Scenes());
+        var host = new GameHost(Program.Scenes(ContentLoader.LoadAll(Program.DefaultContentFolder)));
         host.World.Input.ScreenSize = new Vector2(Width, Height);
         host.World.LoadSceneNow(0);
         host.Step();

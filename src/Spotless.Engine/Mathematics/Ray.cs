@@ -1,14 +1,15 @@
 using System.Numerics;
 
-namespace Spotless.Engine.Rendering;
+namespace Spotless.Engine.Mathematics;
 
-/// <summary>A half-line from an origin along a unit direction.</summary>
+/// <summary>A half-line from an origin along a unit direction: camera rays and physics queries share it.</summary>
 public readonly record struct Ray
 {
     public Ray(Vector3 origin, Vector3 direction)
     {
         Origin = origin;
-        Direction = Vector3.Normalize(direction);
+        float length = direction.Length();
+        Direction = length > 1e-12f ? direction / length : Vector3.UnitZ;
     }
 
     public Vector3 Origin { get; }
