@@ -199,7 +199,7 @@ internal sealed unsafe class DrawList
 
     static ShaderProgram ShaderFor(Material material, ShaderLibrary shaders)
     {
-        if (material.ShaderCache is ShaderProgram cached && material.ShaderCacheVersion == material.Version) return cached;
+        if (material.ShaderCache is ShaderProgram cached && cached.Library == shaders && material.ShaderCacheVersion == material.Version) return cached;
         var shader = shaders.Get(material.ShaderName);
         material.ShaderCache = shader;
         material.ShaderCacheVersion = material.Version;

@@ -31,7 +31,7 @@ internal sealed class ShaderLibrary
         else
         {
             string vertex = ReadSource(name + ".vert") ?? ReadSource(SharedVertex)!;
-            program = ShaderProgram.Compile(name, vertex, fragment, alwaysTransparent: fragment.Contains(TransparentPragma, StringComparison.Ordinal));
+            program = ShaderProgram.Compile(this, name, vertex, fragment, alwaysTransparent: fragment.Contains(TransparentPragma, StringComparison.Ordinal));
         }
         programs[name] = program;
         return program;

@@ -13,8 +13,9 @@ internal sealed unsafe class ShaderProgram
 
     static int nextIndex;
 
-    ShaderProgram(string name, uint id, bool alwaysTransparent)
+    ShaderProgram(ShaderLibrary library, string name, uint id, bool alwaysTransparent)
     {
+        Library = library;
         Name = name;
         Id = id;
         AlwaysTransparent = alwaysTransparent;
@@ -37,6 +38,8 @@ internal sealed unsafe class ShaderProgram
         FogRange = Location("fogRange");
     }
 
+    /// <summary>The library that compiled it; a program cached on a material by another renderer's library is not used.</summary>
+    public ShaderLibrary Library { get; }
     public string Name { get; }
     public uint Id { get; }
 
@@ -70,13 +73,13 @@ internal sealed unsafe class ShaderProgram
     public int FogColor { get; }
     public int FogRange { get; }
 
-    public static ShaderProgram Compile(string name, string vertexSource, string fragmentSource, bool alwaysTransparent)
+    public static ShaderProgram Compile(ShaderLibrary library, string name, string vertexSource, string fragmentSource, bool alwaysTransparent)
     {
         using var vertex = vertexSource.ToUtf8Buffer();
         using var fragment = fragmentSource.ToUtf8Buffer();
         uint id = Rlgl.LoadShaderCode(vertex.AsPointer(), fragment.AsPointer());
         if (id == 0 || id == Rlgl.GetShaderIdDefault()) throw new InvalidOperationException($"The '{name}' shader did not compile; the graphics driver's log above says why.");
-        return new ShaderProgram(name, id, alwaysTransparent);
+        return new ShaderProgram(library, name, id, alwaysTransparent);
     }
 
     /// <summary>A uniform's location by name, looked up once; -1 when the shader has no such uniform.</summary>
