@@ -79,10 +79,8 @@ public sealed class SceneFigures : IFigure
         sun.AddComponent<Light>();
         world.Add(sun);
 
-        // Own meshes rather than the shared primitives: another figure's closed window may have left those
-        // holding handles of a context that no longer exists.
-        var cube = MeshPrimitives.Cube();
-        var sphere = MeshPrimitives.Sphere();
+        var cube = Mesh.Cube;
+        var sphere = Mesh.Sphere;
         var colors = new[] { Color.FromHex("#F87B6B"), Color.FromHex("#62D694"), Color.FromHex("#FDD766"), Color.FromHex("#7CC4F2") };
         var materials = Array.ConvertAll(colors, color => new Material(Material.LitShader, color));
         int side = (int)MathF.Ceiling(MathF.Sqrt(Objects));
