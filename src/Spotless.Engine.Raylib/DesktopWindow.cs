@@ -1,0 +1,56 @@
+using Raylib_cs;
+
+namespace Spotless.Engine.Raylib;
+
+/// <summary>The game's resizable portrait window with its OpenGL context; only one can be open.</summary>
+public sealed unsafe class DesktopWindow : IDisposable
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+    public const string Title = "Spotless";
+
+    DesktopWindow() { }
+
+    public int Width => Raylib_cs.Raylib.GetScreenWidth();
+    public int Height => Raylib_cs.Raylib.GetScreenHeight();
+
+    /// <summary>The user closed the window.</summary>
+    public bool CloseRequested => Raylib_cs.Raylib.WindowShouldClose();
+
+    /// <summary>Whether a desktop session is there to open a window on (always true off Linux).</summary>
+    public static bool DisplayAvailable(out string reason)
+    {
+        reason = "";
+        if (!OperatingSystem.IsLinux()) return true;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return true;
+        reason = "neither DISPLAY nor WAYLAND_DISPLAY is set";
+        return false;
+    }
+
+    /// <summary>Opens the window, or returns null with the reason when no window can be made.</summary>
+    public static DesktopWindow? TryOpen(bool vsync, out string error, int width = DefaultWidth, int height = DefaultHeight)
+    {
+        if (!DisplayAvailable(out error)) return null;
+        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (vsync) flags |= ConfigFlags.VSyncHint;
+        Raylib_cs.Raylib.SetConfigFlags(flags);
+        using (var title = Title.ToUtf8Buffer()) Raylib_cs.Raylib.InitWindow(width, height, title.AsPointer());
+        if (!Raylib_cs.Raylib.IsWindowReady())
+        {
+            error = "the window could not be created (no reachable display or no OpenGL 3.3 driver)";
+            return null;
+        }
+        Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib_cs.Raylib.SetWindowMinSize(DefaultWidth / 4, DefaultHeight / 4);
+        Raylib_cs.Raylib.SetTargetFPS(0);
+        return new DesktopWindow();
+    }
+
+    public void BeginFrame() => Raylib_cs.Raylib.BeginDrawing();
+
+    /// <summary>Shows the frame and reads new input events.</summary>
+    public void EndFrame() => Raylib_cs.Raylib.EndDrawing();
+
+    public void Dispose() => Raylib_cs.Raylib.CloseWindow();
+}

@@ -1,0 +1,29 @@
+using Raylib_cs;
+using Spotless.Engine.Rendering;
+
+namespace Spotless.Engine.Raylib;
+
+/// <summary>A render texture's framebuffer, colour texture and depth buffer, made on first use.</summary>
+internal sealed class GpuRenderTexture : IGpuResource
+{
+    RenderTexture2D target;
+
+    public uint Framebuffer => target.Id;
+    public Texture2D Texture => target.Texture;
+
+    public static GpuRenderTexture For(RenderTexture source)
+    {
+        if (source.Gpu is GpuRenderTexture existing) return existing;
+        var gpu = new GpuRenderTexture { target = Raylib_cs.Raylib.LoadRenderTexture(source.Width, source.Height) };
+        Raylib_cs.Raylib.SetTextureFilter(gpu.target.Texture, GpuTexture.ToRaylib(source.Filter));
+        Raylib_cs.Raylib.SetTextureWrap(gpu.target.Texture, TextureWrap.Clamp);
+        source.Gpu = gpu;
+        return gpu;
+    }
+
+    public void Release()
+    {
+        if (target.Id != 0) Raylib_cs.Raylib.UnloadRenderTexture(target);
+        target = default;
+    }
+}

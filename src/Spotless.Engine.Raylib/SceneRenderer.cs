@@ -1,0 +1,215 @@
+using System.Numerics;
+using Raylib_cs;
+using Spotless.Engine.Core;
+using Spotless.Engine.Rendering;
+using Color = Spotless.Engine.Rendering.Color;
+using Ray = Spotless.Engine.Rendering.Ray;
+using Camera = Spotless.Engine.Rendering.Camera;
+
+namespace Spotless.Engine.Raylib;
+
+/// <summary>
+/// Draws a world's 3D view each frame: the sun's shadow map, then every enabled camera by depth into the window
+/// or its render texture, with the mesh renderers on its layers, flat-shaded by one directional light with soft
+/// shadows, hemisphere ambient and a rim term. Allocates nothing once its buffers have grown.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    readonly ShaderLibrary shaders = new();
+    readonly List<DrawList> lists = new();
+    readonly ShadowMap shadowMap;
+    readonly Action<ShaderProgram, DrawPass> configureShader;
+    Camera[] orderedCameras = new Camera[8];
+    RenderSettings settings = null!;
+    bool shadowsThisFrame;
+    int nextPassId;
+
+    public SceneRenderer(int shadowMapSize = 2048)
+    {
+        shadowMap = new ShadowMap(shadowMapSize);
+        configureShader = ConfigureShader;
+    }
+
+    /// <summary>Objects and instanced draw calls of the last frame, for the benchmark.</summary>
+    public int LastDrawnItems { get; private set; }
+    public int LastDrawCalls { get; private set; }
+
+    /// <summary>The colour the window is cleared to when no camera draws to it.</summary>
+    public Color EmptyScreenColor { get; set; } = new(0.2f, 0.2f, 0.24f);
+
+    public void Render(World world)
+    {
+        settings = RenderSettings.Of(world);
+        LastDrawnItems = 0;
+        LastDrawCalls = 0;
+        Rlgl.DrawRenderBatchActive();
+        int cameraCount = OrderCameras();
+        int listIndex = 0;
+
+        shadowsThisFrame = false;
+        var sun = settings.Sun;
+        var shadowCamera = settings.MainCamera ?? (cameraCount > 0 ? orderedCameras[0] : null);
+        if (sun != null && sun.CastsShadows && settings.ShadowStrength > 0f && shadowCamera != null)
+        {
+            RenderShadows(sun, shadowCamera, List(listIndex++));
+            shadowsThisFrame = true;
+        }
+
+        Rlgl.EnableDepthTest();
+        bool screenDrawn = false;
+        for (int i = 0; i < cameraCount; i++)
+        {
+            var camera = orderedCameras[i];
+            screenDrawn |= camera.TargetTexture == null;
+            RenderCamera(camera, List(listIndex++));
+            orderedCameras[i] = null!;
+        }
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableShader();
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.Viewport(0, 0, Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight());
+        if (!screenDrawn) Clear(EmptyScreenColor, CameraClear.SolidColor);
+    }
+
+    void RenderShadows(Light sun, Camera camera, DrawList list)
+    {
+        var focus = ShadowFocus(camera, settings.ShadowDistance);
+        var lightViewProjection = ShadowMap.LightMatrix(focus, sun.Direction, settings.ShadowDistance, shadowMap.Size);
+        var pass = new DrawPass
+        {
+            Id = nextPassId++,
+            ViewProjection = lightViewProjection,
+            ViewerPosition = focus - sun.Direction * settings.ShadowDistance,
+            Frustum = Frustum.FromViewProjection(lightViewProjection),
+            CullingMask = camera.CullingMask,
+            IsShadowPass = true,
+        };
+        list.Collect(settings, pass, shaders, shaders.Get("ShadowDepth"));
+        shadowMap.Begin(lightViewProjection);
+        Rlgl.EnableDepthTest();
+        list.Draw(pass, configureShader);
+        shadowMap.End();
+        Count(list);
+    }
+
+    void RenderCamera(Camera camera, DrawList list)
+    {
+        int width, height;
+        if (camera.TargetTexture is { } target)
+        {
+            var gpu = GpuRenderTexture.For(target);
+            Rlgl.EnableFramebuffer(gpu.Framebuffer);
+            width = target.Width;
+            height = target.Height;
+        }
+        else
+        {
+            Rlgl.DisableFramebuffer();
+            width = Raylib_cs.Raylib.GetRenderWidth();
+            height = Raylib_cs.Raylib.GetRenderHeight();
+        }
+        Rlgl.Viewport(0, 0, width, height);
+        Clear(camera.BackgroundColor, camera.ClearFlags);
+
+        var viewProjection = camera.ViewProjectionMatrix;
+        var pass = new DrawPass
+        {
+            Id = nextPassId++,
+            ViewProjection = viewProjection,
+            ViewerPosition = camera.Transform.Position,
+            Frustum = Frustum.FromViewProjection(viewProjection),
+            CullingMask = camera.CullingMask,
+        };
+        list.Collect(settings, pass, shaders, null);
+        list.Draw(pass, configureShader);
+        Count(list);
+        if (camera.TargetTexture != null) Rlgl.DisableFramebuffer();
+    }
+
+    void ConfigureShader(ShaderProgram shader, DrawPass pass)
+    {
+        ShaderProgram.SetMatrix(shader.ViewProjection, pass.ViewProjection);
+        if (pass.IsShadowPass) return;
+        ShaderProgram.SetMatrix(shader.LightViewProjection, shadowMap.LightViewProjection);
+        var sun = settings.Sun;
+        var lightColor = sun != null ? sun.Color.ToVector4() * sun.Intensity : Vector4.Zero;
+        ShaderProgram.SetVector3(shader.LightDirection, sun != null ? Vector3.Normalize(sun.Direction) : -Vector3.UnitY);
+        ShaderProgram.SetVector3(shader.LightColor, new Vector3(lightColor.X, lightColor.Y, lightColor.Z));
+        ShaderProgram.SetVector3(shader.AmbientSky, Rgb(settings.AmbientSkyColor));
+        ShaderProgram.SetVector3(shader.AmbientGround, Rgb(settings.AmbientGroundColor));
+        ShaderProgram.SetVector3(shader.CameraPosition, pass.ViewerPosition);
+        ShaderProgram.SetFloat(shader.RimStrength, settings.RimStrength);
+        ShaderProgram.SetVector3(shader.FogColor, Rgb(settings.FogColor));
+        ShaderProgram.SetVector2(shader.FogRange, new Vector2(settings.FogStart, settings.FogEnd));
+        ShaderProgram.SetFloat(shader.ShadowStrength, shadowsThisFrame ? settings.ShadowStrength : 0f);
+        ShaderProgram.SetFloat(shader.ShadowTexel, 1f / shadowMap.Size);
+        if (shadowsThisFrame) ShaderProgram.SetTexture(shader.ShadowMap, MaterialBinding.ShadowMapUnit, shadowMap.DepthTexture);
+        Rlgl.ActiveTextureSlot(0);
+    }
+
+    /// <summary>Where the camera looks at the ground, or a point ahead of it when it looks above the horizon.</summary>
+    static Vector3 ShadowFocus(Camera camera, float shadowDistance)
+    {
+        var position = camera.Transform.Position;
+        var forward = camera.Transform.Forward;
+        var ray = new Ray(position, forward);
+        float distance = ray.DistanceToHeight(0f) is { } ground ? MathF.Min(ground, shadowDistance) : shadowDistance * 0.5f;
+        return ray.GetPoint(distance);
+    }
+
+    static Vector3 Rgb(Color color) => new(color.R, color.G, color.B);
+
+    static void Clear(Color color, CameraClear flags)
+    {
+        switch (flags)
+        {
+            case CameraClear.SolidColor:
+                Rlgl.ClearColor(color.RedByte, color.GreenByte, color.BlueByte, color.AlphaByte);
+                Rlgl.ClearScreenBuffers();
+                break;
+            case CameraClear.DepthOnly:
+                Rlgl.ColorMask(false, false, false, false);
+                Rlgl.ClearScreenBuffers();
+                Rlgl.ColorMask(true, true, true, true);
+                break;
+        }
+    }
+
+    int OrderCameras()
+    {
+        var cameras = settings.Cameras;
+        if (orderedCameras.Length < cameras.Count) orderedCameras = new Camera[cameras.Count * 2];
+        int count = 0;
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            var camera = cameras[i];
+            int at = count++;
+            while (at > 0 && orderedCameras[at - 1].Depth > camera.Depth)
+            {
+                orderedCameras[at] = orderedCameras[at - 1];
+                at--;
+            }
+            orderedCameras[at] = camera;
+        }
+        return count;
+    }
+
+    DrawList List(int index)
+    {
+        while (lists.Count <= index) lists.Add(new DrawList());
+        return lists[index];
+    }
+
+    void Count(DrawList list)
+    {
+        LastDrawnItems += list.Count;
+        LastDrawCalls += list.Batches;
+    }
+
+    public void Dispose()
+    {
+        foreach (var list in lists) list.Unload();
+        shadowMap.Unload();
+        shaders.Unload();
+    }
+}

@@ -1,0 +1,19 @@
+#version 330
+
+in vec3 fragPosition;
+in vec3 fragNormal;
+in vec2 fragTexCoord;
+in vec4 fragColor;
+in vec4 fragShadowPosition;
+
+uniform sampler2D texture0;
+uniform int hasTexture;
+
+out vec4 finalColor;
+
+void main()
+{
+    vec4 base = fragColor;
+    if (hasTexture == 1) base *= texture(texture0, fragTexCoord);
+    finalColor = base;
+}

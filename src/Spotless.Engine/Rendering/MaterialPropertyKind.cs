@@ -1,0 +1,3 @@
+namespace Spotless.Engine.Rendering;
+
+public enum MaterialPropertyKind { Float, Vector, Color, Texture }

@@ -1,0 +1,69 @@
+using Spotless.Engine.Core;
+
+namespace Spotless.Engine.Rendering;
+
+/// <summary>
+/// Draws a mesh at its object's transform, one material per sub-mesh slot. <see cref="SharedMaterial"/> is
+/// shared with other renderers; <see cref="Material"/> gives this renderer its own copy on first use.
+/// </summary>
+public sealed class MeshRenderer : Behaviour
+{
+    Material[] sharedMaterials = { DefaultMaterial };
+    bool[] instanced = { false };
+    internal int registrySlot = -1;
+
+    /// <summary>The pale lit material new renderers start with.</summary>
+    public static Material DefaultMaterial { get; } = new(Material.LitShader, new Color(0.92f, 0.92f, 0.92f), "Default");
+
+    public Mesh? Mesh { get; set; }
+    public bool CastShadows { get; set; } = true;
+
+    public Material SharedMaterial
+    {
+        get => sharedMaterials[0];
+        set
+        {
+            sharedMaterials[0] = value;
+            instanced[0] = false;
+        }
+    }
+
+    /// <summary>Materials by slot; setting replaces them all, shared.</summary>
+    public Material[] SharedMaterials
+    {
+        get => sharedMaterials;
+        set
+        {
+            if (value.Length == 0) throw new ArgumentException("A renderer needs at least one material.", nameof(value));
+            sharedMaterials = value;
+            instanced = new bool[value.Length];
+        }
+    }
+
+    /// <summary>This renderer's own copy of the slot-0 material, made on first use.</summary>
+    public Material Material
+    {
+        get => GetOwnMaterial(0);
+        set => SharedMaterial = value;
+    }
+
+    public Material GetOwnMaterial(int slot)
+    {
+        if (!instanced[slot])
+        {
+            sharedMaterials[slot] = sharedMaterials[slot].Instance();
+            instanced[slot] = true;
+        }
+        return sharedMaterials[slot];
+    }
+
+    /// <summary>The material drawn for a sub-mesh; slots past the array reuse the last material.</summary>
+    public Material MaterialForSlot(int slot) => sharedMaterials[Math.Min(slot, sharedMaterials.Length - 1)];
+
+    protected internal override void OnEnabled() => RenderSettings.Of(SceneObject.World!).Register(this);
+
+    protected internal override void OnDisabled()
+    {
+        if (SceneObject.World is { } world) RenderSettings.Of(world).Unregister(this);
+    }
+}

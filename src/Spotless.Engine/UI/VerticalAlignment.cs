@@ -1,0 +1,3 @@
+namespace Spotless.Engine.UI;
+
+public enum VerticalAlignment { Top, Middle, Bottom }

@@ -1,0 +1,111 @@
+using System.Diagnostics;
+using Spotless.Engine.Core;
+using Spotless.Engine.Diagnostics;
+using Spotless.Engine.Hosting;
+using Spotless.Engine.Raylib;
+
+namespace Spotless;
+
+/// <summary>
+/// Runs the game: in a window (measured frame times, drawing between the frame and its end) or headless (fixed
+/// 1/60 s frames), from scene 0, until the window closes, the game quits, or the options' frame count or
+/// screenshot is reached.
+/// </summary>
+public sealed class DesktopApp
+{
+    public const float HeadlessFrameSeconds = 1f / 60f;
+
+    readonly AppOptions options;
+    readonly SceneCatalog scenes;
+
+    public DesktopApp(AppOptions options, SceneCatalog scenes)
+    {
+        this.options = options;
+        this.scenes = scenes;
+    }
+
+    /// <summary>Where settings and logs go; handed on to the settings store when it is wired.</summary>
+    public string? DataDirectory => options.DataDirectory;
+
+    /// <summary>The process exit code: 0 when done, 1 when no window could be opened.</summary>
+    public int Run() => options.Headless ? RunHeadless() : RunWindowed();
+
+    int RunHeadless()
+    {
+        var host = new GameHost(scenes, HeadlessFrameSeconds);
+        host.World.LoadSceneNow(0);
+        if (options.Frames is int frames)
+        {
+            for (int i = 0; i < frames && !host.World.IsQuitting; i++) host.Step();
+        }
+        else
+        {
+            var clock = Stopwatch.StartNew();
+            long stepped = 0;
+            while (!host.World.IsQuitting)
+            {
+                host.Step();
+                stepped++;
+                double ahead = stepped * HeadlessFrameSeconds - clock.Elapsed.TotalSeconds;
+                if (ahead > 0) Thread.Sleep(TimeSpan.FromSeconds(ahead));
+            }
+        }
+        host.World.Quit();
+        return 0;
+    }
+
+    int RunWindowed()
+    {
+        var window = DesktopWindow.TryOpen(options.VSync, out string error);
+        if (window == null)
+        {
+            Console.Error.WriteLine($"Spotless needs a desktop display: {error}.");
+            return 1;
+        }
+        using (window)
+        {
+            DesktopAudio.Open();
+            using var font = InterfaceFont.Load(FontFinder.Find(options.FontPath));
+            using var sceneRenderer = new SceneRenderer();
+            var interfaceRenderer = new InterfaceRenderer(font);
+            var world = new World(scenes);
+            world.Input.Source = new DesktopInput();
+            world.Input.ScreenSize = new(window.Width, window.Height);
+            world.LoadSceneNow(0);
+            Loop(window, world, sceneRenderer, interfaceRenderer);
+            world.Quit();
+            DesktopAudio.Close();
+        }
+        return 0;
+    }
+
+    void Loop(DesktopWindow window, World world, SceneRenderer sceneRenderer, InterfaceRenderer interfaceRenderer)
+    {
+        long last = Stopwatch.GetTimestamp();
+        float delta = HeadlessFrameSeconds;
+        int frames = 0;
+        while (!window.CloseRequested && !world.IsQuitting)
+        {
+            world.Frame(delta);
+            window.BeginFrame();
+            sceneRenderer.Render(world);
+            interfaceRenderer.Render(world);
+            bool screenshotTaken = TakeScreenshotIfDue(world);
+            window.EndFrame();
+            world.EndFrame();
+            frames++;
+            if (screenshotTaken || options.Frames is int limit && frames >= limit) break;
+            long now = Stopwatch.GetTimestamp();
+            delta = (float)Stopwatch.GetElapsedTime(last, now).TotalSeconds;
+            last = now;
+        }
+    }
+
+    bool TakeScreenshotIfDue(World world)
+    {
+        if (options.ScreenshotPath == null || world.Clock.UnscaledTime < options.ScreenshotAfterSeconds) return false;
+        Screenshot.Save(options.ScreenshotPath);
+        Log.Info($"Saved a screenshot to {Path.GetFullPath(options.ScreenshotPath)}");
+        return true;
+    }
+}
