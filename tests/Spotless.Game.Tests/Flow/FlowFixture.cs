@@ -1,6 +1,7 @@
 using Spotless.Engine.Animation;
 using Spotless.Engine.Core;
 using Spotless.Engine.Hosting;
+using Spotless.Engine.Physics;
 using Spotless.Engine.Storage;
 using Spotless.Game.Tests.Shared;
 
@@ -173,7 +174,7 @@ sealed class FlowFixture
             dayReview = Review,
             unlockAnim = animation,
             keyPoint = Child(door, "Key").Transform,
-            boxTrigger = Child(door, "Entry").AddComponent<TestTrigger>(),
+            boxTrigger = Child(door, "Entry").AddComponent(new BoxCollider { IsTrigger = true }),
         });
     }
 

@@ -5,10 +5,6 @@ namespace Spotless.Game.Tests.Shared;
 
 public sealed class RuntimeReferenceTests
 {
-    sealed class Volume : Collider
-    {
-    }
-
     static Transform NewTransform(string name) => new SceneObject(name).Transform;
 
     [Fact]
@@ -40,8 +36,8 @@ public sealed class RuntimeReferenceTests
         var buttons = new DiegeticButtonsRef { Name = TestNames.Unique("buttons") };
         var first = new SceneObject("first").AddComponent<ButtonHolding>();
         var second = new SceneObject("second").AddComponent<ButtonHolding>();
-        var firstVolume = new SceneObject("first volume").AddComponent<Volume>();
-        var secondVolume = new SceneObject("second volume").AddComponent<Volume>();
+        var firstVolume = new SceneObject("first volume").AddComponent<BoxCollider>();
+        var secondVolume = new SceneObject("second volume").AddComponent<BoxCollider>();
         buttons.AddDiegeticButton(first, firstVolume);
         buttons.AddDiegeticButton(second, secondVolume);
         buttons.AddDiegeticButton(first, secondVolume);
