@@ -50,7 +50,7 @@ public class StructureCell : Behaviour
         anim?.Play(buildClipName);
     }
 
-    public void PlayPouffFX() => pouffFX?.Play();
+    public void PouffFX_Play() => pouffFX?.Play();
 
     protected override void OnFirstFrame()
     {
