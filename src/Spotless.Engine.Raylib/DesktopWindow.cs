@@ -17,14 +17,17 @@ public sealed unsafe class DesktopWindow : IDisposable
     /// <summary>The user closed the window.</summary>
     public bool CloseRequested => Raylib_cs.Raylib.WindowShouldClose();
 
-    /// <summary>Whether a desktop session is there to open a window on (always true off Linux).</summary>
+    /// <summary>Whether a desktop session is there to open a window on (assumed off Linux).</summary>
     public static bool DisplayAvailable(out string reason)
     {
         reason = "";
         if (!OperatingSystem.IsLinux()) return true;
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return true;
-        reason = "neither DISPLAY nor WAYLAND_DISPLAY is set";
-        return false;
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            reason = "neither DISPLAY nor WAYLAND_DISPLAY is set";
+            return false;
+        }
+        return X11Display.CanOpen(out reason);
     }
 
     /// <summary>Opens the window, or returns null with the reason when no window can be made.</summary>
@@ -32,7 +35,7 @@ public sealed unsafe class DesktopWindow : IDisposable
     {
         if (!DisplayAvailable(out error)) return null;
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        var flags = ConfigFlags.ResizableWindow;
         if (vsync) flags |= ConfigFlags.VSyncHint;
         Raylib_cs.Raylib.SetConfigFlags(flags);
         using (var title = Title.ToUtf8Buffer()) Raylib_cs.Raylib.InitWindow(width, height, title.AsPointer());
@@ -41,6 +44,7 @@ public sealed unsafe class DesktopWindow : IDisposable
             error = "the window could not be created (no reachable display or no OpenGL 3.3 driver)";
             return null;
         }
+        GraphicsContext.Opened();
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Raylib_cs.Raylib.SetWindowMinSize(DefaultWidth / 4, DefaultHeight / 4);
         Raylib_cs.Raylib.SetTargetFPS(0);

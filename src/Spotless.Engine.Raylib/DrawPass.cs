@@ -9,8 +9,15 @@ internal struct DrawPass
     public int Id;
     public Matrix4x4 ViewProjection;
     public Vector3 ViewerPosition;
+
+    /// <summary>The viewer's right, up and forward axes, which particle billboards turn to face.</summary>
+    public Quaternion ViewerRotation;
     public Frustum Frustum;
     public int CullingMask;
+
+    /// <summary>Screen pixels spanned by one metre at one metre's distance (perspective) or at any distance (orthographic).</summary>
+    public float PixelsPerMetre;
+    public bool Orthographic;
 
     /// <summary>Only shadow casters, all drawn with the depth shader.</summary>
     public bool IsShadowPass;

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Spotless.Engine.Diagnostics;
+using Spotless.Engine.UI;
 
 namespace Spotless.Engine.Raylib;
 
@@ -24,6 +25,7 @@ public sealed unsafe class InterfaceFont : IDisposable
     public Font Font { get; }
     public string Source { get; }
     public bool IsBuiltIn => !ownsFont;
+    public float BaseSize => Font.BaseSize;
 
     public static InterfaceFont Load(string? path)
     {

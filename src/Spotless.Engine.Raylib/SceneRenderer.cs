@@ -1,17 +1,19 @@
 using System.Numerics;
 using Raylib_cs;
 using Spotless.Engine.Core;
+using Spotless.Engine.Mathematics;
 using Spotless.Engine.Rendering;
 using Color = Spotless.Engine.Rendering.Color;
-using Ray = Spotless.Engine.Rendering.Ray;
+using Ray = Spotless.Engine.Mathematics.Ray;
 using Camera = Spotless.Engine.Rendering.Camera;
 
 namespace Spotless.Engine.Raylib;
 
 /// <summary>
 /// Draws a world's 3D view each frame: the sun's shadow map, then every enabled camera by depth into the window
-/// or its render texture, with the mesh renderers on its layers, flat-shaded by one directional light with soft
-/// shadows, hemisphere ambient and a rim term. Allocates nothing once its buffers have grown.
+/// or its render texture (a camera that clears nothing keeps adding to what its texture holds), with the mesh
+/// renderers, sprites and particles on its layers, flat-shaded by one directional light with soft shadows,
+/// hemisphere ambient and a rim term. Allocates nothing once its buffers have grown.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -24,7 +26,7 @@ public sealed class SceneRenderer : IDisposable
     bool shadowsThisFrame;
     int nextPassId;
 
-    public SceneRenderer(int shadowMapSize = 2048)
+    public SceneRenderer(int shadowMapSize = 1024)
     {
         shadowMap = new ShadowMap(shadowMapSize);
         configureShader = ConfigureShader;
@@ -117,8 +119,13 @@ public sealed class SceneRenderer : IDisposable
             Id = nextPassId++,
             ViewProjection = viewProjection,
             ViewerPosition = camera.Transform.Position,
+            ViewerRotation = camera.Transform.Rotation,
             Frustum = Frustum.FromViewProjection(viewProjection),
             CullingMask = camera.CullingMask,
+            Orthographic = camera.Orthographic,
+            PixelsPerMetre = camera.Orthographic
+                ? height / (2f * camera.OrthographicSize)
+                : height / (2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f)),
         };
         list.Collect(settings, pass, shaders, null);
         list.Draw(pass, configureShader);
@@ -143,6 +150,7 @@ public sealed class SceneRenderer : IDisposable
         ShaderProgram.SetVector2(shader.FogRange, new Vector2(settings.FogStart, settings.FogEnd));
         ShaderProgram.SetFloat(shader.ShadowStrength, shadowsThisFrame ? settings.ShadowStrength : 0f);
         ShaderProgram.SetFloat(shader.ShadowTexel, 1f / shadowMap.Size);
+        ShaderProgram.SetFloat(shader.ShadowNormalOffset, 2f * settings.ShadowDistance / shadowMap.Size);
         if (shadowsThisFrame) ShaderProgram.SetTexture(shader.ShadowMap, MaterialBinding.ShadowMapUnit, shadowMap.DepthTexture);
         Rlgl.ActiveTextureSlot(0);
     }

@@ -14,6 +14,7 @@ public sealed record AppOptions
           --frames N            run N frames, then exit
           --headless            run the game loop without a window (fixed 1/60 s frames)
           --font PATH           draw text with this TrueType font instead of the system's
+          --content DIR         read the game's content files from DIR instead of the installed ones
           --no-vsync            do not wait for the display between frames
           --help                show this text
         """;
@@ -24,6 +25,7 @@ public sealed record AppOptions
     public int? Frames { get; init; }
     public bool Headless { get; init; }
     public string? FontPath { get; init; }
+    public string? ContentDirectory { get; init; }
     public bool VSync { get; init; } = true;
     public bool ShowHelp { get; init; }
 
@@ -62,7 +64,7 @@ public sealed record AppOptions
                 case "--no-vsync":
                     options = options with { VSync = false };
                     break;
-                case "--data-dir" or "--screenshot" or "--font" or "--after" or "--frames":
+                case "--data-dir" or "--screenshot" or "--font" or "--content" or "--after" or "--frames":
                     string? value = Value();
                     if (string.IsNullOrEmpty(value))
                     {
@@ -90,6 +92,7 @@ public sealed record AppOptions
             case "--data-dir": options = options with { DataDirectory = value }; break;
             case "--screenshot": options = options with { ScreenshotPath = value }; break;
             case "--font": options = options with { FontPath = value }; break;
+            case "--content": options = options with { ContentDirectory = value }; break;
             case "--after":
                 if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float seconds) || seconds < 0f || !float.IsFinite(seconds))
                     error = $"The option --after needs a number of seconds of at least 0, not '{value}'.";

@@ -1,10 +1,15 @@
-using QuorvelGames.Content;
+using QuorvelGames;
 using Spotless.Engine.Core;
+using Spotless.Engine.Diagnostics;
+using Spotless.Engine.Storage;
 
 namespace Spotless;
 
 public static class Program
 {
+    /// <summary>Exit code for content that failed validation; the message names the file and field.</summary>
+    public const int BadContentExitCode = 2;
+
     public static int Main(string[] args)
     {
         if (!AppOptions.TryParse(args, out var options, out string error))
@@ -17,14 +22,27 @@ public static class Program
             Console.WriteLine(AppOptions.Usage);
             return 0;
         }
-        return new DesktopApp(options, Scenes()).Run();
+
+        string dataFolder = DataFolder.Resolve(options.DataDirectory);
+        Log.OpenFile(Path.Combine(dataFolder, DataFolder.LogFileName));
+        SettingsStore.Current = SettingsStore.Open(dataFolder);
+
+        GameContent content;
+        try
+        {
+            content = ContentLoader.LoadAll(options.ContentDirectory ?? DefaultContentFolder);
+        }
+        catch (ContentException exception)
+        {
+            Log.Error($"Spotless cannot start: {exception.Message}");
+            if (!options.Headless) new DesktopApp(options with { Frames = options.Frames ?? ContentErrorScene.ShownFrames }, ContentErrorScene.Scenes(exception.Message)).Run();
+            return BadContentExitCode;
+        }
+        return new DesktopApp(options, Scenes(content)).Run();
     }
 
+    public static string DefaultContentFolder => Path.Combine(AppContext.BaseDirectory, "content");
+
     /// <summary>The scenes by build index.</summary>
-    public static SceneCatalog Scenes()
-    {
-        var scenes = new SceneCatalog();
-        scenes.Register(0, StartSceneBuilder.Build);
-        return scenes;
-    }
+    public static SceneCatalog Scenes(GameContent content) => GameScenes.Create(GameAssetsBuilder.Build(content, LevelTemplates.Builder(content)));
 }

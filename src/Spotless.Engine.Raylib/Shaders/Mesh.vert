@@ -9,13 +9,11 @@ layout(location = 10) in mat4 instanceTransform;
 layout(location = 14) in vec4 instanceColor;
 
 uniform mat4 viewProjection;
-uniform mat4 lightViewProjection;
 
 out vec3 fragPosition;
 out vec3 fragNormal;
 out vec2 fragTexCoord;
 out vec4 fragColor;
-out vec4 fragShadowPosition;
 
 void main()
 {
@@ -27,6 +25,5 @@ void main()
     fragPosition = world.xyz;
     fragTexCoord = vertexTexCoord;
     fragColor = vertexColor * instanceColor;
-    fragShadowPosition = lightViewProjection * world;
     gl_Position = viewProjection * world;
 }

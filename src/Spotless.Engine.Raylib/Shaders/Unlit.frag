@@ -4,7 +4,6 @@ in vec3 fragPosition;
 in vec3 fragNormal;
 in vec2 fragTexCoord;
 in vec4 fragColor;
-in vec4 fragShadowPosition;
 
 uniform sampler2D texture0;
 uniform int hasTexture;

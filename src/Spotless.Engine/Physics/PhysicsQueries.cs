@@ -1,7 +1,8 @@
 using System.Numerics;
-using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.Collision;
 using Jitter2.LinearMath;
+using Spotless.Engine.Mathematics;
 
 namespace Spotless.Engine.Physics;
 

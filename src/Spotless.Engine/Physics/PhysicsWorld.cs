@@ -1,9 +1,10 @@
 using System.Numerics;
-using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.Collision;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using Spotless.Engine.Core;
+using Spotless.Engine.Mathematics;
 
 namespace Spotless.Engine.Physics;
 

@@ -15,10 +15,10 @@ public sealed class Mesh
     static int nextId;
     static readonly Lazy<Mesh> cube = new(() => MeshPrimitives.Cube());
     static readonly Lazy<Mesh> plane = new(() => MeshPrimitives.Plane());
-    static readonly Lazy<Mesh> sphere = new(() => MeshPrimitives.Sphere());
-    static readonly Lazy<Mesh> cylinder = new(() => MeshPrimitives.Cylinder());
-    static readonly Lazy<Mesh> capsule = new(() => MeshPrimitives.Capsule());
-    static readonly Lazy<Mesh> cone = new(() => MeshPrimitives.Cone());
+    static readonly Lazy<Mesh> sphere = new(() => WithLowDetail(MeshPrimitives.Sphere(), MeshPrimitives.Sphere(8, 5)));
+    static readonly Lazy<Mesh> cylinder = new(() => WithLowDetail(MeshPrimitives.Cylinder(), MeshPrimitives.Cylinder(8)));
+    static readonly Lazy<Mesh> capsule = new(() => WithLowDetail(MeshPrimitives.Capsule(), MeshPrimitives.Capsule(8, 4)));
+    static readonly Lazy<Mesh> cone = new(() => WithLowDetail(MeshPrimitives.Cone(), MeshPrimitives.Cone(8)));
 
     SubMesh[] subMeshes = Array.Empty<SubMesh>();
 
@@ -52,6 +52,12 @@ public sealed class Mesh
     public int VertexCount => Vertices.Length;
 
     public int Version { get; private set; }
+
+    /// <summary>
+    /// A simpler stand-in with the same material slots, drawn where the mesh covers only a few pixels and into the
+    /// shadow map.
+    /// </summary>
+    public Mesh? LowDetail { get; set; }
 
     /// <summary>A sphere around all vertices in the mesh's own space, for culling.</summary>
     public Vector3 BoundsCenter { get; private set; }
@@ -100,6 +106,13 @@ public sealed class Mesh
     {
         Gpu?.Release();
         Gpu = null;
+    }
+
+    static Mesh WithLowDetail(Mesh mesh, Mesh lowDetail)
+    {
+        lowDetail.Name = mesh.Name + " (low detail)";
+        mesh.LowDetail = lowDetail;
+        return mesh;
     }
 
     void ComputeBounds()

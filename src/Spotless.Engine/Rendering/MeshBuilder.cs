@@ -39,11 +39,37 @@ public sealed class MeshBuilder
         indices.Add(start + 2);
     }
 
-    /// <summary>A flat quad a-b-c-d (in order around its edge) turned to face along <paramref name="outward"/>.</summary>
+    /// <summary>A flat quad a-b-c-d (in order around its edge) on four vertices, turned to face along <paramref name="outward"/>.</summary>
     public void AddQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 outward, Color color, int slot = 0)
     {
-        AddTriangle(a, b, c, outward, color, slot, new Vector2(0, 1), new Vector2(1, 1), new Vector2(1, 0));
-        AddTriangle(a, c, d, outward, color, slot, new Vector2(0, 1), new Vector2(1, 0), new Vector2(0, 0));
+        var normal = FaceNormal(a, b, c);
+        if (normal == Vector3.Zero) normal = FaceNormal(a, c, d);
+        if (Vector3.Dot(normal, outward) < 0f) normal = -normal;
+        int ia = AddVertex(a, normal, new Vector2(0, 1), color);
+        int ib = AddVertex(b, normal, new Vector2(1, 1), color);
+        int ic = AddVertex(c, normal, new Vector2(1, 0), color);
+        int id = AddVertex(d, normal, new Vector2(0, 0), color);
+        AddTriangle(ia, ib, ic, outward, slot);
+        AddTriangle(ia, ic, id, outward, slot);
+    }
+
+    /// <summary>Adds a vertex that triangles can share; returns its index.</summary>
+    public int AddVertex(Vector3 position, Vector3 normal, Vector2 uv, Color color)
+    {
+        Append(position, normal, uv, color);
+        return vertices.Count - 1;
+    }
+
+    /// <summary>A triangle over added vertices, wound to face along <paramref name="outward"/>; degenerate ones are skipped.</summary>
+    public void AddTriangle(int a, int b, int c, Vector3 outward, int slot = 0)
+    {
+        var normal = FaceNormal(vertices[a], vertices[b], vertices[c]);
+        if (normal == Vector3.Zero) return;
+        if (Vector3.Dot(normal, outward) < 0f) (b, c) = (c, b);
+        var indices = Slot(slot);
+        indices.Add(a);
+        indices.Add(b);
+        indices.Add(c);
     }
 
     /// <summary>Appends a whole mesh moved by a transform, its colours tinted; a mirroring transform keeps faces outward.</summary>
@@ -90,12 +116,12 @@ public sealed class MeshBuilder
         return mesh;
     }
 
-    /// <summary>The normal of a counter-clockwise triangle in this left-handed world.</summary>
+    /// <summary>The normal of a counter-clockwise triangle in this left-handed world; zero for a sliver or a point.</summary>
     public static Vector3 FaceNormal(Vector3 a, Vector3 b, Vector3 c)
     {
         var cross = Vector3.Cross(c - a, b - a);
         float length = cross.Length();
-        return length < 1e-12f ? Vector3.Zero : cross / length;
+        return length <= 1e-6f * (c - a).Length() * (b - a).Length() ? Vector3.Zero : cross / length;
     }
 
     void Append(Vector3 position, Vector3 normal, Vector2 uv, Color color)

@@ -3,13 +3,14 @@ using System.Numerics;
 namespace Spotless.Engine.Rendering;
 
 /// <summary>
-/// Low-poly unit primitives, faceted for the flat-shaded look. Segment counts are the documented defaults of the
+/// Low-poly unit primitives. Round surfaces share their vertices (the lit shader shades each face flat on its
+/// own), which keeps vertex counts low for software drivers. Segment counts are the documented defaults of the
 /// shared instances on <see cref="Mesh"/>.
 /// </summary>
 public static class MeshPrimitives
 {
-    public const int DefaultSegments = 16;
-    public const int DefaultRings = 10;
+    public const int DefaultSegments = 14;
+    public const int DefaultRings = 8;
 
     public static Mesh Cube()
     {
@@ -25,10 +26,26 @@ public static class MeshPrimitives
         return builder.Build("Plane");
     }
 
+    /// <summary>A 1x1 m quad in the XY plane facing -Z, texture coordinates 0..1 with v = 0 at the top: a billboard.</summary>
+    public static Mesh Quad()
+    {
+        var mesh = new Mesh("Quad");
+        var normal = -Vector3.UnitZ;
+        mesh.SetData(
+            new[] { new Vector3(-0.5f, -0.5f, 0f), new Vector3(0.5f, -0.5f, 0f), new Vector3(0.5f, 0.5f, 0f), new Vector3(-0.5f, 0.5f, 0f) },
+            new[] { normal, normal, normal, normal },
+            new[] { new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(1f, 0f), new Vector2(0f, 0f) },
+            Array.Empty<Color>(),
+            new[] { 0, 1, 2, 0, 2, 3 });
+        return mesh;
+    }
+
     public static Mesh Sphere(int segments = DefaultSegments, int rings = DefaultRings)
     {
         var builder = new MeshBuilder();
-        AddRoundBand(builder, 0.5f, segments, rings, 0, rings, 0f, 0f);
+        var rows = new List<(float Polar, float Shift)>();
+        for (int r = 0; r <= rings; r++) rows.Add((r * MathF.PI / rings, 0f));
+        AddRevolved(builder, rows, segments, 0.5f);
         return builder.Build("Sphere");
     }
 
@@ -37,16 +54,24 @@ public static class MeshPrimitives
     {
         int half = Math.Max(1, rings / 2);
         var builder = new MeshBuilder();
-        AddRoundBand(builder, 0.5f, segments, half * 2, 0, half, 0.5f, 0.5f);
-        AddRoundBand(builder, 0.5f, segments, half * 2, half, half * 2, -0.5f, -0.5f);
-        AddSide(builder, 0.5f, -0.5f, 0.5f, segments);
+        var rows = new List<(float Polar, float Shift)>();
+        for (int r = 0; r <= half; r++) rows.Add((r * MathF.PI / (half * 2), 0.5f));
+        for (int r = half; r <= half * 2; r++) rows.Add((r * MathF.PI / (half * 2), -0.5f));
+        AddRevolved(builder, rows, segments, 0.5f);
         return builder.Build("Capsule");
     }
 
     public static Mesh Cylinder(int segments = DefaultSegments)
     {
         var builder = new MeshBuilder();
-        AddSide(builder, 0.5f, -1f, 1f, segments);
+        int bottom = AddRing(builder, 0.5f, -1f, segments, horizontalNormals: true, v: 1f);
+        int top = AddRing(builder, 0.5f, 1f, segments, horizontalNormals: true, v: 0f);
+        for (int s = 0; s < segments; s++)
+        {
+            var outward = RingPoint(0.5f, 0f, s, segments) + RingPoint(0.5f, 0f, s + 1, segments);
+            builder.AddTriangle(bottom + s, bottom + s + 1, top + s + 1, outward);
+            builder.AddTriangle(bottom + s, top + s + 1, top + s, outward);
+        }
         AddCap(builder, 0.5f, 1f, segments, up: true);
         AddCap(builder, 0.5f, -1f, segments, up: false);
         return builder.Build("Cylinder");
@@ -55,13 +80,12 @@ public static class MeshPrimitives
     public static Mesh Cone(int segments = DefaultSegments)
     {
         var builder = new MeshBuilder();
-        var apex = new Vector3(0, 0.5f, 0);
+        int ring = AddRing(builder, 0.5f, -0.5f, segments, horizontalNormals: true, v: 1f);
+        int apex = builder.AddVertex(new Vector3(0, 0.5f, 0), Vector3.UnitY, new Vector2(0.5f, 0f), Color.White);
         for (int s = 0; s < segments; s++)
         {
-            var a = RingPoint(0.5f, -0.5f, s, segments);
-            var b = RingPoint(0.5f, -0.5f, s + 1, segments);
-            var middle = (a + b) * 0.5f;
-            builder.AddTriangle(a, b, apex, new Vector3(middle.X, 0.25f, middle.Z), Color.White);
+            var middle = RingPoint(0.5f, 0f, s, segments) + RingPoint(0.5f, 0f, s + 1, segments);
+            builder.AddTriangle(ring + s, ring + s + 1, apex, new Vector3(middle.X, 0.5f, middle.Z));
         }
         AddCap(builder, 0.5f, -0.5f, segments, up: false);
         return builder.Build("Cone");
@@ -79,59 +103,67 @@ public static class MeshPrimitives
         builder.AddQuad(P(1, -1, -1), P(-1, -1, -1), P(-1, 1, -1), P(1, 1, -1), -Vector3.UnitZ, color, slot);
     }
 
-    /// <summary>Rings <paramref name="fromRing"/>..<paramref name="toRing"/> of a sphere cut into <paramref name="ringCount"/>
-    /// rings from the top, the upper half shifted by <paramref name="upperShift"/> and the lower by <paramref name="lowerShift"/>.</summary>
-    static void AddRoundBand(MeshBuilder builder, float radius, int segments, int ringCount, int fromRing, int toRing, float upperShift, float lowerShift)
+    /// <summary>Rows of a sphere of the given radius (polar angle from the top, vertical shift) joined into a band.</summary>
+    static void AddRevolved(MeshBuilder builder, List<(float Polar, float Shift)> rows, int segments, float radius)
     {
-        for (int r = fromRing; r < toRing; r++)
+        int columns = segments + 1;
+        int first = builder.VertexCount;
+        for (int r = 0; r < rows.Count; r++)
         {
-            float shift = r < ringCount / 2f ? upperShift : lowerShift;
-            var offset = new Vector3(0, shift, 0);
+            var (polar, shift) = rows[r];
+            float ringRadius = Pole(polar) ? 0f : MathF.Sin(polar);
+            for (int s = 0; s <= segments; s++)
+            {
+                float angle = s * MathF.Tau / segments;
+                var normal = Vector3.Normalize(new Vector3(ringRadius * MathF.Cos(angle), MathF.Cos(polar), ringRadius * MathF.Sin(angle)));
+                builder.AddVertex(normal * radius + new Vector3(0, shift, 0), normal, new Vector2(s / (float)segments, r / (float)(rows.Count - 1)), Color.White);
+            }
+        }
+        for (int r = 0; r + 1 < rows.Count; r++)
+        {
             for (int s = 0; s < segments; s++)
             {
-                var a = SpherePoint(radius, r, s, ringCount, segments) + offset;
-                var b = SpherePoint(radius, r, s + 1, ringCount, segments) + offset;
-                var c = SpherePoint(radius, r + 1, s + 1, ringCount, segments) + offset;
-                var d = SpherePoint(radius, r + 1, s, ringCount, segments) + offset;
-                var outward = SpherePoint(radius, r, s, ringCount, segments) + SpherePoint(radius, r + 1, s + 1, ringCount, segments);
-                if (r == 0) builder.AddTriangle(a, c, d, outward, Color.White);
-                else if (r == ringCount - 1) builder.AddTriangle(a, b, c, outward, Color.White);
-                else builder.AddQuad(a, b, c, d, outward, Color.White);
+                int a = first + r * columns + s, b = a + 1, d = a + columns, c = d + 1;
+                float polar = (rows[r].Polar + rows[r + 1].Polar) * 0.5f;
+                float angle = (s + 0.5f) * MathF.Tau / segments;
+                var outward = new Vector3(MathF.Sin(polar) * MathF.Cos(angle), MathF.Cos(polar), MathF.Sin(polar) * MathF.Sin(angle));
+                if (!Pole(rows[r].Polar)) builder.AddTriangle(a, b, c, outward);
+                if (!Pole(rows[r + 1].Polar)) builder.AddTriangle(a, c, d, outward);
             }
         }
     }
 
-    static void AddSide(MeshBuilder builder, float radius, float bottom, float top, int segments)
+    static bool Pole(float polar) => MathF.Abs(MathF.Sin(polar)) < 1e-5f;
+
+    /// <summary>Segments + 1 vertices around a circle (the last repeats the first for texture seams); returns the first index.</summary>
+    static int AddRing(MeshBuilder builder, float radius, float height, int segments, bool horizontalNormals, float v)
     {
-        for (int s = 0; s < segments; s++)
+        int first = builder.VertexCount;
+        for (int s = 0; s <= segments; s++)
         {
-            var a = RingPoint(radius, bottom, s, segments);
-            var b = RingPoint(radius, bottom, s + 1, segments);
-            var c = RingPoint(radius, top, s + 1, segments);
-            var d = RingPoint(radius, top, s, segments);
-            var middle = (a + b) * 0.5f;
-            builder.AddQuad(a, b, c, d, new Vector3(middle.X, 0, middle.Z), Color.White);
+            var point = RingPoint(radius, height, s, segments);
+            var normal = horizontalNormals ? Vector3.Normalize(new Vector3(point.X, 0, point.Z)) : Vector3.UnitY;
+            builder.AddVertex(point, normal, new Vector2(s / (float)segments, v), Color.White);
         }
+        return first;
     }
 
     static void AddCap(MeshBuilder builder, float radius, float height, int segments, bool up)
     {
-        var center = new Vector3(0, height, 0);
-        var outward = up ? Vector3.UnitY : -Vector3.UnitY;
-        for (int s = 0; s < segments; s++)
-            builder.AddTriangle(center, RingPoint(radius, height, s, segments), RingPoint(radius, height, s + 1, segments), outward, Color.White);
+        var normal = up ? Vector3.UnitY : -Vector3.UnitY;
+        int center = builder.AddVertex(new Vector3(0, height, 0), normal, new Vector2(0.5f, 0.5f), Color.White);
+        int first = builder.VertexCount;
+        for (int s = 0; s <= segments; s++)
+        {
+            var point = RingPoint(radius, height, s, segments);
+            builder.AddVertex(point, normal, new Vector2(0.5f + point.X / (2 * radius), 0.5f - point.Z / (2 * radius)), Color.White);
+        }
+        for (int s = 0; s < segments; s++) builder.AddTriangle(center, first + s, first + s + 1, normal);
     }
 
     static Vector3 RingPoint(float radius, float height, int segment, int segments)
     {
         float angle = segment * MathF.Tau / segments;
         return new Vector3(MathF.Cos(angle) * radius, height, MathF.Sin(angle) * radius);
-    }
-
-    static Vector3 SpherePoint(float radius, int ring, int segment, int rings, int segments)
-    {
-        float polar = ring * MathF.PI / rings;
-        float angle = segment * MathF.Tau / segments;
-        return new Vector3(MathF.Sin(polar) * MathF.Cos(angle) * radius, MathF.Cos(polar) * radius, MathF.Sin(polar) * MathF.Sin(angle) * radius);
     }
 }

@@ -1,0 +1,114 @@
+using System.Numerics;
+using Spotless.Engine.Core;
+using Spotless.Engine.Raylib;
+using Spotless.Engine.Rendering;
+using Spotless.Engine.UI;
+
+namespace Spotless.Bench;
+
+/// <summary>Drawn frames per second and renderer allocations for a busy scene and interface in a 540x960 window.</summary>
+public sealed class RenderFigures : IFigure
+{
+    const int Objects = 2000;
+    const int InterfaceElements = 50;
+
+    public string Name => "render";
+
+    public void Run(TextWriter output)
+    {
+        var window = DesktopWindow.TryOpen(vsync: false, out string error);
+        if (window == null)
+        {
+            output.WriteLine($"render: skipped, the figure needs a desktop display ({error})");
+            return;
+        }
+        using (window)
+        {
+            using var font = InterfaceFont.Load(FontFinder.Find(null));
+            using var sceneRenderer = new SceneRenderer();
+            var interfaceRenderer = new InterfaceRenderer(font);
+            var world = new World();
+            world.Input.ScreenSize = new Vector2(window.Width, window.Height);
+            BuildScene(world);
+            BuildInterface(world);
+
+            void Frame()
+            {
+                window.BeginFrame();
+                sceneRenderer.Render(world);
+                interfaceRenderer.Render(world);
+                window.EndFrame();
+            }
+
+            var timing = new StringWriter();
+            FrameStats.Measure(timing, $"render frame, {Objects} objects and {InterfaceElements} interface elements at {window.Width}x{window.Height}", Frame, warmup: 60, frames: 600, goal: "0 B per frame");
+            output.Write(timing.ToString());
+            double meanMilliseconds = ParseMean(timing.ToString());
+            output.WriteLine($"render frames per second: {1000.0 / meanMilliseconds:F0}  (goal: >= 120)");
+            output.WriteLine($"render drawn items {sceneRenderer.LastDrawnItems} in {sceneRenderer.LastDrawCalls} draw calls (shadow pass included), {interfaceRenderer.LastDrawnGraphics} interface graphics");
+        }
+    }
+
+    static double ParseMean(string line)
+    {
+        int start = line.IndexOf("mean ", StringComparison.Ordinal) + 5;
+        int end = line.IndexOf(" ms", start, StringComparison.Ordinal);
+        return double.Parse(line[start..end], System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    static void BuildScene(World world)
+    {
+        var camera = new SceneObject("Camera") { Tag = Camera.MainCameraTag };
+        camera.Transform.Position = new Vector3(0f, 30f, -34f);
+        camera.Transform.LookAt(new Vector3(0f, 0f, 4f));
+        camera.AddComponent(new Camera { FieldOfView = 60f });
+        world.Add(camera);
+        var sun = new SceneObject("Sun");
+        sun.Transform.EulerAngles = new Vector3(50f, -25f, 0f);
+        sun.AddComponent<Light>();
+        world.Add(sun);
+
+        var palette = new[] { "#F87B6B", "#62D694", "#FDD766", "#B394EE", "#7CC4F2", "#F6A5C8" };
+        var materials = palette.Select(hex => new Material(Material.LitShader, Color.FromHex(hex))).ToArray();
+        int side = (int)MathF.Ceiling(MathF.Sqrt(Objects));
+        for (int i = 0; i < Objects; i++)
+        {
+            var obj = new SceneObject("Object " + i);
+            obj.Transform.Position = new Vector3((i % side - side / 2f) * 1.1f, 0.5f, (i / side - side / 2f) * 1.1f + 4f);
+            obj.Transform.LocalScale = new Vector3(0.8f);
+            var renderer = obj.AddComponent<MeshRenderer>();
+            renderer.Mesh = i % 2 == 0 ? Mesh.Cube : Mesh.Sphere;
+            renderer.SharedMaterial = materials[i % materials.Length];
+            world.Add(obj);
+        }
+    }
+
+    static void BuildInterface(World world)
+    {
+        var canvas = new SceneObject("Canvas", withRectTransform: true);
+        canvas.AddComponent<Canvas>();
+        var rounded = ProceduralSprites.RoundedRectangle(24);
+        var circle = ProceduralSprites.Circle();
+        for (int i = 0; i < InterfaceElements; i++)
+        {
+            var element = new SceneObject("Element " + i, withRectTransform: true);
+            var rect = (RectTransform)element.Transform;
+            rect.AnchorMin = rect.AnchorMax = new Vector2(0.1f + i % 5 * 0.2f, 0.05f + i / 5 * 0.09f);
+            rect.SizeDelta = new Vector2(190f, 120f);
+            if (i % 2 == 0)
+            {
+                element.AddComponent(new Image
+                {
+                    Sprite = i % 4 == 0 ? rounded : circle,
+                    Type = i % 4 == 0 ? ImageType.Sliced : ImageType.Filled,
+                    FillMethod = FillMethod.Radial,
+                    FillAmount = 0.7f,
+                    Color = new Color(1f, 1f, 1f, 0.8f),
+                });
+            }
+            else element.AddComponent(new Label { Text = "Label " + i, FontSize = 44f, Color = new Color(0.15f, 0.22f, 0.38f) });
+            element.Transform.SetParent(canvas.Transform, keepWorldPose: false);
+        }
+        world.Add(canvas);
+    }
+}

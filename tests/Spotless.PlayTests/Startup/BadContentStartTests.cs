@@ -1,0 +1,47 @@
+using Spotless.PlayTests.Window;
+
+namespace Spotless.PlayTests.Startup;
+
+/// <summary>A broken content folder stops the start with one message naming the file and field, and exit code 2.</summary>
+public sealed class BadContentStartTests
+{
+    static string CopyOfShippedContent()
+    {
+        var target = Directory.CreateTempSubdirectory("spotless-content-").FullName;
+        var source = Path.Combine(AppContext.BaseDirectory, "content");
+        foreach (var file in Directory.GetFiles(source, "*", SearchOption.AllDirectories))
+        {
+            var destination = Path.Combine(target, Path.GetRelativePath(source, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(destination)!);
+            File.Copy(file, destination);
+        }
+        return target;
+    }
+
+    public static TheoryData<string, string, string, string> Breakages => new()
+    {
+        { "levels/L1.json", "\"environment\": \"School\",", "", "levels/L1.json: environment" },
+        { "catalogue.json", "{", "{ oops", "catalogue.json: line" },
+        { "taskdata/Broom.json", "\"minGameType\": \"Broom\"", "\"minGameType\": \"Shovel\"", "taskdata/Broom.json: minGameType" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Breakages))]
+    public void A_bad_file_gives_its_one_message_and_exit_code_2(string file, string find, string replace, string expected)
+    {
+        var content = CopyOfShippedContent();
+        var path = Path.Combine(content, file);
+        var text = File.ReadAllText(path);
+        Assert.Contains(find, text);
+        var index = text.IndexOf(find, StringComparison.Ordinal);
+        File.WriteAllText(path, text[..index] + replace + text[(index + find.Length)..]);
+
+        var result = AppProcess.Run(new[] { "--headless", "--frames", "1", "--content", content });
+
+        Assert.Equal(2, result.ExitCode);
+        var lines = result.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries).Where(l => l.Contains("cannot start")).ToList();
+        Assert.Single(lines);
+        Assert.Contains(expected, lines[0]);
+        Assert.DoesNotContain("   at ", result.Errors);
+    }
+}
