@@ -1,5 +1,6 @@
 using Spotless.Engine.Animation;
 using Spotless.Engine.Core;
+using Spotless.Engine.Particles;
 using Spotless.Engine.Physics;
 using Spotless.Engine.Sequences;
 
@@ -8,7 +9,8 @@ namespace QuorvelGames;
 /// <summary>
 /// Closes every section but the first. It opens with the keys earned on the previous section's day: the player
 /// walks in, the key turns, and at the end of the key animation the door tells its section to unlock. The key
-/// clip's events call the <c>OnKey…</c> operations; the puff and the pointer come with the door's own work.
+/// clip's events call the <c>OnKey…</c> operations. The entry volume must sit on the door's own object, where
+/// its trigger hooks arrive.
 /// </summary>
 public class SectionDoor : Behaviour
 {
@@ -19,6 +21,8 @@ public class SectionDoor : Behaviour
     public Transform? keyPoint;
     public Collider? boxCollider;
     public Collider? boxTrigger;
+    public ParticleEffect? pouffFX;
+    public PointerTarget? pointerTarget;
     public string unlockingClipName = "Open";
     public readonly ResponseList<SectionDoor> onUnlockStarted = new();
 
@@ -41,8 +45,12 @@ public class SectionDoor : Behaviour
         UnlockDoor();
     }
 
-    /// <summary>Offers the door to the player.</summary>
-    public void Openable() => openable = true;
+    /// <summary>Offers the door to the player, with its pointer.</summary>
+    public void Openable()
+    {
+        openable = true;
+        pointerTarget?.Activation();
+    }
 
     /// <summary>Lets the player in when the day starts with enough keys.</summary>
     public void DayStart()
@@ -50,7 +58,7 @@ public class SectionDoor : Behaviour
         if (!unlocked && KeysSuffice) SetEnabled(boxTrigger, true);
     }
 
-    /// <summary>Shows the door open for progress restored at level start, without the key's effects.</summary>
+    /// <summary>Shows the door open at once for progress restored at level start, without the key's effects.</summary>
     public void SetUnlockState()
     {
         keyPoint?.SceneObject.SetActive(false);
@@ -58,7 +66,10 @@ public class SectionDoor : Behaviour
         unlocked = true;
         openable = false;
         SetEnabled(boxCollider, false);
-        unlockAnim?.Play(unlockingClipName);
+        if (unlockAnim == null || !unlockAnim.Play(unlockingClipName)) return;
+        // Straight to the clip's last pose: a restored door was opened long ago.
+        var state = unlockAnim[unlockingClipName]!;
+        state.Time = state.Length;
     }
 
     public void UnlockDoor()
@@ -84,6 +95,8 @@ public class SectionDoor : Behaviour
     {
         if (directUnlocked) return;
         onOpened?.Invoke();
+        pointerTarget?.Deactivation();
+        pouffFX?.Play();
         keyPoint?.SceneObject.SetActive(false);
         Haptics.MediumImpact();
     }
