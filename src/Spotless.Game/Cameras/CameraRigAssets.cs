@@ -20,10 +20,10 @@ public sealed record CameraRigAssets(
             assets.LevelsBank,
             AssetCatalog.Get<MicroTaskAction>(MicroTaskAction.SharedName),
             assets.TransformChannel("OnCamTargetChange"),
-            assets.Channel("OnSectionUnlockStart"),
-            assets.Channel("OnSectionUnlockEnd"),
+            assets.Channel(BuildContext.OnSectionUnlockStartChannel),
+            assets.Channel(BuildContext.OnSectionUnlockEndChannel),
             assets.Channel("OnLevelTransitionStart"),
-            assets.Channel("OnLevelInit"),
+            assets.Channel(BuildContext.OnLevelInitChannel),
             room.Pos + new Vector3(room.Floor.X * 0.5f, 0f, room.Floor.Y * 0.5f));
     }
 }

@@ -26,7 +26,7 @@ public static class CameraRigBuilder
     public const float InGameFieldOfView = 45f;
     public const float InGameFollowDamping = 0.35f;
 
-    public static readonly Vector3 BuildingViewOffset = new(-9f, 21f, -17f);
+    public static readonly Vector3 BuildingViewOffset = new(-3f, 26f, -17f);
     public static readonly Vector3 SceneryChoiceOffset = new(0f, 9f, -6.5f);
     public static readonly Vector3 WardrobeOffset = new(0f, 2.2f, -4.2f);
     public static readonly Vector3 ThirdPersonOffset = new(0f, 3f, -5f);
@@ -95,7 +95,8 @@ public static class CameraRigBuilder
         camera.LookAtDamping = 0.8f;
         camera.Transform.Position = FlightStart;
         camera.SceneObject.AddComponent<DollyCart>();
-        return camera.SceneObject.AddComponent(new DollyTrackCamAuto { levelsBank = assets.LevelsBank, buildingCenter = target.Transform });
+        var path = Child(root, "Overview Track").AddComponent<SmoothPath>();
+        return camera.SceneObject.AddComponent(new DollyTrackCamAuto { levelsBank = assets.LevelsBank, path = path, buildingCenter = target.Transform });
     }
 
     static VirtualCamera AddInGame(SceneObject rig)

@@ -6,7 +6,8 @@ namespace QuorvelGames;
 
 /// <summary>
 /// The building overview: its camera rides the current level's dolly track at a steady speed, aimed at the
-/// middle of the building's sections.
+/// middle of the building's sections. The level's track is a row of points; the camera lays its own smooth path
+/// through them, so the level needs no camera parts.
 /// </summary>
 public class DollyTrackCamAuto : Behaviour
 {
@@ -17,8 +18,13 @@ public class DollyTrackCamAuto : Behaviour
 
     public DollyCart? dolly;
 
+    /// <summary>The smooth path the cart rides, laid through the current level's track points.</summary>
+    public SmoothPath? path;
+
     /// <summary>Placed at the mean of the sections' centres when a track is taken; the camera looks at it.</summary>
     public Transform? buildingCenter;
+
+    readonly List<Vector3> trackPoints = new();
 
     protected override void OnCreate()
     {
@@ -37,8 +43,14 @@ public class DollyTrackCamAuto : Behaviour
     public void GetCurrentDollyTrack()
     {
         var level = LiveLevel.Of(levelsBank);
-        if (dolly == null || level == null) return;
-        dolly.Path = level.GetComponentInChildren<SmoothPath>(includeInactive: true);
+        var track = level?.Transform.Find(SurroundingsBuilder.DollyTrackName);
+        if (dolly == null || path == null || level == null || track == null) return;
+
+        // The path object stays at the world origin, so its waypoints are the track points' world positions.
+        trackPoints.Clear();
+        for (int i = 0; i < track.ChildCount; i++) trackPoints.Add(track.GetChild(i).Position - path.Transform.Position);
+        path.SetWaypoints(trackPoints);
+        dolly.Path = path;
         dolly.Position = 0f;
         AimAtSections(level);
     }

@@ -12,7 +12,7 @@ sealed class RigFixture
 {
     public static readonly Vector3 JanitorRoomCenter = new(-4.5f, 0f, 4.5f);
 
-    public RigFixture(GameHost? host = null, LevelsBank? bank = null, Event? unlockStart = null, Event? unlockEnd = null)
+    public RigFixture(GameHost? host = null, LevelsBank? bank = null, Event? unlockStart = null, Event? unlockEnd = null, Event? levelInit = null)
     {
         // The debug options live for the process; controllers of earlier tests' worlds are still subscribed.
         DebugOptions.Current.onSwitchCamera = null;
@@ -25,7 +25,7 @@ sealed class RigFixture
             unlockStart ?? new Event { Name = TestNames.Unique("OnSectionUnlockStart") },
             unlockEnd ?? new Event { Name = TestNames.Unique("OnSectionUnlockEnd") },
             new Event { Name = TestNames.Unique("OnLevelTransitionStart") },
-            new Event { Name = TestNames.Unique("OnLevelInit") },
+            levelInit ?? new Event { Name = TestNames.Unique("OnLevelInit") },
             JanitorRoomCenter);
         Root = Host.World.Instantiate(CameraRigBuilder.Template(Assets));
         Controller = Root.GetComponentInChildren<MixingCameraController>()!;
