@@ -39,6 +39,7 @@ sealed class BuildingFixture
             Materials = materials,
             SceneriesBank = SceneriesBuilder.Build(Content.Sceneries, materials),
             TaskFactories = Factories,
+            PointerTargets = new PointerTargetsRuntimeRef { Name = TestNames.Unique("PointerTargets") },
             OnSectionUnlockStart = new Event { Name = TestNames.Unique("OnSectionUnlockStart") },
             OnSectionUnlockEnd = new Event { Name = TestNames.Unique("OnSectionUnlockEnd") },
             OnLevelInit = new Event { Name = TestNames.Unique("OnLevelInit") },

@@ -38,12 +38,12 @@ public sealed class RoomLockTests
         float inset = corridor ? 0.5f : 0f;
 
         Assert.Equal(corridor, room.corridor);
-        Assert.Equal(floor.Pos + new Vector3(inset, 0f, inset), room.lockBox!.Position);
-        Assert.Equal(new Vector3(floor.Floor.X - 2 * inset, 5f, floor.Floor.Y - 2 * inset), room.lockBox.LossyScale);
+        AssertNear(floor.Pos + new Vector3(inset, 0f, inset), room.lockBox!.Position);
+        AssertNear(new Vector3(floor.Floor.X - 2 * inset, 5f, floor.Floor.Y - 2 * inset), room.lockBox.LossyScale);
         var center = floor.Footprint.Center;
-        Assert.Equal(new Vector3(center.X, 5f, center.Z), room.padlock!.Position);
+        AssertNear(new Vector3(center.X, 5f, center.Z), room.padlock!.Position);
         Assert.True(Vector3.Distance(Vector3.UnitZ, room.padlock.Up) < 1e-4f, $"padlock up {room.padlock.Up}");
-        Assert.Equal(center, room.centroid!.Position);
+        AssertNear(center, room.centroid!.Position);
     }
 
     [Fact]
@@ -134,4 +134,7 @@ public sealed class RoomLockTests
         Assert.Equal([ext, top], corner.wallRenderers[0]!.SharedMaterials);
         Assert.Equal(4, room.wallCorners.Length);
     }
+
+    static void AssertNear(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 }

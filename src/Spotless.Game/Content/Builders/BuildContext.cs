@@ -20,6 +20,7 @@ public sealed class BuildContext
     public Event? OnLevelInit { get; init; }
     public RoomEvent? OnSceneryChose { get; init; }
     public PlayerRef? PlayerRef { get; init; }
+    public required PointerTargetsRuntimeRef PointerTargets { get; init; }
     public BuildingDimensions Dimensions { get; init; } = new();
 
     /// <summary>The game's context: materials and sceneries from the content, channels and references by their names.</summary>
@@ -38,6 +39,7 @@ public sealed class BuildContext
             OnLevelInit = AssetCatalog.Get<Event>(OnLevelInitChannel),
             OnSceneryChose = AssetCatalog.Get<RoomEvent>(OnSceneryChoseChannel),
             PlayerRef = AssetCatalog.Get<PlayerRef>(PlayerRefName),
+            PointerTargets = AssetCatalog.Get<PointerTargetsRuntimeRef>(nameof(PointerTargetsRuntimeRef)),
         };
     }
 }

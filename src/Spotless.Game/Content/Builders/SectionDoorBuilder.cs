@@ -70,15 +70,23 @@ public sealed class SectionDoorBuilder
         });
         var animation = doorObject.AddComponent(new LegacyAnimation { PlayAutomatically = false });
         animation.AddClip(KeyClip(definition.Clip, keyPosition, approach));
-        return doorObject.AddComponent(new SectionDoor
+        // On the floor before the door, the arrow pointing down at the doorstep the janitor walks onto.
+        var marker = PointerMarkerBuilder.Build(doorObject, new Vector3(0f, 0f, approach * 1.2f), context.PointerTargets, arrowHeight: 1.4f);
+        var door = doorObject.AddComponent(new SectionDoor
         {
             dayReview = context.DayReview,
             unlockAnim = animation,
             keyPoint = key.Transform,
             boxCollider = solid,
             boxTrigger = trigger,
+            pouffFX = puff.GetComponent<ParticleSystem>(),
+            pointerTarget = marker,
             unlockingClipName = definition.Clip,
         });
+        var bubble = InteractionBubbleBuilder.Build(doorObject, doorObject.Transform, new Vector3(0f, Size.SectionDoorHeight + 0.9f, 0f), context.LevelsBank);
+        bubble.door = door;
+        door.onUnlockStarted.Add(_ => bubble.Close(), bubble);
+        return door;
     }
 
     /// <summary>The key's bow points back at the janitor.</summary>

@@ -2,9 +2,17 @@ using Spotless.Engine.Core;
 
 namespace QuorvelGames;
 
-/// <summary>Makes the level templates of the catalogue from their definitions.</summary>
+/// <summary>Makes the level templates of the catalogue from their definitions, with the task kinds built so far.</summary>
 public static class LevelTemplates
 {
-    public static Func<LevelDefinition, Template> Builder(GameContent content) =>
-        level => new Template(level.Id, () => new SceneObject(level.Id).AddComponent<Level>().SceneObject);
+    public static Func<LevelDefinition, Template> Builder(GameContent content)
+    {
+        BuildContext? context = null;
+        return level =>
+        {
+            context ??= BuildContext.ForGame(content, GameTaskFactories.Create(),
+                AssetCatalog.Get<LevelsBank>(GameAssetsBuilder.CatalogueName), AssetCatalog.Get<DayReview>(GameAssetsBuilder.DayReviewName));
+            return LevelBuilder.Build(level, content, context);
+        };
+    }
 }
