@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spotless.Engine.Core;
+using Spotless.Engine.Mathematics;
 using Spotless.Engine.Physics;
 
 namespace QuorvelGames;

@@ -12,15 +12,13 @@ public sealed class LevelPlan
 {
     readonly Dictionary<(int Section, int Floor), Mesh> floorMeshes = new();
     readonly float[] doorApproach;
-    readonly GameContent content;
 
-    public LevelPlan(LevelDefinition level, GameContent content, BuildContext context)
+    public LevelPlan(LevelDefinition level, BuildContext context)
     {
         Level = level;
-        this.content = content;
         File = $"{ContentLoader.LevelsFolder}/{level.Id}.json";
         CheckTasks(level, context);
-        Doorways = CollectDoorways(level, context.Dimensions);
+        Doorways = CollectDoorways(level);
         doorApproach = new float[level.Sections.Count];
         var size = context.Dimensions;
         for (int s = 0; s < level.Sections.Count; s++)
@@ -47,10 +45,8 @@ public sealed class LevelPlan
     /// <summary>Floor <paramref name="floor"/> of a section: its rooms first, then its corridor cells.</summary>
     public Mesh FloorMesh(int section, int floor) => floorMeshes[(section, floor)];
 
+    /// <summary>+1 when the janitor reaches the section's door from its local +Z side, -1 from -Z.</summary>
     public float DoorApproach(int section) => doorApproach[section];
-
-    /// <summary>The shared task data asset the content names.</summary>
-    public TaskData TaskData(string name) => TaskDataAssets.Get(content.TaskData[name]);
 
     public static Footprint FootprintOf(SectionDefinition section, int floor) =>
         floor < section.Rooms.Count ? section.Rooms[floor].Footprint : section.CorridorCells[floor - section.Rooms.Count].Footprint;
@@ -72,17 +68,20 @@ public sealed class LevelPlan
         return seed * 31 * 31 + section * 31 + floor;
     }
 
-    static List<WallOpening> CollectDoorways(LevelDefinition level, BuildingDimensions size)
+    /// <summary>Section and room doors share one model size, the gap they are cut.</summary>
+    static List<WallOpening> CollectDoorways(LevelDefinition level)
     {
         var doorways = new List<WallOpening>();
         foreach (var section in level.Sections)
         {
-            if (section.Door != null) doorways.Add(new WallOpening(section.Door.Pos, size.SectionDoorWidth, 0f, size.SectionDoorHeight));
+            if (section.Door != null) doorways.Add(Doorway(section.Door.Pos));
             foreach (var room in section.Rooms)
-                if (room.Door != null) doorways.Add(new WallOpening(room.Door.Pos, size.RoomDoorWidth, 0f, size.RoomDoorHeight));
+                if (room.Door != null) doorways.Add(Doorway(room.Door.Pos));
         }
         return doorways;
     }
+
+    static WallOpening Doorway(Vector3 position) => new(position, DoorBuilder.OpeningWidth, 0f, DoorBuilder.OpeningHeight);
 
     /// <summary>The janitor comes from an earlier section: the side of the door facing that section's floor.</summary>
     static float ApproachSide(LevelDefinition level, int sectionIndex, SectionDoorDefinition door)

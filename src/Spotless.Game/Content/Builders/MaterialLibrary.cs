@@ -8,9 +8,6 @@ namespace QuorvelGames;
 /// </summary>
 public sealed class MaterialLibrary
 {
-    public const string WallDitherShader = "WallDither";
-    public const string AlphaFadeShader = "AlphaFade";
-
     readonly Dictionary<string, Material> named = new(StringComparer.Ordinal);
     readonly Dictionary<RgbColor, Material> byColor = new();
 
@@ -43,8 +40,8 @@ public sealed class MaterialLibrary
         var shader = definition.Shader switch
         {
             MaterialShader.Unlit => Material.UnlitShader,
-            MaterialShader.WallDither => WallDitherShader,
-            MaterialShader.AlphaFade => AlphaFadeShader,
+            MaterialShader.WallDither => Material.WallDitherShader,
+            MaterialShader.AlphaFade => Material.AlphaFadeShader,
             _ => Material.LitShader,
         };
         return new Material(shader, ToColor(definition.Color, definition.Alpha), definition.Name)

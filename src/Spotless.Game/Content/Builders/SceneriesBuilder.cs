@@ -49,7 +49,7 @@ public static class SceneriesBuilder
             });
             if (furniture != null)
             {
-                var renderer = WallBuilder.Child(root, "Furniture").AddComponent<MeshRenderer>();
+                var renderer = SceneParts.Child(root, "Furniture").AddComponent<MeshRenderer>();
                 renderer.Mesh = furniture;
                 renderer.SharedMaterial = materials.VertexColored;
             }
