@@ -75,13 +75,13 @@ public sealed class LevelBuilderTests
     [Fact]
     public void A_task_class_without_a_factory_is_named_with_its_file_and_field()
     {
-        var building = new BuildingFixture(withoutFactory: TaskClass.VacuumTask);
+        var building = new BuildingFixture(withoutFactory: TaskClass.GroundPaintingTask);
 
-        var failure = Assert.Throws<ContentException>(() => building.Template(BuildingFixture.Content.Levels["L0"]));
+        var failure = Assert.Throws<ContentException>(() => building.Template(BuildingFixture.Content.Levels["L1"]));
 
-        Assert.Equal("levels/L0.json", failure.File);
-        Assert.Equal("sections[1].tasks[0].class", failure.FieldPath);
-        Assert.Contains("no task kind 'VacuumTask' is built yet", failure.Message);
+        Assert.Equal("levels/L1.json", failure.File);
+        Assert.Equal("sections[1].tasks[1].class", failure.FieldPath);
+        Assert.Contains("no task kind 'GroundPaintingTask' is built yet", failure.Message);
     }
 
     [Fact]
