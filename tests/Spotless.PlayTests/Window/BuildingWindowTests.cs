@@ -8,8 +8,8 @@ using Spotless.Engine.Storage;
 namespace Spotless.PlayTests.Window;
 
 /// <summary>
-/// The first chapter's second building, made from the shipped content through the catalogue as the game makes
-/// it, drawn from above its front: its first section open, the later ones under their lavender lock boxes.
+/// The first chapter's second building, made from the shipped content against the game's assets, drawn from
+/// above its front: its first section open, the later ones under their lavender lock boxes.
 /// </summary>
 [Collection(SceneWindowCollection.Name)]
 public sealed class BuildingWindowTests
@@ -49,7 +49,7 @@ public sealed class BuildingWindowTests
         host.World.Quit();
     }
 
-    /// <summary>The level as the game makes it: the catalogue's template, instantiated and initialised.</summary>
+    /// <summary>The level as the game makes it, against the game's assets, instantiated and initialised.</summary>
     static Level Load(GameHost host, GameContent content)
     {
         var factories = new TaskFactories();
@@ -57,7 +57,8 @@ public sealed class BuildingWindowTests
         GameAssets assets = null!;
         var context = BuildContext.ForGame(content, factories, () => assets);
         assets = GameAssetsBuilder.Build(content, LevelBuilder.Templates(context));
-        var template = assets.LevelsBank.chapters.SelectMany(c => c.subLevels).Single(l => l.Name == LevelId).levelPrefab!;
+        // The catalogue lives for the process and an earlier test may have filled it, so the template is made here.
+        var template = LevelBuilder.Build(content.Levels[LevelId], context);
 
         var level = host.World.Instantiate(template).GetComponent<Level>()!;
         bool initialised = false;

@@ -4,13 +4,14 @@ using Spotless.Engine.Rendering;
 namespace QuorvelGames;
 
 /// <summary>
-/// What a level's template needs worked out once, before any instance is built: the gaps doorways cut in the walls,
-/// the floor meshes, and the side each section door is reached from. Checks that every task can be built, and that
-/// the listed task order is the order the section will find them in (room by room).
+/// What a level's template needs worked out once, before any instance is built: the gaps doorways cut in the
+/// walls, the floor and prop meshes, and the side each section door is reached from. Checks that every task can
+/// be built, and that the listed task order is the order the section will find them in (room by room).
 /// </summary>
 public sealed class LevelPlan
 {
     readonly Dictionary<(int Section, int Floor), Mesh> floorMeshes = new();
+    readonly Dictionary<PropDefinition, Mesh> propMeshes = new();
     readonly float[] doorApproach;
 
     public LevelPlan(LevelDefinition level, BuildContext context)
@@ -31,6 +32,9 @@ public sealed class LevelPlan
                 floorMeshes[(s, f)] = StructureMeshes.Floor(floorSize, size.TileSize, size.TileContrast, size.FloorThickness, StableSeed(level.Id, s, f));
             }
             if (section.Door != null) doorApproach[s] = ApproachSide(level, s, section.Door);
+            foreach (var room in section.Rooms)
+                foreach (var prop in room.Props)
+                    propMeshes[prop] = PrimitivePartsBuilder.BuildMesh($"{room.Id} prop", [prop.Part with { Pos = Vector3.Zero }]);
         }
     }
 
@@ -44,6 +48,9 @@ public sealed class LevelPlan
 
     /// <summary>Floor <paramref name="floor"/> of a section: its rooms first, then its corridor cells.</summary>
     public Mesh FloorMesh(int section, int floor) => floorMeshes[(section, floor)];
+
+    /// <summary>A prop's mesh around the centre of its base, where its object stands.</summary>
+    public Mesh PropMesh(PropDefinition prop) => propMeshes[prop];
 
     /// <summary>+1 when the janitor reaches the section's door from its local +Z side, -1 from -Z.</summary>
     public float DoorApproach(int section) => doorApproach[section];

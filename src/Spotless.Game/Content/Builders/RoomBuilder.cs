@@ -102,7 +102,9 @@ public sealed class RoomBuilder
         for (int p = 0; p < definition.Props.Count; p++)
         {
             var prop = definition.Props[p];
-            PrimitiveParts.CreateObject(prop.Part, $"Prop {p} {prop.Kind}", context.Materials).Transform.SetParent(props.Transform, keepWorldPose: false);
+            var renderer = SceneParts.Child(props, $"Prop {p} {prop.Kind}", prop.Part.Pos).AddComponent<MeshRenderer>();
+            renderer.Mesh = plan.PropMesh(prop);
+            renderer.SharedMaterial = PrimitivePartsBuilder.VertexColoured;
         }
     }
 
