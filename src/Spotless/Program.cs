@@ -44,5 +44,10 @@ public static class Program
     public static string DefaultContentFolder => Path.Combine(AppContext.BaseDirectory, "content");
 
     /// <summary>The scenes by build index.</summary>
-    public static SceneCatalog Scenes(GameContent content) => GameScenes.Create(GameAssetsBuilder.Build(content, LevelTemplates.Builder(content)));
+    public static SceneCatalog Scenes(GameContent content)
+    {
+        GameAssets? assets = null;
+        assets = GameAssetsBuilder.Build(content, LevelTemplates.Builder(content, () => assets!));
+        return GameScenes.Create(assets);
+    }
 }
