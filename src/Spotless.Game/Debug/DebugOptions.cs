@@ -14,12 +14,20 @@ public sealed class DebugOptions
     public bool tpsCam;
     public Action<bool>? onSwitchCamera;
     public Action? onUnlockAllSkins;
+    public float playerSize;
+    public Action<float>? onPlayerSizeChanged;
+    public float playerSpeed;
+    public Action<float>? onPlayerSpeedChanged;
 
     public void NextLevel() => onNextLevel?.Invoke();
 
     public void LoadLevel() => onLoadLevel?.Invoke(levelID);
 
     public void UnlockAllSkins() => onUnlockAllSkins?.Invoke();
+
+    public void ChangePlayerSize() => onPlayerSizeChanged?.Invoke(playerSize);
+
+    public void ChangePlayerSpeed() => onPlayerSpeedChanged?.Invoke(playerSpeed);
 
     public void TpsCam(bool value)
     {
