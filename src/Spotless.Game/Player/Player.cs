@@ -182,6 +182,8 @@ public class Player : Behaviour, IInteractor
         }
         targetAnimVelocityMag = 0f;
         currentTransformTween.Kill();
+        // The controller would turn the janitor back to its old heading while it lies in bed.
+        joystickController?.DeactiveController();
         SetBodyFree(false);
         if (levelsBank?.janitorRoom?.bedPoint is { } bed) PlaceAt(bed);
         StartSequence(GettingUp());
