@@ -15,7 +15,6 @@ namespace QuorvelGames;
 /// </summary>
 public class JanitorJoystick : Joystick
 {
-    public LevelsBank? levelsBank;
     public DiegeticButtonsRef? diegeticButtonRef;
     public Color inactiveColor = new(1f, 1f, 1f, 0.55f);
     public Color activeColor = new(1f, 1f, 1f, 0.95f);

@@ -24,7 +24,7 @@ public static class JoystickBuilder
     static readonly Lazy<Sprite> disc = new(() => ProceduralSprites.Circle());
 
     /// <summary>A root object with the joystick's canvas; attach it to the world to use it.</summary>
-    public static JanitorJoystick Build(JoystickRef? joystickRef, DiegeticButtonsRef? diegeticButtons, Event? dayStart, LevelsBank? levelsBank = null)
+    public static JanitorJoystick Build(JoystickRef? joystickRef, DiegeticButtonsRef? diegeticButtons, Event? dayStart)
     {
         var root = new SceneObject("Joystick Canvas", withRectTransform: true);
         root.AddComponent(new Canvas { SortOrder = SortOrder });
@@ -41,7 +41,6 @@ public static class JoystickBuilder
             joysticRef = joystickRef,
             diegeticButtonRef = diegeticButtons,
             dayStartChannel = dayStart,
-            levelsBank = levelsBank,
             triggerImage = touchArea,
             background = background,
             handle = handle,

@@ -5,7 +5,6 @@ using Spotless.Engine.Mathematics;
 using Spotless.Engine.Navigation;
 using Spotless.Engine.Particles;
 using Spotless.Engine.Physics;
-using Spotless.Engine.Sequences;
 using Spotless.Engine.Tweens;
 
 namespace QuorvelGames;
@@ -16,7 +15,7 @@ namespace QuorvelGames;
 /// vehicle tools), opens the prompts of micro tasks and the wardrobe, walks to the next building between levels
 /// and plays the key and task-done feedbacks. It drives the worn skin's animator.
 /// </summary>
-public class Player : Behaviour, IInteractor
+public partial class Player : Behaviour, IInteractor
 {
     public LevelsBank? levelsBank;
     public DayReview? dayReview;
@@ -155,84 +154,6 @@ public class Player : Behaviour, IInteractor
         SkinAnimator?.SetFloat(JanitorAnimation.Velocity, targetAnimVelocityMagSmoothed);
     }
 
-    /// <summary>The menu shows: the avatar stands by the bed (or in the tutorial's spot) and strolls about the room.</summary>
-    public void MenuSpawn()
-    {
-        menuSpawn = true;
-        onLevelTransition = false;
-        currentTransformTween.Kill();
-        var room = levelsBank?.janitorRoom;
-        var spot = levelsBank?.levelManager?.lastLevelData is { IsTutorialTemplate: true } ? room?.tutoPoint : room?.bedSidePoint;
-        if (spot != null) PlaceAt(spot);
-        StartSequence(AutoWalking());
-    }
-
-    /// <summary>Starts the day: at once from the menu, or after getting out of bed following the night.</summary>
-    public void WakeUp()
-    {
-        onLevelTransition = false;
-        if (menuSpawn)
-        {
-            menuSpawn = false;
-            StartDay();
-            StopAllSequences();
-            if (navMeshAgent != null) navMeshAgent.Enabled = false;
-            joystickController?.ActiveController();
-            return;
-        }
-        targetAnimVelocityMag = 0f;
-        currentTransformTween.Kill();
-        // The controller would turn the janitor back to its old heading while it lies in bed.
-        joystickController?.DeactiveController();
-        SetBodyFree(false);
-        if (levelsBank?.janitorRoom?.bedPoint is { } bed) PlaceAt(bed);
-        StartSequence(GettingUp());
-    }
-
-    /// <summary>The prompt filled near a tool: takes the tool the janitor stands at.</summary>
-    public void StartTask()
-    {
-        if (interactionSensor?.objectCloseToMe is { } tool) Take(tool);
-    }
-
-    public void TakeTool(InteractObject tool) => Take(tool);
-
-    /// <summary>Lets go of the held tool, from its no-longer-interactive notification.</summary>
-    public void DropObject()
-    {
-        var tool = currentInteractObject;
-        objectHanded = false;
-        if (tool == null) return;
-        if (tool.vehicle)
-        {
-            Transform.SetParent(initialParent, keepWorldPose: true);
-            var position = Transform.Position;
-            Transform.Position = position with { Y = 0f };
-            SetBodyFree(true);
-            if (rb != null) rb.Interpolate = true;
-            if (capsuleCollider != null) capsuleCollider.Enabled = true;
-            joystickController?.ActiveController();
-            onCamChangeTarget?.Invoke(Transform);
-        }
-        if (tool.playerMotion != null) SkinAnimator?.SetLayerWeight(JanitorAnimation.HoldingLayer, 0f);
-        tool.onNoLongerInteractive -= dropObject;
-        tool.Dropped();
-        currentInteractObject = null;
-        skinSystem?.activeSkin?.PlaceHandsOn(null, 0f);
-    }
-
-    /// <summary>The prompt filled near the wardrobe: walks into it and hands over to its skin choice.</summary>
-    public void StartSkinChoice()
-    {
-        if (wardrobe == null) return;
-        wardrobe.StartSkinning();
-        wardrobe.Closed += wardrobeClosed ??= WardrobeClosed;
-        joystickController?.DeactiveController();
-        if (wardrobe.PlayerPoint is not { } point) return;
-        currentTransformTween = Transform.TweenMove(point.Position, wardrobeMoveDuration);
-        Transform.TweenRotate(point.Rotation, wardrobeMoveDuration);
-    }
-
     /// <summary>The building is done: walks from the level transition's start point to its end point.</summary>
     public void StartLevelTransition()
     {
@@ -274,171 +195,11 @@ public class Player : Behaviour, IInteractor
         if (room.GetComponentInChildren<Door>(includeInactive: true)?.sceneryChoicePlayerTpPoint is { } point) TeleportTo(point.Position);
     }
 
-    protected override void OnTriggerEntered(Collider other)
-    {
-        if (objectHanded) return;
-        var touched = other.SceneObject;
-        if (touched.CompareTag(microTaskTag) && touched.GetComponentInParent<TaskBase>() is { } task)
-        {
-            closeMicroTask = task;
-            task.AboutToStart();
-            OpenPrompt(startCloseMicroTask ??= StartCloseMicroTask);
-        }
-        else if (touched.CompareTag(wardrobeTag) && touched.GetComponentInParent<IWardrobe>() is { } found)
-        {
-            wardrobe = found;
-            OpenPrompt(startSkinChoice ??= StartSkinChoice);
-        }
-    }
-
-    protected override void OnTriggerExited(Collider other)
-    {
-        if (objectHanded) return;
-        var left = other.SceneObject;
-        if (left.CompareTag(microTaskTag) || left.CompareTag(wardrobeTag)) interactionDisplay?.Close();
-    }
-
-    void Take(InteractObject tool)
-    {
-        if (currentInteractObject != null) return;
-        currentInteractObject = tool;
-        tool.Taken(this);
-        tool.onNoLongerInteractive += dropObject ??= DropObject;
-        if (tool.vehicle) SitIn(tool);
-        else SpinWith();
-
-        var animator = SkinAnimator;
-        if (tool.playerMotion != null && animator?.Controller is { } controller)
-        {
-            animatorOverrideController = new AnimatorOverrideController(controller);
-            animatorOverrideController[JanitorAnimation.DefaultObjectMotion] = tool.playerMotion;
-            animator.OverrideController = animatorOverrideController;
-            animator.SetLayerWeight(JanitorAnimation.HoldingLayer, 1f);
-        }
-        objectHanded = true;
-        skinSystem?.activeSkin?.PlaceHandsOn(tool, targetIKWeight);
-    }
-
-    void SitIn(InteractObject vehicle)
-    {
-        joystickController?.DeactiveController();
-        SetBodyFree(false);
-        if (rb != null) rb.Interpolate = false;
-        if (capsuleCollider != null) capsuleCollider.Enabled = false;
-        if (vehicle.playerPoint != null)
-        {
-            Transform.SetParent(vehicle.playerPoint, keepWorldPose: false);
-            Transform.LocalPosition = Vector3.Zero;
-            Transform.LocalRotation = Quaternion.Identity;
-        }
-        SkinAnimator?.SetTrigger(JanitorAnimation.SitDown);
-    }
-
-    /// <summary>The hand-tool pick-up: a puff, a scale pulse and nearly a full turn, then walking again.</summary>
-    void SpinWith()
-    {
-        joystickController?.DeactiveController();
-        pouffFX?.Play();
-        Pulse(Ease.OutCubic);
-        spinStart = Transform.Rotation;
-        spinDegrees = 0f;
-        currentTransformTween = World.Tweens
-            .To(this, static player => ((Player)player).spinDegrees, static (player, degrees) => ((Player)player).Spin(degrees), pickUpSpinDegrees, pickUpSpinDuration)
-            .SetEase(Ease.OutExpo)
-            .OnComplete(static player => ((Player)player!).joystickController?.ActiveController(), this);
-    }
-
-    void Spin(float degrees)
-    {
-        spinDegrees = degrees;
-        Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * Angles.DegToRad) * spinStart;
-    }
-
     /// <summary>Grows to <see cref="pulseScale"/> and back from the resting scale, replacing a pulse under way.</summary>
     void Pulse(Ease ease)
     {
         scalePulse.Kill();
         scalePulse = Transform.TweenScale(restingScale * pulseScale, pulseDuration).From(restingScale).SetEase(ease).SetLoops(2, LoopType.Yoyo);
-    }
-
-    void OpenPrompt(Action onFilled)
-    {
-        if (interactionDisplay == null) return;
-        interactionDisplay.onFullFilled = onFilled;
-        interactionDisplay.Open();
-    }
-
-    void StartCloseMicroTask() => closeMicroTask?.StartTask();
-
-    void WardrobeClosed()
-    {
-        if (wardrobe != null) wardrobe.Closed -= wardrobeClosed;
-        joystickController?.ActiveController();
-    }
-
-    IEnumerator<Wait> AutoWalking()
-    {
-        yield return Wait.NextFrame;
-        joystickController?.DeactiveController();
-        if (navMeshAgent != null)
-        {
-            navMeshAgent.Enabled = true;
-            navMeshAgent.IsStopped = false;
-        }
-        while (true)
-        {
-            var points = levelsBank?.janitorRoom?.autoWalkingPoints;
-            if (navMeshAgent != null && points is { Count: > 0 }) navMeshAgent.SetDestination(RandomHelper.Element(points));
-            autoWalkingTime = RandomHelper.Range(autoWalkingMinSeconds, autoWalkingMaxSeconds + 1);
-            while (autoWalkingTime > 0f)
-            {
-                float agentSpeed = navMeshAgent?.Velocity.Length() ?? 0f;
-                SkinAnimator?.SetFloat(JanitorAnimation.Velocity, autoWalkingMaxVelocity * Math.Clamp(agentSpeed / autoWalkingVelocityFactor, 0f, 1f));
-                autoWalkingTime -= World.Clock.DeltaTime;
-                yield return Wait.NextFrame;
-            }
-            if (RandomHelper.Value > 0.5f)
-            {
-                if (navMeshAgent != null) navMeshAgent.IsStopped = true;
-                SkinAnimator?.SetFloat(JanitorAnimation.Velocity, 0f);
-                autoWalkingPause = RandomHelper.Range(autoWalkingMinPause, autoWalkingMaxPause + 1);
-                while (autoWalkingPause > 0f)
-                {
-                    autoWalkingPause -= World.Clock.DeltaTime;
-                    yield return Wait.NextFrame;
-                }
-                if (navMeshAgent != null) navMeshAgent.IsStopped = false;
-            }
-            yield return Wait.NextFrame;
-        }
-    }
-
-    /// <summary>The morning after the night: lying in bed, then the get-up animation carries the janitor out of it.</summary>
-    IEnumerator<Wait> GettingUp()
-    {
-        for (float left = wakeUpDelay; left > 0f; left -= World.Clock.DeltaTime) yield return Wait.NextFrame;
-        var animator = SkinAnimator;
-        if (animator != null)
-        {
-            animator.ApplyRootMotion = true;
-            animator.SetTrigger(JanitorAnimation.WakeUp);
-        }
-        joystickController?.DeactiveController();
-        for (float left = wakeUpDuration; left > 0f; left -= World.Clock.DeltaTime) yield return Wait.NextFrame;
-        if (animator != null) animator.ApplyRootMotion = false;
-        SetBodyFree(true);
-        StartDay();
-        joystickController?.ActiveController();
-    }
-
-    void StartDay()
-    {
-        if (levelsBank != null)
-        {
-            int section = levelsBank.levelManager?.lastLevelData?.levelInstance?.currentSectionID ?? 0;
-            EventsBuffer.Instance.TrackDayEvent(levelsBank.CurrentLevelID, section, EventsBuffer.Status.Start);
-        }
-        onDayStart?.Invoke();
     }
 
     /// <summary>Free: dynamic and colliding; otherwise kinematic and passing through everything.</summary>

@@ -12,8 +12,8 @@ namespace Spotless.Game.Tests.PlayerControls;
 
 /// <summary>
 /// A headless game scene with the real janitor avatar (shipped skins), the joystick canvas and a main camera
-/// looking from above and behind at the given heading. The ground is either an open floor or the shipped
-/// janitor room with its navigation baked. Touches are simulated on a 540×960 screen.
+/// looking from above and behind at the given heading, on an open floor, optionally with the shipped janitor
+/// room standing on it and its navigation baked. Touches are simulated on a 540×960 screen.
 /// </summary>
 sealed class JanitorScene
 {
@@ -54,17 +54,17 @@ sealed class JanitorScene
         World.Add(cameraObject);
         AimCamera(cameraYaw, start);
 
+        World.Add(Floor());
         if (inJanitorRoom)
         {
-            Room = JanitorRoomBuilder.Build(shipped.Value.JanitorRoom, Bank);
+            Room = JanitorRoomBuilder.Build(Shipped.JanitorRoom, Bank);
             World.Add(Room.SceneObject);
         }
-        else World.Add(Floor());
 
-        Joystick = JoystickBuilder.Build(JoystickRef, Buttons, DayStart, Bank);
+        Joystick = JoystickBuilder.Build(JoystickRef, Buttons, DayStart);
         World.Add(Joystick.Transform.Root.SceneObject);
 
-        var skins = withSkins ? SkinsBuilder.Build(shipped.Value.Skins) : null;
+        var skins = withSkins ? SkinsBuilder.Build(Shipped.Skins) : null;
         AvatarRoot = AvatarBuilder.Build(new AvatarWiring
         {
             LevelsBank = Bank,
@@ -82,6 +82,8 @@ sealed class JanitorScene
         if (inJanitorRoom) BakeNavigation();
         Host.Step(2);
     }
+
+    public static GameContent Shipped => shipped.Value;
 
     public World World => Host.World;
     public float Time => World.Clock.Time;
@@ -124,6 +126,16 @@ sealed class JanitorScene
         Deflect(new Vector2(0f, pixels));
         Host.StepSeconds(seconds);
         Lift();
+    }
+
+    /// <summary>Steers up or down the screen until the janitor has passed the given depth, then lets go and waits for it to stand.</summary>
+    public void WalkTo(float z)
+    {
+        bool up = z > Avatar.Position.Z;
+        Deflect(new Vector2(0f, up ? 80f : -80f));
+        Assert.True(Host.StepUntil(() => up ? Avatar.Position.Z >= z : Avatar.Position.Z <= z, 5f), $"The janitor never reached z = {z}.");
+        Lift();
+        Host.StepUntil(() => Body.Velocity.Length() < 0.05f, 1f);
     }
 
     /// <summary>A static box standing on the ground, centred at the given ground point.</summary>
