@@ -7,115 +7,134 @@ using Rect = Spotless.Engine.UI.Rect;
 
 namespace Spotless.Engine.Raylib;
 
-/// <summary>Draws one interface image: stretched, nine-sliced, or only its filled part (linear or radial).</summary>
-internal sealed unsafe class ImagePainter
+/// <summary>
+/// Draws interface images (stretched, nine-sliced, or only their filled part, linear or radial) and raw images
+/// as textured quads and fans through a canvas projection, so screen-space and world-space canvases share one way.
+/// </summary>
+internal sealed class ImagePainter
 {
     Texture2D white;
 
-    /// <summary>Window height, to turn bottom-left-origin rectangles into the window's top-left origin.</summary>
-    public float ScreenHeight { get; set; }
-
-    public void Draw(EngineImage image, ScreenFrame frame)
+    public void Draw(EngineImage image, in ScreenFrame frame, RaylibColor tint, in InterfaceProjection projection)
     {
         var rect = frame.Rect;
         if (rect.Width <= 0f || rect.Height <= 0f) return;
-        var tint = image.Color.ToRaylib();
         var sprite = image.Sprite;
         var texture = sprite != null ? GpuTexture.For(sprite.Texture, out bool flipped) : White(out flipped);
         var region = sprite?.Region ?? new Rect(0, 0, texture.Width, texture.Height);
+        var source = new TextureRegion(texture, flipped, region);
 
         if (image.PreserveAspect && region.Width > 0f && region.Height > 0f) rect = Fit(rect, region.Width / region.Height);
         switch (image.Type)
         {
             case ImageType.Sliced when sprite != null && sprite.Border != Vector4.Zero:
-                DrawSliced(texture, flipped, region, sprite.Border, rect, frame.Scale, tint);
+                DrawSliced(source, sprite.Border, rect, frame.Scale, tint, projection);
                 break;
             case ImageType.Filled when image.FillMethod == FillMethod.Radial:
-                DrawRadial(texture, flipped, region, rect, image, tint);
+                DrawRadial(source, rect, image, tint, projection);
                 break;
             case ImageType.Filled:
-                var part = FillGeometry.LinearPart(rect, image.FillMethod, image.FillOrigin, image.FillAmount);
-                DrawPart(texture, flipped, region, rect, part, tint);
+                DrawPart(source, rect, FillGeometry.LinearPart(rect, image.FillMethod, image.FillOrigin, image.FillAmount), tint, projection);
                 break;
             default:
-                DrawPart(texture, flipped, region, rect, rect, tint);
+                DrawPart(source, rect, rect, tint, projection);
                 break;
         }
     }
 
+    public void Draw(RawImage image, in ScreenFrame frame, RaylibColor tint, in InterfaceProjection projection)
+    {
+        var rect = frame.Rect;
+        if (rect.Width <= 0f || rect.Height <= 0f) return;
+        var texture = image.Texture != null ? GpuTexture.For(image.Texture, out bool flipped) : White(out flipped);
+        var uv = image.UvRect;
+        // The uv rectangle counts from the bottom; texture rows count from the top.
+        Quad(texture, flipped, rect, uv.X, uv.X + uv.Width, 1f - uv.Y - uv.Height, 1f - uv.Y, tint, projection);
+    }
+
     /// <summary>Draws the part of <paramref name="rect"/> given by <paramref name="part"/>, with the matching part of the region.</summary>
-    void DrawPart(Texture2D texture, bool flipped, Rect region, Rect rect, Rect part, RaylibColor tint)
+    void DrawPart(in TextureRegion source, Rect rect, Rect part, RaylibColor tint, in InterfaceProjection projection)
     {
         if (part.Width <= 0f || part.Height <= 0f) return;
-        float u0 = (part.X - rect.X) / rect.Width, u1 = (part.X + part.Width - rect.X) / rect.Width;
-        float v0 = (part.Y - rect.Y) / rect.Height, v1 = (part.Y + part.Height - rect.Y) / rect.Height;
-        var source = Source(texture, flipped, new Rect(
-            region.X + u0 * region.Width, region.Y + (1f - v1) * region.Height, (u1 - u0) * region.Width, (v1 - v0) * region.Height));
-        Raylib_cs.Raylib.DrawTexturePro(texture, source, ToWindow(part), Vector2.Zero, 0f, tint);
+        var topLeft = source.At(rect, new Vector2(part.X, part.Y + part.Height));
+        var bottomRight = source.At(rect, new Vector2(part.X + part.Width, part.Y));
+        Quad(source.Texture, source.Flipped, part, topLeft.X, bottomRight.X, topLeft.Y, bottomRight.Y, tint, projection);
     }
 
     /// <summary>Corners keep their size (border pixels at the frame's scale), edges stretch one way, the middle both.</summary>
-    void DrawSliced(Texture2D texture, bool flipped, Rect region, Vector4 border, Rect rect, Vector2 scale, RaylibColor tint)
+    void DrawSliced(in TextureRegion source, Vector4 border, Rect rect, Vector2 scale, RaylibColor tint, in InterfaceProjection projection)
     {
         float left = border.X * scale.X, bottom = border.Y * scale.Y, right = border.Z * scale.X, top = border.W * scale.Y;
         float shrinkX = MathF.Min(1f, rect.Width / MathF.Max(left + right, 1e-3f));
         float shrinkY = MathF.Min(1f, rect.Height / MathF.Max(top + bottom, 1e-3f));
         left *= shrinkX; right *= shrinkX; top *= shrinkY; bottom *= shrinkY;
 
-        Span<float> destinationX = stackalloc float[] { rect.X, rect.X + left, rect.X + rect.Width - right, rect.X + rect.Width };
-        Span<float> destinationY = stackalloc float[] { rect.Y + rect.Height, rect.Y + rect.Height - top, rect.Y + bottom, rect.Y };
-        Span<float> sourceX = stackalloc float[] { region.X, region.X + border.X, region.X + region.Width - border.Z, region.X + region.Width };
-        Span<float> sourceY = stackalloc float[] { region.Y, region.Y + border.W, region.Y + region.Height - border.Y, region.Y + region.Height };
+        var region = source.Region;
+        float width = source.Texture.Width, height = source.Texture.Height;
+        Span<float> x = stackalloc float[] { rect.X, rect.X + left, rect.X + rect.Width - right, rect.X + rect.Width };
+        Span<float> y = stackalloc float[] { rect.Y, rect.Y + bottom, rect.Y + rect.Height - top, rect.Y + rect.Height };
+        Span<float> u = stackalloc float[] { region.X / width, (region.X + border.X) / width, (region.X + region.Width - border.Z) / width, (region.X + region.Width) / width };
+        // Bottom to top, as texture rows from the top.
+        Span<float> v = stackalloc float[] { (region.Y + region.Height) / height, (region.Y + region.Height - border.Y) / height, (region.Y + border.W) / height, region.Y / height };
         for (int row = 0; row < 3; row++)
         {
             for (int column = 0; column < 3; column++)
             {
-                var destination = new Rect(destinationX[column], destinationY[row + 1], destinationX[column + 1] - destinationX[column], destinationY[row] - destinationY[row + 1]);
-                if (destination.Width <= 0f || destination.Height <= 0f) continue;
-                var source = Source(texture, flipped, new Rect(sourceX[column], sourceY[row], sourceX[column + 1] - sourceX[column], sourceY[row + 1] - sourceY[row]));
-                Raylib_cs.Raylib.DrawTexturePro(texture, source, ToWindow(destination), Vector2.Zero, 0f, tint);
+                var part = new Rect(x[column], y[row], x[column + 1] - x[column], y[row + 1] - y[row]);
+                if (part.Width <= 0f || part.Height <= 0f) continue;
+                Quad(source.Texture, source.Flipped, part, u[column], u[column + 1], v[row + 1], v[row], tint, projection);
             }
         }
     }
 
-    void DrawRadial(Texture2D texture, bool flipped, Rect region, Rect rect, EngineImage image, RaylibColor tint)
+    void DrawRadial(in TextureRegion source, Rect rect, EngineImage image, RaylibColor tint, in InterfaceProjection projection)
     {
         Span<Vector2> fan = stackalloc Vector2[FillGeometry.MaximumFanPoints];
         int count = FillGeometry.RadialFan(rect, image.FillOrigin, image.FillAmount, image.FillClockwise, fan);
         if (count < 3) return;
-        // Starting triangles after quads resets the batch's texture, so the texture is set after Begin.
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.SetTexture(texture.Id);
+        TexturedBatch.Begin(DrawMode.Triangles, source.Texture.Id);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         for (int i = 1; i + 1 < count; i++)
         {
-            var a = fan[0];
-            var b = fan[i];
-            var c = fan[i + 1];
-            // The fan is in y-up pixels, where a positive cross product is counter-clockwise on screen and survives culling.
-            if ((b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X) < 0f) (b, c) = (c, b);
-            Vertex(a, texture, flipped, region, rect);
-            Vertex(b, texture, flipped, region, rect);
-            Vertex(c, texture, flipped, region, rect);
+            Vertex(fan[0], source, rect, projection);
+            Vertex(fan[i], source, rect, projection);
+            Vertex(fan[i + 1], source, rect, projection);
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        TexturedBatch.End();
     }
 
-    void Vertex(Vector2 point, Texture2D texture, bool flipped, Rect region, Rect rect)
+    static void Vertex(Vector2 point, in TextureRegion source, Rect rect, in InterfaceProjection projection)
     {
-        float u = (region.X + (point.X - rect.X) / rect.Width * region.Width) / texture.Width;
-        float v = (region.Y + (1f - (point.Y - rect.Y) / rect.Height) * region.Height) / texture.Height;
-        Rlgl.TexCoord2f(u, flipped ? 1f - v : v);
-        Rlgl.Vertex2f(point.X, ScreenHeight - point.Y);
+        var uv = source.At(rect, point);
+        projection.ToWindow(point, out var window);
+        Rlgl.TexCoord2f(uv.X, source.Flipped ? 1f - uv.Y : uv.Y);
+        Rlgl.Vertex2f(window.X, window.Y);
     }
 
-    /// <summary>A texture-pixel region (top-left origin) as the source rectangle to draw; flipped textures are stored bottom row first.</summary>
-    static Rectangle Source(Texture2D texture, bool flipped, Rect region) => flipped
-        ? new Rectangle(region.X, texture.Height - region.Y - region.Height, region.Width, -region.Height)
-        : new Rectangle(region.X, region.Y, region.Width, region.Height);
-
-    Rectangle ToWindow(Rect rect) => new(rect.X, ScreenHeight - rect.Y - rect.Height, rect.Width, rect.Height);
+    /// <summary>One quad: <paramref name="part"/> in canvas space, texture coordinates 0..1 with rows from the top.</summary>
+    static void Quad(Texture2D texture, bool flipped, Rect part, float u0, float u1, float vTop, float vBottom, RaylibColor tint, in InterfaceProjection projection)
+    {
+        if (flipped)
+        {
+            vTop = 1f - vTop;
+            vBottom = 1f - vBottom;
+        }
+        projection.ToWindow(new Vector2(part.X, part.Y + part.Height), out var topLeft);
+        projection.ToWindow(new Vector2(part.X, part.Y), out var bottomLeft);
+        projection.ToWindow(new Vector2(part.X + part.Width, part.Y), out var bottomRight);
+        projection.ToWindow(new Vector2(part.X + part.Width, part.Y + part.Height), out var topRight);
+        TexturedBatch.Begin(DrawMode.Quads, texture.Id);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        Rlgl.TexCoord2f(u0, vTop);
+        Rlgl.Vertex2f(topLeft.X, topLeft.Y);
+        Rlgl.TexCoord2f(u0, vBottom);
+        Rlgl.Vertex2f(bottomLeft.X, bottomLeft.Y);
+        Rlgl.TexCoord2f(u1, vBottom);
+        Rlgl.Vertex2f(bottomRight.X, bottomRight.Y);
+        Rlgl.TexCoord2f(u1, vTop);
+        Rlgl.Vertex2f(topRight.X, topRight.Y);
+        TexturedBatch.End();
+    }
 
     static Rect Fit(Rect rect, float aspect)
     {
@@ -130,5 +149,17 @@ internal sealed unsafe class ImagePainter
         flipped = false;
         if (white.Id == 0) white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         return white;
+    }
+
+    /// <summary>A sprite's region of a texture (pixels, rows from the top); maps canvas points of a rectangle onto it.</summary>
+    readonly record struct TextureRegion(Texture2D Texture, bool Flipped, Rect Region)
+    {
+        /// <summary>Texture coordinates 0..1 (rows from the top, before any flip) of a canvas point in <paramref name="rect"/>.</summary>
+        public Vector2 At(Rect rect, Vector2 point)
+        {
+            float across = (point.X - rect.X) / rect.Width;
+            float fromTop = 1f - (point.Y - rect.Y) / rect.Height;
+            return new Vector2((Region.X + across * Region.Width) / Texture.Width, (Region.Y + fromTop * Region.Height) / Texture.Height);
+        }
     }
 }

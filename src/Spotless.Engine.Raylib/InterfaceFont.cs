@@ -8,7 +8,7 @@ namespace Spotless.Engine.Raylib;
 /// The font labels are drawn with: rasterised once at a large size with mipmaps, so it stays smooth at every
 /// interface size. Falls back to the built-in font when the file cannot be loaded.
 /// </summary>
-public sealed unsafe class InterfaceFont : IGlyphMetrics, IDisposable
+public sealed unsafe class InterfaceFont : IDisposable
 {
     /// <summary>Pixel height the glyphs are rasterised at; drawing scales down from it.</summary>
     public const int RasterSize = 96;

@@ -1,114 +1,94 @@
 using System.Numerics;
 using Raylib_cs;
 using Spotless.Engine.Core;
-using Spotless.Engine.Rendering;
 using Spotless.Engine.UI;
 using EngineImage = Spotless.Engine.UI.Image;
 
 namespace Spotless.Engine.Raylib;
 
 /// <summary>
-/// Draws the screen-space canvases over the 3D view, lowest sort order first and each in hierarchy order:
-/// images (plain, sliced or filled) and labels, laid out from reference pixels to the window.
+/// Draws a world's interface over the 3D view, in the order the interface walk lists it: world-space canvases
+/// projected through their camera, then screen-space canvases by sort order, each element faded by its canvas
+/// groups and clipped to its masks with a scissor rectangle. Images, raw images, labels and interface particles.
 /// </summary>
-public sealed unsafe class InterfaceRenderer
+public sealed class InterfaceRenderer
 {
-    readonly InterfaceFont font;
     readonly ImagePainter images = new();
-    Canvas[] ordered = new Canvas[8];
-    float screenHeight;
+    readonly LabelPainter labels;
+    readonly InterfaceParticlePainter particles = new();
+    int scissorClip = -1;
 
-    public InterfaceRenderer(InterfaceFont font) => this.font = font;
+    public InterfaceRenderer(InterfaceFont font) => labels = new LabelPainter(font);
 
     public int LastDrawnGraphics { get; private set; }
+    public int LastDrawnParticles { get; private set; }
 
     public void Render(World world)
     {
         LastDrawnGraphics = 0;
+        LastDrawnParticles = 0;
         var screen = new Vector2(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
-        screenHeight = screen.Y;
-        images.ScreenHeight = screen.Y;
-        int count = OrderCanvases(RenderSettings.Of(world).Canvases);
-        for (int i = 0; i < count; i++)
-        {
-            var canvas = ordered[i];
-            ordered[i] = null!;
-            DrawTree(canvas.SceneObject, canvas.RootFrame(screen));
-        }
+        var list = InterfaceEventSystem.For(world).Elements;
+        list.Rebuild(screen);
+        if (list.Count == 0) return;
+
         Rlgl.DrawRenderBatchActive();
-    }
-
-    void DrawTree(SceneObject obj, ScreenFrame frame)
-    {
-        var behaviours = obj.Behaviours;
-        for (int i = 0; i < behaviours.Count; i++)
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        int projectedCanvas = -1;
+        var projection = default(InterfaceProjection);
+        for (int i = 0; i < list.Count; i++)
         {
-            if (behaviours[i] is not Graphic graphic || !graphic.IsActiveAndEnabled || graphic.Color.A <= 0f) continue;
-            if (graphic is EngineImage image) images.Draw(image, frame);
-            else if (graphic is Label label) DrawLabel(label, frame);
-            LastDrawnGraphics++;
-        }
-        var transform = obj.Transform;
-        for (int i = 0; i < transform.ChildCount; i++)
-        {
-            var child = transform.GetChild(i);
-            if (child is RectTransform rect && child.SceneObject.ActiveInHierarchy) DrawTree(child.SceneObject, frame.Child(rect));
-        }
-    }
-
-    void DrawLabel(Label label, ScreenFrame frame)
-    {
-        if (label.Text.Length == 0) return;
-        var rect = frame.Rect;
-        float pixelSize = label.FontSize * frame.Scale.Y;
-        if (pixelSize < 1f) return;
-        var layout = LabelLayout.For(label);
-        layout.Update(label, font, pixelSize, rect.Width);
-
-        float lineHeight = pixelSize * label.LineSpacing;
-        float blockHeight = pixelSize + lineHeight * (layout.LineCount - 1);
-        float top = screenHeight - rect.Y - rect.Height + label.VerticalAlignment switch
-        {
-            VerticalAlignment.Middle => (rect.Height - blockHeight) * 0.5f,
-            VerticalAlignment.Bottom => rect.Height - blockHeight,
-            _ => 0f,
-        };
-        var tint = label.Color.ToRaylib();
-        var codepoints = layout.Codepoints;
-        fixed (int* text = codepoints)
-        {
-            for (int i = 0; i < layout.LineCount; i++)
+            ref readonly var element = ref list[i];
+            if (element.Alpha <= 0f) continue;
+            if (element.Canvas != projectedCanvas)
             {
-                var line = layout.Line(i);
-                if (line.Length == 0) continue;
-                float x = rect.X + label.HorizontalAlignment switch
-                {
-                    HorizontalAlignment.Center => (rect.Width - line.Width) * 0.5f,
-                    HorizontalAlignment.Right => rect.Width - line.Width,
-                    _ => 0f,
-                };
-                var position = new Vector2(MathF.Round(x), MathF.Round(top + i * lineHeight));
-                Raylib_cs.Raylib.DrawTextCodepoints(font.Font, text + line.Start, line.Length, position, pixelSize, 0f, tint);
+                projectedCanvas = element.Canvas;
+                projection = new InterfaceProjection(list.CanvasEntry(element.Canvas), screen.Y);
             }
+            if (!projection.IsVisible(element.Frame.Rect)) continue;
+            Clip(list, element, projection, screen);
+            if (element.Particles is { } effect) LastDrawnParticles += particles.Draw(effect, element.Frame, element.Alpha, projection);
+            else if (Draw(element, projection)) LastDrawnGraphics++;
         }
+        EndClip();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
     }
 
-    int OrderCanvases(IReadOnlyList<Canvas> canvases)
+    bool Draw(in InterfaceElement element, in InterfaceProjection projection)
     {
-        if (ordered.Length < canvases.Count) ordered = new Canvas[canvases.Count * 2];
-        int count = 0;
-        for (int i = 0; i < canvases.Count; i++)
+        var graphic = element.Graphic!;
+        var color = graphic.Color;
+        if (color.A * element.Alpha <= 0f) return false;
+        var tint = (color with { A = color.A * element.Alpha }).ToRaylib();
+        switch (graphic)
         {
-            var canvas = canvases[i];
-            if (!canvas.IsRoot) continue;
-            int at = count++;
-            while (at > 0 && ordered[at - 1].SortOrder > canvas.SortOrder)
-            {
-                ordered[at] = ordered[at - 1];
-                at--;
-            }
-            ordered[at] = canvas;
+            case EngineImage image: images.Draw(image, element.Frame, tint, projection); break;
+            case RawImage raw: images.Draw(raw, element.Frame, tint, projection); break;
+            case Label label: labels.Draw(label, element.Frame, element.Alpha, projection); break;
+            default: return false;
         }
-        return count;
+        return true;
+    }
+
+    /// <summary>Sets the scissor rectangle to the element's clip when it changes.</summary>
+    void Clip(InterfaceElementList list, in InterfaceElement element, in InterfaceProjection projection, Vector2 screen)
+    {
+        int clip = element.Clip;
+        if (clip == scissorClip) return;
+        EndClip();
+        scissorClip = clip;
+        if (clip < 0) return;
+        var window = projection.WindowBounds(list.Clip(clip));
+        var min = Vector2.Clamp(new Vector2(MathF.Floor(window.X), MathF.Floor(window.Y)), Vector2.Zero, screen);
+        var max = Vector2.Clamp(new Vector2(MathF.Ceiling(window.X + window.Width), MathF.Ceiling(window.Y + window.Height)), Vector2.Zero, screen);
+        Raylib_cs.Raylib.BeginScissorMode((int)min.X, (int)min.Y, (int)(max.X - min.X), (int)(max.Y - min.Y));
+    }
+
+    void EndClip()
+    {
+        if (scissorClip >= 0) Raylib_cs.Raylib.EndScissorMode();
+        scissorClip = -1;
     }
 }

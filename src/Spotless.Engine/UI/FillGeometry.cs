@@ -22,8 +22,9 @@ public static class FillGeometry
     }
 
     /// <summary>
-    /// A triangle fan (first point the centre) covering the radial part of <paramref name="rect"/> (y up). Returns
-    /// the number of points written, 0 when nothing shows.
+    /// A triangle fan (first point the centre) covering the radial part of <paramref name="rect"/> (y up). Angles
+    /// are measured in the rectangle's own proportions, so a fill of a fraction covers that fraction of the ellipse
+    /// (or circle) inscribed in it. Returns the number of points written, 0 when nothing shows.
     /// </summary>
     public static int RadialFan(Rect rect, int origin, float amount, bool clockwise, Span<Vector2> points)
     {
@@ -35,31 +36,14 @@ public static class FillGeometry
         float direction = clockwise ? -1f : 1f;
         float sweep = amount * 360f;
 
-        Span<float> cornerOffsets = stackalloc float[4];
-        Span<Vector2> corners = stackalloc Vector2[4];
-        int cornerCount = 0;
-        for (int i = 0; i < 4; i++)
-        {
-            var corner = new Vector2(i is 0 or 3 ? half.X : -half.X, i < 2 ? half.Y : -half.Y);
-            float angle = MathF.Atan2(corner.Y, corner.X) * 180f / MathF.PI;
-            float offset = Wrap((angle - start) * direction);
-            if (offset <= 0f || offset >= sweep) continue;
-            int at = cornerCount++;
-            while (at > 0 && cornerOffsets[at - 1] > offset)
-            {
-                cornerOffsets[at] = cornerOffsets[at - 1];
-                corners[at] = corners[at - 1];
-                at--;
-            }
-            cornerOffsets[at] = offset;
-            corners[at] = corner;
-        }
-
         int count = 0;
         points[count++] = center;
-        points[count++] = center + Edge(half, start);
-        for (int i = 0; i < cornerCount; i++) points[count++] = center + corners[i];
-        points[count++] = center + Edge(half, start + direction * sweep);
+        points[count++] = center + SquareEdge(start) * half;
+        // The unit square's corners sit at 45, 135, 225 and 315 degrees; those the sweep passes are fan points.
+        float firstCorner = clockwise ? Wrap(start - 45f) % 90f : Wrap(45f - start) % 90f;
+        for (float offset = firstCorner == 0f ? 90f : firstCorner; offset < sweep; offset += 90f)
+            points[count++] = center + SquareEdge(start + direction * offset) * half;
+        points[count++] = center + SquareEdge(start + direction * sweep) * half;
         return count;
     }
 
@@ -69,13 +53,11 @@ public static class FillGeometry
         return degrees < 0f ? degrees + 360f : degrees;
     }
 
-    /// <summary>Where a ray from the centre at the given angle leaves the rectangle.</summary>
-    static Vector2 Edge(Vector2 half, float degrees)
+    /// <summary>Where a ray from the centre of the square -1..1 at the given angle leaves it.</summary>
+    static Vector2 SquareEdge(float degrees)
     {
         float radians = degrees * MathF.PI / 180f;
         var direction = new Vector2(MathF.Cos(radians), MathF.Sin(radians));
-        float tx = MathF.Abs(direction.X) > 1e-6f ? half.X / MathF.Abs(direction.X) : float.MaxValue;
-        float ty = MathF.Abs(direction.Y) > 1e-6f ? half.Y / MathF.Abs(direction.Y) : float.MaxValue;
-        return direction * MathF.Min(tx, ty);
+        return direction / MathF.Max(MathF.Abs(direction.X), MathF.Abs(direction.Y));
     }
 }

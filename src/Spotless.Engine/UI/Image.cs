@@ -19,4 +19,10 @@ public sealed class Image : Graphic
 
     /// <summary>Keeps the sprite's proportions inside the rectangle instead of stretching it.</summary>
     public bool PreserveAspect { get; set; }
+
+    public const string FillAmountProperty = "FillAmount";
+
+    private protected override int FindOwnAnimatableProperty(string name) => name == FillAmountProperty ? 4 : -1;
+    private protected override float GetOwnAnimatableProperty(int id) => FillAmount;
+    private protected override void SetOwnAnimatableProperty(int id, float value) => FillAmount = value;
 }

@@ -13,10 +13,13 @@ public sealed class DebugOptions
     public int levelID;
     public bool tpsCam;
     public Action<bool>? onSwitchCamera;
+    public Action? onUnlockAllSkins;
 
     public void NextLevel() => onNextLevel?.Invoke();
 
     public void LoadLevel() => onLoadLevel?.Invoke(levelID);
+
+    public void UnlockAllSkins() => onUnlockAllSkins?.Invoke();
 
     public void TpsCam(bool value)
     {

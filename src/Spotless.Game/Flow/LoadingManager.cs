@@ -1,5 +1,6 @@
 using Spotless.Engine.Core;
 using Spotless.Engine.Sequences;
+using Spotless.Engine.UI;
 
 namespace QuorvelGames;
 
@@ -21,9 +22,9 @@ public class LoadingManager : Singleton<LoadingManager>
 
     public int buildIndex = GameScene;
     public TransitionScreen? blackTransition;
-    public IFadingGroup? loadingScreen;
-    public IFilledImage? progressBarFill;
-    public Behaviour? canvas;
+    public CanvasGroup? loadingScreen;
+    public Image? progressBarFill;
+    public Canvas? canvas;
 
     /// <summary>Real-time stamps at a load's start, then the load's elapsed seconds.</summary>
     public float cityLoadTime;
@@ -78,7 +79,7 @@ public class LoadingManager : Singleton<LoadingManager>
         if (loadingScreen != null)
         {
             loadingScreen.SceneObject.SetActive(true);
-            World.Tweens.To(loadingScreen, static g => ((IFadingGroup)g).Alpha, static (g, a) => ((IFadingGroup)g).Alpha = a, 1f, screenFadeDuration);
+            loadingScreen.TweenAlpha(1f, screenFadeDuration);
         }
         yield return Wait.Seconds(screenSettleTime);
 
@@ -89,7 +90,7 @@ public class LoadingManager : Singleton<LoadingManager>
         requestedScene = scene;
         if (progressBarFill == null) World.LoadScene(scene);
         else
-            World.Tweens.To(progressBarFill, static f => ((IFilledImage)f).FillAmount, static (f, v) => ((IFilledImage)f).FillAmount = v, progressBeforeLoad, progressDuration)
+            progressBarFill.TweenFill(progressBeforeLoad, progressDuration)
                 .OnComplete(static state => ((LoadingManager)state!).LoadRequestedScene(), this);
     }
 
@@ -101,7 +102,7 @@ public class LoadingManager : Singleton<LoadingManager>
         requestedScene = -1;
 
         if (loadingScreen != null)
-            World.Tweens.To(loadingScreen, static g => ((IFadingGroup)g).Alpha, static (g, a) => ((IFadingGroup)g).Alpha = a, 0f, screenFadeDuration)
+            loadingScreen.TweenAlpha(0f, screenFadeDuration)
                 .SetDelay(hideDelay)
                 .OnComplete(static state => ((LoadingManager)state!).HideScreens(), this);
         else HideScreens();

@@ -1,6 +1,7 @@
 using Spotless.Engine.Animation;
 using Spotless.Engine.Core;
 using Spotless.Engine.Sequences;
+using Spotless.Engine.UI;
 
 namespace QuorvelGames;
 
@@ -15,7 +16,7 @@ public class TransitionScreenManager : Singleton<TransitionScreenManager>
 
     public TransitionScreen[] transitionScreens = [];
     public LegacyAnimation? loadingAnim;
-    public Behaviour? canvas;
+    public Canvas? canvas;
 
     /// <summary>How long the canvas stays up after the loading clip.</summary>
     public float loadingHoldTime = 0.5f;

@@ -92,6 +92,8 @@ public sealed class BadContentTests
             "janitor_room.json", "stages[0].objects", "needs at least 1 entry, found 0"),
         ["no skin for the fill box"] = new(f => f.Edit("skins.json", s => s["skins"] = new JsonArray()),
             "skins.json", "skins", "needs at least 1 entry, found 0"),
+        ["skin of an unknown body"] = new(f => f.Edit("skins.json", s => s["skins"]![1]!["body"] = "robot"),
+            "skins.json", "skins[1].body", "unknown body \"robot\" — expected one of janitor, cubeBoy"),
         ["channel declared twice"] = new(f => f.Edit("channels.json", c => c["roomEvents"]!.AsArray().Add("OnDayStart")),
             "channels.json", "roomEvents[1]", "\"OnDayStart\" is declared twice"),
         ["missing file"] = new(f => f.Delete("sceneries.json"),

@@ -1,6 +1,7 @@
 using Spotless.Engine.Animation;
 using Spotless.Engine.Core;
 using Spotless.Engine.Hosting;
+using Spotless.Engine.UI;
 using Spotless.Engine.Physics;
 using Spotless.Engine.Storage;
 using Spotless.Game.Tests.Shared;
@@ -26,7 +27,7 @@ sealed class FlowFixture
     public readonly RecordingJanitorRoom JanitorRoom;
     public readonly TransitionScreenManager Transitions;
     public readonly LegacyAnimation LoadingAnimation;
-    public readonly TestCanvas TransitionCanvas;
+    public readonly Canvas TransitionCanvas;
     public LevelManager? Manager;
     public int DaysEnded;
 
@@ -49,10 +50,10 @@ sealed class FlowFixture
     }
 
     /// <summary>The scene's covers: a simple fade and a scaled icon, each with its in and out clips, and the loading clips.</summary>
-    (TransitionScreenManager, LegacyAnimation, TestCanvas) AddTransitionScreens()
+    (TransitionScreenManager, LegacyAnimation, Canvas) AddTransitionScreens()
     {
         var root = new SceneObject("Transitions");
-        var canvas = root.AddComponent<TestCanvas>();
+        var canvas = root.AddComponent<Canvas>();
         var loading = TestAnimations.Add(root, witnessed: false, ("DirectLoading", 1f), ("loadingScreen", 0.8f));
         AddCover(root, "Simple fade", 0.3f, 0.3f);
         AddCover(root, "Scaled icon", 0.6f, 0.4f);

@@ -1,5 +1,6 @@
 using Spotless.Engine.Core;
 using Spotless.Engine.Hosting;
+using Spotless.Engine.UI;
 using Spotless.Engine.Storage;
 using Spotless.Game.Tests.Shared;
 
@@ -11,9 +12,9 @@ public sealed class LoadingManagerTests
     readonly LevelsBank bank = new() { Name = TestNames.Unique("Levels") };
     readonly GameHost host;
     LoadingManager manager = null!;
-    TestFadingGroup screen = null!;
-    TestFilledImage progress = null!;
-    TestCanvas canvas = null!;
+    CanvasGroup screen = null!;
+    Image progress = null!;
+    Canvas canvas = null!;
     TransitionScreen blackCover = null!;
 
     public LoadingManagerTests()
@@ -34,10 +35,10 @@ public sealed class LoadingManagerTests
         host.World.Scenes.Register(0, world =>
         {
             var root = new SceneObject("Loading");
-            canvas = root.AddComponent<TestCanvas>();
+            canvas = root.AddComponent<Canvas>();
             canvas.Enabled = false;
-            screen = Child(root, "Loading screen").AddComponent<TestFadingGroup>();
-            progress = Child(root, "Progress bar").AddComponent<TestFilledImage>();
+            screen = Child(root, "Loading screen").AddComponent<CanvasGroup>();
+            progress = Child(root, "Progress bar").AddComponent<Image>();
             progress.FillAmount = 1f;
             var cover = Child(root, "Black cover");
             blackCover = cover.AddComponent(new TransitionScreen { inAnimClip = "black in", outAnimClip = "black out" });

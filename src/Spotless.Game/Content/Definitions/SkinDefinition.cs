@@ -1,6 +1,7 @@
 namespace QuorvelGames;
 
-/// A whole-body look: the body template it dresses, its two colours and its wardrobe pictures.
+/// A whole-body look: the body kind it dresses, its two colours (shirt and cap), its wardrobe pictures and the
+/// optional skin, trousers and shoes colours (the body's own when left out).
 public sealed record SkinDefinition(
     string Name,
     bool DefaultUnlocked,
@@ -9,4 +10,7 @@ public sealed record SkinDefinition(
     RgbColor PrimaryColor,
     RgbColor SecondaryColor,
     string Icon,
-    string Silhouette);
+    string Silhouette,
+    RgbColor? SkinTone = null,
+    RgbColor? TrousersColor = null,
+    RgbColor? ShoesColor = null);

@@ -24,13 +24,24 @@ public static class SkinsReader
             UniqueName(skin, names),
             skin.OptionalBool("defaultUnlocked", false),
             skin.OptionalInt("unlockPercentagePerLevel", DefaultUnlockPercentagePerLevel, 1, 100),
-            skin.RequiredString("body"),
+            ReadBody(skin),
             skin.RequiredColor("primaryColor"),
             skin.RequiredColor("secondaryColor"),
             skin.RequiredString("icon"),
-            skin.RequiredString("silhouette"));
+            skin.RequiredString("silhouette"),
+            skin.Optional("skinTone")?.AsColor(),
+            skin.Optional("trousersColor")?.AsColor(),
+            skin.Optional("shoesColor")?.AsColor());
         skin.RejectUnknownFields();
         return result;
+    }
+
+    static string ReadBody(ContentObject skin)
+    {
+        var body = skin.RequiredString("body");
+        if (!SkinBodyKinds.IsKnown(body))
+            throw skin.Error("body", $"unknown body \"{body}\" — expected one of {string.Join(", ", SkinBodyKinds.All)}");
+        return body;
     }
 
     static AccessoryDefinition ReadAccessory(ContentValue value, HashSet<string> names)

@@ -1,0 +1,8 @@
+namespace QuorvelGames;
+
+/// <summary>How a body's parts are shaped: rounded primitives, or boxes for the blocky characters.</summary>
+public enum BodyStyle
+{
+    Rounded,
+    Blocky,
+}

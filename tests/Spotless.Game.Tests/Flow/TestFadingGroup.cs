@@ -1,8 +1,0 @@
-using Spotless.Engine.Core;
-
-namespace Spotless.Game.Tests.Flow;
-
-sealed class TestFadingGroup : Behaviour, IFadingGroup
-{
-    public float Alpha { get; set; }
-}

@@ -1,8 +1,0 @@
-using Spotless.Engine.Core;
-
-namespace Spotless.Game.Tests.Flow;
-
-sealed class TestFilledImage : Behaviour, IFilledImage
-{
-    public float FillAmount { get; set; }
-}

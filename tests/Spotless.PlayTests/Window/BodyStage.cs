@@ -1,0 +1,88 @@
+using System.Numerics;
+using Raylib_cs;
+using Spotless.Engine.Core;
+using Spotless.Engine.Raylib;
+using Spotless.Engine.Rendering;
+using Camera = Spotless.Engine.Rendering.Camera;
+using Color = Spotless.Engine.Rendering.Color;
+using Material = Spotless.Engine.Rendering.Material;
+using Mesh = Spotless.Engine.Rendering.Mesh;
+
+namespace Spotless.PlayTests.Window;
+
+/// <summary>
+/// A small lit stage (sky, cream floor, sun from behind the camera) in the shared window for looking at
+/// characters: steps its own world, draws it, and saves and reads back what was drawn.
+/// </summary>
+sealed class BodyStage
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    public static readonly Color Sky = new(0.70f, 0.86f, 0.96f);
+    public static readonly Color Floor = new(0.98f, 0.94f, 0.84f);
+
+    readonly DesktopWindow window;
+    readonly SceneRenderer renderer;
+
+    public BodyStage(WindowFixture shared)
+    {
+        window = shared.Window;
+        renderer = shared.Renderer;
+        World = new World();
+        World.Input.ScreenSize = new Vector2(window.Width, window.Height);
+        var camera = new SceneObject("Camera") { Tag = Camera.MainCameraTag };
+        Camera = camera.AddComponent(new Camera { FieldOfView = 30f, BackgroundColor = Sky });
+        World.Add(camera);
+        var sun = new SceneObject("Sun");
+        sun.Transform.EulerAngles = new Vector3(50f, 150f, 0f);
+        sun.AddComponent<Light>();
+        World.Add(sun);
+        var floor = new SceneObject("Floor");
+        floor.Transform.LocalScale = new Vector3(40f, 1f, 40f);
+        floor.AddComponent(new MeshRenderer { Mesh = Mesh.Plane, SharedMaterial = new Material(color: Floor) });
+        World.Add(floor);
+    }
+
+    public World World { get; }
+    public Camera Camera { get; }
+    public int Width => window.Width;
+    public int Height => window.Height;
+
+    public static string ScreenshotFolder => Path.Combine(AppContext.BaseDirectory, "screenshots");
+
+    public void Look(Vector3 from, Vector3 at)
+    {
+        Camera.Transform.Position = from;
+        Camera.Transform.LookAt(at);
+    }
+
+    public void Step(float seconds)
+    {
+        int frames = (int)MathF.Round(seconds / FrameSeconds);
+        for (int i = 0; i < frames; i++)
+        {
+            World.Frame(FrameSeconds);
+            World.EndFrame();
+        }
+    }
+
+    /// <summary>Draws one frame, saves it under the name and returns its pixels, top row first.</summary>
+    public ScreenPixels Capture(string name)
+    {
+        World.Frame(FrameSeconds);
+        window.BeginFrame();
+        renderer.Render(World);
+        var path = Path.Combine(ScreenshotFolder, name + ".png");
+        Screenshot.Save(path);
+        var image = Raylib.LoadImageFromScreen();
+        var pixels = new Raylib_cs.Color[image.Width * image.Height];
+        for (int y = 0; y < image.Height; y++)
+        for (int x = 0; x < image.Width; x++)
+            pixels[y * image.Width + x] = Raylib.GetImageColor(image, x, y);
+        var captured = new ScreenPixels(image.Width, image.Height, pixels, path);
+        Raylib.UnloadImage(image);
+        window.EndFrame();
+        World.EndFrame();
+        return captured;
+    }
+}
