@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spotless.Engine.Core;
 using Spotless.Engine.UI;
 using Spotless.Game.Tests.Flow;
 using static Spotless.Game.Tests.UI.InterfaceScene;
@@ -150,5 +151,52 @@ public sealed class InGameCanvasTests
         Assert.Equal([State.Done, State.Done], scene.Icons.Take(2).Select(i => i.State));
         scene.Hud.OnHideUI(false);
         Assert.Equal(1f, scene.Hud.canvasGroup.Alpha);
+    }
+
+    /// <summary>A tutorial building with one section of two tasks.</summary>
+    static Template TutorialLevel(FlowFixture game) => new("Tutorial", () =>
+    {
+        var root = new SceneObject("Tutorial");
+        var level = root.AddComponent(new LevelTuto { levelsBank = game.Bank, dayReview = game.Review });
+        level.onLevelInitialized.Add(_ => game.Note("level initialised"), game);
+        var section = new SceneObject("Section 0");
+        section.AddComponent(new LevelSection { levelsBank = game.Bank, dayReview = game.Review, firstSection = true });
+        section.Transform.SetParent(root.Transform, keepWorldPose: false);
+        for (int t = 0; t < 2; t++)
+        {
+            var task = new SceneObject("Task " + t);
+            task.AddComponent(new TestTask { data = new TaskData { Name = "Tutorial-T" + t } });
+            task.Transform.SetParent(section.Transform, keepWorldPose: false);
+        }
+        return root;
+    });
+
+    [Fact]
+    public void In_the_tutorial_the_janitor_room_task_ends_by_shrinking_the_completion_bar_away_instead_of_showing_the_task_bar()
+    {
+        var scene = new InterfaceScene(null, TutorialLevel, null);
+        var room = scene.World.Create("Janitor room task").AddComponent(new TestTask
+        {
+            data = new TaskData { Name = "JanitorRoom_Mop", onTaskStart = scene.TaskStarted, onTaskEnd = scene.TaskEnded },
+        });
+        var bar = scene.Hud.taskCompletionBar!.SceneObject;
+        scene.StartDay();
+
+        room.StartTask();
+        scene.Game.Host.StepSeconds(0.6f);
+        Assert.True(bar.ActiveSelf);
+        room.Complete();
+        scene.Game.Host.StepSeconds(0.3f);
+        Assert.True(Scale(bar).X is > 0f and < 1f, $"the bar is at scale {Scale(bar).X} halfway through shrinking");
+        scene.Game.Host.StepSeconds(0.3f);
+
+        Assert.False(bar.ActiveSelf);
+        Assert.Equal(Vector2.Zero, Scale(scene.Hud.taskBar!.SceneObject));
+
+        scene.Play(scene.Task(0, 0));
+        scene.Game.Host.StepSeconds(0.6f);
+        scene.Finish(scene.Task(0, 0));
+        scene.Game.Host.StepSeconds(0.6f);
+        Assert.Equal(Vector2.One, Scale(scene.Hud.taskBar.SceneObject));
     }
 }

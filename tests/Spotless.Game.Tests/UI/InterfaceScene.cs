@@ -27,10 +27,13 @@ sealed class InterfaceScene
     public InterfaceScene(Action<SettingsStore>? stored, params SectionPlan[] plans) : this(stored, null, plans) { }
 
     public InterfaceScene(Action<SettingsStore>? stored, Action<TaskData, int, int>? describe, params SectionPlan[] plans)
+        : this(stored, game => game.LevelTemplate("School", plans), describe) { }
+
+    /// <summary>Over a level the test builds; it must note "level initialised" on the fixture once initialised.</summary>
+    public InterfaceScene(Action<SettingsStore>? stored, Func<FlowFixture, Template> level, Action<TaskData, int, int>? describe)
     {
         Game = new FlowFixture(stored);
-        var template = Game.LevelTemplate("School", plans);
-        Game.StartGame(template);
+        Game.StartGame(level(Game));
         var sections = Game.Level.sections;
         for (int s = 0; s < sections.Length; s++)
         {
@@ -40,7 +43,8 @@ sealed class InterfaceScene
                 data.onTaskStart = TaskStarted;
                 data.onTaskEnd = TaskEnded;
                 describe?.Invoke(data, s, t);
-                data.icon = TaskPictures.For(data.minGameType).Icon;
+                var pictures = TaskPictures.For(data.minGameType);
+                (data.icon, data.toolFill, data.toolOutline, data.toolDiscovered) = (pictures.Icon, pictures.Fill, pictures.Outline, pictures.Discovered);
             }
         }
         var channels = new TaskData { Name = TestNames.Unique("channels"), onTaskStart = TaskStarted, onTaskEnd = TaskEnded };
