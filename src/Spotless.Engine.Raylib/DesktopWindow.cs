@@ -44,6 +44,7 @@ public sealed unsafe class DesktopWindow : IDisposable
             error = "the window could not be created (no reachable display or no OpenGL 3.3 driver)";
             return null;
         }
+        GraphicsContext.Opened();
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Raylib_cs.Raylib.SetWindowMinSize(DefaultWidth / 4, DefaultHeight / 4);
         Raylib_cs.Raylib.SetTargetFPS(0);

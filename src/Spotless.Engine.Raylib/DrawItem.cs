@@ -4,8 +4,9 @@ using Spotless.Engine.Rendering;
 namespace Spotless.Engine.Raylib;
 
 /// <summary>
-/// One sub-mesh of one renderer to draw this pass. Opaque items order by key, so equal keys form one instanced
-/// batch; transparent items come after them, farthest first.
+/// One sub-mesh of one renderer (or one sprite or particle) to draw this pass. Opaque items order by key, so equal
+/// keys form one instanced batch; transparent items come after them by sorting order, then farthest first, and
+/// neighbours with equal keys (particles of one kind) still share a batch.
 /// </summary>
 internal struct DrawItem : IComparable<DrawItem>
 {
@@ -20,11 +21,18 @@ internal struct DrawItem : IComparable<DrawItem>
     public Matrix4x4 Model;
     public Color Color;
 
+    /// <summary>Drawn instead of the material's main texture (a sprite's texture), or null.</summary>
+    public ITexture? Texture;
+
+    /// <summary>Among transparent items, lower orders are drawn first whatever their distance.</summary>
+    public int SortOrder;
+
     public readonly bool IsTransparent => (Key & TransparentBit) != 0;
 
     public readonly int CompareTo(DrawItem other)
     {
-        if (IsTransparent && other.IsTransparent) return other.Distance.CompareTo(Distance);
+        if (IsTransparent && other.IsTransparent)
+            return SortOrder != other.SortOrder ? SortOrder.CompareTo(other.SortOrder) : other.Distance.CompareTo(Distance);
         return Key.CompareTo(other.Key);
     }
 }

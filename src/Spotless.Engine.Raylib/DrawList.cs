@@ -1,14 +1,17 @@
 using System.Numerics;
 using Raylib_cs;
+using Spotless.Engine.Animation;
 using Spotless.Engine.Rendering;
+using Color = Spotless.Engine.Rendering.Color;
 using Material = Spotless.Engine.Rendering.Material;
 using Mesh = Spotless.Engine.Rendering.Mesh;
 
 namespace Spotless.Engine.Raylib;
 
 /// <summary>
-/// The renderers one pass draws: culled, sorted so equal mesh-and-material runs become one instanced draw,
-/// their instances uploaded in one go, then drawn. Its arrays are reused from frame to frame.
+/// The renderers one pass draws: mesh renderers (with their blend-shape morphs), sprites and particle billboards,
+/// culled, sorted so equal mesh-and-material runs become one instanced draw, their instances uploaded in one go,
+/// then drawn. Its arrays are reused from frame to frame.
 /// </summary>
 internal sealed unsafe class DrawList
 {
@@ -16,12 +19,27 @@ internal sealed unsafe class DrawList
     DrawItem[] items = new DrawItem[1024];
     int count;
 
+    /// <summary>The camera-facing quad every particle is drawn on, and the soft-puff material drawing it.</summary>
+    readonly Mesh particleQuad = MeshPrimitives.Quad();
+    readonly Material particleMaterial = new("Particle", Color.White, "Particle") { CullBackFaces = false };
+
     public int Count => count;
     public int Batches { get; private set; }
 
     public void Collect(RenderSettings settings, in DrawPass pass, ShaderLibrary shaders, ShaderProgram? shadowShader)
     {
         count = 0;
+        CollectMeshes(settings, pass, shaders, shadowShader);
+        if (!pass.IsShadowPass)
+        {
+            CollectSprites(settings, pass, shaders);
+            CollectParticles(settings, pass, shaders);
+        }
+        Array.Sort(items, 0, count);
+    }
+
+    void CollectMeshes(RenderSettings settings, in DrawPass pass, ShaderLibrary shaders, ShaderProgram? shadowShader)
+    {
         var renderers = settings.MeshRenderers;
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -34,7 +52,8 @@ internal sealed unsafe class DrawList
             var center = Vector3.Transform(mesh.BoundsCenter, model);
             float radius = mesh.BoundsRadius * LargestScale(model);
             if (!pass.Frustum.Intersects(center, radius)) continue;
-            if (mesh.LowDetail != null && (pass.IsShadowPass || ScreenPixels(pass, center, radius) < settings.LowDetailBelowPixels)) mesh = mesh.LowDetail;
+            if (renderer.SceneObject.GetComponent<BlendShapeMorph>() is { } morph) mesh = (renderer.Morphed ??= new MorphedMesh()).For(mesh, morph);
+            else if (mesh.LowDetail != null && (pass.IsShadowPass || ScreenPixels(pass, center, radius) < settings.LowDetailBelowPixels)) mesh = mesh.LowDetail;
             var gpu = GpuMesh.For(mesh);
             var subMeshes = mesh.SubMeshes;
             for (int s = 0; s < subMeshes.Count; s++)
@@ -54,7 +73,80 @@ internal sealed unsafe class DrawList
                 });
             }
         }
-        Array.Sort(items, 0, count);
+    }
+
+    void CollectSprites(RenderSettings settings, in DrawPass pass, ShaderLibrary shaders)
+    {
+        var sprites = settings.SpriteRenderers;
+        for (int i = 0; i < sprites.Count; i++)
+        {
+            var renderer = sprites[i];
+            if (renderer.Sprite == null || (pass.CullingMask & (1 << renderer.SceneObject.Layer)) == 0) continue;
+            var quad = renderer.Quad;
+            var model = renderer.Transform.LocalToWorld;
+            var center = Vector3.Transform(quad.BoundsCenter, model);
+            if (!pass.Frustum.Intersects(center, quad.BoundsRadius * LargestScale(model))) continue;
+            var material = renderer.SharedMaterial;
+            var shader = ShaderFor(material, shaders);
+            Add(new DrawItem
+            {
+                Key = KeyOf(quad, 0, material, shader, false) | DrawItem.TransparentBit,
+                Distance = Vector3.DistanceSquared(center, pass.ViewerPosition),
+                Mesh = GpuMesh.For(quad),
+                Range = quad.SubMeshes[0],
+                Material = material,
+                Shader = shader,
+                Model = model,
+                Color = material.Color * renderer.Color,
+                Texture = renderer.Sprite.Texture,
+                SortOrder = renderer.SortingOrder,
+            });
+        }
+    }
+
+    /// <summary>One billboard per live particle, turned to the viewer and rolled by the particle's rotation.</summary>
+    void CollectParticles(RenderSettings settings, in DrawPass pass, ShaderLibrary shaders)
+    {
+        var systems = settings.ParticleSystems;
+        if (systems.Count == 0) return;
+        var shader = ShaderFor(particleMaterial, shaders);
+        long key = KeyOf(particleQuad, 0, particleMaterial, shader, false) | DrawItem.TransparentBit;
+        var gpu = GpuMesh.For(particleQuad);
+        var range = particleQuad.SubMeshes[0];
+        var right = Vector3.Transform(Vector3.UnitX, pass.ViewerRotation);
+        var up = Vector3.Transform(Vector3.UnitY, pass.ViewerRotation);
+        var forward = Vector3.Transform(Vector3.UnitZ, pass.ViewerRotation);
+        for (int s = 0; s < systems.Count; s++)
+        {
+            var system = systems[s];
+            if ((pass.CullingMask & (1 << system.SceneObject.Layer)) == 0) continue;
+            var particles = system.Particles;
+            for (int p = 0; p < particles.Length; p++)
+            {
+                ref readonly var particle = ref particles[p];
+                var position = system.ToWorld(particle.Position);
+                if (particle.Size <= 0f || !pass.Frustum.Intersects(position, particle.Size)) continue;
+                float roll = particle.Rotation * (MathF.PI / 180f);
+                float cos = MathF.Cos(roll) * particle.Size, sin = MathF.Sin(roll) * particle.Size;
+                var axisX = right * cos + up * sin;
+                var axisY = up * cos - right * sin;
+                Add(new DrawItem
+                {
+                    Key = key,
+                    Distance = Vector3.DistanceSquared(position, pass.ViewerPosition),
+                    Mesh = gpu,
+                    Range = range,
+                    Material = particleMaterial,
+                    Shader = shader,
+                    Model = new Matrix4x4(
+                        axisX.X, axisX.Y, axisX.Z, 0f,
+                        axisY.X, axisY.Y, axisY.Z, 0f,
+                        forward.X, forward.Y, forward.Z, 0f,
+                        position.X, position.Y, position.Z, 1f),
+                    Color = Color.FromVector4(particle.Color),
+                });
+            }
+        }
     }
 
     public void Draw(in DrawPass pass, Action<ShaderProgram, DrawPass> configureShader)
@@ -72,8 +164,7 @@ internal sealed unsafe class DrawList
             ref var first = ref items[start];
             int end = start + 1;
             bool transparent = first.IsTransparent;
-            if (!transparent)
-                while (end < count && items[end].Key == first.Key) end++;
+            while (end < count && items[end].Key == first.Key) end++;
 
             if (first.Shader != current)
             {
@@ -91,7 +182,7 @@ internal sealed unsafe class DrawList
                 if (blending) Rlgl.DisableDepthMask();
                 else Rlgl.EnableDepthMask();
             }
-            if (!pass.IsShadowPass) MaterialBinding.Apply(first.Material, current);
+            if (!pass.IsShadowPass) MaterialBinding.Apply(first.Material, current, first.Texture);
             if (first.Material.CullBackFaces || pass.IsShadowPass) Rlgl.EnableBackfaceCulling();
             else Rlgl.DisableBackfaceCulling();
 
@@ -108,7 +199,7 @@ internal sealed unsafe class DrawList
 
     static ShaderProgram ShaderFor(Material material, ShaderLibrary shaders)
     {
-        if (material.ShaderCache is ShaderProgram cached && material.ShaderCacheVersion == material.Version) return cached;
+        if (material.ShaderCache is ShaderProgram cached && cached.Library == shaders && material.ShaderCacheVersion == material.Version) return cached;
         var shader = shaders.Get(material.ShaderName);
         material.ShaderCache = shader;
         material.ShaderCacheVersion = material.Version;
@@ -122,7 +213,7 @@ internal sealed unsafe class DrawList
         if (shadowPass) return key;
         if (!material.IsPlain) key |= (long)(material.Id & 0xFFFFF) << 30;
         key |= (long)(shader.Index & 0xFF) << 52;
-        if (material.Transparent) key |= DrawItem.TransparentBit;
+        if (material.Transparent || shader.AlwaysTransparent) key |= DrawItem.TransparentBit;
         return key;
     }
 

@@ -9,6 +9,9 @@ internal struct DrawPass
     public int Id;
     public Matrix4x4 ViewProjection;
     public Vector3 ViewerPosition;
+
+    /// <summary>The viewer's right, up and forward axes, which particle billboards turn to face.</summary>
+    public Quaternion ViewerRotation;
     public Frustum Frustum;
     public int CullingMask;
 

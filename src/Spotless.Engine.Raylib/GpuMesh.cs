@@ -12,6 +12,7 @@ internal sealed unsafe class GpuMesh : IGpuResource
     public const uint PositionAttribute = 0, TexCoordAttribute = 1, NormalAttribute = 2, ColorAttribute = 3;
 
     readonly uint[] buffers = new uint[5];
+    readonly int generation = GraphicsContext.Generation;
     byte[] colorBytes = Array.Empty<byte>();
     ushort[] indexData = Array.Empty<ushort>();
     int vertexCount;
@@ -21,7 +22,7 @@ internal sealed unsafe class GpuMesh : IGpuResource
 
     public static GpuMesh For(Mesh mesh)
     {
-        if (mesh.Gpu is not GpuMesh gpu)
+        if (mesh.Gpu is not GpuMesh gpu || gpu.generation != GraphicsContext.Generation)
         {
             gpu = new GpuMesh();
             mesh.Gpu = gpu;

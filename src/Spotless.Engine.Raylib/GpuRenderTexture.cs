@@ -6,6 +6,7 @@ namespace Spotless.Engine.Raylib;
 /// <summary>A render texture's framebuffer, colour texture and depth buffer, made on first use.</summary>
 internal sealed class GpuRenderTexture : IGpuResource
 {
+    readonly int generation = GraphicsContext.Generation;
     RenderTexture2D target;
 
     public uint Framebuffer => target.Id;
@@ -13,7 +14,7 @@ internal sealed class GpuRenderTexture : IGpuResource
 
     public static GpuRenderTexture For(RenderTexture source)
     {
-        if (source.Gpu is GpuRenderTexture existing) return existing;
+        if (source.Gpu is GpuRenderTexture existing && existing.generation == GraphicsContext.Generation) return existing;
         var gpu = new GpuRenderTexture { target = Raylib_cs.Raylib.LoadRenderTexture(source.Width, source.Height) };
         Raylib_cs.Raylib.SetTextureFilter(gpu.target.Texture, GpuTexture.ToRaylib(source.Filter));
         Raylib_cs.Raylib.SetTextureWrap(gpu.target.Texture, TextureWrap.Clamp);

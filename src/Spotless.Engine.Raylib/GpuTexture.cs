@@ -9,12 +9,13 @@ namespace Spotless.Engine.Raylib;
 /// <summary>A CPU texture's copy on the graphics card, uploaded again when its version changes.</summary>
 internal sealed unsafe class GpuTexture : IGpuResource
 {
+    readonly int generation = GraphicsContext.Generation;
     Texture2D texture;
     int uploadedVersion = -1;
 
     public static Texture2D For(EngineTexture source)
     {
-        if (source.Gpu is not GpuTexture gpu)
+        if (source.Gpu is not GpuTexture gpu || gpu.generation != GraphicsContext.Generation)
         {
             gpu = new GpuTexture();
             source.Gpu = gpu;

@@ -4,16 +4,21 @@ using Material = Spotless.Engine.Rendering.Material;
 
 namespace Spotless.Engine.Raylib;
 
-/// <summary>Sets a material's main texture and named properties on its shader before a batch is drawn.</summary>
+/// <summary>
+/// Sets a material's main texture and named properties on its shader before a batch is drawn. A shader keeps
+/// its uniforms between draws, so properties another material gave it and this one lacks go back to zero (a
+/// wall without "activation" is never dithered by the wall drawn before it).
+/// </summary>
 internal static class MaterialBinding
 {
     public const int MainTextureUnit = 0, ShadowMapUnit = 1, FirstPropertyUnit = 2;
 
-    public static void Apply(Material material, ShaderProgram shader)
+    /// <param name="mainTexture">Drawn instead of the material's main texture, as a sprite's texture is.</param>
+    public static void Apply(Material material, ShaderProgram shader, ITexture? mainTexture = null)
     {
-        bool hasTexture = material.MainTexture != null;
-        ShaderProgram.SetInt(shader.HasTexture, hasTexture ? 1 : 0);
-        if (hasTexture) ShaderProgram.SetTexture(shader.MainTexture, MainTextureUnit, GpuTexture.For(material.MainTexture!, out _).Id);
+        mainTexture ??= material.MainTexture;
+        ShaderProgram.SetInt(shader.HasTexture, mainTexture != null ? 1 : 0);
+        if (mainTexture != null) ShaderProgram.SetTexture(shader.MainTexture, MainTextureUnit, GpuTexture.For(mainTexture, out _).Id);
 
         int unit = FirstPropertyUnit;
         var properties = material.Properties;
@@ -26,6 +31,7 @@ internal static class MaterialBinding
                 shader.ReportMissing(property.Name);
                 continue;
             }
+            Remember(shader, property, location);
             switch (property.Kind)
             {
                 case MaterialPropertyKind.Float: ShaderProgram.SetFloat(location, property.Value.X); break;
@@ -37,6 +43,32 @@ internal static class MaterialBinding
                     break;
             }
         }
+        ResetMissing(material, shader, unit);
         Rlgl.ActiveTextureSlot(0);
+    }
+
+    static void Remember(ShaderProgram shader, in MaterialProperty property, int location)
+    {
+        var known = shader.KnownProperties;
+        for (int i = 0; i < known.Count; i++)
+            if (known[i].Location == location) return;
+        known.Add(new ShaderProgram.KnownProperty(property.Name, property.Kind, location));
+    }
+
+    static void ResetMissing(Material material, ShaderProgram shader, int unit)
+    {
+        var known = shader.KnownProperties;
+        for (int i = 0; i < known.Count; i++)
+        {
+            var property = known[i];
+            if (material.HasProperty(property.Name)) continue;
+            switch (property.Kind)
+            {
+                case MaterialPropertyKind.Float: ShaderProgram.SetFloat(property.Location, 0f); break;
+                case MaterialPropertyKind.Vector:
+                case MaterialPropertyKind.Color: ShaderProgram.SetVector4(property.Location, default); break;
+                case MaterialPropertyKind.Texture: ShaderProgram.SetTexture(property.Location, unit++, Rlgl.GetTextureIdDefault()); break;
+            }
+        }
     }
 }

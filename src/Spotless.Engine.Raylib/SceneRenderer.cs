@@ -11,8 +11,9 @@ namespace Spotless.Engine.Raylib;
 
 /// <summary>
 /// Draws a world's 3D view each frame: the sun's shadow map, then every enabled camera by depth into the window
-/// or its render texture, with the mesh renderers on its layers, flat-shaded by one directional light with soft
-/// shadows, hemisphere ambient and a rim term. Allocates nothing once its buffers have grown.
+/// or its render texture (a camera that clears nothing keeps adding to what its texture holds), with the mesh
+/// renderers, sprites and particles on its layers, flat-shaded by one directional light with soft shadows,
+/// hemisphere ambient and a rim term. Allocates nothing once its buffers have grown.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -118,6 +119,7 @@ public sealed class SceneRenderer : IDisposable
             Id = nextPassId++,
             ViewProjection = viewProjection,
             ViewerPosition = camera.Transform.Position,
+            ViewerRotation = camera.Transform.Rotation,
             Frustum = Frustum.FromViewProjection(viewProjection),
             CullingMask = camera.CullingMask,
             Orthographic = camera.Orthographic,

@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Text;
 using Spotless.Engine.Diagnostics;
 
 namespace Spotless.Engine.Raylib;
@@ -6,11 +7,15 @@ namespace Spotless.Engine.Raylib;
 /// <summary>
 /// Surface shaders by material shader name, compiled on first use from the embedded Shaders folder: a shader
 /// named N uses N.frag with N.vert if present, else the shared Mesh.vert. Unknown names fall back to "Lit".
+/// A line <c>#include "F"</c> is replaced by the embedded file F, so lit shaders share one lighting model, and a
+/// fragment shader with the line <c>#pragma transparent</c> is always drawn blended, after the opaque surfaces.
 /// </summary>
 internal sealed class ShaderLibrary
 {
     public const string Fallback = "Lit";
     const string SharedVertex = "Mesh.vert";
+    const string IncludeDirective = "#include \"";
+    const string TransparentPragma = "#pragma transparent";
 
     readonly Dictionary<string, ShaderProgram> programs = new();
 
@@ -23,7 +28,11 @@ internal sealed class ShaderLibrary
             Log.Warning($"No shader is named '{name}'; drawing with '{Fallback}' instead.");
             program = Get(Fallback);
         }
-        else program = ShaderProgram.Compile(name, ReadSource(name + ".vert") ?? ReadSource(SharedVertex)!, fragment);
+        else
+        {
+            string vertex = ReadSource(name + ".vert") ?? ReadSource(SharedVertex)!;
+            program = ShaderProgram.Compile(this, name, vertex, fragment, alwaysTransparent: fragment.Contains(TransparentPragma, StringComparison.Ordinal));
+        }
         programs[name] = program;
         return program;
     }
@@ -33,7 +42,17 @@ internal sealed class ShaderLibrary
         using var stream = Assembly.GetExecutingAssembly().GetManifestResourceStream("Shaders/" + file);
         if (stream == null) return null;
         using var reader = new StreamReader(stream);
-        return reader.ReadToEnd();
+        var source = new StringBuilder();
+        while (reader.ReadLine() is { } line)
+        {
+            if (line.StartsWith(IncludeDirective, StringComparison.Ordinal))
+            {
+                string included = line[IncludeDirective.Length..].TrimEnd().TrimEnd('"');
+                source.Append(ReadSource(included) ?? throw new InvalidOperationException($"The shader file '{file}' includes '{included}', which does not exist."));
+            }
+            else source.Append(line).Append('\n');
+        }
+        return source.ToString();
     }
 
     public void Unload()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Spotless.Engine.Diagnostics;
+using Spotless.Engine.Rendering;
 
 namespace Spotless.Engine.Raylib;
 
@@ -12,10 +13,12 @@ internal sealed unsafe class ShaderProgram
 
     static int nextIndex;
 
-    ShaderProgram(string name, uint id)
+    ShaderProgram(ShaderLibrary library, string name, uint id, bool alwaysTransparent)
     {
+        Library = library;
         Name = name;
         Id = id;
+        AlwaysTransparent = alwaysTransparent;
         Index = ++nextIndex;
         ViewProjection = Location("viewProjection");
         LightViewProjection = Location("lightViewProjection");
@@ -35,8 +38,18 @@ internal sealed unsafe class ShaderProgram
         FogRange = Location("fogRange");
     }
 
+    /// <summary>The library that compiled it; a program cached on a material by another renderer's library is not used.</summary>
+    public ShaderLibrary Library { get; }
     public string Name { get; }
     public uint Id { get; }
+
+    /// <summary>Blended after the opaque surfaces whatever the material says, as sprites and fading boxes are.</summary>
+    public bool AlwaysTransparent { get; }
+
+    /// <summary>The material properties this shader has been given so far, reset to zero for materials that lack them.</summary>
+    public List<KnownProperty> KnownProperties { get; } = new();
+
+    public readonly record struct KnownProperty(string Name, MaterialPropertyKind Kind, int Location);
 
     /// <summary>A small number that orders draws so each shader is switched to once per pass.</summary>
     public int Index { get; }
@@ -60,13 +73,13 @@ internal sealed unsafe class ShaderProgram
     public int FogColor { get; }
     public int FogRange { get; }
 
-    public static ShaderProgram Compile(string name, string vertexSource, string fragmentSource)
+    public static ShaderProgram Compile(ShaderLibrary library, string name, string vertexSource, string fragmentSource, bool alwaysTransparent)
     {
         using var vertex = vertexSource.ToUtf8Buffer();
         using var fragment = fragmentSource.ToUtf8Buffer();
         uint id = Rlgl.LoadShaderCode(vertex.AsPointer(), fragment.AsPointer());
         if (id == 0 || id == Rlgl.GetShaderIdDefault()) throw new InvalidOperationException($"The '{name}' shader did not compile; the graphics driver's log above says why.");
-        return new ShaderProgram(name, id);
+        return new ShaderProgram(library, name, id, alwaysTransparent);
     }
 
     /// <summary>A uniform's location by name, looked up once; -1 when the shader has no such uniform.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spotless.Engine.Rendering;
 
 namespace Spotless.Engine.Particles;
 
@@ -7,4 +8,16 @@ public sealed class ParticleSystem : ParticleEffect
 {
     protected override bool IsPlanar => false;
     protected override Vector3 Gravity => ParticleSettings.WorldGravity;
+
+    protected internal override void OnEnabled()
+    {
+        base.OnEnabled();
+        RenderSettings.Of(SceneObject.World!).Register(this);
+    }
+
+    protected internal override void OnDisabled()
+    {
+        base.OnDisabled();
+        if (SceneObject.World is { } world) RenderSettings.Of(world).Unregister(this);
+    }
 }

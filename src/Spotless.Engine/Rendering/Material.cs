@@ -3,14 +3,27 @@ using System.Numerics;
 namespace Spotless.Engine.Rendering;
 
 /// <summary>
-/// How a surface is drawn: a shader by name ("Lit" by default, "Unlit", and the game's own effects), a colour, an
-/// optional main texture and named float, vector, colour and texture properties. Renderers share a material
-/// unless one asks for its own copy with <see cref="Instance"/>.
+/// How a surface is drawn: a shader by name ("Lit" by default, "Unlit", "Sprite" and the game's own effects: a
+/// dirt mask, a dithered wall and a fading box), a colour, an optional main texture and named float, vector,
+/// colour and texture properties. Renderers share a material unless one asks for its own copy with
+/// <see cref="Instance"/>.
 /// </summary>
 public sealed class Material
 {
     public const string LitShader = "Lit";
     public const string UnlitShader = "Unlit";
+
+    /// <summary>Unlit, textured and blended: the sprite renderers' default.</summary>
+    public const string SpriteShader = "Sprite";
+
+    /// <summary>A lit dirt sprite hidden where a capture texture holds the swept trail; see <see cref="ShaderProperties"/>.</summary>
+    public const string DirtMaskShader = "DirtMask";
+
+    /// <summary>Lit, with a screen-space dither that hides the share of pixels set by the float "activation".</summary>
+    public const string WallDitherShader = "WallDither";
+
+    /// <summary>Lit and blended by the colour's alpha, drawn after opaque surfaces, farthest first.</summary>
+    public const string AlphaFadeShader = "AlphaFade";
 
     static int nextId;
     readonly List<MaterialProperty> properties = new();

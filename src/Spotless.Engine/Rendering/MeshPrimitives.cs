@@ -26,6 +26,20 @@ public static class MeshPrimitives
         return builder.Build("Plane");
     }
 
+    /// <summary>A 1x1 m quad in the XY plane facing -Z, texture coordinates 0..1 with v = 0 at the top: a billboard.</summary>
+    public static Mesh Quad()
+    {
+        var mesh = new Mesh("Quad");
+        var normal = -Vector3.UnitZ;
+        mesh.SetData(
+            new[] { new Vector3(-0.5f, -0.5f, 0f), new Vector3(0.5f, -0.5f, 0f), new Vector3(0.5f, 0.5f, 0f), new Vector3(-0.5f, 0.5f, 0f) },
+            new[] { normal, normal, normal, normal },
+            new[] { new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(1f, 0f), new Vector2(0f, 0f) },
+            Array.Empty<Color>(),
+            new[] { 0, 1, 2, 0, 2, 3 });
+        return mesh;
+    }
+
     public static Mesh Sphere(int segments = DefaultSegments, int rings = DefaultRings)
     {
         var builder = new MeshBuilder();

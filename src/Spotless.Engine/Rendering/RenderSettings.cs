@@ -1,12 +1,14 @@
 using System.Runtime.CompilerServices;
 using Spotless.Engine.Core;
+using Spotless.Engine.Particles;
 using Spotless.Engine.UI;
 
 namespace Spotless.Engine.Rendering;
 
 /// <summary>
-/// A world's look (ambient light, shadow and rim strength) and the enabled cameras, lights, mesh renderers and
-/// canvases, which register themselves so the backend draws without walking the scene.
+/// A world's look (ambient light, shadow and rim strength) and the enabled cameras, lights, mesh and sprite
+/// renderers, world particle systems and canvases, which register themselves so the backend draws without
+/// walking the scene.
 /// </summary>
 public sealed class RenderSettings
 {
@@ -16,6 +18,8 @@ public sealed class RenderSettings
     readonly List<Camera> cameras = new(4);
     readonly List<Light> lights = new(2);
     readonly List<Canvas> canvases = new(8);
+    readonly List<SpriteRenderer> spriteRenderers = new(32);
+    readonly List<ParticleSystem> particleSystems = new(16);
 
     public static RenderSettings Of(World world) => perWorld.GetValue(world, _ => new RenderSettings());
 
@@ -44,6 +48,8 @@ public sealed class RenderSettings
     public IReadOnlyList<Camera> Cameras => cameras;
     public IReadOnlyList<Light> Lights => lights;
     public IReadOnlyList<Canvas> Canvases => canvases;
+    public IReadOnlyList<SpriteRenderer> SpriteRenderers => spriteRenderers;
+    public IReadOnlyList<ParticleSystem> ParticleSystems => particleSystems;
 
     /// <summary>The first enabled camera tagged "MainCamera", or null.</summary>
     public Camera? MainCamera
@@ -83,6 +89,10 @@ public sealed class RenderSettings
     internal void Unregister(Light light) => lights.Remove(light);
     internal void Register(Canvas canvas) => AddOnce(canvases, canvas);
     internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
+    internal void Register(SpriteRenderer renderer) => AddOnce(spriteRenderers, renderer);
+    internal void Unregister(SpriteRenderer renderer) => spriteRenderers.Remove(renderer);
+    internal void Register(ParticleSystem system) => AddOnce(particleSystems, system);
+    internal void Unregister(ParticleSystem system) => particleSystems.Remove(system);
 
     static void AddOnce<T>(List<T> list, T item)
     {

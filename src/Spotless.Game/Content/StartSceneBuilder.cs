@@ -6,8 +6,8 @@ using Spotless.Engine.UI;
 namespace QuorvelGames;
 
 /// <summary>
-/// Scene 0 for now: a loading screen with the title, a filling progress bar and a few lit shapes on a cream
-/// floor under a sky-blue background. The game flow replaces it with the real start scene.
+/// Scene 0: the loading manager with its loading screen (title, progress bar and ring) and black cover, over a
+/// few lit shapes on a cream floor under a sky-blue background. The manager survives and loads the next scene.
 /// </summary>
 public static class StartSceneBuilder
 {
@@ -20,10 +20,7 @@ public static class StartSceneBuilder
     public static readonly Color Ink = new(0.15f, 0.22f, 0.38f);
     public static readonly Color BarFill = new(0.25f, 0.62f, 0.90f);
 
-    /// <summary>Seconds the placeholder bar takes to fill.</summary>
-    public const float FillSeconds = 3f;
-
-    public static void Build(World world)
+    public static void Build(World world, GameAssets assets)
     {
         var look = RenderSettings.Of(world);
         look.FogColor = Sky;
@@ -49,7 +46,24 @@ public static class StartSceneBuilder
         world.Add(Shape("Cylinder", Mesh.Cylinder, Butter, new Vector3(0f, 0.55f, 2f), new Vector3(1.1f, 0.55f, 1.1f)));
         world.Add(Shape("Cone", Mesh.Cone, Lilac, new Vector3(0f, 1.6f, 2f), new Vector3(0.9f)));
 
-        world.Add(Interface());
+        world.Add(LoadingManagerObject(assets));
+    }
+
+    static SceneObject LoadingManagerObject(GameAssets assets)
+    {
+        var root = new SceneObject(nameof(LoadingManager));
+        var canvas = Interface(out var loadingScreen, out var progressFill);
+        canvas.Transform.SetParent(root.Transform, keepWorldPose: false);
+        var cover = CoverBuilder.SimpleFade(canvas, 0.3f);
+        root.AddComponent(new LoadingManager
+        {
+            levelsBank = assets.LevelsBank,
+            canvas = canvas.GetComponent<Canvas>(),
+            loadingScreen = loadingScreen,
+            progressBarFill = progressFill,
+            blackTransition = cover.GetComponent<TransitionScreen>(),
+        });
+        return root;
     }
 
     static SceneObject Shape(string name, Mesh mesh, Color color, Vector3 position, Vector3 scale)
@@ -63,35 +77,35 @@ public static class StartSceneBuilder
         return shape;
     }
 
-    static SceneObject Interface()
+    static SceneObject Interface(out CanvasGroup loadingScreen, out Image progressFill)
     {
-        var canvas = new SceneObject("Loading Canvas", withRectTransform: true);
-        canvas.AddComponent<Canvas>();
+        var canvas = InterfaceElements.Canvas("Loading Canvas", sortOrder: 100);
+        var screen = InterfaceElements.Stretched("Loading Screen", canvas);
+        loadingScreen = screen.AddComponent(new CanvasGroup());
 
-        var title = Element("Title", canvas, anchor: new Vector2(0.5f, 1f), position: new Vector2(0f, -230f), size: new Vector2(1000f, 200f));
+        var title = Element("Title", screen, anchor: new Vector2(0.5f, 1f), position: new Vector2(0f, -230f), size: new Vector2(1000f, 200f));
         title.AddComponent(new Label { Text = "Spotless", FontSize = 160f, Color = Ink });
-        var tagline = Element("Tagline", canvas, anchor: new Vector2(0.5f, 1f), position: new Vector2(0f, -430f), size: new Vector2(1000f, 80f));
+        var tagline = Element("Tagline", screen, anchor: new Vector2(0.5f, 1f), position: new Vector2(0f, -430f), size: new Vector2(1000f, 80f));
         tagline.AddComponent(new Label { Text = "Sweep, mop and shine", FontSize = 56f, Color = Ink.WithAlpha(0.75f) });
 
-        var caption = Element("Loading Caption", canvas, anchor: new Vector2(0.5f, 0f), position: new Vector2(20f, 380f), size: new Vector2(800f, 70f));
+        var caption = Element("Loading Caption", screen, anchor: new Vector2(0.5f, 0f), position: new Vector2(20f, 380f), size: new Vector2(800f, 70f));
         caption.AddComponent(new Label { Text = "Loading...", FontSize = 48f, Color = Ink });
 
-        var ringTrack = Element("Progress Ring Track", canvas, anchor: new Vector2(0.5f, 0f), position: new Vector2(-190f, 380f), size: new Vector2(64f, 64f));
+        var ringTrack = Element("Progress Ring Track", screen, anchor: new Vector2(0.5f, 0f), position: new Vector2(-190f, 380f), size: new Vector2(64f, 64f));
         var ringSprite = ProceduralSprites.Ring(128, 22f);
         ringTrack.AddComponent(new Image { Sprite = ringSprite, Color = Color.White.WithAlpha(0.9f) });
         var ring = Element("Progress Ring", ringTrack, anchor: new Vector2(0.5f, 0.5f), position: Vector2.Zero, size: new Vector2(64f, 64f));
-        ring.AddComponent(new Image { Sprite = ringSprite, Type = ImageType.Filled, FillMethod = FillMethod.Radial, FillOrigin = 2, FillAmount = 0f, Color = BarFill });
-        ring.AddComponent<ProgressFill>();
+        var ringFill = ring.AddComponent(new Image { Sprite = ringSprite, Type = ImageType.Filled, FillMethod = FillMethod.Radial, FillOrigin = 2, FillAmount = 0f, Color = BarFill });
 
-        var track = Element("Progress Track", canvas, anchor: new Vector2(0.5f, 0f), position: new Vector2(0f, 300f), size: new Vector2(780f, 56f));
+        var track = Element("Progress Track", screen, anchor: new Vector2(0.5f, 0f), position: new Vector2(0f, 300f), size: new Vector2(780f, 56f));
         track.AddComponent(new Image { Sprite = ProceduralSprites.RoundedRectangle(24), Type = ImageType.Sliced, Color = Color.White.WithAlpha(0.9f) });
         var fill = new SceneObject("Progress Fill", withRectTransform: true);
         var fillRect = (RectTransform)fill.Transform;
         fillRect.AnchorMin = Vector2.Zero;
         fillRect.AnchorMax = Vector2.One;
         fillRect.SizeDelta = new Vector2(-20f, -20f);
-        fill.AddComponent(new Image { Type = ImageType.Filled, FillMethod = FillMethod.Horizontal, FillAmount = 0f, Color = BarFill });
-        fill.AddComponent<ProgressFill>();
+        progressFill = fill.AddComponent(new Image { Type = ImageType.Filled, FillMethod = FillMethod.Horizontal, FillAmount = 0f, Color = BarFill });
+        fill.AddComponent(new FillMirror { mirrored = ringFill });
         fill.Transform.SetParent(track.Transform, keepWorldPose: false);
         return canvas;
     }
@@ -109,12 +123,14 @@ public static class StartSceneBuilder
         return element;
     }
 
-    /// <summary>Fills the bar over <see cref="FillSeconds"/> of game time.</summary>
-    sealed class ProgressFill : Behaviour
+    /// <summary>The progress ring shows what the bar shows.</summary>
+    sealed class FillMirror : Behaviour
     {
-        protected override void OnFrame()
+        public Image? mirrored;
+
+        protected override void OnLateFrame()
         {
-            if (GetComponent<Image>() is { } image) image.FillAmount = World.Clock.Time / FillSeconds;
+            if (mirrored != null && GetComponent<Image>() is { } image) mirrored.FillAmount = image.FillAmount;
         }
     }
 

@@ -32,7 +32,7 @@ public sealed class StartScreenTests : IDisposable
         AppProcess.RequireDisplay();
         if (screenshot != null) return screenshot;
         string path = Path.Combine(directory, "start.png");
-        var result = AppProcess.Run(new[] { "--screenshot", path, "--after", "1", "--data-dir", Path.Combine(directory, "data") });
+        var result = AppProcess.Run(new[] { "--screenshot", path, "--after", "0.5", "--data-dir", Path.Combine(directory, "data") });
         Assert.True(result.ExitCode == 0, $"The game exited with {result.ExitCode}:\n{result.Errors}");
         Assert.True(File.Exists(path), "The game exited without writing its screenshot.");
         return screenshot = PngImage.Load(path);

@@ -1,0 +1,9 @@
+using Spotless.Engine.Animation;
+
+namespace Spotless.Engine.Cameras;
+
+/// <summary>A piece of the camera rig that the rig system steps once a frame after the late hooks.</summary>
+internal interface IRigMember : IUpdateListMember
+{
+    void StepRig(float deltaTime);
+}

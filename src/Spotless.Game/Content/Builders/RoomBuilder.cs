@@ -1,0 +1,126 @@
+using System.Numerics;
+using Spotless.Engine.Core;
+using Spotless.Engine.Physics;
+using Spotless.Engine.Rendering;
+
+namespace QuorvelGames;
+
+/// <summary>
+/// One room in level space: its tiled floor, walls with their doorways and windows, its own doorway, props, the
+/// scenery root at the floor's corner, the tasks played in it, and the lock box and padlock over it.
+/// </summary>
+public sealed class RoomBuilder
+{
+    readonly BuildContext context;
+    readonly LevelPlan plan;
+    readonly FixtureBuilder fixtures;
+    readonly WallLook look;
+    readonly Material corridorGround;
+    readonly Material roomGround;
+
+    public RoomBuilder(BuildContext context, LevelPlan plan, FixtureBuilder fixtures, WallLook look)
+    {
+        this.context = context;
+        this.plan = plan;
+        this.fixtures = fixtures;
+        this.look = look;
+        corridorGround = context.Materials.Get(plan.Level.Materials.CorridorGround);
+        roomGround = context.Materials.Get(fixtures.EnvironmentLook.RoomGround);
+    }
+
+    BuildingDimensions Size => context.Dimensions;
+
+    public Room Build(SceneObject section, int sectionIndex, int roomIndex)
+    {
+        var definition = plan.Level.Sections[sectionIndex].Rooms[roomIndex];
+        var roomObject = WallBuilder.Child(section, definition.Id);
+        var floor = definition.Footprint;
+        var ground = Ground(roomObject, plan.FloorMesh(sectionIndex, roomIndex), definition.Pos, definition.Floor, definition.Corridor ? corridorGround : roomGround, Size.FloorThickness);
+        var walls = new WallBuilder(context, look).Build(roomObject, Vector3.Zero, floor, plan.OpeningsOf(definition, Size));
+        if (definition.Door != null) fixtures.Door(roomObject, definition.Door);
+        for (int w = 0; w < definition.Windows.Count; w++) fixtures.Window(roomObject, definition.Windows[w], floor, w);
+        AddProps(roomObject, definition);
+
+        var scenery = WallBuilder.Child(roomObject, "Scenery");
+        scenery.Transform.LocalPosition = definition.Pos;
+        AddTasks(roomObject, sectionIndex, definition);
+
+        var lockBox = WallBuilder.Child(roomObject, "Lock Box");
+        lockBox.Transform.LocalPosition = definition.Pos;
+        lockBox.Transform.LocalScale = new Vector3(definition.Floor.X, 5f, definition.Floor.Y);
+        var lockRenderer = lockBox.AddComponent<MeshRenderer>();
+        lockRenderer.Mesh = StructureMeshes.UnitBox;
+        lockRenderer.SharedMaterial = context.Materials.Get(context.Materials.Definition.Building.LockBox);
+        lockRenderer.CastShadows = false;
+
+        var padlock = WallBuilder.Child(roomObject, "Padlock");
+        padlock.Transform.LocalPosition = floor.Center with { Y = 5f };
+        padlock.Transform.LocalScale = new Vector3(Size.PadlockScale);
+        var padlockRenderer = padlock.AddComponent<MeshRenderer>();
+        padlockRenderer.Mesh = FixtureMeshes.Padlock;
+        var building = context.Materials.Definition.Building;
+        padlockRenderer.SharedMaterials = [context.Materials.Get(building.Padlock), context.Materials.Get(building.PadlockShackle)];
+
+        var ids = definition.SceneryIds;
+        return roomObject.AddComponent(new Room
+        {
+            corridor = definition.Corridor,
+            sceneryChoosable = definition.SceneryChoosable,
+            levelsBank = context.LevelsBank,
+            sceneriesBank = context.SceneriesBank,
+            sceneryGO = scenery,
+            ground = ground.Transform,
+            groundRenderer = ground,
+            lockBox = lockBox.Transform,
+            padlock = padlock.Transform,
+            onSceneryChose = context.OnSceneryChose,
+            scenerySize = definition.ScenerySize,
+            basicID = ids?.Basic ?? 0,
+            uncommonID = ids?.Uncommon ?? 0,
+            awesomeID = ids?.Awesome ?? 0,
+            wallFront = walls.Front,
+            wallRight = walls.Right,
+            wallBack = walls.Back,
+            wallLeft = walls.Left,
+            corridorSize = definition.Floor,
+        });
+    }
+
+    /// <summary>A floor slab placed at its footprint's corner and scaled to it, walkable and solid.</summary>
+    public static MeshRenderer Ground(SceneObject owner, Mesh mesh, Vector3 localCorner, Vector2 size, Material material, float thickness)
+    {
+        var ground = WallBuilder.Child(owner, "Ground", WorldLayers.Ground);
+        ground.Transform.LocalPosition = localCorner;
+        ground.Transform.LocalScale = new Vector3(size.X, 1f, size.Y);
+        var renderer = ground.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.SharedMaterial = material;
+        ground.AddComponent(new BoxCollider { Center = new Vector3(0.5f, -thickness * 0.5f, 0.5f), Size = new Vector3(1f, thickness, 1f) });
+        return renderer;
+    }
+
+    void AddProps(SceneObject room, RoomDefinition definition)
+    {
+        if (definition.Props.Count == 0) return;
+        var props = WallBuilder.Child(room, "Props");
+        for (int p = 0; p < definition.Props.Count; p++)
+        {
+            var prop = definition.Props[p];
+            PrimitiveParts.CreateObject(prop.Part, $"Prop {p} {prop.Kind}", context.Materials).Transform.SetParent(props.Transform, keepWorldPose: false);
+        }
+    }
+
+    void AddTasks(SceneObject room, int sectionIndex, RoomDefinition definition)
+    {
+        var tasks = plan.Level.Sections[sectionIndex].Tasks;
+        for (int t = 0; t < tasks.Count; t++)
+        {
+            var task = tasks[t];
+            if (task.Room != definition.Id) continue;
+            var owner = WallBuilder.Child(room, $"Task {t} {task.Data}");
+            var built = context.TaskFactories.Build(new TaskBuildRequest(task, definition, owner, context, plan.File, $"sections[{sectionIndex}].tasks[{t}]"));
+            built.data = plan.TaskData(task.Data);
+            built.forceTutorial = task.ForceTutorial;
+        }
+    }
+}

@@ -1,0 +1,32 @@
+using System.Numerics;
+using Spotless.Engine.Core;
+using Spotless.Engine.Rendering;
+using Spotless.Engine.UI;
+
+namespace QuorvelGames;
+
+/// <summary>
+/// Scene 1, the city overview a new player sees first. Until the city and its taxi ride exist it greets the
+/// player and hands over to the game scene at once.
+/// </summary>
+public static class CitySceneBuilder
+{
+    public static void Build(World world)
+    {
+        var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        camera.AddComponent(new Camera { BackgroundColor = StartSceneBuilder.Sky });
+        world.Add(camera);
+
+        var canvas = InterfaceElements.Canvas("City Canvas", sortOrder: 0);
+        InterfaceElements.At("Welcome", canvas, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1000f, 200f))
+            .AddComponent(new Label { Text = "Off to school!", FontSize = 96f, Color = StartSceneBuilder.Ink });
+        canvas.AddComponent<HandOverToGameScene>();
+        world.Add(canvas);
+    }
+
+    /// <summary>Asks the surviving loading manager for the game scene on the first frame.</summary>
+    sealed class HandOverToGameScene : Behaviour
+    {
+        protected override void OnFirstFrame() => LoadingManager.Instance.LoadGameScene(0f);
+    }
+}

@@ -1,0 +1,112 @@
+using System.Numerics;
+using Spotless.Engine.Core;
+using Spotless.Engine.Hosting;
+using Spotless.Engine.Raylib;
+using Spotless.Engine.Rendering;
+
+namespace Spotless.PlayTests.Window;
+
+[CollectionDefinition(Name)]
+public sealed class SceneWindowCollection : ICollectionFixture<SceneWindow>
+{
+    public const string Name = "Scene window";
+}
+
+/// <summary>
+/// One real window in the test process, shared by the tests that draw small scenes of their own through the
+/// desktop renderer: each test steps its own world on a fixed frame time and photographs chosen frames. The
+/// photographs stay in the test output's screenshots folder to be looked at.
+/// </summary>
+public sealed class SceneWindow : IDisposable
+{
+    public const int Width = 540, Height = 960;
+
+    readonly DesktopWindow? window;
+    readonly string openError = "";
+    readonly SceneRenderer? renderer;
+    string? pendingScreenshot;
+
+    public SceneWindow()
+    {
+        window = DesktopWindow.TryOpen(vsync: false, out openError, Width, Height);
+        if (window != null) renderer = new SceneRenderer();
+    }
+
+    public static string ScreenshotFolder => Path.Combine(AppContext.BaseDirectory, "screenshots");
+
+    /// <summary>A headless loop whose frames are drawn in the window.</summary>
+    public GameHost NewHost()
+    {
+        AppProcess.RequireDisplay();
+        Assert.True(window != null, $"The test window could not be opened: {openError}.");
+        var host = new GameHost(frameSeconds: 1f / 60f);
+        host.World.Input.ScreenSize = new Vector2(Width, Height);
+        host.Draw = Draw;
+        return host;
+    }
+
+    /// <summary>Steps one frame, saves what it drew and reads it back.</summary>
+    public PngImage Photograph(GameHost host, string name)
+    {
+        string path = Path.Combine(ScreenshotFolder, name + ".png");
+        pendingScreenshot = path;
+        host.Step();
+        Assert.Null(pendingScreenshot);
+        return PngImage.Load(path);
+    }
+
+    void Draw(World world)
+    {
+        window!.BeginFrame();
+        renderer!.Render(world);
+        if (pendingScreenshot != null)
+        {
+            Screenshot.Save(pendingScreenshot);
+            pendingScreenshot = null;
+        }
+        window.EndFrame();
+    }
+
+    /// <summary>The pixel (column, row from the top) where a world point is drawn by the world's main camera.</summary>
+    public static (int X, int Y) PixelOf(World world, Vector3 point)
+    {
+        world.MakeCurrent();
+        var screen = Camera.Main!.WorldToScreenPoint(point);
+        return ((int)screen.X, Height - 1 - (int)screen.Y);
+    }
+
+    /// <summary>A main camera looking straight down on the origin from above, showing 10 m from top to bottom.</summary>
+    public static Camera AddTopDownCamera(World world, Color background)
+    {
+        var obj = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        obj.Transform.Position = new Vector3(0f, 20f, 0f);
+        obj.Transform.EulerAngles = new Vector3(90f, 0f, 0f);
+        var camera = obj.AddComponent(new Camera { Orthographic = true, OrthographicSize = 5f, BackgroundColor = background });
+        world.Add(obj);
+        return camera;
+    }
+
+    public static void AddSun(World world)
+    {
+        var sun = new SceneObject("Sun");
+        sun.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
+        sun.AddComponent<Light>();
+        world.Add(sun);
+    }
+
+    public static SceneObject AddMesh(World world, string name, Mesh mesh, Material material, Vector3 position, Vector3 scale, int layer = 0)
+    {
+        var obj = new SceneObject(name) { Layer = layer };
+        obj.Transform.Position = position;
+        obj.Transform.LocalScale = scale;
+        obj.AddComponent(new MeshRenderer { Mesh = mesh, SharedMaterial = material });
+        world.Add(obj);
+        return obj;
+    }
+
+    public void Dispose()
+    {
+        renderer?.Dispose();
+        window?.Dispose();
+    }
+}
