@@ -19,7 +19,7 @@ public sealed class CanvasBaseTests
 
         public Screen(bool useAnim, bool enabledOnAwake)
         {
-            var root = InterfaceElements.CanvasRoot("Screen", 0);
+            var root = InterfaceElements.Canvas("Screen", 0);
             Group = root.AddComponent<CanvasGroup>();
             var animator = useAnim ? root.AddComponent(new Animator { Controller = CanvasTransitions.Canvas }) : null;
             Content = InterfaceElements.Stretched(CanvasTransitions.ContentName, root);

@@ -61,25 +61,31 @@ public sealed class DayEndingCanvasTests
     }
 
     [Fact]
-    public void No_thanks_pays_the_plain_reward_once_and_the_next_day_starts_under_the_transition()
+    public void No_thanks_pays_the_plain_reward_once_and_the_next_day_starts_under_the_transition_once_the_coins_land()
     {
         var scene = AfterFirstDay(null, new SectionPlan(2), new SectionPlan(1));
         var screen = scene.DayEnding;
         WaitForButtons(scene);
         var button = screen.noThanksButtonGO!;
+        int before = scene.StoredBalance;
+        string shownBefore = scene.WalletSystem.moneyText!.Text;
         var noted = scene.Game.Steps.Count;
 
         scene.Tap(button);
         scene.Tap(button);
         screen.ClickNoThanks();
 
-        Assert.Equal([(250, false)], scene.Services.payments);
-        Assert.Equal(["click 0 0", "pay 250", "coins"], scene.Services.calls);
+        Assert.Equal(before + 250, scene.StoredBalance);
+        Assert.Equal(before + 250, scene.Wallet.Value);
+        Assert.Equal(shownBefore, scene.WalletSystem.moneyText.Text);
+        Assert.Equal(["click 0 0"], scene.Services.calls);
         Assert.False(Shown(button));
-        Assert.True(scene.Game.Host.StepUntil(() => scene.Services.calls.Contains("wake up"), 3f), "the player never woke up");
-        var cover = scene.Game.Steps.Skip(noted).Select(step => step.Step).ToList();
-        Assert.Equal(["Scaled icon in began"], cover);
-        Assert.Equal(["click 0 0", "pay 250", "coins", "fill box closed", "wake up"], scene.Services.calls);
+        Assert.True(scene.Game.Host.StepUntil(() => scene.Services.calls.Contains("wake up"), 8f), "the player never woke up");
+        Assert.True(scene.Game.Time - scene.Game.Steps[noted].Time >= 0.59f, "the night started before the cover was in");
+        Assert.Equal(["Scaled icon in began"], scene.Game.Steps.Skip(noted).Select(step => step.Step));
+        Assert.Equal(["click 0 0", "fill box closed", "wake up"], scene.Services.calls);
+        Assert.Equal((before + 250).ToString(), scene.WalletSystem.moneyText.Text);
+        Assert.Equal(before + 250, scene.StoredBalance);
         Assert.False(screen.IsOpen);
         Assert.False(screen.anim!.Enabled);
         scene.Game.Host.StepSeconds(1f);
@@ -111,7 +117,8 @@ public sealed class DayEndingCanvasTests
         WaitForButtons(scene);
 
         scene.Tap(scene.DayEnding.noThanksButtonGO!);
-        scene.Game.Host.StepSeconds(1.5f);
+        Assert.True(scene.Game.Host.StepUntil(() => cleared > 0, 8f), "the level never ended");
+        scene.Game.Host.StepSeconds(0.5f);
 
         Assert.True(scene.Level.clear);
         Assert.Equal(1, cleared);
@@ -119,8 +126,8 @@ public sealed class DayEndingCanvasTests
         Assert.Contains("LevelProgression:Level_1_End", scene.Game.EventNames);
         Assert.DoesNotContain("wake up", scene.Services.calls);
         Assert.DoesNotContain("Scaled icon in began", scene.Game.Steps.Select(step => step.Step));
-        Assert.False(Shown(scene.DayEnding.noThanksButtonGO), "the closed screen's content is off, so nothing on it takes touches");
-        Assert.Equal(["click 0 0", "pay 250", "coins"], scene.Services.calls);
+        Assert.False(Shown(scene.DayEnding.dayText!.SceneObject), "the closed screen's content is off, so nothing on it takes touches");
+        Assert.Equal(["click 0 0"], scene.Services.calls);
     }
 
     [Fact]
@@ -129,9 +136,11 @@ public sealed class DayEndingCanvasTests
         var scene = AfterFirstDay(null, new SectionPlan(1), new SectionPlan(1));
         WaitForButtons(scene);
 
+        int before = scene.StoredBalance;
+
         scene.DayEnding.Click_RV_Multiplier(3);
         scene.DayEnding.ClickNoThanks();
 
-        Assert.Equal([(750, false)], scene.Services.payments);
+        Assert.Equal(before + 750, scene.StoredBalance);
     }
 }

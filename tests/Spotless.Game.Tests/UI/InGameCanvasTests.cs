@@ -142,14 +142,15 @@ public sealed class InGameCanvasTests
     public void Hiding_the_interface_makes_the_hud_transparent_while_it_keeps_updating()
     {
         var scene = new InterfaceScene(null, new SectionPlan(2), new SectionPlan(1));
-        scene.Hud.OnHideUI(true);
+        DebugOptions.Current.HideUI(true);
 
         scene.StartDay();
         scene.FinishDay();
 
         Assert.Equal(0f, scene.Hud.canvasGroup!.Alpha);
+        Assert.True(scene.Hud.IsOpen);
         Assert.Equal([State.Done, State.Done], scene.Icons.Take(2).Select(i => i.State));
-        scene.Hud.OnHideUI(false);
+        DebugOptions.Current.HideUI(false);
         Assert.Equal(1f, scene.Hud.canvasGroup.Alpha);
     }
 

@@ -20,6 +20,8 @@ sealed class InterfaceScene
     public readonly Event DayStarted = new() { Name = TestNames.Unique("OnDayStart") };
     public readonly Event LevelCleared = new() { Name = TestNames.Unique("OnLevelCleared") };
     public readonly RecordingDayEndingServices Services = new();
+    public readonly Wallet Wallet = new() { Name = TestNames.Unique("Wallet") };
+    public readonly WalletSystem WalletSystem;
     public readonly InGameCanvas Hud;
     public readonly DayEndingCanvas DayEnding;
     public readonly MenuCanvas Menu;
@@ -49,6 +51,7 @@ sealed class InterfaceScene
         }
         var channels = new TaskData { Name = TestNames.Unique("channels"), onTaskStart = TaskStarted, onTaskEnd = TaskEnded };
         var builder = new GameInterfaceBuilder(Game.Bank, Game.Review, [channels], DayStarted, LevelCleared);
+        WalletSystem = World.Add(WalletInterfaceBuilder.BuildWalletCanvas(Wallet, Game.Bank).SceneObject).GetComponent<WalletSystem>()!;
         Hud = World.Instantiate(builder.InGameCanvas).GetComponent<InGameCanvas>()!;
         DayEnding = World.Instantiate(builder.DayEndingCanvas).GetComponent<DayEndingCanvas>()!;
         DayEnding.services = Services;
@@ -61,6 +64,7 @@ sealed class InterfaceScene
     }
 
     public World World => Game.World;
+    public int StoredBalance => Game.Store.GetInt(WalletSystem.WalletMoneyCountKey);
     public Level Level => Game.Level;
     public TestTask Task(int section, int index) => Game.Task(section, index);
     public IReadOnlyList<TaskDisplayIcon> Icons => Hud.taskBar!.tasks;

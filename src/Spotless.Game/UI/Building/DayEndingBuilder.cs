@@ -2,13 +2,14 @@ using System.Numerics;
 using Spotless.Engine.Animation;
 using Spotless.Engine.Core;
 using Spotless.Engine.UI;
-using static QuorvelGames.InterfaceElements;
+using static QuorvelGames.PanelParts;
 
 namespace QuorvelGames;
 
 /// <summary>
 /// The day ending: a dimmed screen with the day's ribbon, a card with the keys, the reward, the day's tasks and
-/// the next tool filling up, and the continue button under it.
+/// the next tool filling up, and the continue button under it. Its coins fly to the wallet icon, so the wallet
+/// canvas must be in the scene before it.
 /// </summary>
 public static class DayEndingBuilder
 {
@@ -22,7 +23,7 @@ public static class DayEndingBuilder
 
     public static SceneObject Build(LevelsBank levelsBank, DayReview dayReview, Template taskIcon, TaskData[] allTaskData, Event? onLevelCleared)
     {
-        var root = CanvasRoot("DayEndingCanvas", SortOrder);
+        var root = InterfaceElements.Canvas("DayEndingCanvas", SortOrder);
         root.AddComponent<CanvasGroup>();
         var animator = root.AddComponent(new Animator { Controller = CanvasTransitions.Canvas });
         var content = Stretched(CanvasTransitions.ContentName, root);
@@ -77,6 +78,7 @@ public static class DayEndingBuilder
             dayText = day,
             keysText = keys,
             totalMoneyRewardText = reward,
+            coinsToWalletSystem = WalletInterfaceBuilder.AddCoinPool(reward.SceneObject),
             noThanksButtonGO = noThanks,
             noThanksText = noThanksText,
             toolFill = fill,

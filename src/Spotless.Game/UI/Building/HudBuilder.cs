@@ -3,7 +3,7 @@ using Spotless.Engine.Animation;
 using Spotless.Engine.Core;
 using Spotless.Engine.Tweens;
 using Spotless.Engine.UI;
-using static QuorvelGames.InterfaceElements;
+using static QuorvelGames.PanelParts;
 
 namespace QuorvelGames;
 
@@ -24,11 +24,12 @@ public static class HudBuilder
 
     public static SceneObject Build(LevelsBank levelsBank, DayReview dayReview, Template taskIcon, IEnumerable<TaskData> taskData, Event? dayStart)
     {
-        var root = CanvasRoot("InGameCanvas", SortOrder);
+        var root = InterfaceElements.Canvas("InGameCanvas", SortOrder);
         root.AddComponent<CanvasGroup>();
 
-        var header = Panel("Header", root, Top, new Vector2(0f, -60f), new Vector2(330f, 112f), InterfacePalette.Panel);
-        var title = Text(Stretched("Day", header), InGameCanvas.DayPrefix + "1", 68f, InterfacePalette.Ink);
+        // Top left, level with the wallet at the top right.
+        var header = Panel("Header", root, new Vector2(0f, 1f), new Vector2(36f, -48f), new Vector2(300f, 116f), InterfacePalette.Panel);
+        var title = Text(Stretched("Day", header), InGameCanvas.DayPrefix + "1", 64f, InterfacePalette.Ink);
 
         var progression = Element("Progression", root, Top, new Vector2(0f, -260f), new Vector2(1040f, 150f), Middle);
         var clips = progression.AddComponent(new LegacyAnimation { PlayAutomatically = false });

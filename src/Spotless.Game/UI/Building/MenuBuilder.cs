@@ -3,7 +3,7 @@ using Spotless.Engine.Animation;
 using Spotless.Engine.Core;
 using Spotless.Engine.Tweens;
 using Spotless.Engine.UI;
-using static QuorvelGames.InterfaceElements;
+using static QuorvelGames.PanelParts;
 
 namespace QuorvelGames;
 
@@ -20,7 +20,7 @@ public static class MenuBuilder
     /// <summary>The menu; its Play button closes it, and the scene adds the player's wake-up to the button's responses.</summary>
     public static SceneObject Build()
     {
-        var root = CanvasRoot("MenuCanvas", SortOrder);
+        var root = InterfaceElements.Canvas("MenuCanvas", SortOrder);
         root.AddComponent<CanvasGroup>();
         var animator = root.AddComponent(new Animator { Controller = CanvasTransitions.Canvas });
         var content = Stretched(CanvasTransitions.ContentName, root);

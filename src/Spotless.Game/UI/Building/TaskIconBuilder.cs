@@ -1,7 +1,7 @@
 using System.Numerics;
 using Spotless.Engine.Core;
 using Spotless.Engine.UI;
-using static QuorvelGames.InterfaceElements;
+using static QuorvelGames.PanelParts;
 
 namespace QuorvelGames;
 

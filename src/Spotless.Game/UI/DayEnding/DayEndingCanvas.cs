@@ -27,6 +27,10 @@ public class DayEndingCanvas : UIBehaviourBase
     public Label? dayText;
     public Label? keysText;
     public Label? totalMoneyRewardText;
+
+    /// <summary>The coins that burst from the reward and fly into the wallet.</summary>
+    public CoinsToWalletSystem? coinsToWalletSystem;
+
     public SceneObject? noThanksButtonGO;
     public Label? noThanksText;
     public Image? toolFill;
@@ -190,8 +194,9 @@ public class DayEndingCanvas : UIBehaviourBase
         rewardTaken = true;
         var level = CurrentLevel;
         services?.TrackButtonClickEvent(levelsBank?.CurrentLevelID ?? 0, (level?.currentSectionID ?? 0) - 1);
-        services?.AddMoney(factor * totalMoneyReward, false);
-        if (services != null) services.PlayCoinsToWallet(null, checkLevelProgression);
+        // The coins refresh the wallet's counter as they land.
+        WalletSystem.Instance.AddMoney(factor * totalMoneyReward, refreshText: coinsToWalletSystem == null);
+        if (coinsToWalletSystem != null) coinsToWalletSystem.PlayAnim(null, checkLevelProgression);
         else CheckLevelProgression();
         displayedReward = totalMoneyReward;
         World.Tweens.To(this, static canvas => ((DayEndingCanvas)canvas).displayedReward, static (canvas, value) => ((DayEndingCanvas)canvas).ShowReward(value), 0, rewardCountdownDuration);

@@ -1,17 +1,11 @@
 namespace QuorvelGames;
 
 /// <summary>
-/// The day ending's calls into the wallet, the coin flight, the fill box, adverts, analytics and the player, each
+/// The day ending's calls into the fill box, adverts, analytics and the player, which are built elsewhere, each
 /// named after the operation of its owner. The game scene hands the day ending one object that forwards them.
 /// </summary>
 public interface IDayEndingServices
 {
-    /// <summary>The wallet system's AddMoney.</summary>
-    void AddMoney(int count, bool refreshText);
-
-    /// <summary>The coins-to-wallet system's PlayAnim: coins burst from the reward and fly into the wallet.</summary>
-    void PlayCoinsToWallet(Action? onFirstCoinInWallet, Action? onComplete);
-
     /// <summary>The fill box's CompletelyClose, at nightfall.</summary>
     void CompletelyCloseFillBox();
 

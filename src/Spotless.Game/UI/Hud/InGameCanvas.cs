@@ -32,6 +32,7 @@ public class InGameCanvas : UIBehaviourBase
     protected override void OnCreate()
     {
         canvasGroup = GetComponent<CanvasGroup>();
+        DebugOptions.Current.onHideUI += OnHideUI;
         base.OnCreate();
     }
 
@@ -41,8 +42,10 @@ public class InGameCanvas : UIBehaviourBase
         if (subscribedRoom != null) subscribedRoom.OnMoveInEnded += MoveInEnded;
     }
 
+    // The debug options outlive the scene, so a destroyed HUD must stop listening.
     protected override void OnDestroyed()
     {
+        DebugOptions.Current.onHideUI -= OnHideUI;
         if (subscribedRoom != null) subscribedRoom.OnMoveInEnded -= MoveInEnded;
     }
 

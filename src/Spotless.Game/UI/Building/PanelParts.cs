@@ -5,40 +5,25 @@ using Spotless.Engine.UI;
 
 namespace QuorvelGames;
 
-/// <summary>Small makers of interface pieces for the canvas builders: rectangles, panels, images, labels.</summary>
-public static class InterfaceElements
+/// <summary>
+/// The interface look's pieces for the canvas builders, on top of the scene's element helpers: rectangles pivoted
+/// where they are anchored, soft-shadowed panels, pictures and labels.
+/// </summary>
+public static class PanelParts
 {
-    /// <summary>A screen-space canvas root covering the screen.</summary>
-    public static SceneObject CanvasRoot(string name, int sortOrder)
-    {
-        var root = new SceneObject(name, withRectTransform: true);
-        root.AddComponent(new Canvas { SortOrder = sortOrder });
-        return root;
-    }
-
     /// <summary>A rectangle anchored at one point of its parent, with its pivot there too unless given.</summary>
     public static SceneObject Element(string name, SceneObject parent, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
     {
-        var element = new SceneObject(name, withRectTransform: true);
-        var rect = (RectTransform)element.Transform;
-        rect.AnchorMin = anchor;
-        rect.AnchorMax = anchor;
-        rect.Pivot = pivot ?? anchor;
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
-        element.Transform.SetParent(parent.Transform, keepWorldPose: false);
+        var element = InterfaceElements.At(name, parent, anchor, position, size);
+        ((RectTransform)element.Transform).Pivot = pivot ?? anchor;
         return element;
     }
 
-    /// <summary>A rectangle covering its parent, inset by the margin on every side.</summary>
+    /// <summary>A rectangle covering its parent, inset by the margin on every side (outset when negative).</summary>
     public static SceneObject Stretched(string name, SceneObject parent, float margin = 0f)
     {
-        var element = new SceneObject(name, withRectTransform: true);
-        var rect = (RectTransform)element.Transform;
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = new Vector2(-2f * margin);
-        element.Transform.SetParent(parent.Transform, keepWorldPose: false);
+        var element = InterfaceElements.Stretched(name, parent);
+        ((RectTransform)element.Transform).SizeDelta = new Vector2(-2f * margin);
         return element;
     }
 
