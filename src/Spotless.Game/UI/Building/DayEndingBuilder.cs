@@ -29,11 +29,12 @@ public static class DayEndingBuilder
         var content = Stretched(CanvasTransitions.ContentName, root);
         content.AddComponent(new Image { Color = InterfacePalette.Backdrop });
 
-        var ribbon = Panel("Ribbon", content, Top, new Vector2(0f, -125f), new Vector2(620f, 150f), InterfacePalette.Sun, InterfaceSprites.Pill);
+        // The ribbon sits under the wallet, which stays on top to catch the coins.
+        var ribbon = Panel("Ribbon", content, Top, new Vector2(0f, -175f), new Vector2(620f, 150f), InterfacePalette.Sun, InterfaceSprites.Pill);
         var day = Text(Stretched("Day", ribbon), InGameCanvas.DayPrefix + "1", 96f, InterfacePalette.Ink);
-        ShadowedText("Complete", content, Top, new Vector2(0f, -290f), new Vector2(900f, 100f), "COMPLETE!", 72f, InterfacePalette.Panel);
+        ShadowedText("Complete", content, Top, new Vector2(0f, -345f), new Vector2(900f, 100f), "COMPLETE!", 72f, InterfacePalette.Panel);
 
-        var card = Panel("Card", content, Middle, new Vector2(0f, 25f), new Vector2(900f, 1030f), InterfacePalette.Panel, shadowDrop: 16f);
+        var card = Panel("Card", content, Middle, new Vector2(0f, -25f), new Vector2(900f, 1030f), InterfacePalette.Panel, shadowDrop: 16f);
         var (keys, reward) = BuildStats(card);
         Sliced(Element("Divider", card, Top, new Vector2(0f, -190f), new Vector2(760f, 6f), Middle), InterfaceSprites.SmallRounded, InterfacePalette.Mist);
         var review = BuildTasksReview(card, dayReview, taskIcon);
@@ -63,7 +64,7 @@ public static class DayEndingBuilder
         Text(Element("Caption 2", allDiscovered, Top, new Vector2(0f, -280f), new Vector2(860f, 90f)), "DISCOVERED!", 72f, InterfacePalette.MintDeep);
         allDiscovered.SetActive(false);
 
-        var noThanks = Element("NoThanksButton", content, Bottom, new Vector2(0f, 300f), new Vector2(640f, 150f), Middle);
+        var noThanks = Element("NoThanksButton", content, Bottom, new Vector2(0f, 250f), new Vector2(640f, 150f), Middle);
         noThanks.AddComponent(new Image { Color = InterfacePalette.Panel.WithAlpha(0f) });
         var noThanksText = Text(Stretched("Label", noThanks), NoThanksLabel, 68f, InterfacePalette.Panel);
 

@@ -25,8 +25,9 @@ public static class MenuBuilder
         var animator = root.AddComponent(new Animator { Controller = CanvasTransitions.Canvas });
         var content = Stretched(CanvasTransitions.ContentName, root);
 
-        ShadowedText("Title", content, Top, new Vector2(0f, -290f), new Vector2(1040f, 230f), "Spotless", 180f, InterfacePalette.Panel);
-        ShadowedText("Tagline", content, Top, new Vector2(0f, -480f), new Vector2(1000f, 90f), "Sweep, mop and shine", 60f, InterfacePalette.PanelCream);
+        // Below the HUD's task bar, which the level opens together with the menu.
+        ShadowedText("Title", content, Top, new Vector2(0f, -440f), new Vector2(1040f, 230f), "Spotless", 180f, InterfacePalette.Panel);
+        ShadowedText("Tagline", content, Top, new Vector2(0f, -640f), new Vector2(1000f, 90f), "Sweep, mop and shine", 60f, InterfacePalette.PanelCream);
 
         var play = Panel(PlayButtonName, content, Bottom, new Vector2(0f, 300f), new Vector2(600f, 180f), InterfacePalette.Mint, InterfaceSprites.Pill, shadowDrop: 14f, touchable: true);
         Text(Stretched("Label", play), "PLAY", 104f, InterfacePalette.Panel);

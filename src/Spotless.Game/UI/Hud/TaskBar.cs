@@ -22,7 +22,6 @@ public class TaskBar : Behaviour
     public RectTransform? centerPoint;
 
     public readonly List<TaskDisplayIcon> tasks = new();
-    public RectTransform? canvasRT;
     public LevelSection? currentLevelSection;
 
     /// <summary>How long the bar waits after a task ends before animating its icon.</summary>
@@ -30,7 +29,6 @@ public class TaskBar : Behaviour
 
     protected override void OnCreate()
     {
-        canvasRT = Canvas.RootOf(Transform)?.Transform as RectTransform;
         if (taskDisplayPrefab == null) return;
         for (int i = 0; i < MaximumTasks; i++)
         {

@@ -1,4 +1,3 @@
-using Spotless.Engine.Animation;
 using Spotless.Engine.Core;
 using Spotless.Engine.Rendering;
 using Spotless.Engine.UI;
@@ -8,8 +7,6 @@ namespace QuorvelGames;
 /// <summary>A task's marker in a two-image look: the on image tinted done, or the off image tinted current or undone.</summary>
 public class TaskDisplay : Behaviour
 {
-    public Animator? anim;
-    public string doneClip = "Done";
     public Image? stateON;
     public Image? stateOFF;
     public Color unDone = InterfacePalette.Mist;

@@ -1,13 +1,16 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace QuorvelGames;
 
 /// <summary>Signed distances to simple shapes, negative inside, in the units the points are given in.</summary>
 public static class ShapeDistances
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Circle(Vector2 p, Vector2 center, float radius) => Vector2.Distance(p, center) - radius;
 
     /// <summary>A segment thickened by a radius: handles, strings, bristles.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Capsule(Vector2 p, Vector2 a, Vector2 b, float radius)
     {
         var ab = b - a;
@@ -17,6 +20,7 @@ public static class ShapeDistances
     }
 
     /// <summary>A rectangle of the given half size turned by an angle in degrees, with rounded corners.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Box(Vector2 p, Vector2 center, Vector2 halfSize, float angleDegrees, float cornerRadius)
     {
         var local = Rotate(p - center, -angleDegrees);
@@ -26,6 +30,7 @@ public static class ShapeDistances
     }
 
     /// <summary>A polygon with its corners rounded by <paramref name="rounding"/>, in either winding.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Polygon(Vector2 p, ReadOnlySpan<Vector2> corners, float rounding)
     {
         float nearest = float.MaxValue;

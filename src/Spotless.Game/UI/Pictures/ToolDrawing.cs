@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Spotless.Engine.Rendering;
 
 namespace QuorvelGames;
@@ -81,45 +83,53 @@ public sealed class ToolDrawing
         var outline = silhouette ? new Texture(size, size, Name + " outline") : null;
         float pixelsPerUnit = size / DesignSize * Zoom;
         float margin = InkWidth + 1.5f / pixelsPerUnit;
-        var distances = new float[layers.Count];
-        var center = new Vector2(DesignSize * 0.5f);
-        var pixelCenter = new Vector2(size * 0.5f);
-
-        for (int y = 0; y < size; y++)
+        // Rows are independent, so start-up painting spreads them over the cores.
+        Parallel.For(0, size, () => new float[layers.Count], (y, _, distances) =>
         {
-            for (int x = 0; x < size; x++)
-            {
-                var p = ShapeDistances.Rotate((new Vector2(x + 0.5f, y + 0.5f) - pixelCenter) / pixelsPerUnit, -Tilt) + center;
-                float union = float.MaxValue;
-                for (int i = 0; i < layers.Count; i++)
-                {
-                    var layer = layers[i];
-                    bool near = p.X >= layer.Min.X - margin && p.Y >= layer.Min.Y - margin && p.X <= layer.Max.X + margin && p.Y <= layer.Max.Y + margin;
-                    distances[i] = near ? layer.Distance(p) : float.MaxValue;
-                    if (!layer.IsDetail) union = MathF.Min(union, distances[i]);
-                }
-                if (union == float.MaxValue) continue;
-
-                var pixel = Blend(Ink.WithAlpha(Ink.A * Coverage(union - InkWidth, pixelsPerUnit)), Color.Clear);
-                for (int i = 0; i < layers.Count; i++)
-                {
-                    if (distances[i] == float.MaxValue) continue;
-                    float coverage = Coverage(distances[i], pixelsPerUnit);
-                    if (coverage > 0f) pixel = Blend(layers[i].Color.WithAlpha(layers[i].Color.A * coverage), pixel);
-                }
-                colour.SetPixel(x, y, pixel);
-                if (fill == null || outline == null) continue;
-
-                fill.SetPixel(x, y, Color.White.WithAlpha(Coverage(union - InkWidth * 0.5f, pixelsPerUnit)));
-                float outer = Coverage(union - InkWidth, pixelsPerUnit);
-                float inner = Coverage(union + InkWidth * 0.35f, pixelsPerUnit);
-                outline.SetPixel(x, y, Color.White.WithAlpha(outer - inner * (1f - OutlineInsideAlpha)));
-            }
-        }
+            PaintRow(y, size, pixelsPerUnit, margin, distances, colour, fill, outline);
+            return distances;
+        }, _ => { });
         colour.Apply();
         fill?.Apply();
         outline?.Apply();
         return (colour, fill, outline);
+    }
+
+    // Painting runs once, at start-up, before the tiered compiler would have optimised it.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    void PaintRow(int y, int size, float pixelsPerUnit, float margin, float[] distances, Texture colour, Texture? fill, Texture? outline)
+    {
+        var center = new Vector2(DesignSize * 0.5f);
+        var pixelCenter = new Vector2(size * 0.5f);
+        var shapes = CollectionsMarshal.AsSpan(layers);
+        for (int x = 0; x < size; x++)
+        {
+            var p = ShapeDistances.Rotate((new Vector2(x + 0.5f, y + 0.5f) - pixelCenter) / pixelsPerUnit, -Tilt) + center;
+            float union = float.MaxValue;
+            for (int i = 0; i < shapes.Length; i++)
+            {
+                ref readonly var layer = ref shapes[i];
+                bool near = p.X >= layer.Min.X - margin && p.Y >= layer.Min.Y - margin && p.X <= layer.Max.X + margin && p.Y <= layer.Max.Y + margin;
+                distances[i] = near ? layer.Distance(p) : float.MaxValue;
+                if (!layer.IsDetail) union = MathF.Min(union, distances[i]);
+            }
+            if (union == float.MaxValue) continue;
+
+            var pixel = Blend(Ink.WithAlpha(Ink.A * Coverage(union - InkWidth, pixelsPerUnit)), Color.Clear);
+            for (int i = 0; i < shapes.Length; i++)
+            {
+                if (distances[i] == float.MaxValue) continue;
+                float coverage = Coverage(distances[i], pixelsPerUnit);
+                if (coverage > 0f) pixel = Blend(shapes[i].Color.WithAlpha(shapes[i].Color.A * coverage), pixel);
+            }
+            colour.SetPixel(x, y, pixel);
+            if (fill == null || outline == null) continue;
+
+            fill.SetPixel(x, y, Color.White.WithAlpha(Coverage(union - InkWidth * 0.5f, pixelsPerUnit)));
+            float outer = Coverage(union - InkWidth, pixelsPerUnit);
+            float inner = Coverage(union + InkWidth * 0.35f, pixelsPerUnit);
+            outline.SetPixel(x, y, Color.White.WithAlpha(outer - inner * (1f - OutlineInsideAlpha)));
+        }
     }
 
     /// <summary>How much of a pixel lies inside a shape at this signed distance (design units), for smooth edges.</summary>
