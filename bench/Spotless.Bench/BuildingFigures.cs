@@ -24,7 +24,9 @@ public sealed class BuildingFigures : IFigure
         var content = ContentLoader.LoadAll(FindContent());
         var factories = new TaskFactories();
         foreach (var taskClass in Enum.GetValues<TaskClass>()) factories.Register(taskClass, request => request.Owner.AddComponent(new BenchTask()));
-        var context = BuildContext.ForGame(content, factories, new LevelsBank { Name = "Levels" }, new DayReview { Name = "DayReview" });
+        GameAssets assets = null!;
+        var context = BuildContext.ForGame(content, factories, () => assets);
+        assets = GameAssetsBuilder.Build(content, LevelBuilder.Templates(context));
         var definition = content.Levels[LevelId];
 
         var templateTimes = new double[Loads];
@@ -33,7 +35,7 @@ public sealed class BuildingFigures : IFigure
         for (int run = -3; run < Loads; run++)
         {
             long start = Stopwatch.GetTimestamp();
-            var template = LevelBuilder.Build(definition, content, context);
+            var template = LevelBuilder.Build(definition, context);
             double templateTime = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             host = new GameHost();
             start = Stopwatch.GetTimestamp();
@@ -47,7 +49,7 @@ public sealed class BuildingFigures : IFigure
         Array.Sort(loadTimes);
         output.WriteLine($"{LevelId} template from its definition: median {templateTimes[Loads / 2]:F2} ms");
         output.WriteLine($"{LevelId} instantiated and initialised (0.27 s of waits stepped at 60 fps): median {loadTimes[Loads / 2]:F2} ms  (goal: level load <= 100 ms)");
-        WatchJanitor(host!, context.PlayerRef!);
+        WatchJanitor(host!, assets.PlayerRef);
         FrameStats.Measure(output, $"{LevelId} at rest with the walls watching the janitor, one frame", () => host!.Step(), warmup: 600, goal: "0 B/frame");
     }
 

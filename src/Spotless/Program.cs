@@ -44,5 +44,5 @@ public static class Program
     public static string DefaultContentFolder => Path.Combine(AppContext.BaseDirectory, "content");
 
     /// <summary>The scenes by build index.</summary>
-    public static SceneCatalog Scenes(GameContent content) => GameScenes.Create(GameAssetsBuilder.Build(content, LevelTemplates.Builder(content)));
+    public static SceneCatalog Scenes(GameContent content) => GameScenes.FromContent(content);
 }

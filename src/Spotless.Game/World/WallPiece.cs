@@ -8,7 +8,7 @@ namespace QuorvelGames;
 /// </summary>
 public abstract class WallPiece : Spotless.Engine.Core.Behaviour
 {
-    public const string ActivationProperty = "activation";
+    public const string ActivationProperty = ShaderProperties.DitherActivation;
 
     /// <summary>Raised when the level has been initialised.</summary>
     public Event? onLevelInit;

@@ -20,6 +20,7 @@ sealed class BuildingFixture
     public readonly LevelsBank Bank = new() { Name = TestNames.Unique("Levels") };
     public readonly DayReview Review = new() { Name = TestNames.Unique("DayReview") };
     public readonly TaskFactories Factories = new();
+    public readonly GameAssets Assets;
     public readonly BuildContext Context;
     public Level? Level;
 
@@ -31,28 +32,28 @@ sealed class BuildingFixture
         DebugOptions.Current.tpsCam = false;
         foreach (var taskClass in Enum.GetValues<TaskClass>())
             if (Array.IndexOf(withoutFactory, taskClass) < 0) Factories.Register(taskClass, request => request.Owner.AddComponent(new TestTask()));
-        var materials = new MaterialLibrary(Content.Materials);
-        Context = new BuildContext
+        var taskData = new Dictionary<string, TaskData>();
+        foreach (var name in Content.TaskData.Keys) taskData[name] = new TaskData { Name = name };
+        Assets = new GameAssets
         {
+            Content = Content,
             LevelsBank = Bank,
             DayReview = Review,
-            Materials = materials,
-            SceneriesBank = SceneriesBuilder.Build(Content.Sceneries, materials),
-            TaskFactories = Factories,
-            PointerTargets = new PointerTargetsRuntimeRef { Name = TestNames.Unique("PointerTargets") },
-            OnSectionUnlockStart = new Event { Name = TestNames.Unique("OnSectionUnlockStart") },
-            OnSectionUnlockEnd = new Event { Name = TestNames.Unique("OnSectionUnlockEnd") },
-            OnLevelInit = new Event { Name = TestNames.Unique("OnLevelInit") },
-            OnSceneryChose = new RoomEvent { Name = TestNames.Unique("OnSceneryChose") },
+            Wallet = new Wallet { Name = TestNames.Unique("Wallet") },
+            TaskData = taskData,
             PlayerRef = new PlayerRef { Name = TestNames.Unique("PlayerRef") },
+            JoystickRef = new JoystickRef { Name = TestNames.Unique("JoystickRef") },
+            DiegeticButtonsRef = new DiegeticButtonsRef { Name = TestNames.Unique("DiegeticButtonsRef") },
+            PointerTargetsRef = new PointerTargetsRuntimeRef { Name = TestNames.Unique("PointerTargets") },
         };
+        Context = BuildContext.ForGame(Content, Factories, () => Assets);
     }
 
     public static GameContent Content => shipped.Value;
 
     public Spotless.Engine.Core.World World => Host.World;
 
-    public Template Template(LevelDefinition definition) => LevelBuilder.Build(definition, Content, Context);
+    public Template Template(LevelDefinition definition) => LevelBuilder.Build(definition, Context);
 
     /// <summary>The level made from its template and through its first frame, not yet initialised.</summary>
     public Level Instantiate(string levelId) => Instantiate(Content.Levels[levelId]);

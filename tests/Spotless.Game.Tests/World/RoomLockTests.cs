@@ -38,13 +38,16 @@ public sealed class RoomLockTests
         float inset = corridor ? 0.5f : 0f;
 
         Assert.Equal(corridor, room.corridor);
-        AssertNear(floor.Pos + new Vector3(inset, 0f, inset), room.lockBox!.Position);
-        AssertNear(new Vector3(floor.Floor.X - 2 * inset, 5f, floor.Floor.Y - 2 * inset), room.lockBox.LossyScale);
+        Assert.Equal(floor.Pos + new Vector3(inset, 0f, inset), room.lockBox!.Position);
+        Assert.Equal(new Vector3(floor.Floor.X - 2 * inset, 5f, floor.Floor.Y - 2 * inset), room.lockBox.LossyScale);
         var center = floor.Footprint.Center;
-        AssertNear(new Vector3(center.X, 5f, center.Z), room.padlock!.Position);
+        Near(new Vector3(center.X, 5f, center.Z), room.padlock!.Position);
         Assert.True(Vector3.Distance(Vector3.UnitZ, room.padlock.Up) < 1e-4f, $"padlock up {room.padlock.Up}");
-        AssertNear(center, room.centroid!.Position);
+        Near(center, room.centroid!.Position);
     }
+
+    static void Near(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, found {actual}");
 
     [Fact]
     public void Unlocking_fades_the_lock_box_shrinks_the_padlock_and_grows_the_scenery_on_their_own_clocks()
@@ -134,7 +137,4 @@ public sealed class RoomLockTests
         Assert.Equal([ext, top], corner.wallRenderers[0]!.SharedMaterials);
         Assert.Equal(4, room.wallCorners.Length);
     }
-
-    static void AssertNear(Vector3 expected, Vector3 actual) =>
-        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 }

@@ -58,7 +58,6 @@ public sealed class WallDitherTests
         var building = new BuildingFixture();
         DebugOptions.Current.tpsCam = true;
         building.Instantiate("L1");
-        building.Level!.onLevelInitialized.Add(_ => building.Context.OnLevelInit!.Invoke(), building.Level);
         var wall = building.Room("Hall").wallBack!.GetComponent<Wall>()!;
         Assert.Equal([0f], Activations(wall));
 
@@ -77,7 +76,7 @@ public sealed class WallDitherTests
         camera.AddComponent<Camera>();
         camera.Transform.Position = new Vector3(4.5f, 4f, -8f);
         var janitor = building.World.Create("Janitor").AddComponent<Player>();
-        building.Context.PlayerRef!.player = janitor;
+        building.Assets.PlayerRef.player = janitor;
         var hall = building.Room("Hall");
         var back = hall.wallBack!.GetComponent<Wall>()!;
         var front = hall.wallFront!.GetComponent<Wall>()!;

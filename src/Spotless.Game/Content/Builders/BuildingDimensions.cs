@@ -1,6 +1,6 @@
 namespace QuorvelGames;
 
-/// <summary>The sizes the builders give walls, openings, floors and fixtures, in world units.</summary>
+/// <summary>The sizes the builders give walls, windows, floors and fixtures, in world units; doorways take the door models' size.</summary>
 public sealed class BuildingDimensions
 {
     public float WallHeight { get; init; } = 3f;
@@ -13,10 +13,6 @@ public sealed class BuildingDimensions
     public float TileSize { get; init; } = 1.5f;
 
     public float TileContrast { get; init; } = 0.05f;
-    public float RoomDoorWidth { get; init; } = 1.8f;
-    public float RoomDoorHeight { get; init; } = 2.3f;
-    public float SectionDoorWidth { get; init; } = 2.4f;
-    public float SectionDoorHeight { get; init; } = 2.5f;
     public float WindowWidth { get; init; } = 1.4f;
     public float WindowHeight { get; init; } = 1.2f;
     public float PadlockScale { get; init; } = 1.6f;

@@ -15,12 +15,14 @@ public sealed class CorridorCellBuilder
     public const string BuildClipName = "Build";
 
     readonly BuildContext context;
+    readonly GameAssets assets;
     readonly LevelPlan plan;
     readonly WallLook look;
 
-    public CorridorCellBuilder(BuildContext context, LevelPlan plan, WallLook look)
+    public CorridorCellBuilder(BuildContext context, GameAssets assets, LevelPlan plan, WallLook look)
     {
         this.context = context;
+        this.assets = assets;
         this.plan = plan;
         this.look = look;
     }
@@ -34,10 +36,9 @@ public sealed class CorridorCellBuilder
         cellObject.Transform.LocalPosition = definition.Pos;
         var ground = RoomBuilder.Ground(cellObject, plan.FloorMesh(sectionIndex, sectionDefinition.Rooms.Count + cellIndex), Vector3.Zero,
             definition.Size, context.Materials.Get(plan.Level.Materials.CorridorGround), size.FloorThickness);
-        var walls = new WallBuilder(context, look).Build(cellObject, definition.Pos, definition.Footprint, plan.Doorways);
+        var walls = new WallBuilder(size, look, assets).Build(cellObject, definition.Pos, definition.Footprint, plan.Doorways);
 
-        var puff = WallBuilder.Child(cellObject, "Puff");
-        puff.Transform.LocalPosition = new Vector3(definition.Size.X * 0.5f, 0.2f, definition.Size.Y * 0.5f);
+        var puff = SceneParts.Child(cellObject, "Puff", new Vector3(definition.Size.X * 0.5f, 0.2f, definition.Size.Y * 0.5f));
         var pouff = puff.AddComponent(new ParticleSystem { Settings = ParticleSettings.Puff(24, 0.8f) });
 
         // Present from the start, so neighbours checking on their first frame already find it.

@@ -4,41 +4,24 @@ using Spotless.Engine.Rendering;
 namespace QuorvelGames;
 
 /// <summary>
-/// The small fixtures of a building, each one mesh with material slots: padlock, key, window and door frames,
-/// section door leaf and trees. Frames span x -0.5..0.5 along their wall, y 0..1 (windows -0.5..0.5) and
-/// z -0.5..0.5 across it, and are scaled to their opening.
+/// The small fixtures of a building, each one mesh with material slots: the padlock, windows and trees. A window
+/// spans x -0.5..0.5 across its wall, y -0.5..0.5 and z -0.5..0.5 along the wall, and is scaled to its opening.
 /// </summary>
 public static class FixtureMeshes
 {
     public const int FrameSlot = 0;
-    public const int AccentSlot = 1;
+    public const int PaneSlot = 1;
 
     static readonly Lazy<Mesh> padlock = new(BuildPadlock);
-    static readonly Lazy<Mesh> key = new(BuildKey);
     static readonly Lazy<Mesh> schoolWindow = new(() => Window(LevelEnvironment.School));
     static readonly Lazy<Mesh> prisonWindow = new(() => Window(LevelEnvironment.Prison));
-    static readonly Lazy<Mesh> schoolDoor = new(() => DoorFrame(LevelEnvironment.School));
-    static readonly Lazy<Mesh> prisonDoor = new(() => DoorFrame(LevelEnvironment.Prison));
-    static readonly Lazy<Mesh> sectionDoorFrame = new(() => DoorFrame(LevelEnvironment.School, withThreshold: false));
-    static readonly Lazy<Mesh> sectionDoorLeaf = new(BuildSectionDoorLeaf);
     static readonly Lazy<Mesh> tree = new(BuildTree);
 
     /// <summary>Body on slot 0, shackle on slot 1; its face looks along -Z and its shackle up.</summary>
     public static Mesh Padlock => padlock.Value;
 
-    /// <summary>Its bit at the origin, its bow along -Z.</summary>
-    public static Mesh Key => key.Value;
-
     /// <summary>Frame on slot 0, pane on slot 1, centred on the origin.</summary>
     public static Mesh WindowFor(LevelEnvironment environment) => environment == LevelEnvironment.Prison ? prisonWindow.Value : schoolWindow.Value;
-
-    /// <summary>Jambs and head on slot 0, threshold and trim on slot 1.</summary>
-    public static Mesh DoorFrameFor(LevelEnvironment environment) => environment == LevelEnvironment.Prison ? prisonDoor.Value : schoolDoor.Value;
-
-    public static Mesh SectionDoorFrame => sectionDoorFrame.Value;
-
-    /// <summary>From its hinge at the origin along +X; panel on slot 0, handle and lock plate on slot 1.</summary>
-    public static Mesh SectionDoorLeaf => sectionDoorLeaf.Value;
 
     /// <summary>Trunk on slot 0, foliage on slot 1, standing on the origin, about 3 units tall.</summary>
     public static Mesh Tree => tree.Value;
@@ -52,16 +35,6 @@ public static class FixtureMeshes
         BoxFaces.Add(builder, new(0.18f, 0.7f, -0.06f), new(0.3f, 1.05f, 0.06f), Color.White, 1);
         BoxFaces.Add(builder, new(-0.3f, 1.05f, -0.06f), new(0.3f, 1.17f, 0.06f), Color.White, 1);
         return builder.Build("Padlock");
-    }
-
-    static Mesh BuildKey()
-    {
-        var builder = new MeshBuilder();
-        BoxFaces.Add(builder, new(-0.025f, -0.025f, -0.32f), new(0.025f, 0.025f, 0f), Color.White);
-        BoxFaces.Add(builder, new(-0.025f, -0.09f, -0.1f), new(0.025f, 0f, -0.06f), Color.White);
-        BoxFaces.Add(builder, new(-0.025f, -0.07f, -0.04f), new(0.025f, 0f, 0f), Color.White);
-        builder.Add(Mesh.Cylinder, new Vector3(0f, 0f, -0.4f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f), new Vector3(0.18f, 0.025f, 0.18f), Color.White);
-        return builder.Build("Key");
     }
 
     static Mesh Window(LevelEnvironment environment)
@@ -85,37 +58,8 @@ public static class FixtureMeshes
             BoxFaces.Add(builder, new(-0.35f, -0.5f, -0.02f), new(0.35f, 0.5f, 0.02f), Color.White, FrameSlot);
             BoxFaces.Add(builder, new(-0.35f, -0.02f, -0.5f), new(0.35f, 0.02f, 0.5f), Color.White, FrameSlot);
         }
-        BoxFaces.Add(builder, new(-0.1f, -0.5f + bar, -0.5f + bar), new(0.1f, 0.5f - bar, 0.5f - bar), Color.White, AccentSlot);
+        BoxFaces.Add(builder, new(-0.1f, -0.5f + bar, -0.5f + bar), new(0.1f, 0.5f - bar, 0.5f - bar), Color.White, PaneSlot);
         return builder.Build(environment + " window");
-    }
-
-    static Mesh DoorFrame(LevelEnvironment environment, bool withThreshold = true)
-    {
-        var builder = new MeshBuilder();
-        const float jamb = 0.08f, head = 0.1f;
-        BoxFaces.Add(builder, new(-0.5f, 0f, -0.5f), new(-0.5f + jamb, 1f, 0.5f), Color.White, FrameSlot);
-        BoxFaces.Add(builder, new(0.5f - jamb, 0f, -0.5f), new(0.5f, 1f, 0.5f), Color.White, FrameSlot);
-        BoxFaces.Add(builder, new(-0.5f, 1f - head, -0.5f), new(0.5f, 1f, 0.5f), Color.White, FrameSlot);
-        if (withThreshold) BoxFaces.Add(builder, new(-0.5f + jamb, 0f, -0.45f), new(0.5f - jamb, 0.012f, 0.45f), Color.White, AccentSlot);
-        if (environment == LevelEnvironment.Prison)
-        {
-            for (int i = 0; i < 5; i++)
-            {
-                float x = -0.4f + i * 0.2f;
-                BoxFaces.Add(builder, new(x, 1f - head * 0.8f, -0.52f), new(x + 0.1f, 1f - head * 0.2f, 0.52f), Color.White, AccentSlot);
-            }
-        }
-        return builder.Build(environment + " door frame");
-    }
-
-    static Mesh BuildSectionDoorLeaf()
-    {
-        var builder = new MeshBuilder();
-        BoxFaces.Add(builder, new(0f, 0f, -0.5f), new(1f, 1f, 0.5f), Color.White, FrameSlot);
-        BoxFaces.Add(builder, new(0.08f, 0.1f, -0.6f), new(0.92f, 0.14f, 0.6f), new Color(0.9f, 0.9f, 0.9f), FrameSlot);
-        BoxFaces.Add(builder, new(0.08f, 0.86f, -0.6f), new(0.92f, 0.9f, 0.6f), new Color(0.9f, 0.9f, 0.9f), FrameSlot);
-        BoxFaces.Add(builder, new(0.84f, 0.38f, -1.2f), new(0.94f, 0.5f, 1.2f), Color.White, AccentSlot);
-        return builder.Build("Section door leaf");
     }
 
     static Mesh BuildTree()

@@ -1,4 +1,5 @@
 using Spotless.Engine.Core;
+using Spotless.Engine.Mathematics;
 
 namespace QuorvelGames;
 
@@ -10,13 +11,16 @@ namespace QuorvelGames;
 /// </summary>
 public static class LevelBuilder
 {
-    public static Template Build(LevelDefinition level, GameContent content, BuildContext context)
+    public static Template Build(LevelDefinition level, BuildContext context)
     {
-        var plan = new LevelPlan(level, content, context);
-        return new Template(level.Id, () => BuildLevel(plan, context));
+        var plan = new LevelPlan(level, context);
+        return new Template(level.Id, () => BuildLevel(plan, context, context.Assets()));
     }
 
-    static SceneObject BuildLevel(LevelPlan plan, BuildContext context)
+    /// <summary>The builder the catalogue's sub-levels take their templates from.</summary>
+    public static Func<LevelDefinition, Template> Templates(BuildContext context) => level => Build(level, context);
+
+    static SceneObject BuildLevel(LevelPlan plan, BuildContext context, GameAssets assets)
     {
         var definition = plan.Level;
         var root = new SceneObject(definition.Id);
@@ -28,11 +32,12 @@ public static class LevelBuilder
         surroundings.DollyTrack(root, definition);
 
         var level = definition.Kind == LevelKind.LevelTuto ? new LevelTuto() : new Level();
-        level.levelsBank = context.LevelsBank;
-        level.dayReview = context.DayReview;
+        level.levelsBank = assets.LevelsBank;
+        level.dayReview = assets.DayReview;
         level.environmentGO = environment;
         level.overviewTrackOffset = definition.OverviewTrackOffset;
-        if (context.OnLevelInit is { } onLevelInit) level.onLevelInitialized.Add(_ => onLevelInit.Invoke(), level);
+        var onLevelInit = assets.Channel(BuildContext.OnLevelInitChannel);
+        level.onLevelInitialized.Add(_ => onLevelInit.Invoke(), level);
         root.AddComponent(level);
 
         var materials = context.Materials;
@@ -41,29 +46,35 @@ public static class LevelBuilder
             materials.Get(definition.Materials.Top),
             materials.Get(look.RoomWall),
             materials.Get(definition.Materials.Bot));
-        var fixtures = new FixtureBuilder(context, definition.Environment);
-        var rooms = new RoomBuilder(context, plan, fixtures, wallLook);
-        var cells = new CorridorCellBuilder(context, plan, wallLook);
-        var doors = new SectionDoorBuilder(context);
+        var rooms = new RoomBuilder(context, assets, plan, wallLook);
+        var cells = new CorridorCellBuilder(context, assets, plan, wallLook);
         for (int s = 0; s < definition.Sections.Count; s++)
         {
             var sectionDefinition = definition.Sections[s];
-            var sectionObject = WallBuilder.Child(root, "Section " + s);
-            var center = WallBuilder.Child(sectionObject, "Center");
+            var sectionObject = SceneParts.Child(root, "Section " + s);
+            var center = SceneParts.Child(sectionObject, "Center");
             for (int r = 0; r < sectionDefinition.Rooms.Count; r++) rooms.Build(sectionObject, s, r);
             for (int c = 0; c < sectionDefinition.CorridorCells.Count; c++) cells.Build(sectionObject, s, c);
-            if (sectionDefinition.Door != null) doors.Build(sectionObject, sectionDefinition.Door, plan.DoorApproach(s));
+            if (sectionDefinition.Door is { } door) AddSectionDoor(sectionObject, door, plan.DoorApproach(s), assets);
             sectionObject.AddComponent(new LevelSection
             {
-                levelsBank = context.LevelsBank,
-                dayReview = context.DayReview,
+                levelsBank = assets.LevelsBank,
+                dayReview = assets.DayReview,
                 firstSection = sectionDefinition.FirstSection,
                 sectionCenterPoint = center.Transform,
-                onSectionUnlockStart = context.OnSectionUnlockStart,
-                onSectionUnlockEnd = context.OnSectionUnlockEnd,
+                onSectionUnlockStart = assets.Channel(BuildContext.OnSectionUnlockStartChannel),
+                onSectionUnlockEnd = assets.Channel(BuildContext.OnSectionUnlockEndChannel),
             });
         }
         return root;
+    }
+
+    /// <summary>The door model waits with its key on its -Z side, so it is turned to face the janitor's way in.</summary>
+    static void AddSectionDoor(SceneObject section, SectionDoorDefinition definition, float approach, GameAssets assets)
+    {
+        var door = DoorBuilder.BuildSectionDoor(section, assets.DayReview, assets.PointerTargetsRef, assets.LevelsBank, definition.Clip);
+        door.Transform.LocalPosition = definition.Pos;
+        door.Transform.LocalRotation = Angles.FromEuler(0f, definition.Rotation + (approach > 0f ? 180f : 0f), 0f);
     }
 
     /// <summary>The rectangle around every floor of the level.</summary>

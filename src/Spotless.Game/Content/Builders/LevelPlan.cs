@@ -4,23 +4,22 @@ using Spotless.Engine.Rendering;
 namespace QuorvelGames;
 
 /// <summary>
-/// What a level's template needs worked out once, before any instance is built: the gaps doorways cut in the walls,
-/// the floor meshes, and the side each section door is reached from. Checks that every task can be built, and that
-/// the listed task order is the order the section will find them in (room by room).
+/// What a level's template needs worked out once, before any instance is built: the gaps doorways cut in the
+/// walls, the floor and prop meshes, and the side each section door is reached from. Checks that every task can
+/// be built, and that the listed task order is the order the section will find them in (room by room).
 /// </summary>
 public sealed class LevelPlan
 {
     readonly Dictionary<(int Section, int Floor), Mesh> floorMeshes = new();
+    readonly Dictionary<PropDefinition, Mesh> propMeshes = new();
     readonly float[] doorApproach;
-    readonly GameContent content;
 
-    public LevelPlan(LevelDefinition level, GameContent content, BuildContext context)
+    public LevelPlan(LevelDefinition level, BuildContext context)
     {
         Level = level;
-        this.content = content;
         File = $"{ContentLoader.LevelsFolder}/{level.Id}.json";
         CheckTasks(level, context);
-        Doorways = CollectDoorways(level, context.Dimensions);
+        Doorways = CollectDoorways(level);
         doorApproach = new float[level.Sections.Count];
         var size = context.Dimensions;
         for (int s = 0; s < level.Sections.Count; s++)
@@ -33,6 +32,9 @@ public sealed class LevelPlan
                 floorMeshes[(s, f)] = StructureMeshes.Floor(floorSize, size.TileSize, size.TileContrast, size.FloorThickness, StableSeed(level.Id, s, f));
             }
             if (section.Door != null) doorApproach[s] = ApproachSide(level, s, section.Door);
+            foreach (var room in section.Rooms)
+                foreach (var prop in room.Props)
+                    propMeshes[prop] = PrimitivePartsBuilder.BuildMesh($"{room.Id} prop", [prop.Part with { Pos = Vector3.Zero }]);
         }
     }
 
@@ -47,10 +49,11 @@ public sealed class LevelPlan
     /// <summary>Floor <paramref name="floor"/> of a section: its rooms first, then its corridor cells.</summary>
     public Mesh FloorMesh(int section, int floor) => floorMeshes[(section, floor)];
 
-    public float DoorApproach(int section) => doorApproach[section];
+    /// <summary>A prop's mesh around the centre of its base, where its object stands.</summary>
+    public Mesh PropMesh(PropDefinition prop) => propMeshes[prop];
 
-    /// <summary>The shared task data asset the content names.</summary>
-    public TaskData TaskData(string name) => TaskDataAssets.Get(content.TaskData[name]);
+    /// <summary>+1 when the janitor reaches the section's door from its local +Z side, -1 from -Z.</summary>
+    public float DoorApproach(int section) => doorApproach[section];
 
     public static Footprint FootprintOf(SectionDefinition section, int floor) =>
         floor < section.Rooms.Count ? section.Rooms[floor].Footprint : section.CorridorCells[floor - section.Rooms.Count].Footprint;
@@ -72,17 +75,20 @@ public sealed class LevelPlan
         return seed * 31 * 31 + section * 31 + floor;
     }
 
-    static List<WallOpening> CollectDoorways(LevelDefinition level, BuildingDimensions size)
+    /// <summary>Section and room doors share one model size, the gap they are cut.</summary>
+    static List<WallOpening> CollectDoorways(LevelDefinition level)
     {
         var doorways = new List<WallOpening>();
         foreach (var section in level.Sections)
         {
-            if (section.Door != null) doorways.Add(new WallOpening(section.Door.Pos, size.SectionDoorWidth, 0f, size.SectionDoorHeight));
+            if (section.Door != null) doorways.Add(Doorway(section.Door.Pos));
             foreach (var room in section.Rooms)
-                if (room.Door != null) doorways.Add(new WallOpening(room.Door.Pos, size.RoomDoorWidth, 0f, size.RoomDoorHeight));
+                if (room.Door != null) doorways.Add(Doorway(room.Door.Pos));
         }
         return doorways;
     }
+
+    static WallOpening Doorway(Vector3 position) => new(position, DoorBuilder.OpeningWidth, 0f, DoorBuilder.OpeningHeight);
 
     /// <summary>The janitor comes from an earlier section: the side of the door facing that section's floor.</summary>
     static float ApproachSide(LevelDefinition level, int sectionIndex, SectionDoorDefinition door)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spotless.Engine.Core;
+using Spotless.Engine.Mathematics;
 using Spotless.Engine.Physics;
 using Spotless.Engine.Rendering;
 
@@ -12,20 +13,22 @@ namespace QuorvelGames;
 public sealed class RoomBuilder
 {
     readonly BuildContext context;
+    readonly GameAssets assets;
     readonly LevelPlan plan;
-    readonly FixtureBuilder fixtures;
-    readonly WallLook look;
+    readonly WallLook wallLook;
+    readonly WindowBuilder windows;
     readonly Material corridorGround;
     readonly Material roomGround;
 
-    public RoomBuilder(BuildContext context, LevelPlan plan, FixtureBuilder fixtures, WallLook look)
+    public RoomBuilder(BuildContext context, GameAssets assets, LevelPlan plan, WallLook wallLook)
     {
         this.context = context;
+        this.assets = assets;
         this.plan = plan;
-        this.fixtures = fixtures;
-        this.look = look;
+        this.wallLook = wallLook;
+        windows = new WindowBuilder(context, plan.Level.Environment);
         corridorGround = context.Materials.Get(plan.Level.Materials.CorridorGround);
-        roomGround = context.Materials.Get(fixtures.EnvironmentLook.RoomGround);
+        roomGround = context.Materials.Get(context.Materials.Definition.For(plan.Level.Environment).RoomGround);
     }
 
     BuildingDimensions Size => context.Dimensions;
@@ -33,47 +36,31 @@ public sealed class RoomBuilder
     public Room Build(SceneObject section, int sectionIndex, int roomIndex)
     {
         var definition = plan.Level.Sections[sectionIndex].Rooms[roomIndex];
-        var roomObject = WallBuilder.Child(section, definition.Id);
+        var roomObject = SceneParts.Child(section, definition.Id);
         var floor = definition.Footprint;
-        var ground = Ground(roomObject, plan.FloorMesh(sectionIndex, roomIndex), definition.Pos, definition.Floor, definition.Corridor ? corridorGround : roomGround, Size.FloorThickness);
-        var walls = new WallBuilder(context, look).Build(roomObject, Vector3.Zero, floor, plan.OpeningsOf(definition, Size));
-        if (definition.Door != null) fixtures.Door(roomObject, definition.Door);
-        for (int w = 0; w < definition.Windows.Count; w++) fixtures.Window(roomObject, definition.Windows[w], floor, w);
+        var ground = Ground(roomObject, plan.FloorMesh(sectionIndex, roomIndex), definition.Pos, definition.Floor,
+            definition.Corridor ? corridorGround : roomGround, Size.FloorThickness);
+        var walls = new WallBuilder(Size, wallLook, assets).Build(roomObject, Vector3.Zero, floor, plan.OpeningsOf(definition, Size));
+        if (definition.Door != null) AddDoor(roomObject, definition.Door);
+        for (int w = 0; w < definition.Windows.Count; w++) windows.Build(roomObject, definition.Windows[w], floor, w);
         AddProps(roomObject, definition);
-
-        var scenery = WallBuilder.Child(roomObject, "Scenery");
-        scenery.Transform.LocalPosition = definition.Pos;
+        var scenery = SceneParts.Child(roomObject, "Scenery", definition.Pos);
         AddTasks(roomObject, sectionIndex, definition);
-
-        var lockBox = WallBuilder.Child(roomObject, "Lock Box");
-        lockBox.Transform.LocalPosition = definition.Pos;
-        lockBox.Transform.LocalScale = new Vector3(definition.Floor.X, 5f, definition.Floor.Y);
-        var lockRenderer = lockBox.AddComponent<MeshRenderer>();
-        lockRenderer.Mesh = StructureMeshes.UnitBox;
-        lockRenderer.SharedMaterial = context.Materials.Get(context.Materials.Definition.Building.LockBox);
-        lockRenderer.CastShadows = false;
-
-        var padlock = WallBuilder.Child(roomObject, "Padlock");
-        padlock.Transform.LocalPosition = floor.Center with { Y = 5f };
-        padlock.Transform.LocalScale = new Vector3(Size.PadlockScale);
-        var padlockRenderer = padlock.AddComponent<MeshRenderer>();
-        padlockRenderer.Mesh = FixtureMeshes.Padlock;
-        var building = context.Materials.Definition.Building;
-        padlockRenderer.SharedMaterials = [context.Materials.Get(building.Padlock), context.Materials.Get(building.PadlockShackle)];
+        var (lockBox, padlock) = AddLock(roomObject, definition);
 
         var ids = definition.SceneryIds;
         return roomObject.AddComponent(new Room
         {
             corridor = definition.Corridor,
             sceneryChoosable = definition.SceneryChoosable,
-            levelsBank = context.LevelsBank,
+            levelsBank = assets.LevelsBank,
             sceneriesBank = context.SceneriesBank,
             sceneryGO = scenery,
             ground = ground.Transform,
             groundRenderer = ground,
-            lockBox = lockBox.Transform,
-            padlock = padlock.Transform,
-            onSceneryChose = context.OnSceneryChose,
+            lockBox = lockBox,
+            padlock = padlock,
+            onSceneryChose = assets.RoomChannel(BuildContext.OnSceneryChoseChannel),
             scenerySize = definition.ScenerySize,
             basicID = ids?.Basic ?? 0,
             uncommonID = ids?.Uncommon ?? 0,
@@ -99,14 +86,25 @@ public sealed class RoomBuilder
         return renderer;
     }
 
+    void AddDoor(SceneObject room, RoomDoorDefinition definition)
+    {
+        var rotation = Angles.FromEuler(0f, definition.Rotation, 0f);
+        var choicePoint = Vector3.Transform(definition.Tp - definition.Pos, Quaternion.Inverse(rotation));
+        var door = DoorBuilder.BuildRoomDoor(room, plan.Level.Environment, choicePoint);
+        door.Transform.LocalPosition = definition.Pos;
+        door.Transform.LocalRotation = rotation;
+    }
+
     void AddProps(SceneObject room, RoomDefinition definition)
     {
         if (definition.Props.Count == 0) return;
-        var props = WallBuilder.Child(room, "Props");
+        var props = SceneParts.Child(room, "Props");
         for (int p = 0; p < definition.Props.Count; p++)
         {
             var prop = definition.Props[p];
-            PrimitiveParts.CreateObject(prop.Part, $"Prop {p} {prop.Kind}", context.Materials).Transform.SetParent(props.Transform, keepWorldPose: false);
+            var renderer = SceneParts.Child(props, $"Prop {p} {prop.Kind}", prop.Part.Pos).AddComponent<MeshRenderer>();
+            renderer.Mesh = plan.PropMesh(prop);
+            renderer.SharedMaterial = PrimitivePartsBuilder.VertexColoured;
         }
     }
 
@@ -117,10 +115,29 @@ public sealed class RoomBuilder
         {
             var task = tasks[t];
             if (task.Room != definition.Id) continue;
-            var owner = WallBuilder.Child(room, $"Task {t} {task.Data}");
-            var built = context.TaskFactories.Build(new TaskBuildRequest(task, definition, owner, context, plan.File, $"sections[{sectionIndex}].tasks[{t}]"));
-            built.data = plan.TaskData(task.Data);
+            var owner = SceneParts.Child(room, $"Task {t} {task.Data}");
+            var built = context.TaskFactories.Build(new TaskBuildRequest(task, definition, owner, context, assets, plan.File, $"sections[{sectionIndex}].tasks[{t}]"));
+            built.data = assets.TaskData[task.Data];
             built.forceTutorial = task.ForceTutorial;
         }
+    }
+
+    /// <summary>Placed over the floor as the room's initialisation will place them again.</summary>
+    (Transform LockBox, Transform Padlock) AddLock(SceneObject room, RoomDefinition definition)
+    {
+        var building = context.Materials.Definition.Building;
+        var lockBox = SceneParts.Child(room, "Lock Box", definition.Pos);
+        lockBox.Transform.LocalScale = new Vector3(definition.Floor.X, 5f, definition.Floor.Y);
+        var lockRenderer = lockBox.AddComponent<MeshRenderer>();
+        lockRenderer.Mesh = StructureMeshes.UnitBox;
+        lockRenderer.SharedMaterial = context.Materials.Get(building.LockBox);
+        lockRenderer.CastShadows = false;
+
+        var padlock = SceneParts.Child(room, "Padlock", definition.Footprint.Center with { Y = 5f });
+        padlock.Transform.LocalScale = new Vector3(Size.PadlockScale);
+        var padlockRenderer = padlock.AddComponent<MeshRenderer>();
+        padlockRenderer.Mesh = FixtureMeshes.Padlock;
+        padlockRenderer.SharedMaterials = [context.Materials.Get(building.Padlock), context.Materials.Get(building.PadlockShackle)];
+        return (lockBox.Transform, padlock.Transform);
     }
 }

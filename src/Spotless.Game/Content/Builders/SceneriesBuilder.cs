@@ -35,7 +35,7 @@ public static class SceneriesBuilder
     static Template Template(SceneryDefinition scenery, MaterialLibrary materials)
     {
         // Made once; every room showing the variant draws the same mesh.
-        var furniture = scenery.Furniture.Count > 0 ? PrimitiveParts.Combine(scenery.Furniture, scenery.Name) : null;
+        var furniture = scenery.Furniture.Count > 0 ? PrimitivePartsBuilder.BuildMesh(scenery.Name, scenery.Furniture) : null;
         return new Template(scenery.Name, () =>
         {
             var root = new SceneObject(scenery.Name);
@@ -49,9 +49,9 @@ public static class SceneriesBuilder
             });
             if (furniture != null)
             {
-                var renderer = WallBuilder.Child(root, "Furniture").AddComponent<MeshRenderer>();
+                var renderer = SceneParts.Child(root, "Furniture").AddComponent<MeshRenderer>();
                 renderer.Mesh = furniture;
-                renderer.SharedMaterial = materials.VertexColored;
+                renderer.SharedMaterial = PrimitivePartsBuilder.VertexColoured;
             }
             return root;
         });

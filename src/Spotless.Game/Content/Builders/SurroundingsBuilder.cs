@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spotless.Engine.Cameras;
 using Spotless.Engine.Core;
 using Spotless.Engine.Rendering;
 
@@ -26,7 +27,7 @@ public sealed class SurroundingsBuilder
 
     public MeshRenderer Background(SceneObject level, Footprint building)
     {
-        var background = WallBuilder.Child(level, "Background");
+        var background = SceneParts.Child(level, "Background");
         background.Transform.LocalPosition = building.Center with { Y = -0.35f };
         background.Transform.LocalScale = new Vector3(BackgroundSize, 1f, BackgroundSize);
         var renderer = background.AddComponent<MeshRenderer>();
@@ -40,23 +41,22 @@ public sealed class SurroundingsBuilder
     public SceneObject Environment(SceneObject level, Footprint building)
     {
         float margin = context.Dimensions.SurroundingsMargin;
-        var environment = WallBuilder.Child(level, "Environment");
-        var yard = WallBuilder.Child(environment, "Yard");
+        var environment = SceneParts.Child(level, "Environment");
+        var yard = SceneParts.Child(environment, "Yard");
         yard.Transform.LocalPosition = building.Center with { Y = -0.2f };
         yard.Transform.LocalScale = new Vector3(building.MaxX - building.MinX + 2f * margin, 0.2f, building.MaxZ - building.MinZ + 2f * margin);
         var yardRenderer = yard.AddComponent<MeshRenderer>();
         yardRenderer.Mesh = Mesh.Cube;
         yardRenderer.SharedMaterial = context.Materials.Get(look.OutdoorGround);
 
-        var trees = WallBuilder.Child(environment, "Trees");
+        var trees = SceneParts.Child(environment, "Trees");
         var materials = new[] { context.Materials.Get(look.Trunk), context.Materials.Get(look.Foliage) };
         float ring = margin * 0.55f;
         var outer = new Footprint(building.MinX - ring, building.MinZ - ring, building.MaxX + ring, building.MaxZ + ring);
         int index = 0;
         foreach (var point in Perimeter(outer, TreeSpacing))
         {
-            var tree = WallBuilder.Child(trees, "Tree " + index);
-            tree.Transform.LocalPosition = point;
+            var tree = SceneParts.Child(trees, "Tree " + index, point);
             tree.Transform.LocalScale = new Vector3(0.85f + 0.1f * (index % 4));
             var renderer = tree.AddComponent<MeshRenderer>();
             renderer.Mesh = FixtureMeshes.Tree;
@@ -66,13 +66,13 @@ public sealed class SurroundingsBuilder
         return environment;
     }
 
-    /// <summary>The track stands at the overview offset; its points keep the level-space places the content gives.</summary>
-    public SceneObject DollyTrack(SceneObject level, LevelDefinition definition)
+    /// <summary>The track stands at the overview offset; its waypoints keep the level-space places the content gives.</summary>
+    public SmoothPath DollyTrack(SceneObject level, LevelDefinition definition)
     {
-        var track = WallBuilder.Child(level, DollyTrackName);
-        track.Transform.LocalPosition = definition.OverviewTrackOffset;
-        for (int i = 0; i < definition.DollyTrack.Count; i++)
-            WallBuilder.Child(track, "Point " + i).Transform.LocalPosition = definition.DollyTrack[i] - definition.OverviewTrackOffset;
+        var track = SceneParts.Child(level, DollyTrackName, definition.OverviewTrackOffset).AddComponent<SmoothPath>();
+        var waypoints = new Vector3[definition.DollyTrack.Count];
+        for (int i = 0; i < waypoints.Length; i++) waypoints[i] = definition.DollyTrack[i] - definition.OverviewTrackOffset;
+        track.SetWaypoints(waypoints);
         return track;
     }
 

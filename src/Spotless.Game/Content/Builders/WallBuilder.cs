@@ -15,13 +15,15 @@ public sealed class WallBuilder
 {
     readonly BuildingDimensions size;
     readonly WallLook look;
-    readonly BuildContext context;
+    readonly Event onLevelInit;
+    readonly PlayerRef playerRef;
 
-    public WallBuilder(BuildContext context, WallLook look)
+    public WallBuilder(BuildingDimensions size, WallLook look, GameAssets assets)
     {
-        this.context = context;
-        size = context.Dimensions;
+        this.size = size;
         this.look = look;
+        onLevelInit = assets.Channel(BuildContext.OnLevelInitChannel);
+        playerRef = assets.PlayerRef;
     }
 
     /// <summary>Builds the walls under <paramref name="owner"/>, whose level-space position is <paramref name="ownerOrigin"/>.</summary>
@@ -80,7 +82,7 @@ public sealed class WallBuilder
         var wall = wallObject.AddComponent(new Wall
         {
             wallType = inner,
-            onLevelInit = context.OnLevelInit,
+            onLevelInit = onLevelInit,
             wallRenderers = bodies.ToArray(),
             wallBotRenderers = skirts.ToArray(),
         });
@@ -88,7 +90,7 @@ public sealed class WallBuilder
         else wall.botWallL = skirting;
         wallObject.AddComponent(new WallDither
         {
-            playerRef = context.PlayerRef,
+            playerRef = playerRef,
             localMin = new Vector3(-size.WallThickness * 0.5f, 0f, 0f),
             localMax = new Vector3(size.WallThickness * 0.5f, size.WallHeight, length),
         });
@@ -129,16 +131,17 @@ public sealed class WallBuilder
         post.AddComponent(new BoxCollider { Center = new Vector3(0f, 0.5f, 0f), Size = Vector3.One });
         return post.AddComponent(new WallCorner
         {
-            onLevelInit = context.OnLevelInit,
+            onLevelInit = onLevelInit,
             wallRenderers = [renderer],
             meshRenderers = [renderer],
         });
     }
 
-    public static SceneObject Child(SceneObject parent, string name, int layer = 0)
+    /// <summary>A child on a physics layer.</summary>
+    public static SceneObject Child(SceneObject parent, string name, int layer)
     {
-        var child = new SceneObject(name) { Layer = layer };
-        child.Transform.SetParent(parent.Transform, keepWorldPose: false);
+        var child = SceneParts.Child(parent, name);
+        child.Layer = layer;
         return child;
     }
 }

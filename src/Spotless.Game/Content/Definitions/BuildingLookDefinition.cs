@@ -4,7 +4,4 @@ namespace QuorvelGames;
 public sealed record BuildingLookDefinition(
     string LockBox,
     string Padlock,
-    string PadlockShackle,
-    string Key,
-    string SectionDoorFrame,
-    string SectionDoorLeaf);
+    string PadlockShackle);

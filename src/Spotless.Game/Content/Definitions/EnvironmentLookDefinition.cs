@@ -1,7 +1,7 @@
 namespace QuorvelGames;
 
 /// Material names of the parts that follow the building's environment: room interiors before any scenery, the
-/// surroundings, and the looks of windows and room doors.
+/// surroundings, and the look of windows.
 public sealed record EnvironmentLookDefinition(
     string RoomWall,
     string RoomGround,
@@ -10,6 +10,4 @@ public sealed record EnvironmentLookDefinition(
     string Foliage,
     string Trunk,
     string WindowFrame,
-    string WindowPane,
-    string DoorFrame,
-    string DoorAccent);
+    string WindowPane);

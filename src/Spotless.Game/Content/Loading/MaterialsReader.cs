@@ -38,10 +38,7 @@ public static class MaterialsReader
         var result = new BuildingLookDefinition(
             Name(building, "lockBox", materials),
             Name(building, "padlock", materials),
-            Name(building, "padlockShackle", materials),
-            Name(building, "key", materials),
-            Name(building, "sectionDoorFrame", materials),
-            Name(building, "sectionDoorLeaf", materials));
+            Name(building, "padlockShackle", materials));
         building.RejectUnknownFields();
         return result;
     }
@@ -56,9 +53,7 @@ public static class MaterialsReader
             Name(look, "foliage", materials),
             Name(look, "trunk", materials),
             Name(look, "windowFrame", materials),
-            Name(look, "windowPane", materials),
-            Name(look, "doorFrame", materials),
-            Name(look, "doorAccent", materials));
+            Name(look, "windowPane", materials));
         look.RejectUnknownFields();
         return result;
     }

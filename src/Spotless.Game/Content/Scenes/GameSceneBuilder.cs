@@ -5,7 +5,7 @@ using Spotless.Engine.Rendering;
 namespace QuorvelGames;
 
 /// <summary>
-/// Scene 2, the game: the sun and camera, the transition covers, the level transition system, the janitor room,
+/// Scene 2, the game: the sun and the camera rig, the transition covers, the level transition system, the janitor room,
 /// and the level manager, which loads the current level as the scene starts.
 /// </summary>
 public static class GameSceneBuilder
@@ -19,9 +19,10 @@ public static class GameSceneBuilder
         look.FogEnd = 120f;
         look.ShadowDistance = 60f;
         world.Add(Sun());
-        world.Add(OverviewCamera());
+        var cameras = world.Instantiate(CameraRigBuilder.Template(CameraRigAssets.From(assets)));
         world.Add(TransitionCoversBuilder.Build());
-        var transitions = world.Add(LevelTransitions(assets)).GetComponent<LevelTransitionSystem>();
+        var transitions = world.Add(LevelTransitions(assets)).GetComponent<LevelTransitionSystem>()!;
+        transitions.cam = cameras.GetComponentInChildren<LevelTransitionCam>();
         world.Add(JanitorRoomObject(assets));
         world.Add(LevelManagerObject(assets, transitions));
     }
@@ -32,16 +33,6 @@ public static class GameSceneBuilder
         sun.Transform.EulerAngles = new Vector3(52f, -30f, 0f);
         sun.AddComponent<Light>();
         return sun;
-    }
-
-    /// <summary>A high three-quarter view of the building, until the camera rig takes over.</summary>
-    static SceneObject OverviewCamera()
-    {
-        var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        camera.Transform.Position = new Vector3(9f, 30f, -12f);
-        camera.Transform.LookAt(new Vector3(9f, 0f, 11f));
-        camera.AddComponent(new Camera { FieldOfView = 55f, BackgroundColor = StartSceneBuilder.Sky });
-        return camera;
     }
 
     static SceneObject LevelTransitions(GameAssets assets)

@@ -5,14 +5,7 @@ namespace QuorvelGames;
 /// <summary>Makes the level templates of the catalogue from their definitions, with the task kinds built so far.</summary>
 public static class LevelTemplates
 {
-    public static Func<LevelDefinition, Template> Builder(GameContent content)
-    {
-        BuildContext? context = null;
-        return level =>
-        {
-            context ??= BuildContext.ForGame(content, GameTaskFactories.Create(),
-                AssetCatalog.Get<LevelsBank>(GameAssetsBuilder.CatalogueName), AssetCatalog.Get<DayReview>(GameAssetsBuilder.DayReviewName));
-            return LevelBuilder.Build(level, content, context);
-        };
-    }
+    /// <summary>The templates reach the shared assets only when instantiated, since the catalogue holding them is made from them.</summary>
+    public static Func<LevelDefinition, Template> Builder(GameContent content, Func<GameAssets> assets) =>
+        LevelBuilder.Templates(BuildContext.ForGame(content, GameTaskFactories.Create(), assets));
 }

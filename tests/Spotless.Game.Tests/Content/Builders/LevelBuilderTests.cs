@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spotless.Engine.Cameras;
 using Spotless.Engine.Core;
 using Spotless.Engine.Physics;
 using Spotless.Engine.Rendering;
@@ -47,7 +48,7 @@ public sealed class LevelBuilderTests
         var definition = BuildingFixture.Content.Levels[levelId];
         var size = building.Context.Dimensions;
         var root = building.Template(definition).BuildDetached();
-        var doorways = Doorways(definition, size);
+        var doorways = Doorways(definition);
 
         foreach (var (floor, sides, windows) in Floors(root, definition, size))
         {
@@ -126,11 +127,13 @@ public sealed class LevelBuilderTests
         var building = new BuildingFixture();
         var definition = BuildingFixture.Content.Levels["L2"];
 
-        var track = building.Template(definition).BuildDetached().Transform.Find(SurroundingsBuilder.DollyTrackName)!;
+        var track = building.Template(definition).BuildDetached().Transform.Find(SurroundingsBuilder.DollyTrackName)!.SceneObject.GetComponent<SmoothPath>()!;
 
-        Assert.Equal(definition.OverviewTrackOffset, track.Position);
-        Assert.Equal(definition.DollyTrack, Enumerable.Range(0, track.ChildCount).Select(i => track.GetChild(i).Position));
+        Assert.Equal(definition.OverviewTrackOffset, track.Transform.Position);
+        Assert.Equal(definition.DollyTrack, Enumerable.Range(0, track.WaypointCount).Select(i => Round(track.GetWaypoint(i))));
     }
+
+    static Vector3 Round(Vector3 v) => new(MathF.Round(v.X, 4), MathF.Round(v.Y, 4), MathF.Round(v.Z, 4));
 
     static string[] ShownLooks(Transform holder) =>
         Enumerable.Range(0, holder.ChildCount).Select(holder.GetChild).Where(c => c.SceneObject.ActiveSelf).Select(c => c.Name).ToArray();
@@ -151,14 +154,14 @@ public sealed class LevelBuilderTests
         }
     }
 
-    static List<WallOpening> Doorways(LevelDefinition level, BuildingDimensions size)
+    static List<WallOpening> Doorways(LevelDefinition level)
     {
         var doorways = new List<WallOpening>();
         foreach (var section in level.Sections)
         {
-            if (section.Door != null) doorways.Add(new WallOpening(section.Door.Pos, size.SectionDoorWidth, 0f, size.SectionDoorHeight));
+            if (section.Door != null) doorways.Add(new WallOpening(section.Door.Pos, DoorBuilder.OpeningWidth, 0f, DoorBuilder.OpeningHeight));
             foreach (var room in section.Rooms)
-                if (room.Door != null) doorways.Add(new WallOpening(room.Door.Pos, size.RoomDoorWidth, 0f, size.RoomDoorHeight));
+                if (room.Door != null) doorways.Add(new WallOpening(room.Door.Pos, DoorBuilder.OpeningWidth, 0f, DoorBuilder.OpeningHeight));
         }
         return doorways;
     }
