@@ -31,7 +31,8 @@ sealed class GameInterfaceStage
         world.Input.Source = Input;
         SettingsStore.Current = SettingsStore.InMemory();
         var content = ContentLoader.LoadAll(Program.DefaultContentFolder);
-        Assets = GameAssetsBuilder.Build(content, LevelTemplates.Builder(content));
+        GameAssets? assets = null;
+        Assets = assets = GameAssetsBuilder.Build(content, LevelTemplates.Builder(content, () => assets!));
         TaskPictures.Apply(Assets.TaskData, content.TaskData);
         GameSceneBuilder.Build(world, Assets);
         world.Add(WalletInterfaceBuilder.BuildWalletCanvas(Assets.Wallet, Assets.LevelsBank).SceneObject);
