@@ -9,8 +9,7 @@ namespace Spotless.PlayTests.Window;
 
 /// <summary>
 /// The game scene built from the shipped content with the interface over it: the wallet, the HUD, the menu and
-/// the day ending, wired to the first level as the scene builder will wire them. The player does not exist yet,
-/// so the Play button's wake-up starts the day directly. Frames are stepped headless until a test draws them.
+/// the day ending, wired to the first level by the scene builder. Frames are stepped headless until a test draws them.
 /// </summary>
 sealed class GameInterfaceStage
 {
@@ -35,24 +34,21 @@ sealed class GameInterfaceStage
         Assets = assets = GameAssetsBuilder.Build(content, LevelTemplates.Builder(content, () => assets!));
         TaskPictures.Apply(Assets.TaskData, content.TaskData);
         GameSceneBuilder.Build(world, Assets);
-        world.Add(WalletInterfaceBuilder.BuildWalletCanvas(Assets.Wallet, Assets.LevelsBank).SceneObject);
-
-        var builder = GameInterfaceBuilder.For(Assets);
-        Hud = world.Instantiate(builder.InGameCanvas).GetComponent<InGameCanvas>()!;
-        Menu = world.Instantiate(builder.MenuCanvas).GetComponent<MenuCanvas>()!;
-        DayEnding = world.Instantiate(builder.DayEndingCanvas).GetComponent<DayEndingCanvas>()!;
-        var dayStart = Assets.Channel(GameInterfaceBuilder.DayStartChannel);
+        Hud = Find<InGameCanvas>(world);
+        Menu = Find<MenuCanvas>(world);
+        DayEnding = Find<DayEndingCanvas>(world);
 
         Assert.True(StepUntil(() => Assets.LevelsBank.levelManager?.lastLevelData?.levelInstance != null, 3f), "The level was never made.");
         Level = Assets.LevelsBank.levelManager!.lastLevelData!.levelInstance!;
-        GameInterfaceBuilder.WireLevel(Level, Hud, Menu, DayEnding);
-        GameInterfaceBuilder.WirePlay(Menu, () =>
-        {
-            Level.OnDayStart();
-            dayStart.Invoke();
-        });
         Assert.True(StepUntil(() => Hud.IsOpen, 5f), "The level never finished initialising.");
         Step(2f);
+    }
+
+    static T Find<T>(World world) where T : class
+    {
+        var found = new List<T>();
+        world.FindAll(found, includeInactive: true);
+        return Assert.Single(found);
     }
 
     public void Step(float seconds)
