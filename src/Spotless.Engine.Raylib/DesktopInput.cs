@@ -7,7 +7,7 @@ namespace Spotless.Engine.Raylib;
 /// <summary>
 /// The window's input as the game sees it: the left mouse button is finger 0, real touch points (where the
 /// platform reports them) are further fingers, positions in pixels from the bottom left; WASD, the arrow keys
-/// and the first gamepad's left stick steer; a few keys, Escape among them, are passed through.
+/// and the first gamepad's left stick steer; the mouse wheel's notches are passed on; a few keys, Escape among them, are passed through.
 /// </summary>
 public sealed class DesktopInput : IInputSource
 {
@@ -33,6 +33,7 @@ public sealed class DesktopInput : IInputSource
         PollFingers(input, height);
         for (int i = 0; i < passedKeys.Length; i++) input.SetKey((int)passedKeys[i], Raylib_cs.Raylib.IsKeyDown(passedKeys[i]));
         input.SetMoveAxis(MoveAxis());
+        input.SetScrollWheel(Raylib_cs.Raylib.GetMouseWheelMove());
     }
 
     void PollFingers(InputState input, float height)

@@ -27,10 +27,10 @@ public static class Program
         Log.OpenFile(Path.Combine(dataFolder, DataFolder.LogFileName));
         SettingsStore.Current = SettingsStore.Open(dataFolder);
 
-        GameContent content;
+        SceneCatalog scenes;
         try
         {
-            content = ContentLoader.LoadAll(options.ContentDirectory ?? DefaultContentFolder);
+            scenes = Scenes(ContentLoader.LoadAll(options.ContentDirectory ?? DefaultContentFolder));
         }
         catch (ContentException exception)
         {
@@ -38,11 +38,16 @@ public static class Program
             if (!options.Headless) new DesktopApp(options with { Frames = options.Frames ?? ContentErrorScene.ShownFrames }, ContentErrorScene.Scenes(exception.Message)).Run();
             return BadContentExitCode;
         }
-        return new DesktopApp(options, Scenes(content)).Run();
+        return new DesktopApp(options, scenes).Run();
     }
 
     public static string DefaultContentFolder => Path.Combine(AppContext.BaseDirectory, "content");
 
     /// <summary>The scenes by build index.</summary>
-    public static SceneCatalog Scenes(GameContent content) => GameScenes.Create(GameAssetsBuilder.Build(content, LevelTemplates.Builder(content)));
+    public static SceneCatalog Scenes(GameContent content)
+    {
+        GameAssets? assets = null;
+        assets = GameAssetsBuilder.Build(content, LevelTemplates.Builder(content, () => assets!));
+        return GameScenes.Create(assets);
+    }
 }

@@ -25,6 +25,9 @@ public sealed class InputState
     public Vector2 ScreenSize { get; set; } = new(540, 960);
     public Vector2 MoveAxis { get; private set; }
 
+    /// <summary>Mouse-wheel notches turned this frame, positive away from the user.</summary>
+    public float ScrollWheel { get; private set; }
+
     public int TouchCount => touchCount;
     public Touch GetTouch(int index) => touches[index];
 
@@ -34,6 +37,7 @@ public sealed class InputState
     internal void BeginFrame()
     {
         keysPressed.Clear();
+        ScrollWheel = 0f;
         for (int i = 0; i < MaximumTouches; i++)
         {
             if (endedThisFrame[i]) endedThisFrame[i] = false;
@@ -72,6 +76,8 @@ public sealed class InputState
 
     /// <summary>Keyboard or gamepad steering, each axis in -1..1.</summary>
     public void SetMoveAxis(Vector2 axis) => MoveAxis = axis;
+
+    public void SetScrollWheel(float notches) => ScrollWheel = notches;
 
     void RebuildTouches()
     {

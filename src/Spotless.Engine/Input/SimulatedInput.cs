@@ -11,6 +11,9 @@ public sealed class SimulatedInput : IInputSource
 
     public Vector2 MoveAxis { get; set; }
 
+    /// <summary>Wheel notches delivered with the next frame only.</summary>
+    public float PendingScrollWheel { get; set; }
+
     public void Press(int fingerId, Vector2 position) => fingers[fingerId] = position;
 
     public void Move(int fingerId, Vector2 position)
@@ -39,5 +42,7 @@ public sealed class SimulatedInput : IInputSource
         }
         foreach (var (key, held) in keys) input.SetKey(key, held);
         input.SetMoveAxis(MoveAxis);
+        input.SetScrollWheel(PendingScrollWheel);
+        PendingScrollWheel = 0f;
     }
 }

@@ -11,6 +11,10 @@ public sealed class DebugOptions
     public Action? onNextLevel;
     public Action<int>? onLoadLevel;
     public int levelID;
+    public Action<int>? onMoneyAdded;
+    public int moneyToAdd;
+    public Action<bool>? onHideUI;
+    public bool hideUI;
     public bool tpsCam;
     public Action<bool>? onSwitchCamera;
     public Action? onUnlockAllSkins;
@@ -18,6 +22,15 @@ public sealed class DebugOptions
     public void NextLevel() => onNextLevel?.Invoke();
 
     public void LoadLevel() => onLoadLevel?.Invoke(levelID);
+
+    /// <summary>Adds <see cref="moneyToAdd"/>, which may be negative, through whoever listens.</summary>
+    public void AddMoney() => onMoneyAdded?.Invoke(moneyToAdd);
+
+    public void HideUI(bool value)
+    {
+        hideUI = value;
+        onHideUI?.Invoke(value);
+    }
 
     public void UnlockAllSkins() => onUnlockAllSkins?.Invoke();
 

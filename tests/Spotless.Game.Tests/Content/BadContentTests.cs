@@ -98,6 +98,16 @@ public sealed class BadContentTests
             "channels.json", "roomEvents[1]", "\"OnDayStart\" is declared twice"),
         ["missing file"] = new(f => f.Delete("sceneries.json"),
             "sceneries.json", "", "file missing"),
+        ["level material not defined"] = new(EditLevel(l => l["materials"]!["top"] = "wall_top_gold"),
+            Level, "materials.top", "no material named \"wall_top_gold\" in materials.json"),
+        ["scenery material not defined"] = new(f => f.Edit("sceneries.json", s => s["One_X_One"]!["uncommon"]![0]!["wallMat"] = "wall_plaid"),
+            "sceneries.json", "One_X_One.uncommon[0].wallMat", "no material named \"wall_plaid\""),
+        ["material defined twice"] = new(f => f.Edit("materials.json", m => m["materials"]![1]!["name"] = "wall_ext_cream"),
+            "materials.json", "materials[1].name", "\"wall_ext_cream\" is used twice"),
+        ["environment naming an unknown material"] = new(f => f.Edit("materials.json", m => m["environments"]!["Prison"]!["roomWall"] = "wall_bars"),
+            "materials.json", "environments.Prison.roomWall", "no material named \"wall_bars\""),
+        ["material alpha above one"] = new(f => f.Edit("materials.json", m => m["materials"]![0]!["alpha"] = 1.5),
+            "materials.json", "materials[0].alpha", "must be between 0 and 1, found 1.5"),
     };
 
     public static TheoryData<string> CaseNames => new(Cases.Keys);

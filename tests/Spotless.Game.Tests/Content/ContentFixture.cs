@@ -13,7 +13,7 @@ sealed class ContentFixture : IDisposable
     const string FixtureLevel = """
         {
           "id": "F0", "kind": "Level", "environment": "School",
-          "materials": {"ext": "wall_ext", "bot": "wall_bot", "top": "wall_top", "corridorGround": "floor_grey"},
+          "materials": {"ext": "wall_ext_cream", "bot": "wall_bot_teal", "top": "wall_top_white", "corridorGround": "floor_grey"},
           "dollyTrack": [[0, 8, 0], [20, 10, -10]],
           "sections": [
             {"firstSection": true,

@@ -144,9 +144,13 @@ public sealed class LevelDayTests
         Assert.Equal(1, unlockStarts);
         game.Host.StepSeconds(0.8f);
         Assert.False(Open(section.rooms[0]));
+        // The rooms start opening a second after the unlock begins; their lock boxes are gone 0.75 s later.
         game.Host.StepSeconds(0.2f);
+        Assert.True(section.rooms[0].padlock!.LocalScale.X < 1f);
+        Assert.False(Open(section.rooms[0]));
+        game.Host.StepSeconds(0.8f);
         Assert.True(Open(section.rooms[0]));
-        game.Host.StepSeconds(1.3f);
+        game.Host.StepSeconds(0.5f);
         Assert.Equal(0, unlockEnds);
         game.Host.StepSeconds(0.2f);
 

@@ -22,7 +22,9 @@ public static class GameAssetsBuilder
         var taskData = new Dictionary<string, TaskData>();
         foreach (var (name, definition) in content.TaskData) taskData[name] = AssetCatalog.Get<TaskData>(name, data => Fill(data, definition));
 
-        var bank = AssetCatalog.Get<LevelsBank>(CatalogueName, b => b.chapters = Chapters(content, buildLevel));
+        // The level builder reaches the catalogue by name, so the catalogue exists before its chapters are made.
+        var bank = AssetCatalog.Get<LevelsBank>(CatalogueName);
+        if (bank.chapters.Length == 0) bank.chapters = Chapters(content, buildLevel);
         return new GameAssets
         {
             Content = content,

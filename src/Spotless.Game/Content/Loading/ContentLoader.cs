@@ -8,6 +8,7 @@ public static class ContentLoader
     public const string SkinsFile = "skins.json";
     public const string SceneriesFile = "sceneries.json";
     public const string JanitorRoomFile = "janitor_room.json";
+    public const string MaterialsFile = "materials.json";
     public const string LevelsFolder = "levels";
     public const string TaskDataFolder = "taskdata";
 
@@ -24,7 +25,9 @@ public static class ContentLoader
         var levels = LoadFolder(contentDirectory, LevelsFolder, (root, name) => LevelReader.Read(root, name, taskData, sceneries, limits));
         var catalogue = CatalogueReader.Read(Open(contentDirectory, CatalogueFile), levels);
         var janitorRoom = JanitorRoomReader.Read(Open(contentDirectory, JanitorRoomFile), taskData);
-        return new GameContent(catalogue, levels, taskData, channels, skins, sceneries, janitorRoom);
+        var materials = MaterialsReader.Read(Open(contentDirectory, MaterialsFile));
+        MaterialReferenceRules.Check(materials, levels, sceneries, janitorRoom);
+        return new GameContent(catalogue, levels, taskData, channels, skins, sceneries, janitorRoom, materials);
     }
 
     static ContentObject Open(string contentDirectory, string relativePath) => ContentFile.Open(contentDirectory, relativePath);

@@ -9,4 +9,5 @@ public sealed record GameContent(
     ChannelsDefinition Channels,
     SkinsDefinition Skins,
     SceneriesDefinition Sceneries,
-    JanitorRoomDefinition JanitorRoom);
+    JanitorRoomDefinition JanitorRoom,
+    MaterialsDefinition Materials);

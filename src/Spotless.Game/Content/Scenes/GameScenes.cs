@@ -10,6 +10,7 @@ public static class GameScenes
         var scenes = new SceneCatalog();
         scenes.Register(LoadingManager.StartScene, world => StartSceneBuilder.Build(world, assets));
         scenes.Register(LoadingManager.CityScene, CitySceneBuilder.Build);
+        scenes.Register(LoadingManager.GameScene, world => GameSceneBuilder.Build(world, assets));
         return scenes;
     }
 }

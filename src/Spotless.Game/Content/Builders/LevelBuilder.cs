@@ -1,0 +1,97 @@
+using Spotless.Engine.Core;
+using Spotless.Engine.Mathematics;
+
+namespace QuorvelGames;
+
+/// <summary>
+/// Turns a level definition into its template: the root carries the level (or the tutorial level), its
+/// background, surroundings and dolly track, then one object per section in order with its rooms, corridor
+/// cells and door. Faults that only building reveals (a task kind without a factory, tasks listed out of their
+/// rooms' order) are reported when the template is made, not when it is first instantiated.
+/// </summary>
+public static class LevelBuilder
+{
+    public static Template Build(LevelDefinition level, BuildContext context)
+    {
+        var plan = new LevelPlan(level, context);
+        return new Template(level.Id, () => BuildLevel(plan, context, context.Assets()));
+    }
+
+    /// <summary>The builder the catalogue's sub-levels take their templates from.</summary>
+    public static Func<LevelDefinition, Template> Templates(BuildContext context) => level => Build(level, context);
+
+    static SceneObject BuildLevel(LevelPlan plan, BuildContext context, GameAssets assets)
+    {
+        var definition = plan.Level;
+        var root = new SceneObject(definition.Id);
+        var building = BuildingFootprint(definition);
+        var look = context.Materials.Definition.For(definition.Environment);
+        var surroundings = new SurroundingsBuilder(context, look);
+        surroundings.Background(root, building);
+        var environment = surroundings.Environment(root, building);
+        surroundings.DollyTrack(root, definition);
+
+        var level = definition.Kind == LevelKind.LevelTuto ? new LevelTuto() : new Level();
+        level.levelsBank = assets.LevelsBank;
+        level.dayReview = assets.DayReview;
+        level.environmentGO = environment;
+        level.overviewTrackOffset = definition.OverviewTrackOffset;
+        var onLevelInit = assets.Channel(BuildContext.OnLevelInitChannel);
+        level.onLevelInitialized.Add(_ => onLevelInit.Invoke(), level);
+        root.AddComponent(level);
+
+        var materials = context.Materials;
+        var wallLook = new WallLook(
+            materials.Get(definition.Materials.Ext),
+            materials.Get(definition.Materials.Top),
+            materials.Get(look.RoomWall),
+            materials.Get(definition.Materials.Bot));
+        var rooms = new RoomBuilder(context, assets, plan, wallLook);
+        var cells = new CorridorCellBuilder(context, assets, plan, wallLook);
+        for (int s = 0; s < definition.Sections.Count; s++)
+        {
+            var sectionDefinition = definition.Sections[s];
+            var sectionObject = SceneParts.Child(root, "Section " + s);
+            var center = SceneParts.Child(sectionObject, "Center");
+            for (int r = 0; r < sectionDefinition.Rooms.Count; r++) rooms.Build(sectionObject, s, r);
+            for (int c = 0; c < sectionDefinition.CorridorCells.Count; c++) cells.Build(sectionObject, s, c);
+            if (sectionDefinition.Door is { } door) AddSectionDoor(sectionObject, door, plan.DoorApproach(s), assets);
+            sectionObject.AddComponent(new LevelSection
+            {
+                levelsBank = assets.LevelsBank,
+                dayReview = assets.DayReview,
+                firstSection = sectionDefinition.FirstSection,
+                sectionCenterPoint = center.Transform,
+                onSectionUnlockStart = assets.Channel(BuildContext.OnSectionUnlockStartChannel),
+                onSectionUnlockEnd = assets.Channel(BuildContext.OnSectionUnlockEndChannel),
+            });
+        }
+        return root;
+    }
+
+    /// <summary>The door model waits with its key on its -Z side, so it is turned to face the janitor's way in.</summary>
+    static void AddSectionDoor(SceneObject section, SectionDoorDefinition definition, float approach, GameAssets assets)
+    {
+        var door = DoorBuilder.BuildSectionDoor(section, assets.DayReview, assets.PointerTargetsRef, assets.LevelsBank, definition.Clip);
+        door.Transform.LocalPosition = definition.Pos;
+        door.Transform.LocalRotation = Angles.FromEuler(0f, definition.Rotation + (approach > 0f ? 180f : 0f), 0f);
+    }
+
+    /// <summary>The rectangle around every floor of the level.</summary>
+    public static Footprint BuildingFootprint(LevelDefinition level)
+    {
+        float minX = float.MaxValue, minZ = float.MaxValue, maxX = float.MinValue, maxZ = float.MinValue;
+        foreach (var section in level.Sections)
+        {
+            for (int f = 0; f < section.Rooms.Count + section.CorridorCells.Count; f++)
+            {
+                var floor = LevelPlan.FootprintOf(section, f);
+                minX = MathF.Min(minX, floor.MinX);
+                minZ = MathF.Min(minZ, floor.MinZ);
+                maxX = MathF.Max(maxX, floor.MaxX);
+                maxZ = MathF.Max(maxZ, floor.MaxZ);
+            }
+        }
+        return new Footprint(minX, minZ, maxX, maxZ);
+    }
+}

@@ -1,0 +1,57 @@
+using Spotless.Engine.Core;
+
+namespace QuorvelGames;
+
+/// <summary>
+/// Builds the dirt-mask tasks from their content: the task behaviour on its owner, the tool where it waits, the
+/// dirty patches with their clean-point grids and the capture rig over the room. Positions are in the owner's
+/// space, which is the level's.
+/// </summary>
+public static class CleaningTaskFactory
+{
+    /// <summary>Registers the cleaning and ground-painting classes with the level builder.</summary>
+    public static void RegisterIn(TaskFactories factories)
+    {
+        factories.Register(TaskClass.CleaningTask, Create);
+        factories.Register(TaskClass.GroundPaintingTask, Create);
+    }
+
+    /// <summary>The level builder's entry: pointers go to the game's shared target list.</summary>
+    public static TaskBase Create(TaskBuildRequest request)
+    {
+        var tool = request.Task.Cleaning?.Tool.Type;
+        if (tool is not (ToolType.Broom or ToolType.Mop or ToolType.PaintRoll))
+            throw new ContentException(request.File, request.FieldPath + ".tool.type", $"no {tool} is built yet for a {request.Task.Class}");
+        return Build(request.Task, request.Owner, AssetCatalog.Get<PointerTargetsRuntimeRef>(nameof(PointerTargetsRuntimeRef)));
+    }
+
+    public static CleaningTask Build(TaskDefinition task, SceneObject owner, PointerTargetsRuntimeRef? targets)
+    {
+        var cleaning = task.Cleaning ?? throw new ArgumentException($"A {task.Class} needs its cleaning part.", nameof(task));
+        return Build(task.Class, cleaning, owner, targets);
+    }
+
+    /// <summary>Also for tasks outside a level, such as the janitor room's mop task.</summary>
+    public static CleaningTask Build(TaskClass taskClass, CleaningTaskDefinition definition, SceneObject owner, PointerTargetsRuntimeRef? targets)
+    {
+        CleaningTask task = taskClass == TaskClass.GroundPaintingTask ? new GroundPaintingTask() : new CleaningTask();
+        task.finishDelay = definition.FinishDelay;
+        owner.AddComponent(task);
+
+        var tool = CleaningToolBuilder.Build(owner, definition.Tool, targets);
+        if (task is GroundPaintingTask painting) painting.paintRoll = tool as PaintRoll;
+        var pops = SceneParts.Child(owner, "Cleaned Pops");
+        for (int i = 0; i < definition.Dirt.Count; i++)
+            DirtPatchBuilder.Build(owner, $"Dirt {i}", definition.Dirt[i], LookFor(definition.Tool.Type, i), i, targets, pops, sortingOrder: i);
+        CaptureRigBuilder.Build(owner, definition.Rd);
+        return task;
+    }
+
+    /// <summary>Brooms sweep dust and mud, mops wash stains and mud, rollers repaint worn floor.</summary>
+    public static DirtLook LookFor(ToolType tool, int patch) => tool switch
+    {
+        ToolType.Broom => patch % 2 == 0 ? DirtLook.Dust : DirtLook.Mud,
+        ToolType.PaintRoll => DirtLook.PaintLess,
+        _ => patch % 2 == 0 ? DirtLook.Stain : DirtLook.Mud,
+    };
+}

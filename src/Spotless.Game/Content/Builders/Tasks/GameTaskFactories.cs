@@ -1,0 +1,12 @@
+namespace QuorvelGames;
+
+/// <summary>Every task kind the game can build, registered by the class its definitions name.</summary>
+public static class GameTaskFactories
+{
+    public static TaskFactories Create()
+    {
+        var factories = new TaskFactories();
+        CleaningTaskFactory.RegisterIn(factories);
+        return factories;
+    }
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Spotless.Engine.Core;
+using Spotless.Engine.Rendering;
+
+namespace QuorvelGames;
+
+/// <summary>
+/// Scene 2, the game: the sun and the camera rig, the transition covers, the level transition system, the janitor room,
+/// and the level manager, which loads the current level as the scene starts.
+/// </summary>
+public static class GameSceneBuilder
+{
+    public static void Build(World world, GameAssets assets)
+    {
+        // Render settings belong to the world, so each scene sets its own distances; the building is seen from afar.
+        var look = RenderSettings.Of(world);
+        look.FogColor = StartSceneBuilder.Sky;
+        look.FogStart = 45f;
+        look.FogEnd = 120f;
+        look.ShadowDistance = 60f;
+        world.Add(Sun());
+        var cameras = world.Instantiate(CameraRigBuilder.Template(CameraRigAssets.From(assets)));
+        world.Add(TransitionCoversBuilder.Build());
+        var transitions = world.Add(LevelTransitions(assets)).GetComponent<LevelTransitionSystem>()!;
+        transitions.cam = cameras.GetComponentInChildren<LevelTransitionCam>();
+        world.Add(JanitorRoomObject(assets));
+        world.Add(LevelManagerObject(assets, transitions));
+    }
+
+    static SceneObject Sun()
+    {
+        var sun = new SceneObject("Sun");
+        sun.Transform.EulerAngles = new Vector3(52f, -30f, 0f);
+        sun.AddComponent<Light>();
+        return sun;
+    }
+
+    static SceneObject LevelTransitions(GameAssets assets)
+    {
+        var root = new SceneObject(nameof(LevelTransitionSystem));
+        var start = new SceneObject("Start Point");
+        start.Transform.SetParent(root.Transform, keepWorldPose: false);
+        var end = new SceneObject("End Point");
+        end.Transform.SetParent(root.Transform, keepWorldPose: false);
+        end.Transform.LocalPosition = new Vector3(0f, 0f, -30f);
+        root.AddComponent(new LevelTransitionSystem
+        {
+            levelsBank = assets.LevelsBank,
+            startPoint = start.Transform,
+            endPoint = end.Transform,
+            onLevelTransitionStart = assets.Channel("OnLevelTransitionStart"),
+        });
+        return root;
+    }
+
+    static SceneObject JanitorRoomObject(GameAssets assets)
+    {
+        var room = new SceneObject(nameof(JanitorRoom));
+        room.AddComponent(new JanitorRoom { levelsBank = assets.LevelsBank });
+        return room;
+    }
+
+    static SceneObject LevelManagerObject(GameAssets assets, LevelTransitionSystem? transitions)
+    {
+        var root = new SceneObject(nameof(LevelManager));
+        root.AddComponent(new LevelManager
+        {
+            levelsBank = assets.LevelsBank,
+            playerRef = assets.PlayerRef,
+            levelTransitionSystem = transitions,
+            diegeticButtonsRef = assets.DiegeticButtonsRef,
+        });
+        root.AddComponent<LoadLevelOnStart>();
+        return root;
+    }
+
+    /// <summary>The scene's start: the level manager loads the current level once everything has registered.</summary>
+    sealed class LoadLevelOnStart : Behaviour
+    {
+        protected override void OnFirstFrame() => GetComponent<LevelManager>()?.LoadLevel();
+    }
+}

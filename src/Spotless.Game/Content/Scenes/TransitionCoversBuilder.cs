@@ -1,0 +1,43 @@
+using System.Numerics;
+using Spotless.Engine.Animation;
+using Spotless.Engine.Core;
+using Spotless.Engine.UI;
+
+namespace QuorvelGames;
+
+/// <summary>
+/// The game scene's cover canvas: the plain fade and the scaled icon (in that order, as the transition types
+/// count them) and the loading animation with its first-load and later-load clips.
+/// </summary>
+public static class TransitionCoversBuilder
+{
+    public const float CoverSeconds = 0.45f;
+    public const float FirstLoadingSeconds = 1.2f;
+    public const float LoadingSeconds = 0.8f;
+
+    public static SceneObject Build()
+    {
+        var root = new SceneObject(nameof(TransitionScreenManager));
+        var canvas = InterfaceElements.Canvas("Transition Canvas", sortOrder: 90);
+        canvas.Transform.SetParent(root.Transform, keepWorldPose: false);
+        CoverBuilder.SimpleFade(canvas, CoverSeconds);
+        CoverBuilder.ScaledIcon(canvas, CoverSeconds);
+
+        var loading = InterfaceElements.Stretched("Loading", canvas);
+        loading.AddComponent(new Image { Color = StartSceneBuilder.Sky });
+        loading.AddComponent(new CanvasGroup { Alpha = 0f });
+        InterfaceElements.At("Caption", loading, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 160f))
+            .AddComponent(new Label { Text = "Loading...", FontSize = 88f, Color = StartSceneBuilder.Ink });
+        var animation = loading.AddComponent(new LegacyAnimation { PlayAutomatically = false });
+        animation.AddClip(Hold(TransitionScreenManager.FirstLoadingClip, FirstLoadingSeconds));
+        animation.AddClip(Hold(TransitionScreenManager.LoadingClip, LoadingSeconds));
+
+        root.AddComponent(new TransitionScreenManager { loadingAnim = animation, canvas = canvas.GetComponent<Canvas>() });
+        return root;
+    }
+
+    /// <summary>Covers at once, holds, then fades away over the clip's last quarter.</summary>
+    static AnimationClip Hold(string name, float seconds) =>
+        new AnimationClip(name).SetNamedCurve("", CanvasGroup.AlphaProperty,
+            KeyframeCurve.Linear((0f, 1f), (seconds * 0.75f, 1f), (seconds, 0f)));
+}

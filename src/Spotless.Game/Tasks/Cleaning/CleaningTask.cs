@@ -1,0 +1,149 @@
+using System.Numerics;
+using Spotless.Engine.Rendering;
+using Spotless.Engine.Sequences;
+
+namespace QuorvelGames;
+
+/// <summary>
+/// A floor task played with a hand tool: the janitor takes the tool and walks over the dirty patches until every
+/// clean point is ticked, then the task counts down <see cref="finishDelay"/> and finishes. Meanwhile it feeds
+/// every dirt image the capture rig's trail so the dirt vanishes where the tool has been.
+/// </summary>
+public class CleaningTask : TaskBase
+{
+    public CleaningObject? cleaningObject;
+
+    /// <summary>Every patch of the task; footprints laid during play are appended and block the end too.</summary>
+    public readonly List<ObjectToClean> dirtyThings = new();
+
+    public RD_system? rd_System;
+
+    /// <summary>Every patch is clean; the finish countdown runs.</summary>
+    public bool taskFinishedBeforeDelay;
+
+    public float finishDelay;
+    public float currentFinishDelay;
+
+    /// <summary>Seconds from the take to the start, while the rig empties its trail.</summary>
+    public float startDelay = 0.5f;
+
+    /// <summary>Every later run of the same task counts down this long.</summary>
+    public float repeatFinishDelay = 1f;
+
+    /// <summary>The rig frees its texture this long after the finish.</summary>
+    public float rigReleaseDelay = 1f;
+
+    Action? startAfterTake;
+    Action? aboutToStart;
+    Action? checkEnd;
+    Action? updateProgress;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        cleaningObject = GetComponentInChildren<CleaningObject>();
+        dirtyThings.Clear();
+        SceneObject.GetComponentsInChildren(dirtyThings);
+        rd_System = GetComponentInChildren<RD_system>();
+
+        for (int i = 0; i < dirtyThings.Count; i++) dirtyThings[i].Init(this);
+        if (cleaningObject != null)
+        {
+            cleaningObject.onTaken += startAfterTake ??= StartAfterTake;
+            cleaningObject.onPlayerClosed += aboutToStart ??= AboutToStart;
+        }
+        checkEnd ??= CheckEnd;
+        updateProgress ??= UpdateProgress;
+        for (int i = 0; i < dirtyThings.Count; i++)
+        {
+            dirtyThings[i].onCleaned += checkEnd;
+            dirtyThings[i].onPointCleaned += updateProgress;
+        }
+    }
+
+    public override void Init()
+    {
+        base.Init();
+        cleaningObject?.Init();
+    }
+
+    public override void BecomeAvailable()
+    {
+        base.BecomeAvailable();
+        cleaningObject?.Activation();
+    }
+
+    /// <summary>The janitor reached the tool: the kind's tutorial, once per task.</summary>
+    public override void AboutToStart()
+    {
+        if (cleaningObject != null) cleaningObject.onPlayerClosed -= aboutToStart;
+        base.AboutToStart();
+    }
+
+    public override void StartTask()
+    {
+        base.StartTask();
+        if (cleaningObject != null) StartSequence(cleaningObject.CleanerReveal());
+        currentFinishDelay = finishDelay;
+    }
+
+    public override void FinishTask()
+    {
+        finishDelay = repeatFinishDelay;
+        taskFinishedBeforeDelay = false;
+        base.FinishTask();
+        cleaningObject?.Deactivation();
+        rd_System?.Deactivation(rigReleaseDelay, null);
+    }
+
+    protected override void OnFrame()
+    {
+        if (!isPlaying) return;
+        FeedMasks();
+        if (!taskFinishedBeforeDelay) return;
+        currentFinishDelay -= World.Clock.DeltaTime;
+        if (currentFinishDelay <= 0f) FinishTask();
+    }
+
+    /// <summary>Every dirt image's own material learns where the trail texture lies on the floor.</summary>
+    void FeedMasks()
+    {
+        if (rd_System == null) return;
+        var camPos = new Vector4(rd_System.Transform.Position, 0f);
+        float camSize = rd_System.cam?.OrthographicSize ?? 0f;
+        for (int i = 0; i < dirtyThings.Count; i++)
+        {
+            var sprite = dirtyThings[i].spriteRenderer;
+            if (sprite == null) continue;
+            var material = sprite.Material;
+            material.SetTexture(ShaderProperties.CaptureTexture, rd_System.renderTexture);
+            material.SetVector(ShaderProperties.CapturePosition, camPos);
+            material.SetFloat(ShaderProperties.CaptureSize, camSize);
+        }
+    }
+
+    void StartAfterTake() => StartSequence(DelayedStart());
+
+    IEnumerator<Wait> DelayedStart()
+    {
+        rd_System?.Activation();
+        yield return Wait.Seconds(startDelay);
+        StartTask();
+    }
+
+    /// <summary>The average share of clean points done over every patch; a patch without points counts 0.</summary>
+    void UpdateProgress()
+    {
+        if (data == null || dirtyThings.Count == 0) return;
+        float sum = 0f;
+        for (int i = 0; i < dirtyThings.Count; i++) sum += dirtyThings[i].percentage;
+        data.CompletionPercentage = sum / dirtyThings.Count;
+    }
+
+    void CheckEnd()
+    {
+        for (int i = 0; i < dirtyThings.Count; i++)
+            if (!dirtyThings[i].cleaned) return;
+        taskFinishedBeforeDelay = true;
+    }
+}

@@ -1,0 +1,13 @@
+namespace QuorvelGames;
+
+/// <summary>What a dirty patch looks like; each look has a few painted variants.</summary>
+public enum DirtLook
+{
+    Mud,
+    Dust,
+    Stain,
+    Footprint,
+
+    /// <summary>Worn floor whose paint is gone: the paint roller's work.</summary>
+    PaintLess,
+}
