@@ -44,10 +44,5 @@ public static class Program
     public static string DefaultContentFolder => Path.Combine(AppContext.BaseDirectory, "content");
 
     /// <summary>The scenes by build index.</summary>
-    public static SceneCatalog Scenes(GameContent content)
-    {
-        GameAssets? assets = null;
-        assets = GameAssetsBuilder.Build(content, LevelTemplates.Builder(content, () => assets!));
-        return GameScenes.Create(assets);
-    }
+    public static SceneCatalog Scenes(GameContent content) => GameScenes.FromContent(content);
 }

@@ -24,8 +24,6 @@ public class DollyTrackCamAuto : Behaviour
     /// <summary>Placed at the mean of the sections' centres when a track is taken; the camera looks at it.</summary>
     public Transform? buildingCenter;
 
-    readonly List<Vector3> trackPoints = new();
-
     protected override void OnCreate()
     {
         dolly ??= GetComponent<DollyCart>();
@@ -43,14 +41,11 @@ public class DollyTrackCamAuto : Behaviour
     public void GetCurrentDollyTrack()
     {
         var level = LiveLevel.Of(levelsBank);
-        var track = level?.Transform.Find(SurroundingsBuilder.DollyTrackName);
-        if (dolly == null || path == null || level == null || track == null) return;
+        var track = level?.Transform.Find(SurroundingsBuilder.DollyTrackName)?.SceneObject.GetComponent<SmoothPath>();
+        if (dolly == null || level == null || track == null) return;
 
-        // The path object stays at the world origin, so its waypoints are the track points' world positions.
-        trackPoints.Clear();
-        for (int i = 0; i < track.ChildCount; i++) trackPoints.Add(track.GetChild(i).Position - path.Transform.Position);
-        path.SetWaypoints(trackPoints);
-        dolly.Path = path;
+        path = track;
+        dolly.Path = track;
         dolly.Position = 0f;
         AimAtSections(level);
     }

@@ -15,9 +15,9 @@ public sealed class BuiltLevelViewsTests
         var chapter = new Chapter();
         chapter.subLevels.Add(new LevelData { Name = TestNames.Unique("L1"), levelInstance = level });
         building.Bank.chapters = [chapter];
-        var rig = new RigFixture(building.Host, building.Bank, building.Context.OnSectionUnlockStart, building.Context.OnSectionUnlockEnd, building.Context.OnLevelInit);
+        var rig = new RigFixture(building.Host, building.Bank, building.Assets.Channel(BuildContext.OnSectionUnlockStartChannel), building.Assets.Channel(BuildContext.OnSectionUnlockEndChannel), building.Assets.Channel(BuildContext.OnLevelInitChannel));
 
-        building.Context.OnLevelInit!.Invoke();
+        building.Assets.Channel(BuildContext.OnLevelInitChannel).Invoke();
         var track = BuildingFixture.Content.Levels["L1"].DollyTrack;
         var path = rig.CamBehaviour<DollyCart>(0).Path!;
         Assert.Equal(track.Count, path.WaypointCount);
@@ -25,7 +25,7 @@ public sealed class BuiltLevelViewsTests
             Assert.True(Vector3.Distance(level.Transform.TransformPoint(track[i]), path.GetWaypoint(i)) < 1e-3f, $"Waypoint {i} is off the level's track.");
 
         level.currentSectionID = 1;
-        building.Context.OnSectionUnlockStart!.Invoke();
+        building.Assets.Channel(BuildContext.OnSectionUnlockStartChannel).Invoke();
         building.Host.StepSeconds(rig.Controller.changeDuration);
         var centre = level.sections[1].sectionCenterPoint!.Position;
         Assert.NotEqual(level.sections[0].sectionCenterPoint!.Position, centre);

@@ -14,17 +14,12 @@ public sealed class OverviewCameraTests
         var levelObject = new SceneObject("Level");
         var level = levelObject.AddComponent<Level>();
         levelObject.Transform.Position = new Vector3(30f, 0f, 0f);
-        // As the level builder lays it: a track object at an offset holding its points.
+        // As the level builder lays it: a smooth path at an offset under the level.
         var track = new SceneObject(SurroundingsBuilder.DollyTrackName);
         track.Transform.SetParent(levelObject.Transform, keepWorldPose: false);
         track.Transform.LocalPosition = new Vector3(0f, 15f, -10f);
         var trackPoints = new[] { new Vector3(-5f, 0f, 0f), new Vector3(5f, 2f, 0f), new Vector3(15f, 0f, 0f) };
-        foreach (var point in trackPoints)
-        {
-            var marker = new SceneObject("Point");
-            marker.Transform.SetParent(track.Transform, keepWorldPose: false);
-            marker.Transform.LocalPosition = point;
-        }
+        track.AddComponent<SmoothPath>().SetWaypoints(trackPoints);
         foreach (var centre in new[] { new Vector3(34f, 0f, 6f), new Vector3(42f, 0f, 10f) })
         {
             var section = new SceneObject("Section");

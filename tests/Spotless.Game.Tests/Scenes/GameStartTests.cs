@@ -12,8 +12,7 @@ public sealed class GameStartTests
     {
         SettingsStore.Current = SettingsStore.InMemory();
         if (storedLevelId > 0) SettingsStore.Current.SetInt(LevelsBank.CurrentLevelIdKey, storedLevelId);
-        var assets = GameAssetsBuilder.Build(content, LevelTemplates.Builder(content));
-        var host = new GameHost(GameScenes.Create(assets));
+        var host = new GameHost(GameScenes.FromContent(content));
         host.World.SceneLoaded += scenesLoaded.Add;
         host.World.LoadSceneNow(LoadingManager.StartScene);
         return host;

@@ -5,6 +5,14 @@ namespace QuorvelGames;
 /// <summary>The game's scenes by build index, built from the shared assets.</summary>
 public static class GameScenes
 {
+    /// <summary>The shared assets and the scenes made from the loaded content.</summary>
+    public static SceneCatalog FromContent(GameContent content)
+    {
+        GameAssets? assets = null;
+        assets = GameAssetsBuilder.Build(content, LevelTemplates.Builder(content, () => assets!));
+        return Create(assets);
+    }
+
     public static SceneCatalog Create(GameAssets assets)
     {
         var scenes = new SceneCatalog();
