@@ -6,6 +6,7 @@ public static class GameTaskFactories
     public static TaskFactories Create()
     {
         var factories = new TaskFactories();
+        CleaningTaskFactory.RegisterIn(factories);
         return factories;
     }
 }
