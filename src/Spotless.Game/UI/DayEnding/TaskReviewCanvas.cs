@@ -1,0 +1,12 @@
+using Spotless.Engine.UI;
+
+namespace QuorvelGames;
+
+/// <summary>A small review canvas whose reward bar fills up.</summary>
+public class TaskReviewCanvas : UIBehaviourBase
+{
+    public Image? rewardFill;
+    public float rewardFillDuration = 2f;
+
+    public void StartRewardPercentage() => rewardFill?.TweenFill(1f, rewardFillDuration);
+}

@@ -1,0 +1,8 @@
+using Spotless.Engine.Core;
+
+namespace QuorvelGames;
+
+/// <summary>Marks the part of the HUD that shows a task's progress.</summary>
+public class TaskProgressionDisplay : Behaviour
+{
+}

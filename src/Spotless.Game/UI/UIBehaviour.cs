@@ -1,0 +1,11 @@
+using Spotless.Engine.Core;
+
+namespace QuorvelGames;
+
+/// <summary>Something on screen that opens and closes.</summary>
+public abstract class UIBehaviour : Behaviour
+{
+    public abstract void Open();
+
+    public abstract void Close();
+}

@@ -1,0 +1,103 @@
+using System.Numerics;
+using QuorvelGames;
+using Spotless.Engine.Core;
+using Spotless.Engine.Input;
+using Spotless.Engine.Storage;
+using Spotless.Engine.UI;
+
+namespace Spotless.PlayTests.Window;
+
+/// <summary>
+/// The game scene built from the shipped content with the interface over it: the wallet, the HUD, the menu and
+/// the day ending, wired to the first level by the scene builder. Frames are stepped headless until a test draws them.
+/// </summary>
+sealed class GameInterfaceStage
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    public readonly World World;
+    public readonly GameAssets Assets;
+    public readonly SimulatedInput Input = new();
+    public readonly InGameCanvas Hud;
+    public readonly MenuCanvas Menu;
+    public readonly DayEndingCanvas DayEnding;
+    public readonly Level Level;
+
+    public GameInterfaceStage(World world)
+    {
+        World = world;
+        world.MakeCurrent();
+        world.Input.Source = Input;
+        SettingsStore.Current = SettingsStore.InMemory();
+        var content = ContentLoader.LoadAll(Program.DefaultContentFolder);
+        GameAssets? assets = null;
+        Assets = assets = GameAssetsBuilder.Build(content, LevelTemplates.Builder(content, () => assets!));
+        TaskPictures.Apply(Assets.TaskData, content.TaskData);
+        GameSceneBuilder.Build(world, Assets);
+        Hud = Find<InGameCanvas>(world);
+        Menu = Find<MenuCanvas>(world);
+        DayEnding = Find<DayEndingCanvas>(world);
+
+        Assert.True(StepUntil(() => Assets.LevelsBank.levelManager?.lastLevelData?.levelInstance != null, 3f), "The level was never made.");
+        Level = Assets.LevelsBank.levelManager!.lastLevelData!.levelInstance!;
+        Assert.True(StepUntil(() => Hud.IsOpen, 5f), "The level never finished initialising.");
+        Step(2f);
+    }
+
+    static T Find<T>(World world) where T : class
+    {
+        var found = new List<T>();
+        world.FindAll(found, includeInactive: true);
+        return Assert.Single(found);
+    }
+
+    public void Step(float seconds)
+    {
+        for (int i = 0; i < (int)MathF.Ceiling(seconds / FrameSeconds); i++)
+        {
+            World.Frame(FrameSeconds);
+            World.EndFrame();
+        }
+    }
+
+    public bool StepUntil(Func<bool> condition, float timeoutSeconds)
+    {
+        for (float waited = 0f; waited < timeoutSeconds; waited += FrameSeconds)
+        {
+            if (condition()) return true;
+            Step(FrameSeconds);
+        }
+        return condition();
+    }
+
+    /// <summary>A finger taps the middle of an interface element.</summary>
+    public void Tap(SceneObject element)
+    {
+        Input.Press(0, Rect(element).Center);
+        Step(FrameSeconds);
+        Input.Release(0);
+        Step(FrameSeconds);
+    }
+
+    /// <summary>Where the element is drawn, in screen pixels from the bottom left.</summary>
+    public Rect Rect(SceneObject element) => Canvas.FrameOf((RectTransform)element.Transform, World.Input.ScreenSize)!.Value.Rect;
+
+    public TaskBase CurrentTask => Level.GetCurrentSection.GetCurrentTask()!;
+
+    public void Play()
+    {
+        Tap(MenuBuilder.PlayButton(Menu).SceneObject);
+        Step(1f);
+    }
+
+    public void FinishCurrentTask()
+    {
+        var task = CurrentTask;
+        task.StartTask();
+        Step(1f);
+        task.FinishTask();
+        Step(2.5f);
+    }
+
+    public static Vector2 TopLeft(Rect rect, int height) => new(rect.X, height - rect.Y - rect.Height);
+}
