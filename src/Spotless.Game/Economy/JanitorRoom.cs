@@ -32,11 +32,6 @@ public class JanitorRoom : Behaviour
     public bool playerInside;
     public BoxCollider? trigger;
 
-    /// <summary>Just outside the room's door.</summary>
-    public Transform? outsidePoint;
-
-    public bool playerInside;
-
     /// <summary>The room has been cleaned and moved into.</summary>
     public bool tutoDone;
 
