@@ -23,6 +23,7 @@ public class JanitorRoom : Behaviour
     /// <summary>Where the menu puts the janitor in the tutorial level.</summary>
     public Transform? tutoPoint;
 
+    /// <summary>Just outside the room's door.</summary>
     public Transform? outsidePoint;
 
     /// <summary>Its children are the points the janitor strolls between while the menu shows.</summary>

@@ -13,17 +13,15 @@ public sealed class CleaningTaskFactoryTests
         var fixture = building.Context;
         var context = new BuildContext
         {
-            LevelsBank = fixture.LevelsBank,
-            DayReview = fixture.DayReview,
             Materials = fixture.Materials,
             SceneriesBank = fixture.SceneriesBank,
             TaskFactories = GameTaskFactories.Create(),
-            PointerTargets = fixture.PointerTargets,
+            Assets = fixture.Assets,
         };
 
         foreach (var level in BuildingFixture.Content.Levels.Values)
         {
-            var built = LevelBuilder.Build(level, BuildingFixture.Content, context).BuildDetached().GetComponent<Level>()!;
+            var built = LevelBuilder.Build(level, context).BuildDetached().GetComponent<Level>()!;
             int expected = 0;
             foreach (var section in level.Sections) expected += section.Tasks.Count;
             Assert.Equal(expected, built.GetTasks().Count);

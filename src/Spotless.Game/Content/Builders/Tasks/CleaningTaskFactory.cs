@@ -22,7 +22,7 @@ public static class CleaningTaskFactory
         var tool = request.Task.Cleaning?.Tool.Type;
         if (tool is not (ToolType.Broom or ToolType.Mop or ToolType.PaintRoll))
             throw new ContentException(request.File, request.FieldPath + ".tool.type", $"no {tool} is built yet for a {request.Task.Class}");
-        return Build(request.Task, request.Owner, request.Context.PointerTargets);
+        return Build(request.Task, request.Owner, request.Assets.PointerTargetsRef);
     }
 
     public static CleaningTask Build(TaskDefinition task, SceneObject owner, PointerTargetsRuntimeRef? targets)
