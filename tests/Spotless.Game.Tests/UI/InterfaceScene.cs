@@ -8,9 +8,9 @@ using Spotless.Game.Tests.Shared;
 namespace Spotless.Game.Tests.UI;
 
 /// <summary>
-/// A game scene with the built interface over a loaded level: the HUD, the day ending and the menu instantiated
-/// from their templates, the level wired to them, and every task of the level reporting on one start and one end
-/// channel with a picture and steps by kind.
+/// A game scene with the built interface over a loaded level: the wallet, then the HUD, the day ending and the menu
+/// instantiated from their templates, the level's start and day end raised on their channels, and every task of the
+/// level reporting on one start and one end channel with the pictures of its kind.
 /// </summary>
 sealed class InterfaceScene
 {
@@ -19,6 +19,8 @@ sealed class InterfaceScene
     public readonly Event TaskEnded = new() { Name = TestNames.Unique("OnTaskEnd") };
     public readonly Event DayStarted = new() { Name = TestNames.Unique("OnDayStart") };
     public readonly Event LevelCleared = new() { Name = TestNames.Unique("OnLevelCleared") };
+    public readonly Event LevelInitialised = new() { Name = TestNames.Unique("OnLevelInit") };
+    public readonly Event DayEnded = new() { Name = TestNames.Unique("OnDayEnded") };
     public readonly RecordingDayEndingServices Services = new();
     public readonly Wallet Wallet = new() { Name = TestNames.Unique("Wallet") };
     public readonly WalletSystem WalletSystem;
@@ -50,16 +52,15 @@ sealed class InterfaceScene
             }
         }
         var channels = new TaskData { Name = TestNames.Unique("channels"), onTaskStart = TaskStarted, onTaskEnd = TaskEnded };
-        var builder = new GameInterfaceBuilder(Game.Bank, Game.Review, [channels], DayStarted, LevelCleared);
+        var builder = new GameInterfaceBuilder(Game.Bank, Game.Review, [channels], new InterfaceChannels(DayStarted, LevelInitialised, DayEnded, LevelCleared));
         WalletSystem = World.Add(WalletInterfaceBuilder.BuildWalletCanvas(Wallet, Game.Bank).SceneObject).GetComponent<WalletSystem>()!;
         Hud = World.Instantiate(builder.InGameCanvas).GetComponent<InGameCanvas>()!;
         DayEnding = World.Instantiate(builder.DayEndingCanvas).GetComponent<DayEndingCanvas>()!;
         DayEnding.services = Services;
         Menu = World.Instantiate(builder.MenuCanvas).GetComponent<MenuCanvas>()!;
-        GameInterfaceBuilder.WireLevel(Game.Level, Hud, Menu, DayEnding);
-        // The level initialised before the interface existed, so its opening responses run now.
-        Menu.Open();
-        Hud.Open();
+        Game.Level.onDayEnded.Add(_ => DayEnded.Invoke(), Game.Level);
+        // The level initialised before the interface existed, so its channel is raised again for it.
+        LevelInitialised.Invoke();
         Game.Host.StepSeconds(0.2f);
     }
 

@@ -9,8 +9,8 @@ namespace Spotless.PlayTests.Window;
 
 /// <summary>
 /// The game scene built from the shipped content with the interface over it: the wallet, the HUD, the menu and
-/// the day ending, wired to the first level as the scene builder will wire them. The player does not exist yet,
-/// so the Play button's wake-up starts the day directly. Frames are stepped headless until a test draws them.
+/// the day ending, opened by the level's channels as the scene builder will wire them. The player does not exist
+/// yet, so the Play button's wake-up starts the day directly. Frames are stepped headless until a test draws them.
 /// </summary>
 sealed class GameInterfaceStage
 {
@@ -31,12 +31,14 @@ sealed class GameInterfaceStage
         world.Input.Source = Input;
         SettingsStore.Current = SettingsStore.InMemory();
         var content = ContentLoader.LoadAll(Program.DefaultContentFolder);
-        Assets = GameAssetsBuilder.Build(content, LevelTemplates.Builder(content));
+        GameAssets? assets = null;
+        Assets = assets = GameAssetsBuilder.Build(content, LevelTemplates.Builder(content, () => assets!));
         TaskPictures.Apply(Assets.TaskData, content.TaskData);
         GameSceneBuilder.Build(world, Assets);
         world.Add(WalletInterfaceBuilder.BuildWalletCanvas(Assets.Wallet, Assets.LevelsBank).SceneObject);
 
-        var builder = GameInterfaceBuilder.For(Assets);
+        var dayEnded = new Event { Name = "OnDayEnded-" + Guid.NewGuid().ToString("N") };
+        var builder = GameInterfaceBuilder.For(Assets, dayEnded);
         Hud = world.Instantiate(builder.InGameCanvas).GetComponent<InGameCanvas>()!;
         Menu = world.Instantiate(builder.MenuCanvas).GetComponent<MenuCanvas>()!;
         DayEnding = world.Instantiate(builder.DayEndingCanvas).GetComponent<DayEndingCanvas>()!;
@@ -44,7 +46,7 @@ sealed class GameInterfaceStage
 
         Assert.True(StepUntil(() => Assets.LevelsBank.levelManager?.lastLevelData?.levelInstance != null, 3f), "The level was never made.");
         Level = Assets.LevelsBank.levelManager!.lastLevelData!.levelInstance!;
-        GameInterfaceBuilder.WireLevel(Level, Hud, Menu, DayEnding);
+        Level.onDayEnded.Add(_ => dayEnded.Invoke(), Level);
         GameInterfaceBuilder.WirePlay(Menu, () =>
         {
             Level.OnDayStart();

@@ -21,7 +21,7 @@ public static class DayEndingBuilder
     static readonly Vector2 Bottom = new(0.5f, 0f);
     static readonly Vector2 Middle = new(0.5f);
 
-    public static SceneObject Build(LevelsBank levelsBank, DayReview dayReview, Template taskIcon, TaskData[] allTaskData, Event? onLevelCleared)
+    public static SceneObject Build(LevelsBank levelsBank, DayReview dayReview, Template taskIcon, TaskData[] allTaskData, InterfaceChannels channels)
     {
         var root = InterfaceElements.Canvas("DayEndingCanvas", SortOrder);
         root.AddComponent<CanvasGroup>();
@@ -74,7 +74,7 @@ public static class DayEndingBuilder
             anim = animator,
             levelsBank = levelsBank,
             dayReview = dayReview,
-            onMenuEnter = onLevelCleared,
+            onMenuEnter = channels.LevelCleared,
             tasksHolder = review.miniGameDisplaysHolder,
             dayText = day,
             keysText = keys,
@@ -97,6 +97,8 @@ public static class DayEndingBuilder
         noThanks.AddComponent<InterfaceButton>().onClickEvent.Add(_ => canvas.ClickNoThanks(), canvas);
         freeButton.GetComponent<InterfaceButton>()!.onClickEvent.Add(_ => canvas.ToolUnlocked(), canvas);
         videoButton.GetComponent<InterfaceButton>()!.onClickEvent.Add(_ => canvas.FakeUnlockTool(), canvas);
+        // Until the fill box comes between them, the day's end opens this screen directly.
+        ChannelResponder.On(root, channels.DayEnded, canvas.Open, canvas);
         return root;
     }
 
