@@ -18,6 +18,10 @@ public sealed class DebugOptions
     public bool tpsCam;
     public Action<bool>? onSwitchCamera;
     public Action? onUnlockAllSkins;
+    public float playerSize;
+    public Action<float>? onPlayerSizeChanged;
+    public float playerSpeed;
+    public Action<float>? onPlayerSpeedChanged;
 
     public void NextLevel() => onNextLevel?.Invoke();
 
@@ -33,6 +37,10 @@ public sealed class DebugOptions
     }
 
     public void UnlockAllSkins() => onUnlockAllSkins?.Invoke();
+
+    public void ChangePlayerSize() => onPlayerSizeChanged?.Invoke(playerSize);
+
+    public void ChangePlayerSpeed() => onPlayerSpeedChanged?.Invoke(playerSpeed);
 
     public void TpsCam(bool value)
     {

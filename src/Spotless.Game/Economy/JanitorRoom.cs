@@ -1,17 +1,67 @@
+using System.Numerics;
 using Spotless.Engine.Core;
+using Spotless.Engine.Physics;
 
 namespace QuorvelGames;
 
-/// <summary>The janitor's own room in the game scene; reset at every level load. Its furnishing comes with the room's own work.</summary>
+/// <summary>
+/// The janitor's own room in the game scene, reset at every level load: the points the janitor sleeps, wakes and
+/// strolls at, and the trigger that tells whether the janitor is inside. Its furnishing comes with the room's
+/// own work.
+/// </summary>
 public class JanitorRoom : Behaviour
 {
     public LevelsBank? levelsBank;
+    public PlayerRef? playerRef;
+
+    /// <summary>In bed, where the janitor wakes up.</summary>
+    public Transform? bedPoint;
+
+    /// <summary>Beside the bed, where the menu puts the janitor.</summary>
+    public Transform? bedSidePoint;
+
+    /// <summary>Where the menu puts the janitor in the tutorial level.</summary>
+    public Transform? tutoPoint;
+
+    public Transform? outsidePoint;
+
+    /// <summary>Its children are the points the janitor strolls between while the menu shows.</summary>
+    public Transform? autoWalkingPointsGroup;
+
+    public readonly List<Vector3> autoWalkingPoints = new();
+    public bool playerInside;
+    public BoxCollider? trigger;
 
     protected override void OnCreate()
     {
         if (levelsBank != null) levelsBank.janitorRoom = this;
+        trigger ??= GetComponent<BoxCollider>();
+        if (trigger != null) trigger.Enabled = false;
+        autoWalkingPoints.Clear();
+        if (autoWalkingPointsGroup == null) return;
+        for (int i = 0; i < autoWalkingPointsGroup.ChildCount; i++) autoWalkingPoints.Add(autoWalkingPointsGroup.GetChild(i).Position);
     }
 
-    /// <summary>Resets the room for a newly loaded level.</summary>
-    public virtual void Init() { }
+    /// <summary>Resets the room for a newly loaded level; the room stays closed until <see cref="ActiveTrigger"/>.</summary>
+    public virtual void Init()
+    {
+        if (trigger != null) trigger.Enabled = false;
+        playerInside = false;
+    }
+
+    /// <summary>Opens the room to the janitor once the level is ready.</summary>
+    public virtual void ActiveTrigger()
+    {
+        if (trigger != null) trigger.Enabled = true;
+    }
+
+    protected override void OnTriggerEntered(Collider other)
+    {
+        if (other.SceneObject.CompareTag(SectionDoor.PlayerTag)) playerInside = true;
+    }
+
+    protected override void OnTriggerExited(Collider other)
+    {
+        if (other.SceneObject.CompareTag(SectionDoor.PlayerTag)) playerInside = false;
+    }
 }

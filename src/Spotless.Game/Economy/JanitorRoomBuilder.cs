@@ -1,0 +1,149 @@
+using System.Numerics;
+using Spotless.Engine.Core;
+using Spotless.Engine.Mathematics;
+using Spotless.Engine.Navigation;
+using Spotless.Engine.Physics;
+using Spotless.Engine.Rendering;
+
+namespace QuorvelGames;
+
+/// <summary>
+/// The janitor room as the janitor needs it: a walkable floor, walls with a doorway, the bed, the trigger over
+/// the floor, and the points the janitor is put at and strolls between. Everything is in world space, as the
+/// room's content is. The furniture on sale and the move-in come with the room's own work.
+/// </summary>
+public static class JanitorRoomBuilder
+{
+    /// <summary>The furniture whose first look is the bed the janitor sleeps in.</summary>
+    public const string BedObjectName = "Bed";
+
+    public const float WallHeight = 2.4f;
+    public const float WallThickness = 0.2f;
+    public const float FloorThickness = 0.2f;
+    public const float TriggerHeight = 2.5f;
+
+    static readonly Material FloorMaterial = new(Material.LitShader, new Color(0.93f, 0.84f, 0.70f), "Janitor room floor");
+    static readonly Material WallMaterial = new(Material.LitShader, new Color(0.96f, 0.93f, 0.86f), "Janitor room wall");
+
+    public static JanitorRoom Build(JanitorRoomDefinition definition, LevelsBank? levelsBank)
+    {
+        var root = new SceneObject("Janitor Room");
+        var footprint = definition.Footprint;
+        var size = new Vector2(footprint.MaxX - footprint.MinX, footprint.MaxZ - footprint.MinZ);
+        var centre = footprint.Center;
+
+        var structure = SceneParts.Child(root, "Structure");
+        AddSlab(structure, "Floor", centre - new Vector3(0f, FloorThickness * 0.5f, 0f), new Vector3(size.X, FloorThickness, size.Y), FloorMaterial, NavMeshSourceKind.Walkable);
+        AddWalls(structure, footprint, definition.Door.Pos);
+        AddBed(root, definition);
+
+        var trigger = root.AddComponent(new BoxCollider
+        {
+            IsTrigger = true,
+            Center = centre + new Vector3(0f, TriggerHeight * 0.5f, 0f),
+            Size = new Vector3(size.X, TriggerHeight, size.Y),
+        });
+
+        var door = definition.Door.Pos;
+        var room = new JanitorRoom
+        {
+            levelsBank = levelsBank,
+            trigger = trigger,
+            bedPoint = Point(root, "Bed Point", definition.BedPoint, definition.BedSidePoint),
+            bedSidePoint = Point(root, "Bed Side Point", definition.BedSidePoint, door),
+            tutoPoint = Point(root, "Tuto Point", definition.TutoPoint, door),
+            outsidePoint = Point(root, "Outside Point", definition.OutsidePoint, door),
+        };
+        var group = SceneParts.Child(root, "Auto Walking Points");
+        for (int i = 0; i < definition.AutoWalkingPoints.Count; i++) SceneParts.Child(group, "Point " + i).Transform.Position = definition.AutoWalkingPoints[i];
+        room.autoWalkingPointsGroup = group.Transform;
+        return root.AddComponent(room);
+    }
+
+    /// <summary>A point that faces another, on the ground.</summary>
+    static Transform Point(SceneObject root, string name, Vector3 position, Vector3 facing)
+    {
+        var point = SceneParts.Child(root, name).Transform;
+        point.Position = position;
+        var direction = (facing - position) with { Y = 0f };
+        if (direction.LengthSquared() > 1e-6f) point.Rotation = Angles.LookRotation(direction, Vector3.UnitY);
+        return point;
+    }
+
+    /// <summary>Walls standing just outside the floor's edges; the long walls run past the corners to close them, and the door's edge leaves a doorway.</summary>
+    static void AddWalls(SceneObject parent, Footprint floor, Vector3 door)
+    {
+        float t = WallThickness;
+        AddEdge(parent, "South wall", new Vector3(floor.MinX - t, 0f, floor.MinZ), new Vector3(floor.MaxX + t, 0f, floor.MinZ), -Vector3.UnitZ, door);
+        AddEdge(parent, "North wall", new Vector3(floor.MinX - t, 0f, floor.MaxZ), new Vector3(floor.MaxX + t, 0f, floor.MaxZ), Vector3.UnitZ, door);
+        AddEdge(parent, "West wall", new Vector3(floor.MinX, 0f, floor.MinZ), new Vector3(floor.MinX, 0f, floor.MaxZ), -Vector3.UnitX, door);
+        AddEdge(parent, "East wall", new Vector3(floor.MaxX, 0f, floor.MinZ), new Vector3(floor.MaxX, 0f, floor.MaxZ), Vector3.UnitX, door);
+    }
+
+    static void AddEdge(SceneObject parent, string name, Vector3 from, Vector3 to, Vector3 outward, Vector3 door)
+    {
+        var along = Vector3.Normalize(to - from);
+        float length = Vector3.Distance(from, to);
+        float doorAt = Vector3.Dot(door - from, along);
+        bool onThisEdge = MathF.Abs(Vector3.Dot(door - from, outward)) <= Footprint.Tolerance && doorAt > 0f && doorAt < length;
+        if (!onThisEdge)
+        {
+            AddWall(parent, name, from, to, outward);
+            return;
+        }
+        float half = DoorBuilder.OpeningWidth * 0.5f;
+        if (doorAt - half > 0f) AddWall(parent, name + " before doorway", from, from + along * (doorAt - half), outward);
+        if (doorAt + half < length) AddWall(parent, name + " after doorway", from + along * (doorAt + half), to, outward);
+    }
+
+    static void AddWall(SceneObject parent, string name, Vector3 from, Vector3 to, Vector3 outward)
+    {
+        var centre = (from + to) * 0.5f + outward * (WallThickness * 0.5f) + new Vector3(0f, WallHeight * 0.5f, 0f);
+        var wall = AddSlab(parent, name, centre, new Vector3(Vector3.Distance(from, to), WallHeight, WallThickness), WallMaterial, NavMeshSourceKind.Obstacle);
+        wall.Transform.Rotation = Angles.LookRotation(outward, Vector3.UnitY);
+    }
+
+    /// <summary>A solid box that the navigation mesh walks on or avoids, drawn by a scaled cube child.</summary>
+    static SceneObject AddSlab(SceneObject parent, string name, Vector3 centre, Vector3 size, Material material, NavMeshSourceKind kind)
+    {
+        var slab = SceneParts.Child(parent, name);
+        slab.Transform.Position = centre;
+        slab.AddComponent(new BoxCollider { Size = size });
+        slab.AddComponent(new NavMeshSource { Kind = kind, Size = size });
+        SceneParts.Shape(slab, "Look", Mesh.Cube, material, Vector3.Zero, size);
+        return slab;
+    }
+
+    static void AddBed(SceneObject root, JanitorRoomDefinition definition)
+    {
+        var bed = FindBed(definition);
+        if (bed == null) return;
+        var parts = bed.Basic.Parts;
+        var model = SceneParts.Child(root, BedObjectName);
+        model.Transform.Position = bed.Pos;
+        model.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, bed.Rotation * Angles.DegToRad);
+        model.AddComponent(new MeshRenderer { Mesh = PrimitivePartsBuilder.BuildMesh(BedObjectName, parts), SharedMaterial = PrimitivePartsBuilder.VertexColoured });
+
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var part in parts)
+        {
+            float turn = part.Rotation * Angles.DegToRad;
+            float cos = MathF.Abs(MathF.Cos(turn)), sin = MathF.Abs(MathF.Sin(turn));
+            var half = new Vector3(cos * part.Size.X + sin * part.Size.Z, 0f, sin * part.Size.X + cos * part.Size.Z) * 0.5f;
+            min = Vector3.Min(min, new Vector3(part.Pos.X - half.X, part.Pos.Y, part.Pos.Z - half.Z));
+            max = Vector3.Max(max, new Vector3(part.Pos.X + half.X, part.Pos.Y + part.Size.Y, part.Pos.Z + half.Z));
+        }
+        var extent = max - min;
+        model.AddComponent(new BoxCollider { Center = (min + max) * 0.5f, Size = extent });
+        model.AddComponent(new NavMeshSource { Kind = NavMeshSourceKind.Obstacle, Center = (min + max) * 0.5f, Size = extent });
+    }
+
+    static JanitorRoomObjectDefinition? FindBed(JanitorRoomDefinition definition)
+    {
+        foreach (var stage in definition.Stages)
+            foreach (var item in stage.Objects)
+                if (!item.MaterialSetter && item.Name == BedObjectName && item.Basic.Parts.Count > 0) return item;
+        return null;
+    }
+}
