@@ -24,6 +24,9 @@ sealed class InterfaceScene
     public readonly RecordingDayEndingServices Services = new();
     public readonly Wallet Wallet = new() { Name = TestNames.Unique("Wallet") };
     public readonly WalletSystem WalletSystem;
+    public readonly PlayerRef PlayerRef = new() { Name = TestNames.Unique("PlayerRef") };
+    public readonly Player Player;
+    public int DaysStarted;
     public readonly InGameCanvas Hud;
     public readonly DayEndingCanvas DayEnding;
     public readonly MenuCanvas Menu;
@@ -52,7 +55,10 @@ sealed class InterfaceScene
             }
         }
         var channels = new TaskData { Name = TestNames.Unique("channels"), onTaskStart = TaskStarted, onTaskEnd = TaskEnded };
-        var builder = new GameInterfaceBuilder(Game.Bank, Game.Review, [channels], new InterfaceChannels(DayStarted, LevelInitialised, DayEnded, LevelCleared));
+        Player = World.Create("Janitor").AddComponent(new Player { levelsBank = Game.Bank, dayReview = Game.Review, playerRef = PlayerRef, onDayStart = DayStarted });
+        DayStarted.OnInvoked += Game.Level.OnDayStart;
+        DayStarted.OnInvoked += () => DaysStarted++;
+        var builder = new GameInterfaceBuilder(Game.Bank, Game.Review, PlayerRef, [channels], new InterfaceChannels(DayStarted, LevelInitialised, DayEnded, LevelCleared));
         WalletSystem = World.Add(WalletInterfaceBuilder.BuildWalletCanvas(Wallet, Game.Bank).SceneObject).GetComponent<WalletSystem>()!;
         Hud = World.Instantiate(builder.InGameCanvas).GetComponent<InGameCanvas>()!;
         DayEnding = World.Instantiate(builder.DayEndingCanvas).GetComponent<DayEndingCanvas>()!;
@@ -73,7 +79,6 @@ sealed class InterfaceScene
     /// <summary>The player woke up: the day-start channel reaches the level and the HUD.</summary>
     public void StartDay()
     {
-        Level.OnDayStart();
         DayStarted.Invoke();
         Game.Host.StepSeconds(0.2f);
     }

@@ -9,8 +9,8 @@ namespace Spotless.PlayTests.Window;
 
 /// <summary>
 /// The game scene built from the shipped content with the interface over it: the wallet, the HUD, the menu and
-/// the day ending, opened by the level's channels as the scene builder will wire them. The player does not exist
-/// yet, so the Play button's wake-up starts the day directly. Frames are stepped headless until a test draws them.
+/// the day ending, opened by the level's channels as the scene builder will wire them, and a bare janitor for the
+/// Play button to wake. Frames are stepped headless until a test draws them.
 /// </summary>
 sealed class GameInterfaceStage
 {
@@ -47,12 +47,11 @@ sealed class GameInterfaceStage
         Assert.True(StepUntil(() => Assets.LevelsBank.levelManager?.lastLevelData?.levelInstance != null, 3f), "The level was never made.");
         Level = Assets.LevelsBank.levelManager!.lastLevelData!.levelInstance!;
         Level.onDayEnded.Add(_ => dayEnded.Invoke(), Level);
-        GameInterfaceBuilder.WirePlay(Menu, () =>
-        {
-            Level.OnDayStart();
-            dayStart.Invoke();
-        });
+        // The scene builder wires the day start to the level; the janitor raises it once the Play button wakes it.
+        dayStart.OnInvoked += Level.OnDayStart;
+        var player = world.Create("Janitor").AddComponent(new Player { levelsBank = Assets.LevelsBank, dayReview = Assets.DayReview, playerRef = Assets.PlayerRef, onDayStart = dayStart });
         Assert.True(StepUntil(() => Hud.IsOpen, 5f), "The level never finished initialising.");
+        player.MenuSpawn();
         Step(2f);
     }
 

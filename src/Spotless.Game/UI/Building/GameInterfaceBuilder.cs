@@ -12,13 +12,13 @@ public sealed class GameInterfaceBuilder
     public const string LevelInitChannel = "OnLevelInit";
     public const string LevelClearedChannel = "OnLevelCleared";
 
-    public GameInterfaceBuilder(LevelsBank levelsBank, DayReview dayReview, IReadOnlyCollection<TaskData> taskData, InterfaceChannels channels)
+    public GameInterfaceBuilder(LevelsBank levelsBank, DayReview dayReview, PlayerRef playerRef, IReadOnlyCollection<TaskData> taskData, InterfaceChannels channels)
     {
         var allTaskData = taskData.ToArray();
         TaskIcon = TaskIconBuilder.Template();
         InGameCanvas = new Template("InGameCanvas", () => HudBuilder.Build(levelsBank, dayReview, TaskIcon, allTaskData, channels));
-        DayEndingCanvas = new Template("DayEndingCanvas", () => DayEndingBuilder.Build(levelsBank, dayReview, TaskIcon, allTaskData, channels));
-        MenuCanvas = new Template("MenuCanvas", () => MenuBuilder.Build(channels.LevelInit));
+        DayEndingCanvas = new Template("DayEndingCanvas", () => DayEndingBuilder.Build(levelsBank, dayReview, playerRef, TaskIcon, allTaskData, channels));
+        MenuCanvas = new Template("MenuCanvas", () => MenuBuilder.Build(channels.LevelInit, playerRef));
     }
 
     /// <summary>
@@ -26,7 +26,7 @@ public sealed class GameInterfaceBuilder
     /// The task data should have their pictures (<see cref="TaskPictures.Apply"/>).
     /// </summary>
     public static GameInterfaceBuilder For(GameAssets assets, Event? dayEnded) =>
-        new(assets.LevelsBank, assets.DayReview, assets.TaskData.Values.ToArray(),
+        new(assets.LevelsBank, assets.DayReview, assets.PlayerRef, assets.TaskData.Values.ToArray(),
             new InterfaceChannels(assets.Channel(DayStartChannel), assets.Channel(LevelInitChannel), dayEnded, assets.Channel(LevelClearedChannel)));
 
     public Template TaskIcon { get; }
@@ -34,11 +34,6 @@ public sealed class GameInterfaceBuilder
     public Template DayEndingCanvas { get; }
     public Template MenuCanvas { get; }
 
-    /// <summary>The Play button's further responses after closing the menu: the player's wake-up, the tutorial's start.</summary>
-    public static void WirePlay(MenuCanvas menu, Action wakeUpPlayer, Action? startTutorial = null)
-    {
-        var button = MenuBuilder.PlayButton(menu);
-        button.onClickEvent.Add(_ => wakeUpPlayer());
-        if (startTutorial != null) button.onClickEvent.Add(_ => startTutorial());
-    }
+    /// <summary>A further response of the Play button, after it has closed the menu and woken the player: the tutorial's start.</summary>
+    public static void OnPlay(MenuCanvas menu, Action response) => MenuBuilder.PlayButton(menu).onClickEvent.Add(_ => response());
 }

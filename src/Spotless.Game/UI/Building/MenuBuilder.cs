@@ -17,8 +17,8 @@ public static class MenuBuilder
     static readonly Vector2 Bottom = new(0.5f, 0f);
     static readonly Vector2 Middle = new(0.5f);
 
-    /// <summary>The menu, opened by the level's start; its Play button closes it, and the scene adds the player's wake-up to the button's responses.</summary>
-    public static SceneObject Build(Event? levelInit)
+    /// <summary>The menu, opened by the level's start; its Play button closes it and wakes the player up.</summary>
+    public static SceneObject Build(Event? levelInit, PlayerRef playerRef)
     {
         var root = InterfaceElements.Canvas("MenuCanvas", SortOrder);
         root.AddComponent<CanvasGroup>();
@@ -31,7 +31,7 @@ public static class MenuBuilder
 
         var play = Panel(PlayButtonName, content, Bottom, new Vector2(0f, 300f), new Vector2(600f, 180f), InterfacePalette.Mint, InterfaceSprites.Pill, shadowDrop: 14f, touchable: true);
         Text(Stretched("Label", play), "PLAY", 104f, InterfacePalette.Panel);
-        var button = play.AddComponent<InterfaceButton>();
+        var button = InterfaceButtons.Add(play);
 
         var pointer = Element("Pointer", content, Bottom, new Vector2(0f, 560f), new Vector2(110f), Middle);
         Picture(pointer, InterfaceSprites.Circle, InterfacePalette.Sun);
@@ -47,10 +47,11 @@ public static class MenuBuilder
 
         var menu = root.AddComponent(new MenuCanvas { useAnim = true, anim = animator, enabledOnAwake = false });
         button.onClickEvent.Add(_ => menu.Close(), menu);
+        button.onClickEvent.Add(_ => playerRef.player?.WakeUp(), menu);
         ChannelResponder.On(root, levelInit, menu.Open, menu);
         return root;
     }
 
     /// <summary>The Play button of a menu made by <see cref="Build"/>.</summary>
-    public static InterfaceButton PlayButton(MenuCanvas menu) => menu.SceneObject.Transform.Find(CanvasTransitions.ContentName)!.Find(PlayButtonName)!.SceneObject.GetComponent<InterfaceButton>()!;
+    public static ButtonHolding PlayButton(MenuCanvas menu) => menu.SceneObject.Transform.Find(CanvasTransitions.ContentName)!.Find(PlayButtonName)!.SceneObject.GetComponent<ButtonHolding>()!;
 }
