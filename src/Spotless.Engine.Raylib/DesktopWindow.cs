@@ -20,25 +20,40 @@ public sealed unsafe class DesktopWindow : IDisposable
     /// <summary>Whether a desktop session is there to open a window on (assumed off Linux).</summary>
     public static bool DisplayAvailable(out string reason)
     {
+        bool available = DisplayAvailable(out reason, out var connection);
+        connection?.Dispose();
+        return available;
+    }
+
+    /// <summary>On Linux, also the X connection that proved it, for the caller to hold while the window connects.</summary>
+    static bool DisplayAvailable(out string reason, out X11Display? connection)
+    {
         reason = "";
+        connection = null;
         if (!OperatingSystem.IsLinux()) return true;
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
         {
             reason = "neither DISPLAY nor WAYLAND_DISPLAY is set";
             return false;
         }
-        return X11Display.CanOpen(out reason);
+        connection = X11Display.Connect(out reason);
+        return connection != null;
     }
 
     /// <summary>Opens the window, or returns null with the reason when no window can be made.</summary>
     public static DesktopWindow? TryOpen(bool vsync, out string error, int width = DefaultWidth, int height = DefaultHeight)
     {
-        if (!DisplayAvailable(out error)) return null;
-        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow;
-        if (vsync) flags |= ConfigFlags.VSyncHint;
-        Raylib_cs.Raylib.SetConfigFlags(flags);
-        using (var title = Title.ToUtf8Buffer()) Raylib_cs.Raylib.InitWindow(width, height, title.AsPointer());
+        if (!DisplayAvailable(out error, out var connection)) return null;
+        // Keeping the proving connection until the window has its own means the X server never sees its last
+        // client leave in between, so it cannot be resetting when the window library connects.
+        using (connection)
+        {
+            Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            var flags = ConfigFlags.ResizableWindow;
+            if (vsync) flags |= ConfigFlags.VSyncHint;
+            Raylib_cs.Raylib.SetConfigFlags(flags);
+            using (var title = Title.ToUtf8Buffer()) Raylib_cs.Raylib.InitWindow(width, height, title.AsPointer());
+        }
         if (!Raylib_cs.Raylib.IsWindowReady())
         {
             error = "the window could not be created (no reachable display or no OpenGL 3.3 driver)";

@@ -9,7 +9,7 @@ namespace Spotless.Game.Tests.UI;
 
 /// <summary>
 /// A game scene with the built interface over a loaded level: the wallet, then the HUD, the day ending and the menu
-/// instantiated from their templates, the level's start and day end raised on their channels, and every task of the
+/// instantiated from their templates and wired as the scene's wiring does, a bare janitor, and every task of the
 /// level reporting on one start and one end channel with the pictures of its kind.
 /// </summary>
 sealed class InterfaceScene
@@ -19,8 +19,6 @@ sealed class InterfaceScene
     public readonly Event TaskEnded = new() { Name = TestNames.Unique("OnTaskEnd") };
     public readonly Event DayStarted = new() { Name = TestNames.Unique("OnDayStart") };
     public readonly Event LevelCleared = new() { Name = TestNames.Unique("OnLevelCleared") };
-    public readonly Event LevelInitialised = new() { Name = TestNames.Unique("OnLevelInit") };
-    public readonly Event DayEnded = new() { Name = TestNames.Unique("OnDayEnded") };
     public readonly RecordingDayEndingServices Services = new();
     public readonly Wallet Wallet = new() { Name = TestNames.Unique("Wallet") };
     public readonly WalletSystem WalletSystem;
@@ -58,15 +56,17 @@ sealed class InterfaceScene
         Player = World.Create("Janitor").AddComponent(new Player { levelsBank = Game.Bank, dayReview = Game.Review, playerRef = PlayerRef, onDayStart = DayStarted });
         DayStarted.OnInvoked += Game.Level.OnDayStart;
         DayStarted.OnInvoked += () => DaysStarted++;
-        var builder = new GameInterfaceBuilder(Game.Bank, Game.Review, PlayerRef, [channels], new InterfaceChannels(DayStarted, LevelInitialised, DayEnded, LevelCleared));
+        var builder = new GameInterfaceBuilder(Game.Bank, Game.Review, PlayerRef, [channels], DayStarted, LevelCleared);
         WalletSystem = World.Add(WalletInterfaceBuilder.BuildWalletCanvas(Wallet, Game.Bank).SceneObject).GetComponent<WalletSystem>()!;
         Hud = World.Instantiate(builder.InGameCanvas).GetComponent<InGameCanvas>()!;
         DayEnding = World.Instantiate(builder.DayEndingCanvas).GetComponent<DayEndingCanvas>()!;
         DayEnding.services = Services;
         Menu = World.Instantiate(builder.MenuCanvas).GetComponent<MenuCanvas>()!;
-        Game.Level.onDayEnded.Add(_ => DayEnded.Invoke(), Game.Level);
-        // The level initialised before the interface existed, so its channel is raised again for it.
-        LevelInitialised.Invoke();
+        // Wired as the game scene's wiring does; the level initialised before the interface existed, so the screens open now.
+        GameInterfaceBuilder.WirePlay(Menu, Player.WakeUp);
+        Game.Level.onDayEnded.Add(_ => DayEnding.Open(), DayEnding);
+        Menu.Open();
+        Hud.Open();
         Game.Host.StepSeconds(0.2f);
     }
 

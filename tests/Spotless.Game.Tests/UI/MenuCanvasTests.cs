@@ -10,7 +10,7 @@ public sealed class MenuCanvasTests
     {
         var scene = new InterfaceScene(null, new SectionPlan(1));
         int tutorialStarts = 0;
-        GameInterfaceBuilder.OnPlay(scene.Menu, () => tutorialStarts++);
+        GameInterfaceBuilder.WirePlay(scene.Menu, () => { }, () => tutorialStarts++);
         scene.Player.MenuSpawn();
         var play = MenuBuilder.PlayButton(scene.Menu).SceneObject;
         scene.Game.Host.StepSeconds(0.5f);

@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace Spotless.PlayTests.Window;
 
-/// <summary>Runs the built game as a child process, as a player's shell would.</summary>
+/// <summary>Runs the built game, or this assembly's helper program, as a child process, as a player's shell would.</summary>
 public static class AppProcess
 {
     public static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);
@@ -11,8 +11,23 @@ public static class AppProcess
 
     public sealed record Result(int ExitCode, string Output, string Errors);
 
+    /// <summary>This test assembly run as a program (see <see cref="HelperProgram"/>).</summary>
+    public static string HelperPath => typeof(HelperProgram).Assembly.Location;
+
     /// <summary>Runs the app; <paramref name="environment"/> entries with a null value are removed from its environment.</summary>
     public static Result Run(IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment = null)
+    {
+        var given = arguments.ToList();
+        // A run never touches the user's real data folder unless a test names one.
+        if (!given.Any(a => a.StartsWith("--data-dir", StringComparison.Ordinal)))
+            given.AddRange(new[] { "--data-dir", Directory.CreateTempSubdirectory("spotless-run-").FullName });
+        return Start(AppPath, given, environment);
+    }
+
+    /// <summary>Runs one of the helper program's commands.</summary>
+    public static Result RunHelper(params string[] arguments) => Start(HelperPath, arguments, null);
+
+    static Result Start(string assembly, IReadOnlyList<string> arguments, IReadOnlyDictionary<string, string?>? environment)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -21,15 +36,8 @@ public static class AppProcess
             UseShellExecute = false,
             WorkingDirectory = AppContext.BaseDirectory,
         };
-        start.ArgumentList.Add(AppPath);
-        var given = arguments.ToList();
-        foreach (var argument in given) start.ArgumentList.Add(argument);
-        // A run never touches the user's real data folder unless a test names one.
-        if (!given.Any(a => a.StartsWith("--data-dir", StringComparison.Ordinal)))
-        {
-            start.ArgumentList.Add("--data-dir");
-            start.ArgumentList.Add(Directory.CreateTempSubdirectory("spotless-run-").FullName);
-        }
+        start.ArgumentList.Add(assembly);
+        foreach (var argument in arguments) start.ArgumentList.Add(argument);
         if (environment != null)
         {
             foreach (var (name, value) in environment)
@@ -44,7 +52,7 @@ public static class AppProcess
         if (!process.WaitForExit(Timeout))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"Spotless {string.Join(' ', arguments)} did not exit within {Timeout.TotalSeconds} s.");
+            throw new TimeoutException($"{Path.GetFileName(assembly)} {string.Join(' ', arguments)} did not exit within {Timeout.TotalSeconds} s.");
         }
         return new Result(process.ExitCode, output.Result, errors.Result);
     }

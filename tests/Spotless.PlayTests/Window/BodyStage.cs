@@ -11,7 +11,7 @@ using Mesh = Spotless.Engine.Rendering.Mesh;
 namespace Spotless.PlayTests.Window;
 
 /// <summary>
-/// A small lit stage (sky, cream floor, sun from behind the camera) in the shared window for looking at
+/// A small lit stage (sky, cream floor, sun from behind the camera) in the test window for looking at
 /// characters: steps its own world, draws it, and saves and reads back what was drawn.
 /// </summary>
 sealed class BodyStage
@@ -24,10 +24,10 @@ sealed class BodyStage
     readonly DesktopWindow window;
     readonly SceneRenderer renderer;
 
-    public BodyStage(WindowFixture shared)
+    public BodyStage()
     {
-        window = shared.Window;
-        renderer = shared.Renderer;
+        window = SharedWindow.Sized(DesktopWindow.DefaultWidth, DesktopWindow.DefaultHeight);
+        renderer = SharedWindow.Renderer;
         World = new World();
         World.Input.ScreenSize = new Vector2(window.Width, window.Height);
         var camera = new SceneObject("Camera") { Tag = Camera.MainCameraTag };

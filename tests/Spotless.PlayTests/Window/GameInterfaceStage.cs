@@ -9,8 +9,7 @@ namespace Spotless.PlayTests.Window;
 
 /// <summary>
 /// The game scene built from the shipped content with the interface over it: the wallet, the HUD, the menu and
-/// the day ending, opened by the level's channels as the scene builder will wire them, and a bare janitor for the
-/// Play button to wake. Frames are stepped headless until a test draws them.
+/// the day ending, wired to the first level by the scene builder. Frames are stepped headless until a test draws them.
 /// </summary>
 sealed class GameInterfaceStage
 {
@@ -35,24 +34,21 @@ sealed class GameInterfaceStage
         Assets = assets = GameAssetsBuilder.Build(content, LevelTemplates.Builder(content, () => assets!));
         TaskPictures.Apply(Assets.TaskData, content.TaskData);
         GameSceneBuilder.Build(world, Assets);
-        world.Add(WalletInterfaceBuilder.BuildWalletCanvas(Assets.Wallet, Assets.LevelsBank).SceneObject);
-
-        var dayEnded = new Event { Name = "OnDayEnded-" + Guid.NewGuid().ToString("N") };
-        var builder = GameInterfaceBuilder.For(Assets, dayEnded);
-        Hud = world.Instantiate(builder.InGameCanvas).GetComponent<InGameCanvas>()!;
-        Menu = world.Instantiate(builder.MenuCanvas).GetComponent<MenuCanvas>()!;
-        DayEnding = world.Instantiate(builder.DayEndingCanvas).GetComponent<DayEndingCanvas>()!;
-        var dayStart = Assets.Channel(GameInterfaceBuilder.DayStartChannel);
+        Hud = Find<InGameCanvas>(world);
+        Menu = Find<MenuCanvas>(world);
+        DayEnding = Find<DayEndingCanvas>(world);
 
         Assert.True(StepUntil(() => Assets.LevelsBank.levelManager?.lastLevelData?.levelInstance != null, 3f), "The level was never made.");
         Level = Assets.LevelsBank.levelManager!.lastLevelData!.levelInstance!;
-        Level.onDayEnded.Add(_ => dayEnded.Invoke(), Level);
-        // The scene builder wires the day start to the level; the janitor raises it once the Play button wakes it.
-        dayStart.OnInvoked += Level.OnDayStart;
-        var player = world.Create("Janitor").AddComponent(new Player { levelsBank = Assets.LevelsBank, dayReview = Assets.DayReview, playerRef = Assets.PlayerRef, onDayStart = dayStart });
         Assert.True(StepUntil(() => Hud.IsOpen, 5f), "The level never finished initialising.");
-        player.MenuSpawn();
         Step(2f);
+    }
+
+    static T Find<T>(World world) where T : class
+    {
+        var found = new List<T>();
+        world.FindAll(found, includeInactive: true);
+        return Assert.Single(found);
     }
 
     public void Step(float seconds)

@@ -5,43 +5,41 @@ using RaylibColor = Raylib_cs.Color;
 namespace Spotless.PlayTests.Window;
 
 /// <summary>
-/// Opens the game's window at a given size, builds a scene into a fresh world, runs a few frames through the real
-/// scene and interface renderers, and reads the last one back (saving it as a PNG next to the test binaries).
+/// Sizes the test window, builds a scene into a fresh world, runs a few frames through the real scene and
+/// interface renderers, and reads the last one back (saving it as a PNG next to the test binaries).
 /// </summary>
 public static class InterfaceWindow
 {
+    static InterfaceRenderer? interfaceRenderer;
+
     public static string ScreenshotFolder => Path.Combine(AppContext.BaseDirectory, "screenshots");
 
     public static CapturedFrame Capture(int width, int height, Action<World> build, string name, int frames = 4)
     {
-        AppProcess.RequireDisplay();
-        var window = DesktopWindow.TryOpen(vsync: false, out string error, width, height) ?? throw new InvalidOperationException($"No window: {error}.");
-        try
+        var window = SharedWindow.Sized(width, height);
+        interfaceRenderer ??= new InterfaceRenderer(InterfaceFont.Load(FontFinder.Find(null)));
+        return Draw(window, SharedWindow.Renderer, interfaceRenderer, build, Path.Combine(ScreenshotFolder, name + ".png"), frames);
+    }
+
+    /// <summary>Draws frames of a freshly built world in the open window and reads back the last one.</summary>
+    internal static CapturedFrame Draw(DesktopWindow window, SceneRenderer scene, InterfaceRenderer ui, Action<World> build, string path, int frames)
+    {
+        int width = window.Width, height = window.Height;
+        var world = new World();
+        world.Input.ScreenSize = new(width, height);
+        build(world);
+        CapturedFrame? captured = null;
+        for (int i = 0; i < frames; i++)
         {
-            Assert.Equal((width, height), (window.Width, window.Height));
-            using var font = InterfaceFont.Load(FontFinder.Find(null));
-            using var scene = new SceneRenderer();
-            var interfaceRenderer = new InterfaceRenderer(font);
-            var world = new World();
-            world.Input.ScreenSize = new(width, height);
-            build(world);
-            CapturedFrame? captured = null;
-            for (int i = 0; i < frames; i++)
-            {
-                world.Frame(1f / 60f);
-                window.BeginFrame();
-                scene.Render(world);
-                interfaceRenderer.Render(world);
-                if (i == frames - 1) captured = Read(width, height, Path.Combine(ScreenshotFolder, name + ".png"));
-                window.EndFrame();
-                world.EndFrame();
-            }
-            return captured!;
+            world.Frame(1f / 60f);
+            window.BeginFrame();
+            scene.Render(world);
+            ui.Render(world);
+            if (i == frames - 1) captured = Read(width, height, path);
+            window.EndFrame();
+            world.EndFrame();
         }
-        finally
-        {
-            window.Dispose();
-        }
+        return captured!;
     }
 
     static CapturedFrame Read(int width, int height, string path)

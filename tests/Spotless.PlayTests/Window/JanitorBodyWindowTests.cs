@@ -8,17 +8,12 @@ using Xunit.Abstractions;
 namespace Spotless.PlayTests.Window;
 
 /// <summary>Draws the shipped janitor skins in a real window and checks the frames; the screenshots are kept to look at.</summary>
-public sealed class JanitorBodyWindowTests : IClassFixture<WindowFixture>
+public sealed class JanitorBodyWindowTests
 {
     static readonly Vector3 Chest = new(0f, 0.95f, 0f);
     readonly ITestOutputHelper output;
-    readonly WindowFixture window;
 
-    public JanitorBodyWindowTests(ITestOutputHelper output, WindowFixture window)
-    {
-        this.output = output;
-        this.window = window;
-    }
+    public JanitorBodyWindowTests(ITestOutputHelper output) => this.output = output;
 
     [Fact]
     public void The_janitor_draws_whole_and_in_its_colours_idle_and_walking()
@@ -26,7 +21,7 @@ public sealed class JanitorBodyWindowTests : IClassFixture<WindowFixture>
         AppProcess.RequireDisplay();
         SettingsStore.Current = SettingsStore.InMemory();
         var skins = Skins();
-        var stage = new BodyStage(window);
+        var stage = new BodyStage();
         var body = stage.World.Instantiate(skins.Bank.defaultSkin!.template!);
         var skin = body.GetComponent<PlayerSkin>()!;
         stage.Look(new Vector3(3.2f, 2.4f, 4.2f), Chest);
@@ -60,7 +55,7 @@ public sealed class JanitorBodyWindowTests : IClassFixture<WindowFixture>
         var skins = Skins();
         var line = skins.Bank.skins.Prepend(skins.Bank.defaultSkin!).ToList();
         line.Add(SkinsBuilder.Skin(Definition().Skins[0] with { Name = "CubeBoy", Body = SkinBodyKinds.CubeBoy, PrimaryColor = new RgbColor(0x8B, 0xC3, 0x4A) }));
-        var stage = new BodyStage(window);
+        var stage = new BodyStage();
         var bodies = line.Select(skin => stage.World.Instantiate(skin.template!)).ToList();
         var cap = skins.Accessories.Single();
         cap.Unlock();

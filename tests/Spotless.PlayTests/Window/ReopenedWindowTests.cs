@@ -1,14 +1,18 @@
 using System.Numerics;
 using Spotless.Engine.Core;
+using Spotless.Engine.Raylib;
 using Spotless.Engine.Rendering;
-using Spotless.Engine.UI;
 
 namespace Spotless.PlayTests.Window;
 
-/// <summary>Shared meshes, textures and materials drawn under one window are drawn right again under the next one.</summary>
+/// <summary>
+/// Shared meshes, textures and materials drawn under one window are drawn right again under the next one: a
+/// helper process opens, draws and closes two windows in turn, and the test reads back what each one drew.
+/// </summary>
 public sealed class ReopenedWindowTests
 {
-    const int Width = 540, Height = 960;
+    public const string Command = "reopen-window";
+    const int Width = 540, Height = 960, Windows = 2;
 
     /// <summary>At the objects' 10 m from a camera with the default 60° field of view.</summary>
     static readonly float PixelsPerMetre = Height / (2f * 10f * MathF.Tan(MathF.PI / 6f));
@@ -41,16 +45,48 @@ public sealed class ReopenedWindowTests
         return texture;
     }
 
+    static string ScreenshotOf(int window) => Path.Combine(InterfaceWindow.ScreenshotFolder, $"reopened-window-{window}.png");
+
+    /// <summary>The helper process's part: each window draws the same shared objects, saves its last frame and closes.</summary>
+    internal static int DrawInTwoWindowsInTurn()
+    {
+        for (int run = 0; run < Windows; run++)
+        {
+            var window = DesktopWindow.TryOpen(vsync: false, out string error, Width, Height);
+            if (window == null)
+            {
+                Console.Error.WriteLine($"Window {run + 1} could not be opened: {error}.");
+                return 1;
+            }
+            try
+            {
+                using var font = InterfaceFont.Load(FontFinder.Find(null));
+                using var scene = new SceneRenderer();
+                InterfaceWindow.Draw(window, scene, new InterfaceRenderer(font), Build, ScreenshotOf(run), frames: 4);
+            }
+            finally
+            {
+                window.Dispose();
+            }
+        }
+        return 0;
+    }
+
     [Fact]
     public void A_second_window_draws_the_shared_cube_and_texture_again()
     {
-        for (int run = 0; run < 2; run++)
+        AppProcess.RequireDisplay();
+        for (int run = 0; run < Windows; run++) File.Delete(ScreenshotOf(run));
+        var result = AppProcess.RunHelper(Command);
+        Assert.True(result.ExitCode == 0, $"The helper exited with {result.ExitCode}:\n{result.Errors}");
+        for (int run = 0; run < Windows; run++)
         {
-            var frame = InterfaceWindow.Capture(Width, Height, Build, $"reopened-window-{run}");
-            var sky = frame.At(20, 20);
-            var cube = frame.At(Width * 0.5f - 1.2f * PixelsPerMetre, Height * 0.5f);
-            var plate = frame.At(Width * 0.5f + 1.2f * PixelsPerMetre, Height * 0.5f);
-            Assert.True(Math.Abs(cube.R - sky.R) + Math.Abs(cube.G - sky.G) + Math.Abs(cube.B - sky.B) > 60, $"Window {run + 1}: the cube {cube} is not drawn over the sky {sky}.");
+            var frame = PngImage.Load(ScreenshotOf(run));
+            Assert.Equal((Width, Height), (frame.Width, frame.Height));
+            var sky = frame[20, 20];
+            var cube = frame[(int)(Width * 0.5f - 1.2f * PixelsPerMetre), Height / 2];
+            var plate = frame[(int)(Width * 0.5f + 1.2f * PixelsPerMetre), Height / 2];
+            Assert.True(PixelColor.Distance(cube, sky) > 60, $"Window {run + 1}: the cube {cube} is not drawn over the sky {sky}.");
             Assert.True(plate.R > 180 && plate.G < 60 && plate.B < 60, $"Window {run + 1}: the plate is {plate}, not its red texture.");
         }
     }

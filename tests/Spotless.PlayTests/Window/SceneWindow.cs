@@ -13,32 +13,23 @@ public sealed class SceneWindowCollection : ICollectionFixture<SceneWindow>
 }
 
 /// <summary>
-/// One real window in the test process, shared by the tests that draw small scenes of their own through the
-/// desktop renderer: each test steps its own world on a fixed frame time and photographs chosen frames. The
+/// The test window at portrait size for the tests that draw small scenes of their own through the desktop
+/// renderer: each test steps its own world on a fixed frame time and photographs chosen frames. The
 /// photographs stay in the test output's screenshots folder to be looked at.
 /// </summary>
-public sealed class SceneWindow : IDisposable
+public sealed class SceneWindow
 {
     public const int Width = 540, Height = 960;
 
-    readonly DesktopWindow? window;
-    readonly string openError = "";
-    readonly SceneRenderer? renderer;
+    DesktopWindow? window;
     string? pendingScreenshot;
-
-    public SceneWindow()
-    {
-        window = DesktopWindow.TryOpen(vsync: false, out openError, Width, Height);
-        if (window != null) renderer = new SceneRenderer();
-    }
 
     public static string ScreenshotFolder => Path.Combine(AppContext.BaseDirectory, "screenshots");
 
     /// <summary>A headless loop whose frames are drawn in the window.</summary>
     public GameHost NewHost()
     {
-        AppProcess.RequireDisplay();
-        Assert.True(window != null, $"The test window could not be opened: {openError}.");
+        window = SharedWindow.Sized(Width, Height);
         var host = new GameHost(frameSeconds: 1f / 60f);
         host.World.Input.ScreenSize = new Vector2(Width, Height);
         host.Draw = Draw;
@@ -58,7 +49,7 @@ public sealed class SceneWindow : IDisposable
     void Draw(World world)
     {
         window!.BeginFrame();
-        renderer!.Render(world);
+        SharedWindow.Renderer.Render(world);
         if (pendingScreenshot != null)
         {
             Screenshot.Save(pendingScreenshot);
@@ -102,11 +93,5 @@ public sealed class SceneWindow : IDisposable
         obj.AddComponent(new MeshRenderer { Mesh = mesh, SharedMaterial = material });
         world.Add(obj);
         return obj;
-    }
-
-    public void Dispose()
-    {
-        renderer?.Dispose();
-        window?.Dispose();
     }
 }

@@ -23,7 +23,29 @@ public static class GameSceneBuilder
         world.Add(TransitionCoversBuilder.Build());
         var transitions = world.Add(LevelTransitions(assets)).GetComponent<LevelTransitionSystem>()!;
         transitions.cam = cameras.GetComponentInChildren<LevelTransitionCam>();
-        world.Add(JanitorRoomObject(assets));
+        var janitorRoom = JanitorRoomBuilder.Build(assets.Content.JanitorRoom, assets.LevelsBank);
+        janitorRoom.playerRef = assets.PlayerRef;
+        world.Add(janitorRoom.SceneObject);
+
+        // The wallet system comes before the screens whose coin flights look for it.
+        world.Add(WalletInterfaceBuilder.BuildWalletCanvas(assets.Wallet, assets.LevelsBank).SceneObject);
+        world.Add(JoystickBuilder.Build(assets.JoystickRef, assets.DiegeticButtonsRef, assets.Channel(GameInterfaceBuilder.DayStartChannel)).SceneObject.Transform.Root.SceneObject);
+        var avatar = world.Instantiate(AvatarBuilder.Template(AvatarWiring.From(assets, SkinsBuilder.Build(assets.Content.Skins))));
+        var screens = GameInterfaceBuilder.For(assets);
+        var hud = world.Instantiate(screens.InGameCanvas).GetComponent<InGameCanvas>();
+        var menu = world.Instantiate(screens.MenuCanvas).GetComponent<MenuCanvas>();
+        var dayEnding = world.Instantiate(screens.DayEndingCanvas).GetComponent<DayEndingCanvas>();
+
+        world.Add(new SceneObject(nameof(GameWiring))).AddComponent(new GameWiring
+        {
+            assets = assets,
+            player = AvatarBuilder.PlayerOf(avatar),
+            hud = hud,
+            menu = menu,
+            dayEnding = dayEnding,
+            janitorRoom = janitorRoom,
+            levelTransitionSystem = transitions,
+        });
         world.Add(LevelManagerObject(assets, transitions));
     }
 
@@ -51,13 +73,6 @@ public static class GameSceneBuilder
             onLevelTransitionStart = assets.Channel("OnLevelTransitionStart"),
         });
         return root;
-    }
-
-    static SceneObject JanitorRoomObject(GameAssets assets)
-    {
-        var room = new SceneObject(nameof(JanitorRoom));
-        room.AddComponent(new JanitorRoom { levelsBank = assets.LevelsBank });
-        return room;
     }
 
     static SceneObject LevelManagerObject(GameAssets assets, LevelTransitionSystem? transitions)

@@ -10,6 +10,7 @@ public static class GameScenes
     {
         GameAssets? assets = null;
         assets = GameAssetsBuilder.Build(content, LevelTemplates.Builder(content, () => assets!));
+        TaskPictures.Apply(assets.TaskData, content.TaskData);
         return Create(assets);
     }
 

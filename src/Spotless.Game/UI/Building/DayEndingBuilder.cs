@@ -21,7 +21,7 @@ public static class DayEndingBuilder
     static readonly Vector2 Bottom = new(0.5f, 0f);
     static readonly Vector2 Middle = new(0.5f);
 
-    public static SceneObject Build(LevelsBank levelsBank, DayReview dayReview, PlayerRef playerRef, Template taskIcon, TaskData[] allTaskData, InterfaceChannels channels)
+    public static SceneObject Build(LevelsBank levelsBank, DayReview dayReview, PlayerRef playerRef, Template taskIcon, TaskData[] allTaskData, Event? onLevelCleared)
     {
         var root = InterfaceElements.Canvas("DayEndingCanvas", SortOrder);
         root.AddComponent<CanvasGroup>();
@@ -75,7 +75,7 @@ public static class DayEndingBuilder
             levelsBank = levelsBank,
             dayReview = dayReview,
             playerRef = playerRef,
-            onMenuEnter = channels.LevelCleared,
+            onMenuEnter = onLevelCleared,
             tasksHolder = review.miniGameDisplaysHolder,
             dayText = day,
             keysText = keys,
@@ -98,8 +98,6 @@ public static class DayEndingBuilder
         InterfaceButtons.Add(noThanks).onClickEvent.Add(_ => canvas.ClickNoThanks(), canvas);
         freeButton.GetComponent<ButtonHolding>()!.onClickEvent.Add(_ => canvas.ToolUnlocked(), canvas);
         videoButton.GetComponent<ButtonHolding>()!.onClickEvent.Add(_ => canvas.FakeUnlockTool(), canvas);
-        // Until the fill box comes between them, the day's end opens this screen directly.
-        ChannelResponder.On(root, channels.DayEnded, canvas.Open, canvas);
         return root;
     }
 

@@ -4,36 +4,37 @@ namespace QuorvelGames;
 
 /// <summary>
 /// The game scene's interface as templates: the in-game HUD, the day ending and the menu, laid out for a
-/// 1080x1920 portrait screen, sharing one task-icon template and opened by the interface channels.
+/// 1080x1920 portrait screen and sharing one task-icon template. The HUD follows the task channels and refreshes
+/// on each day's start by itself; the scene's wiring opens the screens.
 /// </summary>
 public sealed class GameInterfaceBuilder
 {
     public const string DayStartChannel = "OnDayStart";
-    public const string LevelInitChannel = "OnLevelInit";
     public const string LevelClearedChannel = "OnLevelCleared";
 
-    public GameInterfaceBuilder(LevelsBank levelsBank, DayReview dayReview, PlayerRef playerRef, IReadOnlyCollection<TaskData> taskData, InterfaceChannels channels)
+    public GameInterfaceBuilder(LevelsBank levelsBank, DayReview dayReview, PlayerRef playerRef, IReadOnlyCollection<TaskData> taskData, Event? dayStart, Event? levelCleared)
     {
         var allTaskData = taskData.ToArray();
         TaskIcon = TaskIconBuilder.Template();
-        InGameCanvas = new Template("InGameCanvas", () => HudBuilder.Build(levelsBank, dayReview, TaskIcon, allTaskData, channels));
-        DayEndingCanvas = new Template("DayEndingCanvas", () => DayEndingBuilder.Build(levelsBank, dayReview, playerRef, TaskIcon, allTaskData, channels));
-        MenuCanvas = new Template("MenuCanvas", () => MenuBuilder.Build(channels.LevelInit, playerRef));
+        InGameCanvas = new Template("InGameCanvas", () => HudBuilder.Build(levelsBank, dayReview, TaskIcon, allTaskData, dayStart));
+        DayEndingCanvas = new Template("DayEndingCanvas", () => DayEndingBuilder.Build(levelsBank, dayReview, playerRef, TaskIcon, allTaskData, levelCleared));
+        MenuCanvas = new Template("MenuCanvas", MenuBuilder.Build);
     }
 
-    /// <summary>
-    /// The builder over the game's shared assets and channels, with the channel the level raises when a day ends.
-    /// The task data should have their pictures (<see cref="TaskPictures.Apply"/>).
-    /// </summary>
-    public static GameInterfaceBuilder For(GameAssets assets, Event? dayEnded) =>
-        new(assets.LevelsBank, assets.DayReview, assets.PlayerRef, assets.TaskData.Values.ToArray(),
-            new InterfaceChannels(assets.Channel(DayStartChannel), assets.Channel(LevelInitChannel), dayEnded, assets.Channel(LevelClearedChannel)));
+    /// <summary>The builder over the game's shared assets; the task data should have their pictures (<see cref="TaskPictures.Apply"/>).</summary>
+    public static GameInterfaceBuilder For(GameAssets assets) =>
+        new(assets.LevelsBank, assets.DayReview, assets.PlayerRef, assets.TaskData.Values.ToArray(), assets.Channel(DayStartChannel), assets.Channel(LevelClearedChannel));
 
     public Template TaskIcon { get; }
     public Template InGameCanvas { get; }
     public Template DayEndingCanvas { get; }
     public Template MenuCanvas { get; }
 
-    /// <summary>A further response of the Play button, after it has closed the menu and woken the player: the tutorial's start.</summary>
-    public static void OnPlay(MenuCanvas menu, Action response) => MenuBuilder.PlayButton(menu).onClickEvent.Add(_ => response());
+    /// <summary>The Play button's responses after closing the menu: the player's wake-up, and the tutorial's start in the tutorial level.</summary>
+    public static void WirePlay(MenuCanvas menu, Action wakeUpPlayer, Action? startTutorial = null)
+    {
+        var button = MenuBuilder.PlayButton(menu);
+        button.onClickEvent.Add(_ => wakeUpPlayer());
+        if (startTutorial != null) button.onClickEvent.Add(_ => startTutorial());
+    }
 }

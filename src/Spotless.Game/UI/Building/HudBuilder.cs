@@ -22,7 +22,7 @@ public static class HudBuilder
     static readonly Vector2 Top = new(0.5f, 1f);
     static readonly Vector2 Middle = new(0.5f);
 
-    public static SceneObject Build(LevelsBank levelsBank, DayReview dayReview, Template taskIcon, IEnumerable<TaskData> taskData, InterfaceChannels channels)
+    public static SceneObject Build(LevelsBank levelsBank, DayReview dayReview, Template taskIcon, IEnumerable<TaskData> taskData, Event? dayStart)
     {
         var root = InterfaceElements.Canvas("InGameCanvas", SortOrder);
         root.AddComponent<CanvasGroup>();
@@ -49,7 +49,7 @@ public static class HudBuilder
             progressionSectionAnim = clips,
             taskCompletionBar = completionBar,
         });
-        Wire(root, canvas, taskBar, taskData, channels);
+        Wire(root, canvas, taskBar, taskData, dayStart);
         return root;
     }
 
@@ -114,11 +114,8 @@ public static class HudBuilder
         });
     }
 
-    /// <summary>
-    /// Task starts and ends move the HUD between its bars; the level's start opens it, and each new day refreshes
-    /// its header and task bar.
-    /// </summary>
-    static void Wire(SceneObject root, InGameCanvas canvas, TaskBar taskBar, IEnumerable<TaskData> taskData, InterfaceChannels channels)
+    /// <summary>Task starts and ends move the HUD between its bars; each new day refreshes its header and task bar.</summary>
+    static void Wire(SceneObject root, InGameCanvas canvas, TaskBar taskBar, IEnumerable<TaskData> taskData, Event? dayStart)
     {
         var starts = root.AddComponent<ChannelResponder>();
         var ends = root.AddComponent<ChannelResponder>();
@@ -130,8 +127,7 @@ public static class HudBuilder
         starts.responses.Add(_ => canvas.GoToTaskProgression(), canvas);
         ends.responses.Add(_ => canvas.GoToTasksBar(), canvas);
         ends.responses.Add(_ => taskBar.TaskDone(), taskBar);
-        ChannelResponder.On(root, channels.LevelInit, canvas.Open, canvas);
-        ChannelResponder.On(root, channels.DayStart, canvas.Open, canvas);
+        ChannelResponder.On(root, dayStart, canvas.Open, canvas);
     }
 
     /// <summary>One bar shrinks away, then the other pops up.</summary>

@@ -17,8 +17,8 @@ public static class MenuBuilder
     static readonly Vector2 Bottom = new(0.5f, 0f);
     static readonly Vector2 Middle = new(0.5f);
 
-    /// <summary>The menu, opened by the level's start; its Play button closes it and wakes the player up.</summary>
-    public static SceneObject Build(Event? levelInit, PlayerRef playerRef)
+    /// <summary>The menu; its Play button closes it, and the scene adds the player's wake-up to the button's responses.</summary>
+    public static SceneObject Build()
     {
         var root = InterfaceElements.Canvas("MenuCanvas", SortOrder);
         root.AddComponent<CanvasGroup>();
@@ -47,8 +47,6 @@ public static class MenuBuilder
 
         var menu = root.AddComponent(new MenuCanvas { useAnim = true, anim = animator, enabledOnAwake = false });
         button.onClickEvent.Add(_ => menu.Close(), menu);
-        button.onClickEvent.Add(_ => playerRef.player?.WakeUp(), menu);
-        ChannelResponder.On(root, levelInit, menu.Open, menu);
         return root;
     }
 

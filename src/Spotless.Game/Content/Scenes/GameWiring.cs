@@ -1,0 +1,94 @@
+using Spotless.Engine.Core;
+
+namespace QuorvelGames;
+
+/// <summary>
+/// The game scene's connections between its singletons and the level of the moment: what a level's start, the
+/// Play button, the day start, a finished task, a finished day, a cleared level and a chosen scenery set off.
+/// Subscribes while enabled, like every behaviour of the game.
+/// </summary>
+public sealed class GameWiring : Behaviour
+{
+    public GameAssets? assets;
+    public Player? player;
+    public InGameCanvas? hud;
+    public MenuCanvas? menu;
+    public DayEndingCanvas? dayEnding;
+    public JanitorRoom? janitorRoom;
+    public LevelTransitionSystem? levelTransitionSystem;
+
+    readonly List<InteractionBubble> bubbles = new();
+    Level? wiredLevel;
+    Event? levelInit, dayStart, levelCleared;
+    RoomEvent? sceneryChose;
+
+    Level? CurrentLevel => assets?.LevelsBank.levelManager?.lastLevelData?.levelInstance;
+
+    protected override void OnCreate()
+    {
+        if (menu != null && player != null) GameInterfaceBuilder.WirePlay(menu, player.WakeUp);
+    }
+
+    protected override void OnEnabled()
+    {
+        if (assets == null) return;
+        levelInit = assets.Channel(BuildContext.OnLevelInitChannel);
+        dayStart = assets.Channel(GameInterfaceBuilder.DayStartChannel);
+        levelCleared = assets.Channel(GameInterfaceBuilder.LevelClearedChannel);
+        sceneryChose = assets.RoomChannel(BuildContext.OnSceneryChoseChannel);
+        levelInit.OnInvoked += LevelInitialised;
+        dayStart.OnInvoked += DayStarted;
+        levelCleared.OnInvoked += LevelCleared;
+        sceneryChose.OnInvoked += SceneryChosen;
+        foreach (var data in assets.TaskData.Values)
+            if (data.onTaskEnd != null) data.onTaskEnd.OnInvoked += TaskEnded;
+    }
+
+    protected override void OnDisabled()
+    {
+        if (assets == null) return;
+        if (levelInit != null) levelInit.OnInvoked -= LevelInitialised;
+        if (dayStart != null) dayStart.OnInvoked -= DayStarted;
+        if (levelCleared != null) levelCleared.OnInvoked -= LevelCleared;
+        if (sceneryChose != null) sceneryChose.OnInvoked -= SceneryChosen;
+        foreach (var data in assets.TaskData.Values)
+            if (data.onTaskEnd != null) data.onTaskEnd.OnInvoked -= TaskEnded;
+    }
+
+    void LevelInitialised()
+    {
+        var level = CurrentLevel;
+        if (level != null && level != wiredLevel && dayEnding != null)
+        {
+            wiredLevel = level;
+            level.onDayEnded.Add(_ => dayEnding.Open(), dayEnding);
+        }
+        player?.MenuSpawn();
+        menu?.Open();
+        janitorRoom?.ActiveTrigger();
+        hud?.Open();
+    }
+
+    void DayStarted()
+    {
+        var level = CurrentLevel;
+        if (level == null) return;
+        level.OnDayStart();
+        foreach (var section in level.GetSections())
+            if (section.sectionDoor != null) section.sectionDoor.DayStart();
+        bubbles.Clear();
+        level.SceneObject.GetComponentsInChildren(bubbles);
+        foreach (var bubble in bubbles) bubble.CheckIfNeedBubble();
+    }
+
+    void TaskEnded() => player?.TaskDone();
+
+    /// <summary>Until the level ending screen exists, a cleared level goes straight to the walk to the next building.</summary>
+    void LevelCleared()
+    {
+        player?.StartLevelTransition();
+        levelTransitionSystem?.StartTransition();
+    }
+
+    void SceneryChosen(Room room) => player?.TeleportToDoor(room);
+}
