@@ -54,6 +54,10 @@ public sealed class EventsBuffer : Singleton<EventsBuffer>
     public void TrackMoneyEndLevel(int levelNumber) =>
         TrackDesignEvent("Others:End_Level_Money_Left:Level_" + levelNumber, wallet?.Value ?? 0);
 
+    /// <summary>The day ending's button that goes on to the next day.</summary>
+    public void TrackNextDayButtonClick(int levelID, int dayID) =>
+        TrackDesignEvent("LevelProgression:Level_" + (levelID + 1) + ":Day_" + (dayID + 1) + ":Button_Click_NextDay");
+
     public void TrackDayEvent(int levelID, int dayID, Status status)
     {
         int levelNumber = levelID + 1;

@@ -7,7 +7,7 @@ namespace QuorvelGames;
 /// Play button, the day start, a finished task, a finished day, a cleared level and a chosen scenery set off.
 /// Subscribes while enabled, like every behaviour of the game.
 /// </summary>
-public sealed class GameWiring : Behaviour
+public sealed class GameWiring : Behaviour, IDayEndingServices
 {
     public GameAssets? assets;
     public Player? player;
@@ -21,13 +21,24 @@ public sealed class GameWiring : Behaviour
     Level? wiredLevel;
     Event? levelInit, dayStart, levelCleared;
     RoomEvent? sceneryChose;
+    TransformEvent? camTargetChange;
 
     Level? CurrentLevel => assets?.LevelsBank.levelManager?.lastLevelData?.levelInstance;
 
     protected override void OnCreate()
     {
         if (menu != null && player != null) GameInterfaceBuilder.WirePlay(menu, player.WakeUp);
+        if (dayEnding != null) dayEnding.services = this;
     }
+
+    // The fill box and rewarded videos come later: nothing to close, and no video is ever watched.
+    public void CompletelyCloseFillBox() { }
+
+    public void WakeUpPlayer() => player?.WakeUp();
+
+    public void ShowRewardedVideo(string placement, Action onSuccess) { }
+
+    public void TrackButtonClickEvent(int levelID, int dayID) => EventsBuffer.Instance.TrackNextDayButtonClick(levelID, dayID);
 
     protected override void OnEnabled()
     {
@@ -36,6 +47,7 @@ public sealed class GameWiring : Behaviour
         dayStart = assets.Channel(GameInterfaceBuilder.DayStartChannel);
         levelCleared = assets.Channel(GameInterfaceBuilder.LevelClearedChannel);
         sceneryChose = assets.RoomChannel(BuildContext.OnSceneryChoseChannel);
+        camTargetChange = assets.TransformChannel(AvatarWiring.CamTargetChannel);
         levelInit.OnInvoked += LevelInitialised;
         dayStart.OnInvoked += DayStarted;
         levelCleared.OnInvoked += LevelCleared;
@@ -64,6 +76,8 @@ public sealed class GameWiring : Behaviour
             level.onDayEnded.Add(_ => dayEnding.Open(), dayEnding);
         }
         player?.MenuSpawn();
+        // The in-game view follows the janitor from the start; vehicles and the janitor room retarget it later.
+        if (player != null) camTargetChange?.Invoke(player.Transform);
         menu?.Open();
         janitorRoom?.ActiveTrigger();
         hud?.Open();
