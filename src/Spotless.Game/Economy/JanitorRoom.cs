@@ -23,6 +23,7 @@ public class JanitorRoom : Behaviour
     /// <summary>Where the menu puts the janitor in the tutorial level.</summary>
     public Transform? tutoPoint;
 
+    /// <summary>Just outside the room's door.</summary>
     public Transform? outsidePoint;
 
     /// <summary>Its children are the points the janitor strolls between while the menu shows.</summary>
@@ -31,6 +32,9 @@ public class JanitorRoom : Behaviour
     public readonly List<Vector3> autoWalkingPoints = new();
     public bool playerInside;
     public BoxCollider? trigger;
+
+    /// <summary>The room has been cleaned and moved into.</summary>
+    public bool tutoDone;
 
     protected override void OnCreate()
     {

@@ -1,15 +1,15 @@
 namespace Spotless.PlayTests.Window;
 
-/// <summary>A fresh install goes through the start and city scenes and shows the first level's building.</summary>
+/// <summary>A fresh install goes through the start and city scenes to the first level, with the menu over the janitor's room.</summary>
 public sealed class FirstLevelWindowTests
 {
     [Fact]
-    public void The_first_building_is_drawn_after_its_load()
+    public void A_fresh_install_reaches_the_menu_over_the_first_level()
     {
         AppProcess.RequireDisplay();
         var folder = Path.Combine(AppContext.BaseDirectory, "screenshots");
         Directory.CreateDirectory(folder);
-        var path = Path.Combine(folder, "first-level-building.png");
+        var path = Path.Combine(folder, "first-level-menu.png");
         File.Delete(path);
 
         var result = AppProcess.Run(new[] { "--screenshot", path, "--after", "6" });
@@ -18,7 +18,7 @@ public sealed class FirstLevelWindowTests
         Assert.Contains("Loading scene 2", result.Errors);
         var image = PngImage.Load(path);
         var sky = StartSceneBuilder.Sky;
-        int skyLike = 0, floorLike = 0, total = 0;
+        int skyLike = 0, playGreen = 0, total = 0;
         for (int y = 0; y < image.Height; y += 4)
         {
             for (int x = 0; x < image.Width; x += 4)
@@ -26,10 +26,10 @@ public sealed class FirstLevelWindowTests
                 var (r, g, b) = image[x, y];
                 total++;
                 if (Math.Abs(r - sky.RedByte) + Math.Abs(g - sky.GreenByte) + Math.Abs(b - sky.BlueByte) < 30) skyLike++;
-                if (Math.Abs(r - g) < 12 && Math.Abs(g - b) < 12 && r > 150) floorLike++;
+                if (g > r + 80 && g > b + 40) playGreen++;
             }
         }
         Assert.True(skyLike < total / 3, $"{skyLike} of {total} samples are sky: the building is hidden (see {path}).");
-        Assert.True(floorLike > total / 10, $"Only {floorLike} of {total} samples show the pale tiled floors (see {path}).");
+        Assert.True(playGreen > total / 100, $"Only {playGreen} of {total} samples show the Play button's green (see {path}).");
     }
 }

@@ -36,7 +36,9 @@ public sealed class CorridorCellBuilder
         cellObject.Transform.LocalPosition = definition.Pos;
         var ground = RoomBuilder.Ground(cellObject, plan.FloorMesh(sectionIndex, sectionDefinition.Rooms.Count + cellIndex), Vector3.Zero,
             definition.Size, context.Materials.Get(plan.Level.Materials.CorridorGround), size.FloorThickness);
-        var walls = new WallBuilder(size, look, assets).Build(cellObject, definition.Pos, definition.Footprint, plan.Doorways);
+        // A cell's walls hide on its first frame where another cell joins, which may come after the navigation is
+        // baked; left out of the bake, they cost nothing, as the floor's edge and the rooms' own walls bound it.
+        var walls = new WallBuilder(size, look, assets, blocksNavigation: false).Build(cellObject, definition.Pos, definition.Footprint, plan.Doorways);
 
         var puff = SceneParts.Child(cellObject, "Puff", new Vector3(definition.Size.X * 0.5f, 0.2f, definition.Size.Y * 0.5f));
         var pouff = puff.AddComponent(new ParticleSystem { Settings = ParticleSettings.Puff(24, 0.8f) });

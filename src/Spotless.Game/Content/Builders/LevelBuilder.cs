@@ -24,7 +24,10 @@ public static class LevelBuilder
     {
         var definition = plan.Level;
         var root = new SceneObject(definition.Id);
-        var building = BuildingFootprint(definition);
+        // The janitor's room stands beside every building, so the yard and its trees keep clear of it too.
+        var room = assets.Content.JanitorRoom.Footprint;
+        var walls = BuildingFootprint(definition);
+        var building = new Footprint(MathF.Min(walls.MinX, room.MinX), MathF.Min(walls.MinZ, room.MinZ), MathF.Max(walls.MaxX, room.MaxX), MathF.Max(walls.MaxZ, room.MaxZ));
         var look = context.Materials.Definition.For(definition.Environment);
         var surroundings = new SurroundingsBuilder(context, look);
         surroundings.Background(root, building);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spotless.Engine.Core;
 using Spotless.Engine.Mathematics;
+using Spotless.Engine.Navigation;
 using Spotless.Engine.Physics;
 using Spotless.Engine.Rendering;
 
@@ -82,7 +83,9 @@ public sealed class RoomBuilder
         var renderer = ground.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
         renderer.SharedMaterial = material;
-        ground.AddComponent(new BoxCollider { Center = new Vector3(0.5f, -thickness * 0.5f, 0.5f), Size = new Vector3(1f, thickness, 1f) });
+        var slab = (Center: new Vector3(0.5f, -thickness * 0.5f, 0.5f), Size: new Vector3(1f, thickness, 1f));
+        ground.AddComponent(new BoxCollider { Center = slab.Center, Size = slab.Size });
+        ground.AddComponent(new NavMeshSource { Kind = NavMeshSourceKind.Walkable, Center = slab.Center, Size = slab.Size });
         return renderer;
     }
 

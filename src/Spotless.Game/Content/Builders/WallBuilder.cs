@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spotless.Engine.Core;
 using Spotless.Engine.Mathematics;
+using Spotless.Engine.Navigation;
 using Spotless.Engine.Physics;
 using Spotless.Engine.Rendering;
 
@@ -10,6 +11,7 @@ namespace QuorvelGames;
 /// Walls along every edge of a floor, standing inside its footprint so that two floors side by side get one
 /// thick wall. Each side runs between corner posts and is cut where a doorway or window lies on its edge: full
 /// pieces around the gaps, a sill under a window and a lintel over every gap. Skirting runs along the inner face.
+/// Pieces and posts are navigation obstacles unless the builder is told the walls may vanish at run time.
 /// </summary>
 public sealed class WallBuilder
 {
@@ -17,11 +19,13 @@ public sealed class WallBuilder
     readonly WallLook look;
     readonly Event onLevelInit;
     readonly PlayerRef playerRef;
+    readonly bool blocksNavigation;
 
-    public WallBuilder(BuildingDimensions size, WallLook look, GameAssets assets)
+    public WallBuilder(BuildingDimensions size, WallLook look, GameAssets assets, bool blocksNavigation = true)
     {
         this.size = size;
         this.look = look;
+        this.blocksNavigation = blocksNavigation;
         onLevelInit = assets.Channel(BuildContext.OnLevelInitChannel);
         playerRef = assets.PlayerRef;
     }
@@ -106,7 +110,7 @@ public sealed class WallBuilder
         var renderer = piece.AddComponent<MeshRenderer>();
         renderer.Mesh = StructureMeshes.WallPiece(inner);
         renderer.SharedMaterials = [look.Outer, look.Top, look.Inner];
-        piece.AddComponent(new BoxCollider { Center = new Vector3(0f, 0.5f, 0.5f), Size = Vector3.One });
+        AddSolid(piece, new Vector3(0f, 0.5f, 0.5f));
         bodies.Add(renderer);
         if (skirting == null) return;
 
@@ -128,13 +132,20 @@ public sealed class WallBuilder
         var renderer = post.AddComponent<MeshRenderer>();
         renderer.Mesh = StructureMeshes.Corner;
         renderer.SharedMaterials = [look.Outer, look.Top];
-        post.AddComponent(new BoxCollider { Center = new Vector3(0f, 0.5f, 0f), Size = Vector3.One });
+        AddSolid(post, new Vector3(0f, 0.5f, 0f));
         return post.AddComponent(new WallCorner
         {
             onLevelInit = onLevelInit,
             wallRenderers = [renderer],
             meshRenderers = [renderer],
         });
+    }
+
+    /// <summary>The part's unit box, scaled by its transform, as a collider and, when walls block navigation, an obstacle.</summary>
+    void AddSolid(SceneObject part, Vector3 center)
+    {
+        part.AddComponent(new BoxCollider { Center = center, Size = Vector3.One });
+        if (blocksNavigation) part.AddComponent(new NavMeshSource { Kind = NavMeshSourceKind.Obstacle, Center = center, Size = Vector3.One });
     }
 
     /// <summary>A child on a physics layer.</summary>

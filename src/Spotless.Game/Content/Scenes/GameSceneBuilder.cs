@@ -30,6 +30,7 @@ public static class GameSceneBuilder
         // The wallet system comes before the screens whose coin flights look for it.
         world.Add(WalletInterfaceBuilder.BuildWalletCanvas(assets.Wallet, assets.LevelsBank).SceneObject);
         world.Add(JoystickBuilder.Build(assets.JoystickRef, assets.DiegeticButtonsRef, assets.Channel(GameInterfaceBuilder.DayStartChannel)).SceneObject.Transform.Root.SceneObject);
+        world.Add(GuidanceBuilder.Build(assets));
         var avatar = world.Instantiate(AvatarBuilder.Template(AvatarWiring.From(assets, SkinsBuilder.Build(assets.Content.Skins))));
         var screens = GameInterfaceBuilder.For(assets);
         var hud = world.Instantiate(screens.InGameCanvas).GetComponent<InGameCanvas>();

@@ -38,6 +38,9 @@ public static class CleaningToolBuilder
 
     static readonly Material CleanerMaterial = new(Material.UnlitShader, Color.White, "Cleaner");
 
+    /// <summary>Finer than the shared sphere: its outline is the edge of the trail.</summary>
+    static readonly Lazy<Mesh> cleanerMesh = new(() => MeshPrimitives.Sphere(40, 12));
+
     public static CleaningObject Build(SceneObject parent, CleaningToolDefinition definition, PointerTargetsRuntimeRef? targets) => definition.Type switch
     {
         ToolType.Broom => BuildBroom(parent, definition, targets),
@@ -125,7 +128,7 @@ public static class CleaningToolBuilder
         var point = SceneParts.Child(pointParent, "Cleaning Point", localPoint);
         var cleaner = new SceneObject("Cleaner") { Layer = CleaningLayers.Cleaner };
         cleaner.Transform.SetParent(point.Transform, keepWorldPose: false);
-        var sphere = SceneParts.Shape(cleaner, "Cleaner Sphere", Mesh.Sphere, CleanerMaterial, Vector3.Zero, new Vector3(diameter));
+        var sphere = SceneParts.Shape(cleaner, "Cleaner Sphere", cleanerMesh.Value, CleanerMaterial, Vector3.Zero, new Vector3(diameter));
         sphere.SceneObject.Layer = CleaningLayers.Cleaner;
         sphere.CastShadows = false;
         tool.cleaningPoint = point.Transform;

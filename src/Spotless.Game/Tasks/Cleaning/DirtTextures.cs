@@ -26,9 +26,9 @@ public static class DirtTextures
     static readonly Color DustDark = new(0.38f, 0.36f, 0.33f);
     static readonly Color StainBase = new(0.62f, 0.45f, 0.20f);
     static readonly Color StainEdge = new(0.44f, 0.29f, 0.11f);
-    static readonly Color WornBase = new(0.80f, 0.78f, 0.74f);
-    static readonly Color WornShade = new(0.69f, 0.67f, 0.63f);
-    static readonly Color Scratch = new(0.54f, 0.52f, 0.49f);
+    static readonly Color WornBase = new(0.63f, 0.62f, 0.60f);
+    static readonly Color WornShade = new(0.55f, 0.54f, 0.52f);
+    static readonly Color Scratch = new(0.44f, 0.43f, 0.41f);
 
     static readonly Dictionary<(DirtLook Look, int Variant), Sprite> painted = new();
 
@@ -64,17 +64,18 @@ public static class DirtTextures
         switch (look)
         {
             case DirtLook.Mud:
-                Blobs(texture, random, centre, 30f, 34, 9f, 22f, MudBase, MudDark, 0.3f);
-                Blobs(texture, random, centre, 16f, 10, 6f, 14f, MudDark, MudDarker, 0.35f);
-                Specks(texture, random, centre, 34f, 54f, 16, 1.5f, 4.5f, MudDark, 0.85f);
-                Grain(texture, seed, 14f, 0.35f, 0.12f);
+                NoiseBlob(texture, seed, 22f, 0.12f, 0.5f, MudBase, MudDarker, 0.97f);
+                Blobs(texture, random, centre, 26f, 6, 5f, 11f, MudDark, MudDarker, 0.25f);
+                Specks(texture, random, centre, 40f, 56f, 18, 1.5f, 4.5f, MudDark, 0.9f);
+                Grain(texture, seed, 9f, 0.2f, 0.12f);
                 break;
             case DirtLook.Dust:
-                Blobs(texture, random, centre, 32f, 50, 12f, 24f, DustLight, DustBase, 0.14f);
-                Specks(texture, random, centre, 0f, 56f, 40, 0.8f, 2f, DustDark, 0.55f);
-                Grain(texture, seed, 10f, 0.45f, 0.08f);
+                NoiseBlob(texture, seed, 14f, 0.05f, 0.75f, DustLight, DustBase, 0.62f);
+                Specks(texture, random, centre, 0f, 56f, 46, 0.8f, 2f, DustDark, 0.6f);
+                Grain(texture, seed, 6f, 0.35f, 0.08f);
                 break;
             case DirtLook.Stain:
+                NoiseBlob(texture, seed, 18f, 0.1f, 0.6f, StainBase, StainEdge, 0.45f);
                 Rings(texture, random, centre);
                 Specks(texture, random, centre, 20f, 50f, 10, 1.5f, 4f, StainEdge, 0.6f);
                 Grain(texture, seed, 8f, 0.25f, 0.1f);
@@ -90,6 +91,29 @@ public static class DirtTextures
         FadeBorder(texture);
         texture.Apply();
         return texture;
+    }
+
+    /// <summary>
+    /// A noise field thinned towards the rim: a blotch with an irregular, soft outline, darker where it is thick.
+    /// The threshold and softness set how much of the image it covers and how gently it fades.
+    /// </summary>
+    static void NoiseBlob(Texture texture, int seed, float scale, float threshold, float softness, Color thin, Color thick, float maxAlpha)
+    {
+        float half = texture.Width * 0.5f;
+        float reach = half - BorderFade;
+        for (int y = 0; y < texture.Height; y++)
+        {
+            for (int x = 0; x < texture.Width; x++)
+            {
+                float dx = (x + 0.5f - half) / reach, dy = (y + 0.5f - half) / reach;
+                float rim = 1f - (dx * dx + dy * dy);
+                float density = rim + (DirtNoise.Fractal(x / scale, y / scale, seed) - 0.5f) * 1.3f;
+                float alpha = SmoothStep(threshold, threshold + softness, density);
+                if (alpha <= 0f) continue;
+                var color = Color.Lerp(thin, thick, SmoothStep(0.2f, 1f, density) * DirtNoise.Value(x / 7f, y / 7f, seed + 13) * 1.4f);
+                texture.SetPixel(x, y, color.WithAlpha(alpha * maxAlpha));
+            }
+        }
     }
 
     /// <summary>Overlapping translucent discs: where many meet the dirt is thick, towards the rim it thins out.</summary>
@@ -119,7 +143,7 @@ public static class DirtTextures
         }
     }
 
-    /// <summary>Dried drink rings: a pale fill with a darker rim where the liquid gathered.</summary>
+    /// <summary>Dried drink rings over the spill: a pale fill with a darker rim where the liquid gathered.</summary>
     static void Rings(Texture texture, Random random, Vector2 centre)
     {
         int count = 2 + random.Next(2);
@@ -127,8 +151,8 @@ public static class DirtTextures
         {
             float radius = Between(random, 14f, 24f);
             var at = centre + InDisc(random) * (texture.Width * 0.5f - BorderFade - radius - 2f);
-            TexturePainter.FillCircle(texture, at, radius, StainBase.WithAlpha(0.22f));
-            TexturePainter.FillRing(texture, at, radius - 3.5f, radius, StainEdge.WithAlpha(0.5f));
+            TexturePainter.FillCircle(texture, at, radius, StainBase.WithAlpha(0.3f));
+            TexturePainter.FillRing(texture, at, radius - 3.5f, radius, StainEdge.WithAlpha(0.6f));
         }
         Blobs(texture, random, centre, 20f, 8, 4f, 9f, StainBase, StainEdge, 0.3f);
     }
@@ -142,11 +166,11 @@ public static class DirtTextures
         for (int y = 0; y < texture.Height; y++)
         {
             if (y / (int)(3f * s) % 2 == 0) continue;
-            for (int x = 0; x < texture.Width; x++) ScaleAlpha(texture, x, y, 0.55f);
+            for (int x = 0; x < texture.Width; x++) ScaleAlpha(texture, x, y, 0.7f);
         }
     }
 
-    /// <summary>A pale, mottled patch of bare floor with ragged edges and a few scratches.</summary>
+    /// <summary>A mottled patch of bare grey floor with ragged edges and a few scratches.</summary>
     static void Worn(Texture texture, Random random, int seed)
     {
         var min = new Vector2(BorderFade);
@@ -192,7 +216,7 @@ public static class DirtTextures
                 var pixel = texture.GetPixel(x, y);
                 if (pixel.A <= 0f) continue;
                 float coverage = 1f - alphaAmount + 2f * alphaAmount * DirtNoise.Fractal(x / scale, y / scale, seed);
-                float shade = 1f - shadeAmount + 2f * shadeAmount * DirtNoise.Fractal(x / 3f, y / 3f, seed + 7);
+                float shade = 1f - shadeAmount + 2f * shadeAmount * DirtNoise.Value(x / 3f, y / 3f, seed + 7);
                 texture.SetPixel(x, y, new Color(pixel.R * shade, pixel.G * shade, pixel.B * shade, Math.Clamp(pixel.A * coverage, 0f, 1f)));
             }
         }

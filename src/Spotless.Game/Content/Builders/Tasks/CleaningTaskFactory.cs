@@ -16,13 +16,13 @@ public static class CleaningTaskFactory
         factories.Register(TaskClass.GroundPaintingTask, Create);
     }
 
-    /// <summary>The level builder's entry: pointers go to the game's shared target list.</summary>
+    /// <summary>The level builder's entry; the markers list themselves in the context's pointer targets.</summary>
     public static TaskBase Create(TaskBuildRequest request)
     {
         var tool = request.Task.Cleaning?.Tool.Type;
         if (tool is not (ToolType.Broom or ToolType.Mop or ToolType.PaintRoll))
             throw new ContentException(request.File, request.FieldPath + ".tool.type", $"no {tool} is built yet for a {request.Task.Class}");
-        return Build(request.Task, request.Owner, AssetCatalog.Get<PointerTargetsRuntimeRef>(nameof(PointerTargetsRuntimeRef)));
+        return Build(request.Task, request.Owner, request.Assets.PointerTargetsRef);
     }
 
     public static CleaningTask Build(TaskDefinition task, SceneObject owner, PointerTargetsRuntimeRef? targets)
@@ -36,6 +36,7 @@ public static class CleaningTaskFactory
     {
         CleaningTask task = taskClass == TaskClass.GroundPaintingTask ? new GroundPaintingTask() : new CleaningTask();
         task.finishDelay = definition.FinishDelay;
+        task.limitLayer = CleaningLayers.Limit;
         owner.AddComponent(task);
 
         var tool = CleaningToolBuilder.Build(owner, definition.Tool, targets);

@@ -1,0 +1,41 @@
+using System.Numerics;
+using Spotless.Engine.Core;
+
+namespace Spotless.Game.Tests.Tasks.Cleaning;
+
+/// <summary>
+/// Stands in for the janitor's hands: a bare transform that takes a tool as the janitor does and lets go of it
+/// when the tool stops being interactive. The test moves it to move the tool.
+/// </summary>
+sealed class ToolHolder : Behaviour, IInteractor
+{
+    public InteractObject? held;
+    public int drops;
+
+    public bool IsHoldingTool => held != null;
+
+    public static ToolHolder Add(World world, Vector3 position)
+    {
+        var hands = new SceneObject("Hands");
+        hands.Transform.Position = position;
+        var holder = hands.AddComponent<ToolHolder>();
+        world.Add(hands);
+        return holder;
+    }
+
+    public void TakeTool(InteractObject tool)
+    {
+        held = tool;
+        tool.Taken(this);
+        tool.onNoLongerInteractive += Drop;
+    }
+
+    void Drop()
+    {
+        var tool = held!;
+        tool.onNoLongerInteractive -= Drop;
+        tool.Dropped();
+        held = null;
+        drops++;
+    }
+}
