@@ -23,7 +23,7 @@ public sealed class HudFigures : IFigure
         var host = new GameHost();
         var bank = new LevelsBank { Name = "Bench HUD levels" };
         var data = new TaskData { Name = "Bench HUD task", icon = TaskPictures.For(TaskType.Broom).Icon };
-        var builder = new GameInterfaceBuilder(bank, new DayReview { Name = "Bench HUD review" }, [data], null, null);
+        var builder = new GameInterfaceBuilder(bank, new DayReview { Name = "Bench HUD review" }, new PlayerRef { Name = "Bench HUD player" }, [data], null, null);
         var hud = host.World.Instantiate(builder.InGameCanvas).GetComponent<InGameCanvas>()!;
         hud.Open();
         var bar = hud.taskCompletionBar!;

@@ -61,7 +61,7 @@ public sealed class DayEndingCanvasTests
     }
 
     [Fact]
-    public void No_thanks_pays_the_plain_reward_once_and_the_next_day_starts_under_the_transition_once_the_coins_land()
+    public void No_thanks_pays_the_plain_reward_once_and_the_player_wakes_to_the_next_day_under_the_transition_once_the_coins_land()
     {
         var scene = AfterFirstDay(null, new SectionPlan(2), new SectionPlan(1));
         var screen = scene.DayEnding;
@@ -80,16 +80,22 @@ public sealed class DayEndingCanvasTests
         Assert.Equal(shownBefore, scene.WalletSystem.moneyText.Text);
         Assert.Equal(["click 0 0"], scene.Services.calls);
         Assert.False(Shown(button));
-        Assert.True(scene.Game.Host.StepUntil(() => scene.Services.calls.Contains("wake up"), 8f), "the player never woke up");
-        Assert.True(scene.Game.Time - scene.Game.Steps[noted].Time >= 0.59f, "the night started before the cover was in");
+        Assert.True(scene.Game.Host.StepUntil(() => scene.Services.calls.Contains("fill box closed"), 8f), "the night never fell");
+        Assert.True(scene.Game.Time - scene.Game.Steps[noted].Time >= 0.59f, "the night fell before the cover was in");
         Assert.Equal(["Scaled icon in began"], scene.Game.Steps.Skip(noted).Select(step => step.Step));
-        Assert.Equal(["click 0 0", "fill box closed", "wake up"], scene.Services.calls);
+        Assert.Equal(["click 0 0", "fill box closed"], scene.Services.calls);
         Assert.Equal((before + 250).ToString(), scene.WalletSystem.moneyText.Text);
         Assert.Equal(before + 250, scene.StoredBalance);
         Assert.False(screen.IsOpen);
         Assert.False(screen.anim!.Enabled);
+        int days = scene.DaysStarted;
         scene.Game.Host.StepSeconds(1f);
         Assert.Contains("Scaled icon out began", scene.Game.Steps.Select(step => step.Step));
+        Assert.Equal(days, scene.DaysStarted);
+        Assert.True(scene.Game.Host.StepUntil(() => scene.DaysStarted > days, 3f), "the player never got out of bed");
+        scene.Game.Host.StepSeconds(0.2f);
+        Assert.Equal("DAY 2", scene.Hud.mapNameText!.Text);
+        Assert.True(scene.Level.sections[1].sectionDoor!.openable, "the next day does not offer the next section's door");
         Assert.Equal(0, scene.Game.Bank.CurrentLevelID);
     }
 
@@ -124,7 +130,9 @@ public sealed class DayEndingCanvasTests
         Assert.Equal(1, cleared);
         Assert.Equal(1, scene.Game.Bank.CurrentLevelID);
         Assert.Contains("LevelProgression:Level_1_End", scene.Game.EventNames);
-        Assert.DoesNotContain("wake up", scene.Services.calls);
+        int days = scene.DaysStarted;
+        scene.Game.Host.StepSeconds(4f);
+        Assert.Equal(days, scene.DaysStarted);
         Assert.DoesNotContain("Scaled icon in began", scene.Game.Steps.Select(step => step.Step));
         Assert.False(Shown(scene.DayEnding.dayText!.SceneObject), "the closed screen's content is off, so nothing on it takes touches");
         Assert.Equal(["click 0 0"], scene.Services.calls);

@@ -8,9 +8,9 @@ using Spotless.Game.Tests.Shared;
 namespace Spotless.Game.Tests.UI;
 
 /// <summary>
-/// A game scene with the built interface over a loaded level: the HUD, the day ending and the menu instantiated
-/// from their templates, the level wired to them, and every task of the level reporting on one start and one end
-/// channel with a picture and steps by kind.
+/// A game scene with the built interface over a loaded level: the wallet, then the HUD, the day ending and the menu
+/// instantiated from their templates and wired as the scene's wiring does, a bare janitor, and every task of the
+/// level reporting on one start and one end channel with the pictures of its kind.
 /// </summary>
 sealed class InterfaceScene
 {
@@ -22,6 +22,9 @@ sealed class InterfaceScene
     public readonly RecordingDayEndingServices Services = new();
     public readonly Wallet Wallet = new() { Name = TestNames.Unique("Wallet") };
     public readonly WalletSystem WalletSystem;
+    public readonly PlayerRef PlayerRef = new() { Name = TestNames.Unique("PlayerRef") };
+    public readonly Player Player;
+    public int DaysStarted;
     public readonly InGameCanvas Hud;
     public readonly DayEndingCanvas DayEnding;
     public readonly MenuCanvas Menu;
@@ -50,14 +53,18 @@ sealed class InterfaceScene
             }
         }
         var channels = new TaskData { Name = TestNames.Unique("channels"), onTaskStart = TaskStarted, onTaskEnd = TaskEnded };
-        var builder = new GameInterfaceBuilder(Game.Bank, Game.Review, [channels], DayStarted, LevelCleared);
+        Player = World.Create("Janitor").AddComponent(new Player { levelsBank = Game.Bank, dayReview = Game.Review, playerRef = PlayerRef, onDayStart = DayStarted });
+        DayStarted.OnInvoked += Game.Level.OnDayStart;
+        DayStarted.OnInvoked += () => DaysStarted++;
+        var builder = new GameInterfaceBuilder(Game.Bank, Game.Review, PlayerRef, [channels], DayStarted, LevelCleared);
         WalletSystem = World.Add(WalletInterfaceBuilder.BuildWalletCanvas(Wallet, Game.Bank).SceneObject).GetComponent<WalletSystem>()!;
         Hud = World.Instantiate(builder.InGameCanvas).GetComponent<InGameCanvas>()!;
         DayEnding = World.Instantiate(builder.DayEndingCanvas).GetComponent<DayEndingCanvas>()!;
         DayEnding.services = Services;
         Menu = World.Instantiate(builder.MenuCanvas).GetComponent<MenuCanvas>()!;
-        GameInterfaceBuilder.WireLevel(Game.Level, Hud, Menu, DayEnding);
-        // The level initialised before the interface existed, so its opening responses run now.
+        // Wired as the game scene's wiring does; the level initialised before the interface existed, so the screens open now.
+        GameInterfaceBuilder.WirePlay(Menu, Player.WakeUp);
+        Game.Level.onDayEnded.Add(_ => DayEnding.Open(), DayEnding);
         Menu.Open();
         Hud.Open();
         Game.Host.StepSeconds(0.2f);
@@ -72,7 +79,6 @@ sealed class InterfaceScene
     /// <summary>The player woke up: the day-start channel reaches the level and the HUD.</summary>
     public void StartDay()
     {
-        Level.OnDayStart();
         DayStarted.Invoke();
         Game.Host.StepSeconds(0.2f);
     }

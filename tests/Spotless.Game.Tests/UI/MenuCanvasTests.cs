@@ -6,11 +6,12 @@ namespace Spotless.Game.Tests.UI;
 public sealed class MenuCanvasTests
 {
     [Fact]
-    public void Tapping_play_closes_the_menu_and_wakes_the_player_once()
+    public void Tapping_play_closes_the_menu_and_wakes_the_player_once_which_starts_the_day()
     {
         var scene = new InterfaceScene(null, new SectionPlan(1));
-        int wakeUps = 0;
-        GameInterfaceBuilder.WirePlay(scene.Menu, () => wakeUps++);
+        int tutorialStarts = 0;
+        GameInterfaceBuilder.WirePlay(scene.Menu, () => { }, () => tutorialStarts++);
+        scene.Player.MenuSpawn();
         var play = MenuBuilder.PlayButton(scene.Menu).SceneObject;
         scene.Game.Host.StepSeconds(0.5f);
         Assert.True(Shown(play));
@@ -19,7 +20,9 @@ public sealed class MenuCanvasTests
         scene.Game.Host.StepSeconds(0.5f);
         scene.Tap(play);
 
-        Assert.Equal(1, wakeUps);
+        Assert.Equal((1, 1), (scene.DaysStarted, tutorialStarts));
+        Assert.False(scene.Player.menuSpawn);
+        Assert.True(scene.Task(0, 0).available, "the day's first task was not offered");
         Assert.False(Shown(play), "the closed menu's content is off");
         Assert.True(scene.Menu.IsOpen, "closing through the animation leaves the canvas enabled");
     }
@@ -28,14 +31,13 @@ public sealed class MenuCanvasTests
     public void A_tap_beside_the_button_does_nothing()
     {
         var scene = new InterfaceScene(null, new SectionPlan(1));
-        int wakeUps = 0;
-        GameInterfaceBuilder.WirePlay(scene.Menu, () => wakeUps++);
-        var play = scene.ScreenRect(MenuBuilder.PlayButton(scene.Menu).SceneObject);
+        scene.Player.MenuSpawn();
         scene.Game.Host.StepSeconds(0.5f);
+        var play = scene.ScreenRect(MenuBuilder.PlayButton(scene.Menu).SceneObject);
 
-        scene.Game.Host.Tap(new System.Numerics.Vector2(play.X - 20f, play.Center.Y));
+        scene.Game.Host.Tap(new System.Numerics.Vector2(play.X - 40f, play.Center.Y));
 
-        Assert.Equal(0, wakeUps);
+        Assert.Equal(0, scene.DaysStarted);
         Assert.True(Shown(MenuBuilder.PlayButton(scene.Menu).SceneObject));
     }
 }

@@ -1,14 +1,12 @@
 namespace Spotless.Game.Tests.UI;
 
-/// <summary>Stands for the fill box, adverts, analytics and player: records each call.</summary>
+/// <summary>Stands for the fill box, adverts and analytics: records each call.</summary>
 sealed class RecordingDayEndingServices : IDayEndingServices
 {
     public readonly List<string> calls = new();
     public bool videoWatched = true;
 
     public void CompletelyCloseFillBox() => calls.Add("fill box closed");
-
-    public void WakeUpPlayer() => calls.Add("wake up");
 
     public void ShowRewardedVideo(string placement, Action onSuccess)
     {

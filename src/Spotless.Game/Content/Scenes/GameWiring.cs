@@ -34,8 +34,6 @@ public sealed class GameWiring : Behaviour, IDayEndingServices
     // The fill box and rewarded videos come later: nothing to close, and no video is ever watched.
     public void CompletelyCloseFillBox() { }
 
-    public void WakeUpPlayer() => player?.WakeUp();
-
     public void ShowRewardedVideo(string placement, Action onSuccess) { }
 
     public void TrackButtonClickEvent(int levelID, int dayID) => EventsBuffer.Instance.TrackNextDayButtonClick(levelID, dayID);

@@ -22,12 +22,14 @@ public static class GuidanceBuilder
     public const float AgentRadius = 0.35f;
 
     /// <summary>The arrow lies ahead of the janitor's feet, where the body does not hide it.</summary>
-    public static readonly Vector3 ArrowOffset = new(0f, 0.03f, 0.55f);
+    public static readonly Vector3 ArrowOffset = new(0f, 0.03f, 0.7f);
+
+    /// <summary>Chunky enough to read from the in-game camera's height.</summary>
+    public static readonly Vector3 ArrowSize = new(1.3f);
 
     /// <summary>The disc floats a hair above the floor; in the visible dot's space, which the trail shows at a tenth.</summary>
     static readonly Vector3 DiscLift = new(0f, 0.25f, 0f);
 
-    const float DotRestScale = 0.1f;
     const float PulsePhaseStep = 0.5f;
 
     static readonly Material ArrowMaterial = new(Material.LitShader, Color.White, "Guidance arrow");
@@ -43,23 +45,27 @@ public static class GuidanceBuilder
         root.AddComponent(new TrackerSystemManager { levelsBank = levelsBank, pointerTargets = pointerTargets, agent = agent });
 
         var arrow = SceneParts.Child(root, ArrowName);
-        SceneParts.Shape(arrow, ArrowShapeName, GuidanceMeshes.Arrow, ArrowMaterial, ArrowOffset, Vector3.One);
-        arrow.AddComponent(new TaskTracker { pointerTargets = pointerTargets, playerRef = playerRef, pathDisplayPointPrefab = DotTemplate() });
+        SceneParts.Shape(arrow, ArrowShapeName, GuidanceMeshes.Arrow, ArrowMaterial, ArrowOffset, ArrowSize);
+        var tracker = arrow.AddComponent(new TaskTracker { pointerTargets = pointerTargets, playerRef = playerRef });
+        tracker.pathDisplayPointPrefab = DotTemplate(tracker.dotAppearScale);
         return root;
     }
 
-    /// <summary>One trail dot: the root takes the fade near the janitor, its first child the appearing, the disc the pulse.</summary>
-    public static Template DotTemplate()
+    /// <summary>
+    /// One trail dot: the root takes the fade near the janitor, its first child the appearing, the disc the pulse.
+    /// The first child starts at the size the appearing ends on, so a dot the trail newly reaches simply shows.
+    /// </summary>
+    public static Template DotTemplate(float restScale)
     {
         int made = 0;
-        return new Template(DotName, () => BuildDot(made++));
+        return new Template(DotName, () => BuildDot(made++, restScale));
     }
 
-    static SceneObject BuildDot(int index)
+    static SceneObject BuildDot(int index, float restScale)
     {
         var root = new SceneObject(DotName);
         var visible = SceneParts.Child(root, VisibleDotName);
-        visible.Transform.LocalScale = new Vector3(DotRestScale);
+        visible.Transform.LocalScale = new Vector3(restScale);
         var disc = SceneParts.Shape(visible, "Disc", GuidanceMeshes.Disc, DotMaterial, DiscLift, Vector3.One);
         disc.CastShadows = false;
         disc.SceneObject.AddComponent(new TrailDotPulse { phase = index * PulsePhaseStep });

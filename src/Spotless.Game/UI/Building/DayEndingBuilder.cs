@@ -21,7 +21,7 @@ public static class DayEndingBuilder
     static readonly Vector2 Bottom = new(0.5f, 0f);
     static readonly Vector2 Middle = new(0.5f);
 
-    public static SceneObject Build(LevelsBank levelsBank, DayReview dayReview, Template taskIcon, TaskData[] allTaskData, Event? onLevelCleared)
+    public static SceneObject Build(LevelsBank levelsBank, DayReview dayReview, PlayerRef playerRef, Template taskIcon, TaskData[] allTaskData, Event? onLevelCleared)
     {
         var root = InterfaceElements.Canvas("DayEndingCanvas", SortOrder);
         root.AddComponent<CanvasGroup>();
@@ -74,6 +74,7 @@ public static class DayEndingBuilder
             anim = animator,
             levelsBank = levelsBank,
             dayReview = dayReview,
+            playerRef = playerRef,
             onMenuEnter = onLevelCleared,
             tasksHolder = review.miniGameDisplaysHolder,
             dayText = day,
@@ -94,9 +95,9 @@ public static class DayEndingBuilder
             allTasksDiscoveredGO = allDiscovered,
             tasksReviewDisplay = review,
         });
-        noThanks.AddComponent<InterfaceButton>().onClickEvent.Add(_ => canvas.ClickNoThanks(), canvas);
-        freeButton.GetComponent<InterfaceButton>()!.onClickEvent.Add(_ => canvas.ToolUnlocked(), canvas);
-        videoButton.GetComponent<InterfaceButton>()!.onClickEvent.Add(_ => canvas.FakeUnlockTool(), canvas);
+        InterfaceButtons.Add(noThanks).onClickEvent.Add(_ => canvas.ClickNoThanks(), canvas);
+        freeButton.GetComponent<ButtonHolding>()!.onClickEvent.Add(_ => canvas.ToolUnlocked(), canvas);
+        videoButton.GetComponent<ButtonHolding>()!.onClickEvent.Add(_ => canvas.FakeUnlockTool(), canvas);
         return root;
     }
 
@@ -150,7 +151,7 @@ public static class DayEndingBuilder
         Text(Stretched("Label", button), CollectLabel, 64f, InterfacePalette.Panel);
         if (withVideoIcon)
             Picture(Element("Video", button, new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(64f), Middle), InterfaceSprites.Play, InterfacePalette.Panel);
-        button.AddComponent<InterfaceButton>();
+        InterfaceButtons.Add(button);
         return button;
     }
 }

@@ -114,7 +114,7 @@ public static class HudBuilder
         });
     }
 
-    /// <summary>Task starts and ends move the HUD between its bars; a new day refreshes the header and the task bar.</summary>
+    /// <summary>Task starts and ends move the HUD between its bars; each new day refreshes its header and task bar.</summary>
     static void Wire(SceneObject root, InGameCanvas canvas, TaskBar taskBar, IEnumerable<TaskData> taskData, Event? dayStart)
     {
         var starts = root.AddComponent<ChannelResponder>();
@@ -127,10 +127,7 @@ public static class HudBuilder
         starts.responses.Add(_ => canvas.GoToTaskProgression(), canvas);
         ends.responses.Add(_ => canvas.GoToTasksBar(), canvas);
         ends.responses.Add(_ => taskBar.TaskDone(), taskBar);
-        if (dayStart == null) return;
-        var days = root.AddComponent<ChannelResponder>();
-        days.channels.Add(dayStart);
-        days.responses.Add(_ => canvas.Open(), canvas);
+        ChannelResponder.On(root, dayStart, canvas.Open, canvas);
     }
 
     /// <summary>One bar shrinks away, then the other pops up.</summary>

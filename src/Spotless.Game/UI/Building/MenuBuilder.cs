@@ -31,7 +31,7 @@ public static class MenuBuilder
 
         var play = Panel(PlayButtonName, content, Bottom, new Vector2(0f, 300f), new Vector2(600f, 180f), InterfacePalette.Mint, InterfaceSprites.Pill, shadowDrop: 14f, touchable: true);
         Text(Stretched("Label", play), "PLAY", 104f, InterfacePalette.Panel);
-        var button = play.AddComponent<InterfaceButton>();
+        var button = InterfaceButtons.Add(play);
 
         var pointer = Element("Pointer", content, Bottom, new Vector2(0f, 560f), new Vector2(110f), Middle);
         Picture(pointer, InterfaceSprites.Circle, InterfacePalette.Sun);
@@ -51,5 +51,5 @@ public static class MenuBuilder
     }
 
     /// <summary>The Play button of a menu made by <see cref="Build"/>.</summary>
-    public static InterfaceButton PlayButton(MenuCanvas menu) => menu.SceneObject.Transform.Find(CanvasTransitions.ContentName)!.Find(PlayButtonName)!.SceneObject.GetComponent<InterfaceButton>()!;
+    public static ButtonHolding PlayButton(MenuCanvas menu) => menu.SceneObject.Transform.Find(CanvasTransitions.ContentName)!.Find(PlayButtonName)!.SceneObject.GetComponent<ButtonHolding>()!;
 }

@@ -19,6 +19,7 @@ public class DayEndingCanvas : UIBehaviourBase
 
     public LevelsBank? levelsBank;
     public DayReview? dayReview;
+    public PlayerRef? playerRef;
 
     /// <summary>Raised when the level is over; the level ending opens from it.</summary>
     public Event? onMenuEnter;
@@ -222,7 +223,7 @@ public class DayEndingCanvas : UIBehaviourBase
         services?.CompletelyCloseFillBox();
         if (anim != null) anim.Enabled = false;
         if (canvas != null) canvas.Enabled = false;
-        services?.WakeUpPlayer();
+        playerRef?.player?.WakeUp();
     }
 
     /// <summary>Marks every tool discovered.</summary>

@@ -1,16 +1,13 @@
 namespace QuorvelGames;
 
 /// <summary>
-/// The day ending's calls into the fill box, adverts, analytics and the player, which are built elsewhere, each
+/// The day ending's calls into the fill box, adverts and analytics, which are built elsewhere, each
 /// named after the operation of its owner. The game scene hands the day ending one object that forwards them.
 /// </summary>
 public interface IDayEndingServices
 {
     /// <summary>The fill box's CompletelyClose, at nightfall.</summary>
     void CompletelyCloseFillBox();
-
-    /// <summary>The player's WakeUp, which starts the next day.</summary>
-    void WakeUpPlayer();
 
     /// <summary>The advert manager's rewarded video; <paramref name="onSuccess"/> runs only when it was watched.</summary>
     void ShowRewardedVideo(string placement, Action onSuccess);

@@ -26,4 +26,14 @@ public class ChannelResponder : Behaviour
     }
 
     void Respond() => responses.Invoke(this);
+
+    /// <summary>A responder on the owner that runs the response, bound to its target, whenever the channel is raised; none without a channel.</summary>
+    public static ChannelResponder? On(SceneObject owner, Event? channel, Action response, object target)
+    {
+        if (channel == null) return null;
+        var responder = owner.AddComponent<ChannelResponder>();
+        responder.channels.Add(channel);
+        responder.responses.Add(_ => response(), target);
+        return responder;
+    }
 }

@@ -4,8 +4,6 @@ namespace Spotless.Game.Tests.Guidance;
 
 public sealed class TrailTests
 {
-    const float RestScale = 0.1f;
-
     /// <summary>Where a point lies along the polyline walked from its last corner: the length walked there, and how far off it is.</summary>
     static (float Along, float Off) FromTargetEnd(Vector3[] corners, Vector3 point)
     {
@@ -123,8 +121,9 @@ public sealed class TrailTests
     {
         var scene = new GuidanceScene(new Vector3(2f, 0f, 5f)).Floor(0f, 0f, 20f, 10f).Build();
         scene.Target(new Vector3(18f, 0f, 5f));
+        float rest = scene.Arrow.dotAppearScale;
         scene.Host.StepSeconds(1.6f);
-        Assert.All(scene.ShownDots(), dot => Assert.Equal(RestScale, GuidanceScene.VisibleScale(dot), 1e-3f));
+        Assert.All(scene.ShownDots(), dot => Assert.Equal(rest, GuidanceScene.VisibleScale(dot), 1e-3f));
 
         // Walking on towards the same target keeps the trail as it is.
         for (int i = 0; i < 20; i++)
@@ -134,7 +133,7 @@ public sealed class TrailTests
         }
         var kept = scene.ShownDots();
         Assert.NotEmpty(kept);
-        Assert.All(kept, dot => Assert.Equal(RestScale, GuidanceScene.VisibleScale(dot), 1e-3f));
+        Assert.All(kept, dot => Assert.Equal(rest, GuidanceScene.VisibleScale(dot), 1e-3f));
 
         scene.Target(new Vector3(12f, 0f, 5f));
         scene.Host.Step(2);
@@ -142,11 +141,11 @@ public sealed class TrailTests
         Assert.Equal(0f, GuidanceScene.VisibleScale(unrolling[0]));
 
         scene.Host.StepSeconds(0.25f);
-        Assert.True(GuidanceScene.VisibleScale(unrolling[^1]) > RestScale * 0.5f, "The dot by the janitor has not appeared yet.");
+        Assert.True(GuidanceScene.VisibleScale(unrolling[^1]) > rest * 0.5f, "The dot by the janitor has not appeared yet.");
         Assert.Equal(0f, GuidanceScene.VisibleScale(unrolling[0]));
 
         scene.Host.StepSeconds(1.5f);
-        Assert.All(scene.ShownDots(), dot => Assert.Equal(RestScale, GuidanceScene.VisibleScale(dot), 1e-3f));
+        Assert.All(scene.ShownDots(), dot => Assert.Equal(rest, GuidanceScene.VisibleScale(dot), 1e-3f));
     }
 
     [Fact]
