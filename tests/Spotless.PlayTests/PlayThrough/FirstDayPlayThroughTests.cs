@@ -23,7 +23,7 @@ public sealed class FirstDayPlayThroughTests
 
     public FirstDayPlayThroughTests(ITestOutputHelper output) => this.output = output;
 
-    [Fact(Skip = "The janitor cannot leave its room yet: the east wall blocks it at x -0.37 both toward the first tool and toward the room's outside point, and the walkable mesh shows no wall there.")]
+    [Fact]
     public void The_first_day_is_played_to_the_next_morning_with_touches_only()
     {
         SettingsStore.Current = SettingsStore.InMemory();
@@ -48,13 +48,6 @@ public sealed class FirstDayPlayThroughTests
             Assert.Equal("DAY 1", hud.mapNameText!.Text);
             var player = AssetCatalog.Get<PlayerRef>(nameof(PlayerRef)).player!;
 
-            // The way out of the janitor's room is not on the walkable mesh, so the janitor first heads for the door.
-            if (bank.janitorRoom?.outsidePoint is { } outside)
-                while (!pilot.StepToward(player.Transform.Position, outside.Position))
-                {
-                    gameSeconds += host.FrameSeconds;
-                    CheckCap(() => $"leaving the janitor's room: janitor at {player.Transform.Position}, door at {outside.Position}");
-                }
             var section = level.GetCurrentSection;
             while (section.GetCurrentTask() is { } task && !task.finished)
             {

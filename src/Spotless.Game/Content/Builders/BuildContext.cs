@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace QuorvelGames;
 
 /// <summary>
@@ -21,6 +23,12 @@ public sealed class BuildContext
 
     public BuildingDimensions Dimensions { get; init; } = new();
 
+    /// <summary>
+    /// Where the janitor walks in from outside (the janitor room's door): every building's first section must
+    /// have a floor edge there, and its wall is opened.
+    /// </summary>
+    public Vector3? Entrance { get; init; }
+
     /// <summary>The game's context: named materials and the scenery bank made from the content.</summary>
     public static BuildContext ForGame(GameContent content, TaskFactories taskFactories, Func<GameAssets> assets)
     {
@@ -31,6 +39,7 @@ public sealed class BuildContext
             SceneriesBank = SceneriesBuilder.Build(content.Sceneries, materials),
             TaskFactories = taskFactories,
             Assets = assets,
+            Entrance = content.JanitorRoom.Door.Pos,
         };
     }
 }

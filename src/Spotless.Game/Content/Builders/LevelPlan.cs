@@ -19,7 +19,7 @@ public sealed class LevelPlan
         Level = level;
         File = $"{ContentLoader.LevelsFolder}/{level.Id}.json";
         CheckTasks(level, context);
-        Doorways = CollectDoorways(level);
+        Doorways = CollectDoorways(level, context.Entrance);
         doorApproach = new float[level.Sections.Count];
         var size = context.Dimensions;
         for (int s = 0; s < level.Sections.Count; s++)
@@ -75,10 +75,15 @@ public sealed class LevelPlan
         return seed * 31 * 31 + section * 31 + floor;
     }
 
-    /// <summary>Section and room doors share one model size, the gap they are cut.</summary>
-    static List<WallOpening> CollectDoorways(LevelDefinition level)
+    /// <summary>Section and room doors share one model size, the gap they are cut; so does the way in from outside.</summary>
+    List<WallOpening> CollectDoorways(LevelDefinition level, Vector3? entrance)
     {
         var doorways = new List<WallOpening>();
+        if (entrance is { } way)
+        {
+            CheckEntrance(level, way);
+            doorways.Add(Doorway(way));
+        }
         foreach (var section in level.Sections)
         {
             if (section.Door != null) doorways.Add(Doorway(section.Door.Pos));
@@ -86,6 +91,16 @@ public sealed class LevelPlan
                 if (room.Door != null) doorways.Add(Doorway(room.Door.Pos));
         }
         return doorways;
+    }
+
+    /// <summary>A building the janitor could not walk into from its room would leave the first day unplayable.</summary>
+    void CheckEntrance(LevelDefinition level, Vector3 entrance)
+    {
+        var first = level.Sections[0];
+        for (int f = 0; f < first.Rooms.Count + first.CorridorCells.Count; f++)
+            if (FootprintOf(first, f).IsOnEdge(entrance)) return;
+        throw new ContentException(File, "sections[0]",
+            FormattableString.Invariant($"no floor of the first section has an edge at the janitor room's door ({entrance.X}, {entrance.Z}), so the janitor cannot walk in"));
     }
 
     static WallOpening Doorway(Vector3 position) => new(position, DoorBuilder.OpeningWidth, 0f, DoorBuilder.OpeningHeight);

@@ -73,6 +73,27 @@ public sealed class LevelBuilderTests
     }
 
     [Fact]
+    public void A_building_whose_first_section_does_not_reach_the_janitor_room_door_is_refused()
+    {
+        var building = new BuildingFixture();
+        var context = building.Context;
+        var elsewhere = new BuildContext
+        {
+            Materials = context.Materials,
+            SceneriesBank = context.SceneriesBank,
+            TaskFactories = context.TaskFactories,
+            Assets = context.Assets,
+            Entrance = new Vector3(-40f, 0f, 4.5f),
+        };
+
+        var failure = Assert.Throws<ContentException>(() => LevelBuilder.Build(BuildingFixture.Content.Levels["L0"], elsewhere));
+
+        Assert.Equal("levels/L0.json", failure.File);
+        Assert.Equal("sections[0]", failure.FieldPath);
+        Assert.Contains("janitor room's door (-40, 4.5)", failure.Message);
+    }
+
+    [Fact]
     public void A_task_class_without_a_factory_is_named_with_its_file_and_field()
     {
         var building = new BuildingFixture(withoutFactory: TaskClass.GroundPaintingTask);
@@ -154,9 +175,10 @@ public sealed class LevelBuilderTests
         }
     }
 
+    /// <summary>Section and room doors, and the janitor room's door the janitor walks in by.</summary>
     static List<WallOpening> Doorways(LevelDefinition level)
     {
-        var doorways = new List<WallOpening>();
+        var doorways = new List<WallOpening> { new(BuildingFixture.Content.JanitorRoom.Door.Pos, DoorBuilder.OpeningWidth, 0f, DoorBuilder.OpeningHeight) };
         foreach (var section in level.Sections)
         {
             if (section.Door != null) doorways.Add(new WallOpening(section.Door.Pos, DoorBuilder.OpeningWidth, 0f, DoorBuilder.OpeningHeight));
