@@ -16,6 +16,12 @@ public sealed record AppOptions
           --font PATH           draw text with this TrueType font instead of the system's
           --content DIR         read the game's content files from DIR instead of the installed ones
           --no-vsync            do not wait for the display between frames
+          --autoplay            let the autoplayer play: watch it in the window, or with --headless play
+                                --levels buildings as fast as the machine allows and print a line per day
+          --levels N            how many buildings a headless autoplay plays (default 1)
+          --seed S              seed the game's random choices, for repeatable runs
+          --screenshots DIR     save a numbered PNG of the window every --every seconds of game time
+          --every SECONDS       how often --screenshots saves one (default 5)
           --help                show this text
         """;
 
@@ -28,13 +34,18 @@ public sealed record AppOptions
     public string? ContentDirectory { get; init; }
     public bool VSync { get; init; } = true;
     public bool ShowHelp { get; init; }
+    public bool Autoplay { get; init; }
+    public int Levels { get; init; } = 1;
+    public int? Seed { get; init; }
+    public string? ScreenshotsDirectory { get; init; }
+    public float ScreenshotsEverySeconds { get; init; } = 5f;
 
     /// <summary>Reads the arguments; on failure <paramref name="error"/> says what was wrong in one sentence.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out AppOptions options, out string error)
     {
         options = new AppOptions();
         error = "";
-        bool afterGiven = false;
+        bool afterGiven = false, levelsGiven = false, everyGiven = false;
         for (int i = 0; i < args.Count; i++)
         {
             string name = args[i];
@@ -64,7 +75,10 @@ public sealed record AppOptions
                 case "--no-vsync":
                     options = options with { VSync = false };
                     break;
-                case "--data-dir" or "--screenshot" or "--font" or "--content" or "--after" or "--frames":
+                case "--autoplay":
+                    options = options with { Autoplay = true };
+                    break;
+                case "--data-dir" or "--screenshot" or "--font" or "--content" or "--after" or "--frames" or "--levels" or "--seed" or "--screenshots" or "--every":
                     string? value = Value();
                     if (string.IsNullOrEmpty(value))
                     {
@@ -73,6 +87,8 @@ public sealed record AppOptions
                     }
                     if (!TryApply(ref options, name, value, out error)) return false;
                     afterGiven |= name == "--after";
+                    levelsGiven |= name == "--levels";
+                    everyGiven |= name == "--every";
                     break;
                 default:
                     error = name.StartsWith('-') ? $"Unknown option '{name}'." : $"Unexpected argument '{name}'.";
@@ -80,7 +96,9 @@ public sealed record AppOptions
             }
         }
         if (afterGiven && options.ScreenshotPath == null) error = "The option --after only applies with --screenshot.";
-        else if (options.Headless && options.ScreenshotPath != null) error = "A screenshot needs a window, so --screenshot cannot go with --headless.";
+        else if (options.Headless && (options.ScreenshotPath != null || options.ScreenshotsDirectory != null)) error = "A screenshot needs a window, so --screenshot and --screenshots cannot go with --headless.";
+        else if (levelsGiven && !(options.Autoplay && options.Headless)) error = "The option --levels only applies with --autoplay --headless.";
+        else if (everyGiven && options.ScreenshotsDirectory == null) error = "The option --every only applies with --screenshots.";
         return error.Length == 0;
     }
 
@@ -97,6 +115,22 @@ public sealed record AppOptions
                 if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float seconds) || seconds < 0f || !float.IsFinite(seconds))
                     error = $"The option --after needs a number of seconds of at least 0, not '{value}'.";
                 else options = options with { ScreenshotAfterSeconds = seconds };
+                break;
+            case "--screenshots": options = options with { ScreenshotsDirectory = value }; break;
+            case "--levels":
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int levels) || levels < 1)
+                    error = $"The option --levels needs a whole number of at least 1, not '{value}'.";
+                else options = options with { Levels = levels };
+                break;
+            case "--seed":
+                if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
+                    error = $"The option --seed needs a whole number, not '{value}'.";
+                else options = options with { Seed = seed };
+                break;
+            case "--every":
+                if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float every) || every <= 0f || !float.IsFinite(every))
+                    error = $"The option --every needs a number of seconds above 0, not '{value}'.";
+                else options = options with { ScreenshotsEverySeconds = every };
                 break;
             case "--frames":
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1)

@@ -1,7 +1,10 @@
 using System.Diagnostics;
+using Spotless.Autoplay;
 using Spotless.Engine.Core;
 using Spotless.Engine.Diagnostics;
 using Spotless.Engine.Hosting;
+using Spotless.Engine.Input;
+using Spotless.Engine.Mathematics;
 using Spotless.Engine.Raylib;
 
 namespace Spotless;
@@ -15,6 +18,9 @@ public sealed class DesktopApp
 {
     public const float HeadlessFrameSeconds = 1f / 60f;
 
+    /// <summary>Exit code of a headless autoplay that got stuck: a task could not be finished or a day did not end.</summary>
+    public const int AutoplayStuckExitCode = 3;
+
     readonly AppOptions options;
     readonly SceneCatalog scenes;
 
@@ -27,8 +33,13 @@ public sealed class DesktopApp
     /// <summary>Where settings and logs go; handed on to the settings store when it is wired.</summary>
     public string? DataDirectory => options.DataDirectory;
 
-    /// <summary>The process exit code: 0 when done, 1 when no window could be opened.</summary>
-    public int Run() => options.Headless ? RunHeadless() : RunWindowed();
+    /// <summary>The process exit code: 0 when done, 1 when no window could be opened, 3 when the autoplayer got stuck.</summary>
+    public int Run()
+    {
+        if (options.Seed is int seed) RandomHelper.Seed(seed);
+        if (options.Headless && options.Autoplay) return new HeadlessAutoplay(scenes, Console.Out).Play(options.Levels) ? 0 : AutoplayStuckExitCode;
+        return options.Headless ? RunHeadless() : RunWindowed();
+    }
 
     int RunHeadless()
     {
@@ -69,28 +80,37 @@ public sealed class DesktopApp
             using var sceneRenderer = new SceneRenderer();
             var interfaceRenderer = new InterfaceRenderer(font);
             var world = new World(scenes);
-            world.Input.Source = new DesktopInput();
+            Autoplayer? autoplayer = null;
+            if (options.Autoplay)
+            {
+                var fingers = new SimulatedInput();
+                world.Input.Source = fingers;
+                autoplayer = new Autoplayer(world, fingers);
+            }
+            else world.Input.Source = new DesktopInput();
             world.Input.ScreenSize = new(window.Width, window.Height);
             world.LoadSceneNow(0);
-            Loop(window, world, sceneRenderer, interfaceRenderer);
+            Loop(window, world, sceneRenderer, interfaceRenderer, autoplayer);
             world.Quit();
             DesktopAudio.Close();
         }
         return 0;
     }
 
-    void Loop(DesktopWindow window, World world, SceneRenderer sceneRenderer, InterfaceRenderer interfaceRenderer)
+    void Loop(DesktopWindow window, World world, SceneRenderer sceneRenderer, InterfaceRenderer interfaceRenderer, Autoplayer? autoplayer)
     {
         long last = Stopwatch.GetTimestamp();
         float delta = HeadlessFrameSeconds;
         int frames = 0;
         while (!window.CloseRequested && !world.IsQuitting)
         {
+            autoplayer?.BeforeFrame();
             world.Frame(delta);
             window.BeginFrame();
             sceneRenderer.Render(world);
             interfaceRenderer.Render(world);
             bool screenshotTaken = TakeScreenshotIfDue(world);
+            TakeTimedScreenshot(world);
             window.EndFrame();
             world.EndFrame();
             frames++;
@@ -99,6 +119,17 @@ public sealed class DesktopApp
             delta = (float)Stopwatch.GetElapsedTime(last, now).TotalSeconds;
             last = now;
         }
+    }
+
+    int timedScreenshots;
+
+    /// <summary>With --screenshots, one numbered picture every --every seconds of game time, the first at once.</summary>
+    void TakeTimedScreenshot(World world)
+    {
+        if (options.ScreenshotsDirectory is not { } folder || world.Clock.UnscaledTime < timedScreenshots * options.ScreenshotsEverySeconds) return;
+        Directory.CreateDirectory(folder);
+        Screenshot.Save(Path.Combine(folder, $"screenshot-{timedScreenshots:D4}.png"));
+        timedScreenshots++;
     }
 
     bool TakeScreenshotIfDue(World world)

@@ -15,11 +15,18 @@ public sealed class SceneryChoiceSystem : Singleton<SceneryChoiceSystem>
     /// <summary>The variants offered, in scenery-index order.</summary>
     public Scenery[] offered = [];
 
+    /// <summary>
+    /// Confirms the first variant as soon as a choice opens. The game scene sets it until the choice screen is
+    /// built: the day waits on the choice, and a choice nobody can make would end no day.
+    /// </summary>
+    public bool confirmFirstAtOnce;
+
     /// <summary>Opens the choice for a room, its sceneries in index order.</summary>
     public void StartChoice(Scenery[] sceneries, Room room)
     {
         offered = sceneries;
         currentRoom = room;
+        if (confirmFirstAtOnce) Choose(0);
     }
 
     public void Choose(int sceneryID)

@@ -14,6 +14,8 @@ public sealed class AppOptionsTests
         { new[] { "--font", "/fonts/a.ttf", "--no-vsync" }, new AppOptions { FontPath = "/fonts/a.ttf", VSync = false } },
         { new[] { "--help" }, new AppOptions { ShowHelp = true } },
         { new[] { "-h" }, new AppOptions { ShowHelp = true } },
+        { new[] { "--autoplay", "--headless", "--levels", "3", "--seed", "-7" }, new AppOptions { Autoplay = true, Headless = true, Levels = 3, Seed = -7 } },
+        { new[] { "--autoplay", "--screenshots", "shots", "--every", "2" }, new AppOptions { Autoplay = true, ScreenshotsDirectory = "shots", ScreenshotsEverySeconds = 2f } },
     };
 
     [Theory]
@@ -35,6 +37,12 @@ public sealed class AppOptionsTests
     [InlineData(new[] { "--screenshot", "s.png", "--after", "soon" }, "at least 0")]
     [InlineData(new[] { "--after", "1" }, "--after only applies with --screenshot")]
     [InlineData(new[] { "--headless", "--screenshot", "s.png" }, "cannot go with --headless")]
+    [InlineData(new[] { "--headless", "--autoplay", "--screenshots", "shots" }, "cannot go with --headless")]
+    [InlineData(new[] { "--autoplay", "--levels", "2" }, "--levels only applies with --autoplay --headless")]
+    [InlineData(new[] { "--autoplay", "--headless", "--levels", "0" }, "whole number of at least 1")]
+    [InlineData(new[] { "--seed", "x" }, "--seed needs a whole number")]
+    [InlineData(new[] { "--every", "2" }, "--every only applies with --screenshots")]
+    [InlineData(new[] { "--screenshots", "shots", "--every", "0" }, "above 0")]
     public void Invalid_command_lines_say_what_is_wrong(string[] args, string message)
     {
         Assert.False(AppOptions.TryParse(args, out _, out string error));

@@ -21,6 +21,7 @@ public static class GameSceneBuilder
         world.Add(Sun());
         var cameras = world.Instantiate(CameraRigBuilder.Template(CameraRigAssets.From(assets)));
         world.Add(TransitionCoversBuilder.Build());
+        world.Add(new SceneObject(nameof(SceneryChoiceSystem))).AddComponent(new SceneryChoiceSystem { confirmFirstAtOnce = true });
         var transitions = world.Add(LevelTransitions(assets)).GetComponent<LevelTransitionSystem>()!;
         transitions.cam = cameras.GetComponentInChildren<LevelTransitionCam>();
         var janitorRoom = JanitorRoomBuilder.Build(assets.Content.JanitorRoom, assets.LevelsBank);

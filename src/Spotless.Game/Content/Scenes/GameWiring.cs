@@ -31,10 +31,11 @@ public sealed class GameWiring : Behaviour, IDayEndingServices
         if (dayEnding != null) dayEnding.services = this;
     }
 
-    // The fill box and rewarded videos come later: nothing to close, and no video is ever watched.
+    // The fill box comes later: nothing to close.
     public void CompletelyCloseFillBox() { }
 
-    public void ShowRewardedVideo(string placement, Action onSuccess) { }
+    // Until adverts exist there is no video to sit through, so the reward is granted at once rather than never.
+    public void ShowRewardedVideo(string placement, Action onSuccess) => onSuccess();
 
     public void TrackButtonClickEvent(int levelID, int dayID) => EventsBuffer.Instance.TrackNextDayButtonClick(levelID, dayID);
 

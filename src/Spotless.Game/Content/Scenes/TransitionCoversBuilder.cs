@@ -14,6 +14,7 @@ public static class TransitionCoversBuilder
     public const float CoverSeconds = 0.45f;
     public const float FirstLoadingSeconds = 1.2f;
     public const float LoadingSeconds = 0.8f;
+    public const string LoadingName = "Loading";
 
     public static SceneObject Build()
     {
@@ -23,12 +24,15 @@ public static class TransitionCoversBuilder
         CoverBuilder.SimpleFade(canvas, CoverSeconds);
         CoverBuilder.ScaledIcon(canvas, CoverSeconds);
 
-        var loading = InterfaceElements.Stretched("Loading", canvas);
+        var loading = InterfaceElements.Stretched(LoadingName, canvas);
         loading.AddComponent(new Image { Color = StartSceneBuilder.Sky });
         loading.AddComponent(new CanvasGroup { Alpha = 0f });
         InterfaceElements.At("Caption", loading, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 160f))
             .AddComponent(new Label { Text = "Loading...", FontSize = 88f, Color = StartSceneBuilder.Ink });
-        var animation = loading.AddComponent(new LegacyAnimation { PlayAutomatically = false });
+        // The canvas stays on after transitions, so the loading panel is switched off whenever it is not shown,
+        // or its invisible image would swallow every touch.
+        loading.SetActive(false);
+        var animation = canvas.AddComponent(new LegacyAnimation { PlayAutomatically = false });
         animation.AddClip(Hold(TransitionScreenManager.FirstLoadingClip, FirstLoadingSeconds));
         animation.AddClip(Hold(TransitionScreenManager.LoadingClip, LoadingSeconds));
 
@@ -36,8 +40,9 @@ public static class TransitionCoversBuilder
         return root;
     }
 
-    /// <summary>Covers at once, holds, then fades away over the clip's last quarter.</summary>
+    /// <summary>Covers at once, holds, then fades away over the clip's last quarter and switches the panel off.</summary>
     static AnimationClip Hold(string name, float seconds) =>
-        new AnimationClip(name).SetNamedCurve("", CanvasGroup.AlphaProperty,
-            KeyframeCurve.Linear((0f, 1f), (seconds * 0.75f, 1f), (seconds, 0f)));
+        new AnimationClip(name)
+            .SetNamedCurve(LoadingName, CanvasGroup.AlphaProperty, KeyframeCurve.Linear((0f, 1f), (seconds * 0.75f, 1f), (seconds, 0f)))
+            .SetCurve(LoadingName, AnimatedProperty.Active, KeyframeCurve.Stepped((0f, 1f), (seconds, 0f)));
 }

@@ -1,0 +1,157 @@
+using System.Numerics;
+using QuorvelGames;
+using Spotless.Engine.Core;
+using Spotless.Engine.Input;
+using Spotless.Engine.Navigation;
+
+namespace Spotless.Autoplay;
+
+/// <summary>
+/// Plays the game through its input only. Each frame, before the game's, it reads what a player sees (open
+/// screens, the task in play, the guidance target) and answers with touches: the buttons a player presses, the
+/// joystick leaned toward the next spot, or the finger lifted to stand in a prompt.
+/// </summary>
+public sealed class Autoplayer
+{
+    readonly GameView view;
+    readonly JoystickPilot pilot;
+    readonly ButtonPresser presser;
+    readonly TaskPlayers taskPlayers;
+    readonly NavMeshPath path = new();
+    readonly World world;
+
+    public Autoplayer(World world, SimulatedInput input, TaskPlayers? taskPlayers = null)
+    {
+        this.world = world;
+        view = new GameView(world);
+        pilot = new JoystickPilot(input);
+        presser = new ButtonPresser(input);
+        this.taskPlayers = taskPlayers ?? TaskPlayers.All();
+    }
+
+    public GameView View => view;
+
+    string activity = "starting";
+    string? subject;
+
+    /// <summary>What the autoplayer did last frame, for finding where a run got stuck; put together only when read.</summary>
+    public string Doing => subject == null ? activity : $"{activity} {subject}";
+
+    Vector3 stillSince;
+    float stillSeconds;
+
+    /// <summary>Steering this long without moving this far counts as not getting anywhere.</summary>
+    public float StillSeconds { get; set; } = 1f;
+    public float StillDistance { get; set; } = 0.05f;
+
+    /// <summary>Corners nearer than this to the janitor count as passed.</summary>
+    public float CornerReach { get; set; } = 0.3f;
+
+    public void BeforeFrame()
+    {
+        if (presser.Busy)
+        {
+            presser.Continue(view.DeltaTime);
+            return;
+        }
+        if (view.Open<DayEndingCanvas>() is { } dayEnding)
+        {
+            Press(ContinueButton(dayEnding), "closing the day ending");
+            return;
+        }
+        if (view.Open<MenuCanvas>() is { } menu)
+        {
+            Press(MenuBuilder.PlayButton(menu).SceneObject, "pressing Play");
+            return;
+        }
+        var player = view.Player;
+        if (player == null || !player.SceneObject.ActiveInHierarchy)
+        {
+            Rest("waiting for the janitor");
+            return;
+        }
+        if (view.CurrentTask is { } task && taskPlayers.For(task) is { } taskPlayer)
+        {
+            if (taskPlayer.NextMove(task, player, out var order)) Drive(player, order, "playing", task.SceneObject.Name);
+            else Rest("waiting on", task.SceneObject.Name);
+            return;
+        }
+        // Between tasks, go where the guidance leads: a door, the next tool, the way out of the room.
+        if (view.GuidanceTarget is { } target) Drive(player, new SteeringOrder(player.Transform, target.Position), "following the guidance to", target.SceneObject.Name);
+        else Rest("waiting for something to do");
+    }
+
+    /// <summary>The button a player presses to go on: take the plain reward, or first collect a discovered tool.</summary>
+    static SceneObject? ContinueButton(DayEndingCanvas dayEnding)
+    {
+        if (dayEnding.noThanksButtonGO is { ActiveInHierarchy: true } noThanks) return noThanks;
+        if (dayEnding.simpleButtonGO is { ActiveInHierarchy: true } collect) return collect;
+        return dayEnding.fakeRvGO is { ActiveInHierarchy: true } video ? video : null;
+    }
+
+    /// <summary>Lifts the joystick's finger first, since a tap needs the finger the joystick holds.</summary>
+    void Press(SceneObject? button, string doing)
+    {
+        Report(doing, null);
+        if (pilot.IsHolding)
+        {
+            pilot.Release();
+            return;
+        }
+        if (button != null && button.ActiveInHierarchy) presser.Tap(button, view.ScreenSize);
+    }
+
+    void Rest(string doing, string? what = null)
+    {
+        Report(doing, what);
+        pilot.Release();
+    }
+
+    void Report(string doing, string? what)
+    {
+        activity = doing;
+        subject = what;
+    }
+
+    /// <summary>Around corners the janitor leads; on the last straight, what is steered is aimed at the target.</summary>
+    void Drive(Player player, SteeringOrder order, string doing, string what)
+    {
+        Report(doing, what);
+        var janitor = player.Transform.Position;
+        var waypoint = NextWaypoint(janitor, order.Target, out bool straight);
+        var steered = straight ? order.Steered.Position : janitor;
+        if (pilot.SteerToward(steered, waypoint, view.ScreenSize) || Moved(janitor)) return;
+        // A finger that went down while the joystick took no touches steers nothing: lift it and touch again.
+        pilot.Release();
+    }
+
+    /// <summary>False once the janitor has been steered for a while without getting anywhere.</summary>
+    bool Moved(Vector3 janitor)
+    {
+        if (SweepLanes.GroundDistance(janitor, stillSince) > StillDistance || !pilot.IsHolding)
+        {
+            stillSince = janitor;
+            stillSeconds = 0f;
+            return true;
+        }
+        stillSeconds += view.DeltaTime;
+        if (stillSeconds < StillSeconds) return true;
+        stillSeconds = 0f;
+        return false;
+    }
+
+    Vector3 NextWaypoint(Vector3 from, Vector3 to, out bool straight)
+    {
+        straight = true;
+        var mesh = NavMesh.Of(world);
+        if (mesh == null || !mesh.CalculatePath(from, to, path) || path.CornerCount <= 2) return to;
+        for (int i = 1; i < path.CornerCount - 1; i++)
+        {
+            var corner = path.GetCorner(i);
+            if (SweepLanes.GroundDistance(corner, from) <= CornerReach) continue;
+            straight = false;
+            return corner;
+        }
+        return to;
+    }
+}

@@ -1,0 +1,81 @@
+using System.Diagnostics;
+using System.Globalization;
+using Spotless.Engine.Core;
+using Spotless.Engine.Hosting;
+using Spotless.Engine.Mathematics;
+
+namespace Spotless.Autoplay;
+
+/// <summary>
+/// Plays a number of buildings without a window, as fast as the machine allows, printing a line per day and one
+/// at the end. A day that does not end within the cap counts as stuck and fails the run.
+/// </summary>
+public sealed class HeadlessAutoplay
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    readonly SceneCatalog scenes;
+    readonly TextWriter output;
+
+    public HeadlessAutoplay(SceneCatalog scenes, TextWriter output)
+    {
+        this.scenes = scenes;
+        this.output = output;
+    }
+
+    /// <summary>Game seconds a day may take before the run counts as stuck.</summary>
+    public float StuckAfterSeconds { get; set; } = 600f;
+
+    /// <summary>Called after every frame, for tests that look at the game as it is played.</summary>
+    public Action<GameHost, Autoplayer>? AfterFrame { get; set; }
+
+    /// <summary>The summaries of the run so far.</summary>
+    public List<DaySummary> Days { get; } = new();
+
+    public double GameSeconds { get; private set; }
+
+    public double RealSeconds { get; private set; }
+
+    /// <summary>Plays until the given number of buildings are finished; true unless the run got stuck.</summary>
+    public bool Play(int levels, int? seed = null)
+    {
+        if (seed is int value) RandomHelper.Seed(value);
+        var host = new GameHost(scenes, FrameSeconds);
+        var autoplayer = new Autoplayer(host.World, host.Input);
+        using var recorder = new DayRecorder(autoplayer.View);
+        recorder.DayPlayed += Report;
+        host.World.LoadSceneNow(0);
+        var clock = Stopwatch.StartNew();
+        float sinceLastDay = 0f;
+        int days = 0;
+        bool finished = true;
+        while (recorder.LevelsFinished < levels)
+        {
+            autoplayer.BeforeFrame();
+            host.Step();
+            recorder.AfterFrame();
+            AfterFrame?.Invoke(host, autoplayer);
+            GameSeconds += FrameSeconds;
+            sinceLastDay = recorder.DaysPlayed == days ? sinceLastDay + FrameSeconds : 0f;
+            days = recorder.DaysPlayed;
+            if (sinceLastDay > StuckAfterSeconds)
+            {
+                output.WriteLine(string.Format(CultureInfo.InvariantCulture, "stuck: no day ended in {0:0} s of game time while {1}", StuckAfterSeconds, autoplayer.Doing));
+                finished = false;
+                break;
+            }
+        }
+        recorder.Flush();
+        RealSeconds = clock.Elapsed.TotalSeconds;
+        host.World.Quit();
+        output.WriteLine(string.Format(CultureInfo.InvariantCulture, "played {0} of {1} levels, {2} days, {3:0.0} s of game time in {4:0.00} s ({5:0}x real time)",
+            recorder.LevelsFinished, levels, Days.Count, GameSeconds, RealSeconds, GameSeconds / Math.Max(RealSeconds, 1e-6)));
+        return finished;
+    }
+
+    void Report(DaySummary day)
+    {
+        Days.Add(day);
+        output.WriteLine(day);
+    }
+}

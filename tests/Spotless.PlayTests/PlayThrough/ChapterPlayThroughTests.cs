@@ -1,0 +1,55 @@
+using System.Text.RegularExpressions;
+using Spotless.Engine.Storage;
+using Xunit.Abstractions;
+
+namespace Spotless.PlayTests.PlayThrough;
+
+/// <summary>The autoplayer plays a fresh install through the first chapter with touches only.</summary>
+public sealed class ChapterPlayThroughTests(ITestOutputHelper output)
+{
+    [Fact]
+    public void A_fresh_install_plays_the_first_chapter_through_storing_and_reporting_each_step()
+    {
+        SettingsStore.Current = SettingsStore.InMemory();
+        var game = new PlayedGame();
+        var chapter = PlayedGame.FirstChapter;
+
+        bool finished = game.Play(chapter.Count);
+        output.WriteLine(game.Log.ToString());
+
+        Assert.True(finished, "The run got stuck: " + game.Log);
+        // One day per section, building after building, each with its section's tasks.
+        var expectedDays = chapter.SelectMany(level => level.Sections.Select((section, index) => (level.Id, index, section.Tasks.Count))).ToList();
+        var days = game.Run.Days;
+        Assert.Equal(expectedDays, days.Select(day => (day.Level, day.Section, day.Tasks)).ToList());
+        Assert.Equal(Enumerable.Range(1, days.Count), days.Select(day => day.Day));
+        Assert.All(days, day => Assert.True(day.Reward > 0, $"Day {day.Day} paid nothing."));
+        for (int i = 1; i < days.Count; i++) Assert.Equal(days[i - 1].Wallet + days[i].Reward, days[i].Wallet);
+
+        var store = SettingsStore.Current;
+        Assert.Equal(days.Count, store.GetInt(LevelsBank.TotalDaysDoneKey));
+        Assert.Equal(chapter.Count, store.GetInt(LevelsBank.CurrentLevelIdKey));
+        Assert.Equal(days[^1].Wallet, store.GetInt(WalletSystem.WalletMoneyCountKey));
+
+        var events = game.Events.Select(e => e.Name).ToList();
+        for (int l = 0; l < chapter.Count; l++)
+        {
+            string level = $"LevelProgression:Level_{l + 1}";
+            int start = events.IndexOf(level + "_Start"), end = events.IndexOf(level + "_End");
+            Assert.True(start >= 0 && end > start, $"{level} did not start and then end.");
+            var during = events.GetRange(start, end - start);
+            var sections = chapter[l].Sections;
+            for (int d = 0; d < sections.Count; d++)
+            {
+                Assert.Contains($"{level}:Day_{d + 1}_Start", during);
+                for (int t = 0; t < sections[d].Tasks.Count; t++)
+                {
+                    string task = $"{level}:Day_{d + 1}:Task_{t + 1}";
+                    Assert.True(during.IndexOf(task + "_Start") is >= 0 and var begun && during.IndexOf(task + "_End") > begun, $"{task} did not start and then end.");
+                }
+            }
+            Assert.Equal(sections.Count, during.Count(name => Regex.IsMatch(name, $"^{level}:Day_\\d+_End$")));
+            Assert.Equal(sections.Count, during.Count(name => name.StartsWith(level + ":", StringComparison.Ordinal) && name.EndsWith(":Button_Click_NextDay", StringComparison.Ordinal)));
+        }
+    }
+}

@@ -1,0 +1,37 @@
+using Spotless.Autoplay;
+using Spotless.Engine.Hosting;
+
+namespace Spotless.PlayTests.PlayThrough;
+
+/// <summary>A headless autoplay of the shipped content, keeping what a test checks afterwards: the log, the analytics sent.</summary>
+sealed class PlayedGame
+{
+    public static GameContent Content { get; } = ContentLoader.LoadAll(Path.Combine(AppContext.BaseDirectory, "content"));
+
+    public readonly StringWriter Log = new();
+    public readonly HeadlessAutoplay Run;
+    Action<GameHost, Autoplayer>? watch;
+
+    public PlayedGame()
+    {
+        Run = new HeadlessAutoplay(GameScenes.FromContent(Content), Log) { AfterFrame = Watch };
+    }
+
+    /// <summary>The analytics the run sent, in order; the buffer outlives scene changes, so one holds the whole run.</summary>
+    public List<AnalyticsEvent> Events { get; private set; } = new();
+
+    /// <summary>The first chapter's levels in catalogue order.</summary>
+    public static IReadOnlyList<LevelDefinition> FirstChapter => Content.Catalogue.Chapters[0].SubLevels.Select(sub => Content.Levels[sub.Level]).ToList();
+
+    public bool Play(int levels, Action<GameHost, Autoplayer>? everyFrame = null, int seed = 7)
+    {
+        watch = everyFrame;
+        return Run.Play(levels, seed);
+    }
+
+    void Watch(GameHost host, Autoplayer autoplayer)
+    {
+        if (Events.Count == 0 && host.World.FindFirst<EventsBuffer>() is { } buffer) Events = buffer.sentEvents;
+        watch?.Invoke(host, autoplayer);
+    }
+}
