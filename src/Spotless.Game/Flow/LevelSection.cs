@@ -132,12 +132,15 @@ public class LevelSection : Behaviour
         dayReview.keysNeeded = !lastSection;
     }
 
-    /// <summary>Work of an interrupted day counts for the review.</summary>
+    /// <summary>Work of an interrupted day counts for the review, and for the keys.</summary>
     public void DayStart()
     {
         if (dayReview == null) return;
-        for (int i = 0; i < currentTaskID && i < tasks.Length; i++)
+        int done = Math.Min(currentTaskID, tasks.Length);
+        for (int i = 0; i < done; i++)
             if (tasks[i].data != null) dayReview.tasksDone.Add(tasks[i].data!);
+        // Keys live only in memory: without this a day resumed after a restart could never open the next door.
+        if (done > 0 && dayReview.keysNeeded) dayReview.keys = done;
     }
 
     /// <summary>Offers the next task, or the door while the section is still locked.</summary>

@@ -20,6 +20,9 @@ sealed class PlayedGame
     /// <summary>The analytics the run sent, in order; the buffer outlives scene changes, so one holds the whole run.</summary>
     public List<AnalyticsEvent> Events { get; private set; } = new();
 
+    /// <summary>The level being played, as the catalogue knows it.</summary>
+    public static Level? CurrentLevel => AssetCatalog.Get<LevelsBank>(GameAssetsBuilder.CatalogueName).levelManager?.lastLevelData?.levelInstance;
+
     /// <summary>The first chapter's levels in catalogue order.</summary>
     public static IReadOnlyList<LevelDefinition> FirstChapter => Content.Catalogue.Chapters[0].SubLevels.Select(sub => Content.Levels[sub.Level]).ToList();
 

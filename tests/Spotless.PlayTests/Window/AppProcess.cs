@@ -27,7 +27,29 @@ public static class AppProcess
     /// <summary>Runs one of the helper program's commands.</summary>
     public static Result RunHelper(params string[] arguments) => Start(HelperPath, arguments, null);
 
+    /// <summary>Starts the app and leaves it running, its output unread, for tests that stop it themselves.</summary>
+    public static Process Launch(IEnumerable<string> arguments)
+    {
+        var start = StartInfo(AppPath, arguments.ToList(), null);
+        start.RedirectStandardOutput = false;
+        start.RedirectStandardError = false;
+        return Process.Start(start)!;
+    }
+
     static Result Start(string assembly, IReadOnlyList<string> arguments, IReadOnlyDictionary<string, string?>? environment)
+    {
+        using var process = Process.Start(StartInfo(assembly, arguments, environment))!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"{Path.GetFileName(assembly)} {string.Join(' ', arguments)} did not exit within {Timeout.TotalSeconds} s.");
+        }
+        return new Result(process.ExitCode, output.Result, errors.Result);
+    }
+
+    static ProcessStartInfo StartInfo(string assembly, IReadOnlyList<string> arguments, IReadOnlyDictionary<string, string?>? environment)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -46,15 +68,7 @@ public static class AppProcess
                 else start.Environment[name] = value;
             }
         }
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Timeout))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"{Path.GetFileName(assembly)} {string.Join(' ', arguments)} did not exit within {Timeout.TotalSeconds} s.");
-        }
-        return new Result(process.ExitCode, output.Result, errors.Result);
+        return start;
     }
 
     /// <summary>Window tests need the display CI provides; without one they fail and say so, rather than pass unseen.</summary>
