@@ -39,12 +39,16 @@ public static class CameraRigBuilder
     public static Template Template(CameraRigAssets assets) => new(TemplateName, () => Build(assets));
 
     /// <summary>The camera tree, detached: attach it to a world (or instantiate <see cref="Template"/>) to run it.</summary>
+    /// <summary>Every layer but the cleaners'.</summary>
+    public const int SeenByPlayer = ~CleaningLayers.CleanerMask;
+
     public static SceneObject Build(CameraRigAssets assets)
     {
         var root = new SceneObject(TemplateName);
         var main = Child(root, "Main Camera");
         main.Tag = Camera.MainCameraTag;
-        var mainCamera = main.AddComponent(new Camera { FieldOfView = InGameFieldOfView, BackgroundColor = Sky, FarClip = 300f });
+        // The tools' cleaner objects draw only into the capture rigs' trail textures.
+        var mainCamera = main.AddComponent(new Camera { FieldOfView = InGameFieldOfView, BackgroundColor = Sky, FarClip = 300f, CullingMask = SeenByPlayer });
 
         var rigObject = Child(root, RigName);
         var mixer = rigObject.AddComponent(new MixingCamera { OutputCamera = mainCamera });
@@ -129,7 +133,7 @@ public static class CameraRigBuilder
     static void AddCloseUp(SceneObject rig, CameraRigAssets assets, Camera mainCamera)
     {
         var camera = AddCamera(rig, "Close-Up Camera", 50f);
-        camera.SceneObject.AddComponent(new MicroTaskCam { microTask = assets.MicroTaskAction, virtualCamera = camera, mainCam = mainCamera });
+        camera.SceneObject.AddComponent(new MicroTaskCam { microTask = assets.MicroTaskAction, virtualCamera = camera, mainCam = mainCamera, microTaskCullingMask = SeenByPlayer });
     }
 
     static void AddFlight(SceneObject rig, SceneObject root)

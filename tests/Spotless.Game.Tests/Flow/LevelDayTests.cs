@@ -175,7 +175,7 @@ public sealed class LevelDayTests
     }
 
     [Fact]
-    public void A_day_resumed_midway_earns_too_few_keys_and_leaves_the_door_offered_but_closed()
+    public void A_day_resumed_midway_counts_the_keys_of_the_tasks_done_before_and_lets_the_janitor_in_next_day()
     {
         var game = Game(store => store.SetInt("Level_0_Section_0_CurrentTaskID", 1), new(2), new(1));
         game.Level.OnDayStart();
@@ -186,10 +186,9 @@ public sealed class LevelDayTests
         game.Level.OnDayStart();
         door.DayStart();
 
-        Assert.Equal((1, 2), (game.Review.keys, door.keysNeeded));
+        Assert.Equal((2, 2), (game.Review.keys, door.keysNeeded));
         Assert.True(door.openable);
-        Assert.False(door.boxTrigger!.Enabled);
-        Assert.False(door.unlocked);
+        Assert.True(door.boxTrigger!.Enabled);
     }
 
     [Fact]

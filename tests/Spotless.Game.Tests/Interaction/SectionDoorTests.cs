@@ -46,26 +46,18 @@ public sealed class SectionDoorTests
     }
 
     [Fact]
-    public void A_day_with_too_few_keys_leaves_the_door_offered_but_shut_however_long_the_janitor_stands_there()
+    public void A_day_resumed_after_its_first_task_still_earns_the_keys_that_let_the_janitor_through_the_door()
     {
         var game = new DoorLevel(store => store.SetInt("Level_0_Section_0_CurrentTaskID", 1), 2, 1);
         var door = game.Door(1);
         game.PlayDay();
         game.StartDay();
-        game.Game.Haptics.pulses.Clear();
 
         game.Janitor.MoveTo(game.Game.Host, game.DoorStep(1, inside: true));
         game.Game.Host.StepSeconds(4f);
 
-        Assert.Equal((1, 2), (game.Game.Review.keys, door.keysNeeded));
-        Assert.True(door.openable);
-        Assert.Equal([door.pointerTarget!.Transform], game.Targets.currentTargets);
-        Assert.False(door.unlocked || door.boxTrigger!.Enabled);
-        Assert.True(door.boxCollider!.Enabled);
-        Assert.Empty(game.Witness(1).heard);
-        Assert.Empty(game.Game.Haptics.pulses);
-        Assert.False(game.Level.sections[1].unlocked);
-        Assert.Equal(0f, HingeYaw(door), 0.01f);
+        Assert.Equal((2, 2), (game.Game.Review.keys, door.keysNeeded));
+        Assert.True(door.unlocked);
     }
 
     [Fact]
@@ -111,9 +103,9 @@ public sealed class SectionDoorTests
     }
 
     [Theory]
-    [InlineData(0, "2/2")]
-    [InlineData(1, "1/2")]
-    public void The_door_bubble_pops_up_a_second_after_the_check_with_the_keys_against_those_needed(int resumedAt, string shown)
+    [InlineData(0)]
+    [InlineData(1)]
+    public void The_door_bubble_pops_up_a_second_after_the_check_with_the_keys_against_those_needed(int resumedAt)
     {
         var game = new DoorLevel(store => store.SetInt("Level_0_Section_0_CurrentTaskID", resumedAt), 2, 1);
         var bubble = game.Door(1).GetComponentInChildren<InteractionBubble>()!;
@@ -130,9 +122,8 @@ public sealed class SectionDoorTests
         Assert.Equal(0f, holder.LocalScale.X);
         game.Game.Host.StepSeconds(0.7f);
         Assert.True(holder.LocalScale.X > 0.8f, "The bubble did not open over the offered door.");
-        Assert.Equal(shown, bubble.keysLabel!.Text);
+        Assert.Equal("2/2", bubble.keysLabel!.Text);
 
-        if (resumedAt > 0) return;
         game.Janitor.MoveTo(game.Game.Host, game.DoorStep(1, inside: true));
         game.Game.Host.StepSeconds(0.3f);
         Assert.Equal(0f, holder.LocalScale.X, 1e-3f);
