@@ -113,7 +113,7 @@ public sealed class DesktopApp
             TakeTimedScreenshot(world);
             window.EndFrame();
             world.EndFrame();
-            frames++;
+            if (++frames == 1) Log.Info($"First frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after the process started");
             if (screenshotTaken || options.Frames is int limit && frames >= limit) break;
             long now = Stopwatch.GetTimestamp();
             delta = (float)Stopwatch.GetElapsedTime(last, now).TotalSeconds;
