@@ -1,8 +1,12 @@
+using System.Diagnostics;
 using System.Reflection;
 
 namespace Spotless.Bench;
 
-/// <summary>Prints every figure; pass names to run only those groups.</summary>
+/// <summary>
+/// Prints every figure; pass names to run only those groups. Without names each group runs in a process of its
+/// own, since the game's assets live for the process and one group's game would otherwise meet another's.
+/// </summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -10,14 +14,25 @@ public static class Program
         var figures = Assembly.GetExecutingAssembly().GetTypes()
             .Where(t => typeof(IFigure).IsAssignableFrom(t) && t is { IsInterface: false, IsAbstract: false })
             .Select(t => (IFigure)Activator.CreateInstance(t)!)
-            .Where(f => args.Length == 0 || args.Contains(f.Name, StringComparer.OrdinalIgnoreCase))
             .OrderBy(f => f.Name, StringComparer.Ordinal)
             .ToList();
-        foreach (var figure in figures)
+        if (args.Length == 0) return figures.Max(figure => RunApart(figure.Name));
+        foreach (var figure in figures.Where(f => args.Contains(f.Name, StringComparer.OrdinalIgnoreCase)))
         {
             Console.WriteLine($"== {figure.Name}");
             figure.Run(Console.Out);
         }
         return 0;
+    }
+
+    static int RunApart(string name)
+    {
+        var start = new ProcessStartInfo(Environment.ProcessPath!) { UseShellExecute = false };
+        // Under `dotnet Spotless.Bench.dll` the process is the host and the assembly its first argument.
+        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet") start.ArgumentList.Add(Assembly.GetExecutingAssembly().Location);
+        start.ArgumentList.Add(name);
+        using var group = Process.Start(start)!;
+        group.WaitForExit();
+        return group.ExitCode;
     }
 }
