@@ -46,6 +46,31 @@ public sealed class SectionDoorTests
     }
 
     [Fact]
+    public void A_day_with_too_few_keys_leaves_the_door_offered_but_shut_however_long_the_janitor_stands_there()
+    {
+        var game = new DoorLevel(null, 2, 1);
+        var door = game.Door(1);
+        game.PlayDay();
+        // A door asking for more keys than the day's tasks could earn.
+        door.keysNeeded = 3;
+        game.StartDay();
+        game.Game.Haptics.pulses.Clear();
+
+        game.Janitor.MoveTo(game.Game.Host, game.DoorStep(1, inside: true));
+        game.Game.Host.StepSeconds(4f);
+
+        Assert.Equal((2, 3), (game.Game.Review.keys, door.keysNeeded));
+        Assert.True(door.openable);
+        Assert.Equal([door.pointerTarget!.Transform], game.Targets.currentTargets);
+        Assert.False(door.unlocked || door.boxTrigger!.Enabled);
+        Assert.True(door.boxCollider!.Enabled);
+        Assert.Empty(game.Witness(1).heard);
+        Assert.Empty(game.Game.Haptics.pulses);
+        Assert.False(game.Level.sections[1].unlocked);
+        Assert.Equal(0f, HingeYaw(door), 0.01f);
+    }
+
+    [Fact]
     public void A_day_resumed_after_its_first_task_still_earns_the_keys_that_let_the_janitor_through_the_door()
     {
         var game = new DoorLevel(store => store.SetInt("Level_0_Section_0_CurrentTaskID", 1), 2, 1);
