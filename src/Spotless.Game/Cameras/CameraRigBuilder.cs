@@ -22,8 +22,8 @@ public static class CameraRigBuilder
     /// <summary>Where the in-game view aims, above the janitor's feet, and how it looks down from behind.</summary>
     public static readonly Vector3 InGameAimHeight = new(0f, 0.8f, 0f);
     public const float InGamePitch = 55f;
-    public const float InGameDistance = 12f;
-    public const float InGameFieldOfView = 45f;
+    public const float InGameDistance = 15f;
+    public const float InGameFieldOfView = 48f;
     public const float InGameFollowDamping = 0.35f;
 
     public static readonly Vector3 BuildingViewOffset = new(-3f, 26f, -17f);

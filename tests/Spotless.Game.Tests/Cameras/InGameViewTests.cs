@@ -31,7 +31,7 @@ public sealed class InGameViewTests
         var rotation = rig.Main.Transform.Rotation;
 
         float distance = Vector3.Distance(rig.Main.Transform.Position, aim);
-        Assert.InRange(distance, 11f, 13f);
+        Assert.InRange(distance, 14f, 16f);
         float pitch = MathF.Asin(-rig.Main.Transform.Forward.Y) * Angles.RadToDeg;
         Assert.InRange(pitch, 50f, 60f);
         Assert.InRange(rig.Main.FieldOfView, 40f, 50f);

@@ -1,6 +1,8 @@
 using System.Numerics;
 using QuorvelGames;
+using Spotless.Autoplay;
 using Spotless.Engine.Core;
+using Spotless.Engine.Rendering;
 using Spotless.Engine.UI;
 using Xunit.Abstractions;
 using RaylibColor = Raylib_cs.Color;
@@ -121,5 +123,64 @@ public sealed class GameInterfaceWindowTests
             var next = stage.Rect(screen.noThanksText!.SceneObject);
             Assert.True(Share(frame, next, p => Near(p, InterfacePalette.Panel, 0.05f), margin: 0.05f) > 0.05f, "the continue button's label is not written");
         });
+    }
+
+    [Fact]
+    public void Out_in_the_building_the_guidance_arrow_and_its_trail_of_dots_lead_to_the_tool()
+    {
+        TaskTracker tracker = null!;
+        List<Vector3> dots = [];
+        Vector3 arrow = default;
+        Capture("interface-hud-guidance", stage =>
+        {
+            stage.Play();
+            var autoplayer = new Autoplayer(stage.World, stage.Input);
+            tracker = stage.World.FindFirst<TaskTracker>()!;
+            // Played on until the trail lies in view ahead of the janitor: dots are full-size only from 3 units
+            // away, and the close in-game camera shows few of them at once.
+            bool trailShown = stage.StepUntil(() =>
+            {
+                autoplayer.BeforeFrame();
+                return DotsInView(tracker).Count >= 2;
+            }, 60f);
+            Assert.True(trailShown, "No trail of dots came into view within a minute of play.");
+            dots = DotsInView(tracker);
+            // The arrow's head, half-way along the mesh that points along +Z from its base.
+            var shape = tracker.Transform.Find(GuidanceBuilder.ArrowShapeName)!;
+            arrow = Camera.Main!.WorldToScreenPoint(shape.TransformPoint(new Vector3(0f, 0.12f, 0.5f)));
+        }, (stage, frame) =>
+        {
+            int seen = dots.Count;
+            int drawn = dots.Count(dot => StandsOutWhite(frame, dot.X, Height - dot.Y));
+            Assert.True(seen >= 2, $"Only {seen} full-size dots are in view.");
+            Assert.True(drawn >= seen * 0.6f, $"{drawn} of the {seen} dots in view are drawn (see {frame.ScreenshotPath}).");
+            Assert.True(frame.Count(arrow.X - 15, Height - arrow.Y - 15, 30, 30, p => Math.Min(p.R, Math.Min(p.G, p.B)) > 215) > 150, $"The guidance arrow is not drawn at {arrow} (see {frame.ScreenshotPath}).");
+        });
+    }
+
+    /// <summary>A white disc on the floor: its centre is clearly brighter than the floor around it.</summary>
+    static bool StandsOutWhite(CapturedFrame frame, float x, float top)
+    {
+        static int Brightness(RaylibColor p) => Math.Min(p.R, Math.Min(p.G, p.B));
+        int centre = 0;
+        for (int dy = -3; dy <= 3; dy++)
+            for (int dx = -3; dx <= 3; dx++) centre = Math.Max(centre, Brightness(frame.At(x + dx, top + dy)));
+        float around = 0f;
+        for (int k = 0; k < 8; k++) around += Brightness(frame.At(x + 16f * MathF.Cos(k * MathF.PI / 4f), top + 16f * MathF.Sin(k * MathF.PI / 4f)));
+        return centre >= around / 8f + 12f;
+    }
+
+    /// <summary>Where the full-size trail dots fall in the middle of the screen (clear of the HUD and the joystick), bottom-left origin.</summary>
+    static List<Vector3> DotsInView(TaskTracker tracker)
+    {
+        var camera = Camera.Main!;
+        var inView = new List<Vector3>();
+        foreach (var dot in tracker.pathDisplayPoints)
+        {
+            if (!dot.ActiveInHierarchy || dot.Transform.GetChild(0).LossyScale.X < 0.09f || dot.Transform.LossyScale.X < 0.9f) continue;
+            var screen = camera.WorldToScreenPoint(dot.Transform.Position);
+            if (screen.Z > 0f && screen.X > 24 && screen.X < Width - 24 && screen.Y > 320 && screen.Y < Height - 250) inView.Add(screen);
+        }
+        return inView;
     }
 }

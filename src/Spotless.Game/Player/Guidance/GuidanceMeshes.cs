@@ -9,10 +9,10 @@ public static class GuidanceMeshes
     public static readonly Color SoftWhite = new(0.96f, 1f, 0.97f);
     public static readonly Color Mint = new(0.45f, 0.86f, 0.68f);
 
-    static readonly Lazy<Mesh> disc = new(() => BuildDisc(1.7f, 0.65f, 24));
+    static readonly Lazy<Mesh> disc = new(() => BuildDisc(2.4f, 0.65f, 24));
     static readonly Lazy<Mesh> arrow = new(BuildArrow);
 
-    /// <summary>A disc lying flat, its soft white centre ringed with mint; radius 1.7, as the trail shows it at a tenth.</summary>
+    /// <summary>A disc lying flat, its soft white centre ringed with mint; radius 2.4, as the trail shows it at a tenth.</summary>
     public static Mesh Disc => disc.Value;
 
     /// <summary>An arrow lying flat and pointing along +Z from its base at the origin: 0.95 long, 0.84 wide, 0.12 thick.</summary>
