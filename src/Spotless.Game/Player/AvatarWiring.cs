@@ -22,7 +22,6 @@ public sealed record AvatarWiring
     /// <summary>Object layer of foam volumes; no foam spray without one.</summary>
     public int? FoamLayer { get; init; }
 
-    public const string DayStartChannel = "OnDayStart";
     public const string CamTargetChannel = "OnCamTargetChange";
     public const string CapName = "BlueCap";
 
@@ -33,7 +32,7 @@ public sealed record AvatarWiring
         DayReview = assets.DayReview,
         PlayerRef = assets.PlayerRef,
         JoystickRef = assets.JoystickRef,
-        OnDayStart = assets.Channel(DayStartChannel),
+        OnDayStart = assets.Channel(GameInterfaceBuilder.DayStartChannel),
         OnCamTargetChange = assets.TransformChannel(CamTargetChannel),
         Skins = skins.Bank,
         Cap = skins.Accessory(CapName),
