@@ -74,7 +74,7 @@ public sealed class BuildingFigures : IFigure
         playerRef.player = janitor;
     }
 
-    static string FindContent()
+    internal static string FindContent()
     {
         for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)
         {
