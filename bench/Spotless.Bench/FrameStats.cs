@@ -2,10 +2,10 @@ using System.Diagnostics;
 
 namespace Spotless.Bench;
 
-/// <summary>Times a repeated action and counts the managed bytes it allocates, after a warm-up.</summary>
+/// <summary>Times a repeated action and counts the managed bytes it allocates, after a warm-up; returns the mean in milliseconds.</summary>
 public static class FrameStats
 {
-    public static void Measure(TextWriter output, string name, Action frame, int warmup = 200, int frames = 2000, string goal = "")
+    public static double Measure(TextWriter output, string name, Action frame, int warmup = 200, int frames = 2000, string goal = "")
     {
         for (int i = 0; i < warmup; i++) frame();
         var samples = new double[frames];
@@ -21,5 +21,6 @@ public static class FrameStats
         double mean = samples.Average();
         double p99 = samples[(int)(frames * 0.99) - 1];
         output.WriteLine($"{name}: mean {mean:F4} ms, p99 {p99:F4} ms, {allocated / (double)frames:F1} B allocated per frame{(goal.Length > 0 ? "  (goal: " + goal + ")" : "")}");
+        return mean;
     }
 }

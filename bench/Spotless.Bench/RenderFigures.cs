@@ -40,20 +40,10 @@ public sealed class RenderFigures : IFigure
                 window.EndFrame();
             }
 
-            var timing = new StringWriter();
-            FrameStats.Measure(timing, $"render frame, {Objects} objects and {InterfaceElements} interface elements at {window.Width}x{window.Height}", Frame, warmup: 60, frames: 600, goal: "0 B per frame");
-            output.Write(timing.ToString());
-            double meanMilliseconds = ParseMean(timing.ToString());
+            double meanMilliseconds = FrameStats.Measure(output, $"render frame, {Objects} objects and {InterfaceElements} interface elements at {window.Width}x{window.Height}", Frame, warmup: 60, frames: 600, goal: "0 B per frame");
             output.WriteLine($"render frames per second: {1000.0 / meanMilliseconds:F0}  (goal: >= 120)");
             output.WriteLine($"render drawn items {sceneRenderer.LastDrawnItems} in {sceneRenderer.LastDrawCalls} draw calls (shadow pass included), {interfaceRenderer.LastDrawnGraphics} interface graphics");
         }
-    }
-
-    static double ParseMean(string line)
-    {
-        int start = line.IndexOf("mean ", StringComparison.Ordinal) + 5;
-        int end = line.IndexOf(" ms", start, StringComparison.Ordinal);
-        return double.Parse(line[start..end], System.Globalization.CultureInfo.InvariantCulture);
     }
 
     static void BuildScene(World world)

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Spotless.Engine.Cameras;
 using Spotless.Engine.Core;
@@ -52,19 +51,10 @@ public sealed class SceneFigures : IFigure
                 renderer.Render(world);
                 window.EndFrame();
             };
-            var timing = new StringWriter(CultureInfo.InvariantCulture);
-            FrameStats.Measure(timing, $"scene frame with the capture camera, {Objects} objects, {DirtPatches} dirt sprites at {window.Width}x{window.Height}", () => host.Step(), warmup: 120, frames: 600, goal: "0 B/frame");
-            output.Write(timing.ToString());
-            output.WriteLine($"scene frames per second: {1000.0 / MeanMilliseconds(timing.ToString()):F0}  (goal: >= 120)");
+            double mean = FrameStats.Measure(output, $"scene frame with the capture camera, {Objects} objects, {DirtPatches} dirt sprites at {window.Width}x{window.Height}", () => host.Step(), warmup: 120, frames: 600, goal: "0 B/frame");
+            output.WriteLine($"scene frames per second: {1000.0 / mean:F0}  (goal: >= 120)");
             output.WriteLine($"scene drawn items {renderer.LastDrawnItems} in {renderer.LastDrawCalls} draw calls (shadow and capture passes included)");
         }
-    }
-
-    static double MeanMilliseconds(string line)
-    {
-        int start = line.IndexOf("mean ", StringComparison.Ordinal) + 5;
-        int end = line.IndexOf(" ms", start, StringComparison.Ordinal);
-        return double.Parse(line[start..end], CultureInfo.InvariantCulture);
     }
 
     static void BuildCleaningScene(World world)

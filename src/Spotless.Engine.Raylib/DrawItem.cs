@@ -4,9 +4,10 @@ using Spotless.Engine.Rendering;
 namespace Spotless.Engine.Raylib;
 
 /// <summary>
-/// One sub-mesh of one renderer (or one sprite or particle) to draw this pass. Opaque items order by key, so equal
-/// keys form one instanced batch; transparent items come after them by sorting order, then farthest first, and
-/// neighbours with equal keys (particles of one kind) still share a batch.
+/// One sub-mesh of one renderer (or one sprite or particle) to draw this pass. Opaque items with equal keys form
+/// one instanced batch; batches go nearest first and so do the instances within one, so nearer surfaces fill the
+/// depth buffer before the ones they hide are shaded. Transparent items come after them by sorting order, then
+/// farthest first, and neighbours with equal keys (particles of one kind) still share a batch.
 /// </summary>
 internal struct DrawItem : IComparable<DrawItem>
 {
@@ -14,12 +15,18 @@ internal struct DrawItem : IComparable<DrawItem>
 
     public long Key;
     public float Distance;
+
+    /// <summary>The distance of the nearest opaque item sharing this one's key; zero until the batches are known.</summary>
+    public float BatchDistance;
     public GpuMesh Mesh;
     public SubMesh Range;
     public Material Material;
     public ShaderProgram Shader;
     public Matrix4x4 Model;
     public Color Color;
+
+    /// <summary>Big enough on screen for its few triangles to be worth drawing into the depth prepass.</summary>
+    public bool Occluder;
 
     /// <summary>Drawn instead of the material's main texture (a sprite's texture), or null.</summary>
     public ITexture? Texture;
@@ -31,8 +38,10 @@ internal struct DrawItem : IComparable<DrawItem>
 
     public readonly int CompareTo(DrawItem other)
     {
-        if (IsTransparent && other.IsTransparent)
-            return SortOrder != other.SortOrder ? SortOrder.CompareTo(other.SortOrder) : other.Distance.CompareTo(Distance);
-        return Key.CompareTo(other.Key);
+        bool transparent = IsTransparent;
+        if (transparent != other.IsTransparent) return transparent ? 1 : -1;
+        if (transparent) return SortOrder != other.SortOrder ? SortOrder.CompareTo(other.SortOrder) : other.Distance.CompareTo(Distance);
+        if (BatchDistance != other.BatchDistance) return BatchDistance.CompareTo(other.BatchDistance);
+        return Key != other.Key ? Key.CompareTo(other.Key) : Distance.CompareTo(other.Distance);
     }
 }

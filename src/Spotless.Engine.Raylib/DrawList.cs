@@ -15,6 +15,12 @@ namespace Spotless.Engine.Raylib;
 /// </summary>
 internal sealed unsafe class DrawList
 {
+    /// <summary>
+    /// A surface joins the depth prepass when the square of its on-screen size, in pixels, is at least this many
+    /// times its triangles: big simple walls and floors hide much for little work, small detailed parts do not.
+    /// </summary>
+    const float OccluderPixelsPerTriangle = 100f;
+
     readonly InstanceBuffer instances = new();
     DrawItem[] items = new DrawItem[1024];
     int count;
@@ -36,6 +42,7 @@ internal sealed unsafe class DrawList
             CollectParticles(settings, pass, shaders);
         }
         Array.Sort(items, 0, count);
+        if (!pass.IsShadowPass) OrderBatchesNearestFirst();
     }
 
     void CollectMeshes(RenderSettings settings, in DrawPass pass, ShaderLibrary shaders, ShaderProgram? shadowShader)
@@ -52,8 +59,10 @@ internal sealed unsafe class DrawList
             var center = Vector3.Transform(mesh.BoundsCenter, model);
             float radius = mesh.BoundsRadius * LargestScale(model);
             if (!pass.Frustum.Intersects(center, radius)) continue;
+            if (pass.IsShadowPass && !ShadowReach.CastsIntoView(pass, center, radius)) continue;
+            float pixels = pass.IsShadowPass ? 0f : ScreenPixels(pass, center, radius);
             if (renderer.SceneObject.GetComponent<BlendShapeMorph>() is { } morph) mesh = (renderer.Morphed ??= new MorphedMesh()).For(mesh, morph);
-            else if (mesh.LowDetail != null && (pass.IsShadowPass || ScreenPixels(pass, center, radius) < settings.LowDetailBelowPixels)) mesh = mesh.LowDetail;
+            else if (mesh.LowDetail != null && (pass.IsShadowPass || pixels < settings.LowDetailBelowPixels)) mesh = mesh.LowDetail;
             var gpu = GpuMesh.For(mesh);
             var subMeshes = mesh.SubMeshes;
             for (int s = 0; s < subMeshes.Count; s++)
@@ -70,6 +79,7 @@ internal sealed unsafe class DrawList
                     Shader = shader,
                     Model = model,
                     Color = material.Color,
+                    Occluder = pixels * pixels >= OccluderPixelsPerTriangle * (subMeshes[s].IndexCount / 3),
                 });
             }
         }
@@ -149,12 +159,32 @@ internal sealed unsafe class DrawList
         }
     }
 
-    public void Draw(in DrawPass pass, Action<ShaderProgram, DrawPass> configureShader)
+    /// <summary>Items are in key order, nearest first within a key; each opaque batch takes its nearest item's distance and they are sorted again.</summary>
+    void OrderBatchesNearestFirst()
+    {
+        int start = 0;
+        while (start < count && !items[start].IsTransparent)
+        {
+            int end = start + 1;
+            while (end < count && items[end].Key == items[start].Key) end++;
+            float nearest = items[start].Distance;
+            for (int i = start; i < end; i++) items[i].BatchDistance = nearest;
+            start = end;
+        }
+        Array.Sort(items, 0, start);
+    }
+
+    /// <param name="depthShader">
+    /// When given, the big opaque surfaces first lay down only their depth with it, so the lit shading that follows
+    /// is not spent on what they hide.
+    /// </param>
+    public void Draw(in DrawPass pass, Action<ShaderProgram, DrawPass> configureShader, ShaderProgram? depthShader = null)
     {
         Batches = 0;
         if (count == 0) return;
         for (int i = 0; i < count; i++) instances.Write(i, items[i].Model, items[i].Color);
         instances.Upload(count);
+        if (depthShader != null) DrawDepth(pass, configureShader, depthShader);
 
         ShaderProgram? current = null;
         bool blending = false;
@@ -197,6 +227,35 @@ internal sealed unsafe class DrawList
         Rlgl.EnableBackfaceCulling();
     }
 
+    void DrawDepth(in DrawPass pass, Action<ShaderProgram, DrawPass> configureShader, ShaderProgram depthShader)
+    {
+        Rlgl.EnableShader(depthShader.Id);
+        if (depthShader.ConfiguredPass != pass.Id)
+        {
+            configureShader(depthShader, pass);
+            depthShader.ConfiguredPass = pass.Id;
+        }
+        Rlgl.ColorMask(false, false, false, false);
+        int start = 0;
+        while (start < count && !items[start].IsTransparent)
+        {
+            ref var first = ref items[start];
+            int end = start + 1;
+            while (end < count && items[end].Key == first.Key && items[end].Occluder == first.Occluder) end++;
+            if (first.Occluder && !first.Shader.Discards)
+            {
+                if (first.Material.CullBackFaces) Rlgl.EnableBackfaceCulling();
+                else Rlgl.DisableBackfaceCulling();
+                Rlgl.EnableVertexArray(first.Mesh.VertexArray);
+                instances.Bind(start);
+                Rlgl.DrawVertexArrayElementsInstanced(first.Range.IndexStart, first.Range.IndexCount, null, end - start);
+                Batches++;
+            }
+            start = end;
+        }
+        Rlgl.ColorMask(true, true, true, true);
+    }
+
     static ShaderProgram ShaderFor(Material material, ShaderLibrary shaders)
     {
         if (material.ShaderCache is ShaderProgram cached && cached.Library == shaders && material.ShaderCacheVersion == material.Version) return cached;
@@ -224,7 +283,7 @@ internal sealed unsafe class DrawList
         return radius * 2f * pass.PixelsPerMetre / distance;
     }
 
-    static float LargestScale(in Matrix4x4 m)
+    public static float LargestScale(in Matrix4x4 m)
     {
         float x = m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13;
         float y = m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23;

@@ -21,4 +21,11 @@ internal struct DrawPass
 
     /// <summary>Only shadow casters, all drawn with the depth shader.</summary>
     public bool IsShadowPass;
+
+    /// <summary>For the shadow pass: the frustum of the camera whose view receives the shadows, the way the sunlight travels
+    /// (normalised), the lowest surface in that view and the depth of the sun's box, which bounds how far a shadow reaches.</summary>
+    public Frustum Receivers;
+    public Vector3 LightDirection;
+    public float LowestReceiver;
+    public float ShadowDepth;
 }

@@ -13,10 +13,15 @@ namespace Spotless.Engine.Raylib;
 /// Draws a world's 3D view each frame: the sun's shadow map, then every enabled camera by depth into the window
 /// or its render texture (a camera that clears nothing keeps adding to what its texture holds), with the mesh
 /// renderers, sprites and particles on its layers, flat-shaded by one directional light with soft shadows,
-/// hemisphere ambient and a rim term. Allocates nothing once its buffers have grown.
+/// hemisphere ambient and a rim term. The shadow map holds only casters whose shadows the main camera can see and
+/// is drawn only where the view looks it up; each camera lays down its big occluders' depth before shading.
+/// Allocates nothing once its buffers have grown.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
+    /// <summary>Writes only depth: the shadow map's casters and the camera passes' depth prepass.</summary>
+    const string DepthShader = "ShadowDepth";
+
     readonly ShaderLibrary shaders = new();
     readonly List<DrawList> lists = new();
     readonly ShadowMap shadowMap;
@@ -77,6 +82,9 @@ public sealed class SceneRenderer : IDisposable
     {
         var focus = ShadowFocus(camera, settings.ShadowDistance);
         var lightViewProjection = ShadowMap.LightMatrix(focus, sun.Direction, settings.ShadowDistance, shadowMap.Size);
+        var viewProjection = camera.ViewProjectionMatrix;
+        var view = Frustum.FromViewProjection(viewProjection);
+        var (low, high) = ShadowReach.Receivers(settings, view, camera.CullingMask);
         var pass = new DrawPass
         {
             Id = nextPassId++,
@@ -85,11 +93,16 @@ public sealed class SceneRenderer : IDisposable
             Frustum = Frustum.FromViewProjection(lightViewProjection),
             CullingMask = camera.CullingMask,
             IsShadowPass = true,
+            Receivers = view,
+            LightDirection = Vector3.Normalize(sun.Direction),
+            LowestReceiver = low,
+            ShadowDepth = ShadowMap.Depth(settings.ShadowDistance),
         };
-        list.Collect(settings, pass, shaders, shaders.Get("ShadowDepth"));
-        shadowMap.Begin(lightViewProjection);
+        list.Collect(settings, pass, shaders, shaders.Get(DepthShader));
+        var region = ShadowReach.MapRegion(viewProjection, lightViewProjection, low, high, shadowMap.Size);
+        shadowMap.Begin(lightViewProjection, region);
         Rlgl.EnableDepthTest();
-        list.Draw(pass, configureShader);
+        if (region.Width > 0) list.Draw(pass, configureShader);
         shadowMap.End();
         Count(list);
     }
@@ -128,7 +141,7 @@ public sealed class SceneRenderer : IDisposable
                 : height / (2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f)),
         };
         list.Collect(settings, pass, shaders, null);
-        list.Draw(pass, configureShader);
+        list.Draw(pass, configureShader, shaders.Get(DepthShader));
         Count(list);
         if (camera.TargetTexture != null) Rlgl.DisableFramebuffer();
     }

@@ -13,12 +13,13 @@ internal sealed unsafe class ShaderProgram
 
     static int nextIndex;
 
-    ShaderProgram(ShaderLibrary library, string name, uint id, bool alwaysTransparent)
+    ShaderProgram(ShaderLibrary library, string name, uint id, bool alwaysTransparent, bool discards)
     {
         Library = library;
         Name = name;
         Id = id;
         AlwaysTransparent = alwaysTransparent;
+        Discards = discards;
         Index = ++nextIndex;
         ViewProjection = Location("viewProjection");
         LightViewProjection = Location("lightViewProjection");
@@ -45,6 +46,9 @@ internal sealed unsafe class ShaderProgram
 
     /// <summary>Blended after the opaque surfaces whatever the material says, as sprites and fading boxes are.</summary>
     public bool AlwaysTransparent { get; }
+
+    /// <summary>Its fragments may be thrown away (the wall dither), so the depth prepass cannot stand in for its depth.</summary>
+    public bool Discards { get; }
 
     /// <summary>The material properties this shader has been given so far, reset to zero for materials that lack them.</summary>
     public List<KnownProperty> KnownProperties { get; } = new();
@@ -79,7 +83,7 @@ internal sealed unsafe class ShaderProgram
         using var fragment = fragmentSource.ToUtf8Buffer();
         uint id = Rlgl.LoadShaderCode(vertex.AsPointer(), fragment.AsPointer());
         if (id == 0 || id == Rlgl.GetShaderIdDefault()) throw new InvalidOperationException($"The '{name}' shader did not compile; the graphics driver's log above says why.");
-        return new ShaderProgram(library, name, id, alwaysTransparent);
+        return new ShaderProgram(library, name, id, alwaysTransparent, fragmentSource.Contains("discard", StringComparison.Ordinal));
     }
 
     /// <summary>A uniform's location by name, looked up once; -1 when the shader has no such uniform.</summary>

@@ -5,7 +5,10 @@ using Spotless.Engine.Rendering;
 
 namespace Spotless.Engine.Raylib;
 
-/// <summary>A depth-only framebuffer drawn from the sun, covering a square around the main camera's focus.</summary>
+/// <summary>
+/// A depth-only framebuffer drawn from the sun, covering a square around the main camera's focus; sampled with
+/// hardware depth comparison and bilinear filtering.
+/// </summary>
 internal sealed class ShadowMap
 {
     uint framebuffer;
@@ -16,7 +19,8 @@ internal sealed class ShadowMap
     public uint DepthTexture { get; private set; }
     public Matrix4x4 LightViewProjection { get; private set; } = Matrix4x4.Identity;
 
-    public void Begin(Matrix4x4 lightViewProjection)
+    /// <summary>Clears the whole map, then limits drawing to the region of texels the view will look up.</summary>
+    public void Begin(Matrix4x4 lightViewProjection, (int X, int Y, int Width, int Height) region)
     {
         if (framebuffer == 0) Create();
         LightViewProjection = lightViewProjection;
@@ -24,10 +28,13 @@ internal sealed class ShadowMap
         Rlgl.Viewport(0, 0, Size, Size);
         Rlgl.ColorMask(false, false, false, false);
         Rlgl.ClearScreenBuffers();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(region.X, region.Y, region.Width, region.Height);
     }
 
     public void End()
     {
+        Rlgl.DisableScissorTest();
         Rlgl.ColorMask(true, true, true, true);
         Rlgl.DisableFramebuffer();
     }
@@ -37,6 +44,7 @@ internal sealed class ShadowMap
         framebuffer = Rlgl.LoadFramebuffer();
         Rlgl.EnableFramebuffer(framebuffer);
         DepthTexture = Rlgl.LoadTextureDepth(Size, Size, false);
+        DepthCompare.Enable(DepthTexture);
         Rlgl.FramebufferAttach(framebuffer, DepthTexture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         bool complete = Rlgl.FramebufferComplete(framebuffer);
         Rlgl.DisableFramebuffer();
@@ -52,7 +60,7 @@ internal sealed class ShadowMap
         direction = Vector3.Normalize(direction);
         var up = MathF.Abs(direction.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
         var rotation = Angles.LookRotation(direction, up);
-        float depth = width * 2f;
+        float depth = Depth(width);
         var lightSpaceFocus = Vector3.Transform(focus, Quaternion.Inverse(rotation));
         float texel = width / size;
         lightSpaceFocus.X = MathF.Round(lightSpaceFocus.X / texel) * texel;
@@ -61,6 +69,9 @@ internal sealed class ShadowMap
         var view = Projection.View(snappedFocus - direction * depth * 0.5f, rotation);
         return view * Projection.Orthographic(width * 0.5f, 1f, 0f, depth);
     }
+
+    /// <summary>How deep the sun's box is for a square <paramref name="width"/> metres wide.</summary>
+    public static float Depth(float width) => width * 2f;
 
     public void Unload()
     {

@@ -11,7 +11,7 @@ uniform vec3 lightColor;
 uniform vec3 ambientSky;
 uniform vec3 ambientGround;
 uniform vec3 cameraPosition;
-uniform sampler2D shadowMap;
+uniform sampler2DShadow shadowMap;
 uniform float shadowStrength;
 uniform float shadowTexel;
 uniform float shadowNormalOffset;
@@ -20,20 +20,20 @@ uniform float rimStrength;
 uniform vec3 fogColor;
 uniform vec2 fogRange;
 
-// Percentage-closer filtering over a 3x3 spread gives the soft shadow edge; looking up from a point pushed out
-// along the face normal keeps faces from shadowing themselves.
+// Percentage-closer filtering: four bilinear compared lookups a texel either side of the point soften the edge
+// over four texels; looking up from a point pushed out along the face normal keeps faces from shadowing themselves.
 float Sunlit(vec3 normal, float facing)
 {
     if (shadowStrength <= 0.0 || facing <= 0.02) return 1.0;
     vec4 shadowPosition = lightViewProjection * vec4(fragPosition + normal * shadowNormalOffset, 1.0);
     vec3 p = shadowPosition.xyz / shadowPosition.w * 0.5 + 0.5;
     if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
-    float bias = 0.0006;
-    float lit = 0.0;
-    for (int x = -1; x <= 1; x++)
-        for (int y = -1; y <= 1; y++)
-            lit += p.z - bias > texture(shadowMap, p.xy + vec2(x, y) * shadowTexel * 1.5).r ? 0.0 : 1.0;
-    return lit / 9.0;
+    float reference = p.z - 0.0006;
+    float lit = texture(shadowMap, vec3(p.xy + vec2(-shadowTexel, -shadowTexel), reference))
+        + texture(shadowMap, vec3(p.xy + vec2(shadowTexel, -shadowTexel), reference))
+        + texture(shadowMap, vec3(p.xy + vec2(-shadowTexel, shadowTexel), reference))
+        + texture(shadowMap, vec3(p.xy + vec2(shadowTexel, shadowTexel), reference));
+    return lit * 0.25;
 }
 
 // Each face is shaded flat from its own slope, so meshes can share vertices between faces.
@@ -47,7 +47,8 @@ vec3 Shade(vec3 base)
     float sunlit = 1.0 - shadowStrength * (1.0 - Sunlit(normal, facing));
     vec3 ambient = mix(ambientGround, ambientSky, normal.y * 0.5 + 0.5);
     vec3 color = base * (ambient + lightColor * diffuse * sunlit);
-    float rim = pow(1.0 - clamp(dot(normal, toCamera), 0.0, 1.0), 3.0) * rimStrength;
+    float edge = 1.0 - clamp(dot(normal, toCamera), 0.0, 1.0);
+    float rim = edge * edge * edge * rimStrength;
     color = min(color + rim, vec3(1.0));
     if (fogRange.y > fogRange.x)
         color = mix(color, fogColor, smoothstep(fogRange.x, fogRange.y, distance(cameraPosition, fragPosition)));

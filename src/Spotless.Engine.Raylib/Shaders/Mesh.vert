@@ -15,6 +15,9 @@ out vec3 fragNormal;
 out vec2 fragTexCoord;
 out vec4 fragColor;
 
+// The depth prepass and the shaded pass that follows it must compute the same depth to the bit.
+invariant gl_Position;
+
 void main()
 {
     vec4 world = instanceTransform * vec4(vertexPosition, 1.0);

@@ -28,6 +28,16 @@ public struct Frustum
         Inside(left, center, radius) && Inside(right, center, radius) && Inside(bottom, center, radius) &&
         Inside(top, center, radius) && Inside(near, center, radius) && Inside(far, center, radius);
 
+    /// <summary>
+    /// Whether a sphere moved from <paramref name="from"/> to <paramref name="to"/> may touch the frustum: false
+    /// only when both ends lie beyond one plane. Conservative near the frustum's corners.
+    /// </summary>
+    public readonly bool IntersectsSwept(Vector3 from, Vector3 to, float radius) =>
+        Reaches(left, from, to, radius) && Reaches(right, from, to, radius) && Reaches(bottom, from, to, radius) &&
+        Reaches(top, from, to, radius) && Reaches(near, from, to, radius) && Reaches(far, from, to, radius);
+
+    static bool Reaches(Plane plane, Vector3 from, Vector3 to, float radius) => Inside(plane, from, radius) || Inside(plane, to, radius);
+
     static bool Inside(Plane plane, Vector3 center, float radius) => Vector3.Dot(plane.Normal, center) + plane.D >= -radius;
 
     static Plane Normalized(Vector4 v)

@@ -63,6 +63,9 @@ public sealed class Mesh
     public Vector3 BoundsCenter { get; private set; }
     public float BoundsRadius { get; private set; }
 
+    /// <summary>Half the size of the box around all vertices, centred on <see cref="BoundsCenter"/>.</summary>
+    public Vector3 BoundsExtents { get; private set; }
+
     internal IGpuResource? Gpu { get; set; }
 
     /// <summary>Replaces all data; without sub-meshes the whole index list is one sub-mesh.</summary>
@@ -121,6 +124,7 @@ public sealed class Mesh
         {
             BoundsCenter = Vector3.Zero;
             BoundsRadius = 0f;
+            BoundsExtents = Vector3.Zero;
             return;
         }
         var min = Vertices[0];
@@ -135,6 +139,7 @@ public sealed class Mesh
         foreach (var v in Vertices) radiusSquared = MathF.Max(radiusSquared, Vector3.DistanceSquared(v, center));
         BoundsCenter = center;
         BoundsRadius = MathF.Sqrt(radiusSquared);
+        BoundsExtents = (max - min) * 0.5f;
     }
 
     public override string ToString() => $"{Name} ({Vertices.Length} vertices, {Indices.Length / 3} triangles)";

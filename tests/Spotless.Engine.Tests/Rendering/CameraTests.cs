@@ -86,4 +86,17 @@ public sealed class CameraTests
         Assert.False(frustum.Intersects(new Vector3(50, 0, 10), 1f));
         Assert.False(frustum.Intersects(new Vector3(0, 0, 2000), 1f));
     }
+
+    [Theory]
+    [InlineData(50f, 0f, 10f, 50f, 0f, 10f, false)]
+    [InlineData(50f, 0f, 10f, 0f, 0f, 10f, true)]
+    [InlineData(50f, 0f, 10f, -50f, 0f, 10f, true)]
+    [InlineData(50f, 0f, 10f, 80f, 0f, 10f, false)]
+    [InlineData(0f, 0f, -5f, 0f, 0f, -50f, false)]
+    public void A_swept_sphere_is_kept_when_its_path_may_cross_the_frustum(float fromX, float fromY, float fromZ, float toX, float toY, float toZ, bool kept)
+    {
+        var camera = MakeCamera(false, Vector3.Zero, Vector3.UnitZ);
+        var frustum = Frustum.FromViewProjection(camera.ViewProjectionMatrix);
+        Assert.Equal(kept, frustum.IntersectsSwept(new Vector3(fromX, fromY, fromZ), new Vector3(toX, toY, toZ), 1f));
+    }
 }
