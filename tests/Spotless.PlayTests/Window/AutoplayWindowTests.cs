@@ -6,8 +6,8 @@ public sealed class AutoplayWindowTests
     /// <summary>Samples of two frames that differ by more than this in colour count as changed.</summary>
     const int ChangedDistance = 40;
 
-    /// <summary>A picture with no more coarse colours than this is a flat cover, not the game.</summary>
-    const int FlatColours = 20;
+    /// <summary>Enough seconds of play to see the janitor out and working.</summary>
+    const int WantedScreenshots = 18;
 
     [Fact]
     public void Watched_autoplay_keeps_the_picture_moving_from_the_menu_through_the_day()
@@ -16,15 +16,22 @@ public sealed class AutoplayWindowTests
         var folder = Path.Combine(AppContext.BaseDirectory, "screenshots", "autoplay");
         if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
 
-        var result = AppProcess.Run(["--autoplay", "--seed", "5", "--screenshots", folder, "--every", "1", "--frames", "2400"]);
-
-        Assert.True(result.ExitCode == 0, $"The game exited with {result.ExitCode}:\n{result.Errors}");
-        var shots = Directory.GetFiles(folder, "*.png").Order().Select(PngImage.Load).ToList();
-        // Past the level's flat loading cover and the menu's first second, the janitor is up and the camera follows it.
-        int cover = shots.FindLastIndex(shot => DistinctColours(shot) <= FlatColours);
-        var playing = shots.Skip(cover + 2).ToList();
+        // Screenshots come every second of game time however fast the window draws; enough of them, the run is stopped.
+        using (var app = AppProcess.Launch(["--autoplay", "--seed", "5", "--screenshots", folder, "--every", "1", "--data-dir", Directory.CreateTempSubdirectory("spotless-watch-").FullName]))
+        {
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            while (!app.HasExited && clock.Elapsed < AppProcess.Timeout && (!Directory.Exists(folder) || Directory.GetFiles(folder, "*.png").Length < WantedScreenshots)) Thread.Sleep(100);
+            if (app.HasExited) Assert.Fail($"The game exited early with {app.ExitCode}.");
+            app.Kill(entireProcessTree: true);
+            app.WaitForExit();
+        }
+        // The newest picture may be half written when the game is stopped.
+        var shots = Directory.GetFiles(folder, "*.png").Order().Take(WantedScreenshots - 1).Select(PngImage.Load).ToList();
+        // From the first picture with the HUD over the building, skipping the menu's second, until a screen covers it.
+        int firstHud = shots.FindIndex(ShowsHud);
+        Assert.True(firstHud >= 0, $"No screenshot shows the HUD (see {folder}).");
+        var playing = shots.Skip(firstHud + 2).TakeWhile(ShowsHud).ToList();
         Assert.True(playing.Count >= 5, $"Only {playing.Count} of {shots.Count} screenshots show the game being played (see {folder}).");
-        Assert.All(playing, shot => Assert.True(DistinctColours(shot) > FlatColours, $"A screenshot of the game is nearly one flat colour (see {folder})."));
         int still = 0;
         for (int i = 1; i < playing.Count; i++)
             if (ChangedShare(playing[i - 1], playing[i]) < 0.02) still++;
@@ -45,15 +52,17 @@ public sealed class AutoplayWindowTests
         return changed / (double)total;
     }
 
-    static int DistinctColours(PngImage image)
+    /// <summary>The HUD's white day pill in the top left corner: drawn over the building, not under a cover.</summary>
+    static bool ShowsHud(PngImage image)
     {
-        var colours = new HashSet<(int, int, int)>();
-        for (int y = 0; y < image.Height; y += 8)
-        for (int x = 0; x < image.Width; x += 8)
+        int white = 0, total = 0;
+        for (int y = 38; y < 68; y += 3)
+        for (int x = 40; x < 150; x += 5)
         {
             var (r, g, b) = image[x, y];
-            colours.Add((r / 16, g / 16, b / 16));
+            total++;
+            if (Math.Min(r, Math.Min(g, b)) > 225) white++;
         }
-        return colours.Count;
+        return white > total * 0.6;
     }
 }
