@@ -114,14 +114,8 @@ public static class DayEndingBuilder
     static TasksReviewDisplay BuildTasksReview(SceneObject card, DayReview dayReview, Template taskIcon)
     {
         var row = Element("TasksReview", card, Top, new Vector2(0f, -220f), new Vector2(820f, 100f));
-        var holder = Stretched("Holder", row);
-        var layout = holder.AddComponent(new HorizontalLayoutGroup
-        {
-            Spacing = 12f,
-            ChildAlignment = ChildAlignment.MiddleCenter,
-            ChildForceExpandWidth = false,
-            ChildForceExpandHeight = false,
-        });
+        var layout = CentredRow(row, 12f);
+        var holder = layout.SceneObject;
         return row.AddComponent(new TasksReviewDisplay
         {
             dayReview = dayReview,

@@ -56,14 +56,8 @@ public static class HudBuilder
     static TaskBar BuildTaskBar(SceneObject progression, LevelsBank levelsBank, DayReview dayReview, Template taskIcon)
     {
         var bar = Stretched("TaskBar", progression);
-        var holder = Stretched("Holder", bar);
-        var layout = holder.AddComponent(new HorizontalLayoutGroup
-        {
-            Spacing = 10f,
-            ChildAlignment = ChildAlignment.MiddleCenter,
-            ChildForceExpandWidth = false,
-            ChildForceExpandHeight = false,
-        });
+        var layout = CentredRow(bar, 10f);
+        var holder = layout.SceneObject;
         return bar.AddComponent(new TaskBar
         {
             levelsBank = levelsBank,

@@ -27,6 +27,16 @@ public static class PanelParts
         return element;
     }
 
+    /// <summary>A stretched holder whose children line up side by side at their own sizes, centred.</summary>
+    public static HorizontalLayoutGroup CentredRow(SceneObject parent, float spacing) =>
+        Stretched("Holder", parent).AddComponent(new HorizontalLayoutGroup
+        {
+            Spacing = spacing,
+            ChildAlignment = ChildAlignment.MiddleCenter,
+            ChildForceExpandWidth = false,
+            ChildForceExpandHeight = false,
+        });
+
     public static Image Picture(SceneObject element, Sprite? sprite, Color color, bool touchable = false) =>
         element.AddComponent(new Image { Sprite = sprite, Color = color, PreserveAspect = true, RaycastTarget = touchable });
 
