@@ -45,12 +45,12 @@ public static class CameraRigBuilder
     public static SceneObject Build(CameraRigAssets assets)
     {
         var root = new SceneObject(TemplateName);
-        var main = Child(root, "Main Camera");
+        var main = SceneParts.Child(root, "Main Camera");
         main.Tag = Camera.MainCameraTag;
         // The tools' cleaner objects draw only into the capture rigs' trail textures.
         var mainCamera = main.AddComponent(new Camera { FieldOfView = InGameFieldOfView, BackgroundColor = Sky, FarClip = 300f, CullingMask = SeenByPlayer });
 
-        var rigObject = Child(root, RigName);
+        var rigObject = SceneParts.Child(root, RigName);
         var mixer = rigObject.AddComponent(new MixingCamera { OutputCamera = mainCamera });
 
         var overview = AddOverview(rigObject, root, assets);
@@ -93,13 +93,13 @@ public static class CameraRigBuilder
     static DollyTrackCamAuto AddOverview(SceneObject rig, SceneObject root, CameraRigAssets assets)
     {
         var camera = AddCamera(rig, "Overview Camera", 45f);
-        var target = Child(root, "Overview Target");
+        var target = SceneParts.Child(root, "Overview Target");
         target.Transform.Position = FlightAim;
         camera.LookAt = target.Transform;
         camera.LookAtDamping = 0.8f;
         camera.Transform.Position = FlightStart;
         camera.SceneObject.AddComponent<DollyCart>();
-        var path = Child(root, "Overview Track").AddComponent<SmoothPath>();
+        var path = SceneParts.Child(root, "Overview Track").AddComponent<SmoothPath>();
         return camera.SceneObject.AddComponent(new DollyTrackCamAuto { levelsBank = assets.LevelsBank, path = path, buildingCenter = target.Transform });
     }
 
@@ -139,9 +139,9 @@ public static class CameraRigBuilder
     static void AddFlight(SceneObject rig, SceneObject root)
     {
         var camera = AddCamera(rig, "Level Transition Camera", 45f);
-        var pointA = Child(root, "Flight Start");
+        var pointA = SceneParts.Child(root, "Flight Start");
         pointA.Transform.Position = FlightStart;
-        var pointB = Child(root, "Flight End");
+        var pointB = SceneParts.Child(root, "Flight End");
         pointB.Transform.Position = FlightStart + FlightClimb;
         camera.Transform.SetPositionAndRotation(FlightStart, Angles.LookRotation(FlightAim - FlightStart, Vector3.UnitY));
         camera.SceneObject.AddComponent(new LevelTransitionCam { pointA = pointA.Transform, pointB = pointB.Transform });
@@ -171,16 +171,9 @@ public static class CameraRigBuilder
 
     static VirtualCamera AddCamera(SceneObject parent, string name, float fieldOfView)
     {
-        var camera = Child(parent, name).AddComponent<VirtualCamera>();
+        var camera = SceneParts.Child(parent, name).AddComponent<VirtualCamera>();
         camera.FieldOfView = fieldOfView;
         camera.FarClip = 300f;
         return camera;
-    }
-
-    static SceneObject Child(SceneObject parent, string name)
-    {
-        var child = new SceneObject(name);
-        child.Transform.SetParent(parent.Transform, keepWorldPose: false);
-        return child;
     }
 }

@@ -83,21 +83,21 @@ public static class StartSceneBuilder
         var screen = InterfaceElements.Stretched("Loading Screen", canvas);
         loadingScreen = screen.AddComponent(new CanvasGroup());
 
-        var title = Element("Title", screen, anchor: new Vector2(0.5f, 1f), position: new Vector2(0f, -230f), size: new Vector2(1000f, 200f));
+        var title = InterfaceElements.At("Title", screen, anchor: new Vector2(0.5f, 1f), position: new Vector2(0f, -230f), size: new Vector2(1000f, 200f));
         title.AddComponent(new Label { Text = "Spotless", FontSize = 160f, Color = Ink });
-        var tagline = Element("Tagline", screen, anchor: new Vector2(0.5f, 1f), position: new Vector2(0f, -430f), size: new Vector2(1000f, 80f));
+        var tagline = InterfaceElements.At("Tagline", screen, anchor: new Vector2(0.5f, 1f), position: new Vector2(0f, -430f), size: new Vector2(1000f, 80f));
         tagline.AddComponent(new Label { Text = "Sweep, mop and shine", FontSize = 56f, Color = Ink.WithAlpha(0.75f) });
 
-        var caption = Element("Loading Caption", screen, anchor: new Vector2(0.5f, 0f), position: new Vector2(20f, 380f), size: new Vector2(800f, 70f));
+        var caption = InterfaceElements.At("Loading Caption", screen, anchor: new Vector2(0.5f, 0f), position: new Vector2(20f, 380f), size: new Vector2(800f, 70f));
         caption.AddComponent(new Label { Text = "Loading...", FontSize = 48f, Color = Ink });
 
-        var ringTrack = Element("Progress Ring Track", screen, anchor: new Vector2(0.5f, 0f), position: new Vector2(-190f, 380f), size: new Vector2(64f, 64f));
+        var ringTrack = InterfaceElements.At("Progress Ring Track", screen, anchor: new Vector2(0.5f, 0f), position: new Vector2(-190f, 380f), size: new Vector2(64f, 64f));
         var ringSprite = ProceduralSprites.Ring(128, 22f);
         ringTrack.AddComponent(new Image { Sprite = ringSprite, Color = Color.White.WithAlpha(0.9f) });
-        var ring = Element("Progress Ring", ringTrack, anchor: new Vector2(0.5f, 0.5f), position: Vector2.Zero, size: new Vector2(64f, 64f));
+        var ring = InterfaceElements.At("Progress Ring", ringTrack, anchor: new Vector2(0.5f, 0.5f), position: Vector2.Zero, size: new Vector2(64f, 64f));
         var ringFill = ring.AddComponent(new Image { Sprite = ringSprite, Type = ImageType.Filled, FillMethod = FillMethod.Radial, FillOrigin = 2, FillAmount = 0f, Color = BarFill });
 
-        var track = Element("Progress Track", screen, anchor: new Vector2(0.5f, 0f), position: new Vector2(0f, 300f), size: new Vector2(780f, 56f));
+        var track = InterfaceElements.At("Progress Track", screen, anchor: new Vector2(0.5f, 0f), position: new Vector2(0f, 300f), size: new Vector2(780f, 56f));
         track.AddComponent(new Image { Sprite = ProceduralSprites.RoundedRectangle(24), Type = ImageType.Sliced, Color = Color.White.WithAlpha(0.9f) });
         var fill = new SceneObject("Progress Fill", withRectTransform: true);
         var fillRect = (RectTransform)fill.Transform;
@@ -110,18 +110,6 @@ public static class StartSceneBuilder
         return canvas;
     }
 
-    static SceneObject Element(string name, SceneObject parent, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var element = new SceneObject(name, withRectTransform: true);
-        var rect = (RectTransform)element.Transform;
-        rect.AnchorMin = anchor;
-        rect.AnchorMax = anchor;
-        rect.Pivot = new Vector2(0.5f, 0.5f);
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
-        element.Transform.SetParent(parent.Transform, keepWorldPose: false);
-        return element;
-    }
 
     /// <summary>The progress ring shows what the bar shows.</summary>
     sealed class FillMirror : Behaviour

@@ -5,7 +5,7 @@ using Spotless.Engine.UI;
 
 namespace QuorvelGames;
 
-/// <summary>The small pieces that the marker, prompt, pointer and door builders put together.</summary>
+/// <summary>The small pieces builders put object trees together from: children, drawn primitives, interface elements.</summary>
 public static class SceneParts
 {
     public static SceneObject Child(SceneObject parent, string name, Vector3 localPosition = default)
