@@ -13,7 +13,7 @@ public sealed class AutoplayWindowTests
     public void Watched_autoplay_keeps_the_picture_moving_from_the_menu_through_the_day()
     {
         AppProcess.RequireDisplay();
-        var folder = Path.Combine(AppContext.BaseDirectory, "screenshots", "autoplay");
+        var folder = Path.Combine(Screenshots.Folder, "autoplay");
         if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
 
         // Screenshots come every second of game time however fast the window draws; enough of them, the run is stopped.

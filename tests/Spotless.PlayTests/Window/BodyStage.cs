@@ -48,7 +48,6 @@ sealed class BodyStage
     public int Width => window.Width;
     public int Height => window.Height;
 
-    public static string ScreenshotFolder => Path.Combine(AppContext.BaseDirectory, "screenshots");
 
     public void Look(Vector3 from, Vector3 at)
     {
@@ -72,7 +71,7 @@ sealed class BodyStage
         World.Frame(FrameSeconds);
         window.BeginFrame();
         renderer.Render(World);
-        var path = Path.Combine(ScreenshotFolder, name + ".png");
+        var path = Screenshots.PathOf(name);
         Screenshot.Save(path);
         var image = Raylib.LoadImageFromScreen();
         var pixels = new Raylib_cs.Color[image.Width * image.Height];

@@ -7,9 +7,7 @@ public sealed class FirstLevelWindowTests
     public void A_fresh_install_reaches_the_menu_over_the_first_level()
     {
         AppProcess.RequireDisplay();
-        var folder = Path.Combine(AppContext.BaseDirectory, "screenshots");
-        Directory.CreateDirectory(folder);
-        var path = Path.Combine(folder, "first-level-menu.png");
+        var path = Screenshots.PathOf("first-level-menu");
         File.Delete(path);
 
         var result = AppProcess.Run(new[] { "--screenshot", path, "--after", "6" });

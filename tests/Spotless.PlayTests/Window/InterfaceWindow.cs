@@ -12,13 +12,12 @@ public static class InterfaceWindow
 {
     static InterfaceRenderer? interfaceRenderer;
 
-    public static string ScreenshotFolder => Path.Combine(AppContext.BaseDirectory, "screenshots");
 
     public static CapturedFrame Capture(int width, int height, Action<World> build, string name, int frames = 4)
     {
         var window = SharedWindow.Sized(width, height);
         interfaceRenderer ??= new InterfaceRenderer(InterfaceFont.Load(FontFinder.Find(null)));
-        return Draw(window, SharedWindow.Renderer, interfaceRenderer, build, Path.Combine(ScreenshotFolder, name + ".png"), frames);
+        return Draw(window, SharedWindow.Renderer, interfaceRenderer, build, Screenshots.PathOf(name), frames);
     }
 
     /// <summary>Draws frames of a freshly built world in the open window and reads back the last one.</summary>

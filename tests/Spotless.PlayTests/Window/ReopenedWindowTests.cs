@@ -45,7 +45,7 @@ public sealed class ReopenedWindowTests
         return texture;
     }
 
-    static string ScreenshotOf(int window) => Path.Combine(InterfaceWindow.ScreenshotFolder, $"reopened-window-{window}.png");
+    static string ScreenshotOf(int window) => Screenshots.PathOf($"reopened-window-{window}");
 
     /// <summary>The helper process's part: each window draws the same shared objects, saves its last frame and closes.</summary>
     internal static int DrawInTwoWindowsInTurn()

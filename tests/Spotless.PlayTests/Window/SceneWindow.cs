@@ -24,7 +24,6 @@ public sealed class SceneWindow
     DesktopWindow? window;
     string? pendingScreenshot;
 
-    public static string ScreenshotFolder => Path.Combine(AppContext.BaseDirectory, "screenshots");
 
     /// <summary>A headless loop whose frames are drawn in the window.</summary>
     public GameHost NewHost()
@@ -39,7 +38,7 @@ public sealed class SceneWindow
     /// <summary>Steps one frame, saves what it drew and reads it back.</summary>
     public PngImage Photograph(GameHost host, string name)
     {
-        string path = Path.Combine(ScreenshotFolder, name + ".png");
+        string path = Screenshots.PathOf(name);
         pendingScreenshot = path;
         host.Step();
         Assert.Null(pendingScreenshot);
