@@ -81,6 +81,30 @@ public sealed class MeshTests
     }
 
     [Fact]
+    public void A_builder_with_a_low_detail_twin_gives_a_coarser_stand_in_with_the_same_slots_and_faces()
+    {
+        var builder = new MeshBuilder(withLowDetail: true);
+        builder.Add(Mesh.Cylinder, new Vector3(0, 1, 0), Vector3.One, Color.White);
+        builder.Add(Mesh.Sphere, new Vector3(0, 3, 0), new Vector3(2f), Color.White, slot: 1);
+        builder.AddQuad(new(-1, 5, -1), new(1, 5, -1), new(1, 5, 1), new(-1, 5, 1), Vector3.UnitY, Color.White, slot: 2);
+        var mesh = builder.Build("Tree");
+
+        var low = Assert.IsType<Mesh>(mesh.LowDetail);
+        Assert.Equal(mesh.SubMeshes.Count, low.SubMeshes.Count);
+        Assert.Equal(Mesh.Cylinder.LowDetail!.Indices.Length, low.SubMeshes[0].IndexCount);
+        Assert.Equal(Mesh.Sphere.LowDetail!.Indices.Length, low.SubMeshes[1].IndexCount);
+        Assert.Equal(6, low.SubMeshes[2].IndexCount);
+        // The stand-in fills the same space, so its culling and shadow bounds agree with the full mesh.
+        Assert.True(Vector3.Distance(mesh.BoundsCenter, low.BoundsCenter) < 0.05f);
+        Assert.True(MathF.Abs(mesh.BoundsRadius - low.BoundsRadius) < 0.05f);
+
+        var boxes = new MeshBuilder(withLowDetail: true);
+        boxes.Add(Mesh.Cube, Vector3.Zero, Vector3.One, Color.White);
+        Assert.Null(boxes.Build().LowDetail);
+        Assert.Throws<InvalidOperationException>(() => boxes.AddVertex(Vector3.Zero, Vector3.UnitY, Vector2.Zero, Color.White));
+    }
+
+    [Fact]
     public void Changing_data_bumps_the_version_and_bad_data_is_refused_with_the_mesh_name()
     {
         var mesh = new Mesh("Broken");

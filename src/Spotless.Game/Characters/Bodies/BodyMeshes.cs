@@ -6,7 +6,8 @@ namespace QuorvelGames;
 
 /// <summary>
 /// The parts of the body of each style, built once and shared by every body of that style, so that all
-/// characters draw from the same few meshes. Colours come from the body's materials, not the meshes.
+/// characters draw from the same few meshes, each with a coarser stand-in for when it is small on screen. Colours
+/// come from the body's materials, not the meshes.
 /// </summary>
 public static class BodyMeshes
 {
@@ -60,7 +61,7 @@ public static class BodyMeshes
 
     static Mesh Part(BodyShapeKit kit, Action<ShapeOn> shape, string name)
     {
-        var builder = new MeshBuilder();
+        var builder = new MeshBuilder(withLowDetail: true);
         shape(new ShapeOn(kit, builder));
         return builder.Build(name);
     }

@@ -14,13 +14,18 @@ internal sealed class BodyShapeKit
     public const int RoundSegments = 14;
     public const int RoundRings = 10;
 
+    /// <summary>The coarser facets of the stand-ins drawn while a part spans only a few pixels, and into shadows.</summary>
+    public const int FarLimbSegments = 6;
+    public const int FarRoundSegments = 10;
+    public const int FarRoundRings = 7;
+
     /// <summary>How far a blocky limb reaches past its joints, as a share of its radius.</summary>
     public const float BlockyJointOverlap = 0.7f;
 
-    static readonly Mesh limbSphere = MeshPrimitives.Sphere(LimbSegments, 6);
-    static readonly Mesh limbCylinder = MeshPrimitives.Cylinder(LimbSegments);
-    static readonly Mesh roundSphere = MeshPrimitives.Sphere(RoundSegments, RoundRings);
-    static readonly Mesh roundCylinder = MeshPrimitives.Cylinder(RoundSegments);
+    static readonly Mesh limbSphere = WithFar(MeshPrimitives.Sphere(LimbSegments, 6), MeshPrimitives.Sphere(FarLimbSegments, 4));
+    static readonly Mesh limbCylinder = WithFar(MeshPrimitives.Cylinder(LimbSegments), MeshPrimitives.Cylinder(FarLimbSegments));
+    static readonly Mesh roundSphere = WithFar(MeshPrimitives.Sphere(RoundSegments, RoundRings), MeshPrimitives.Sphere(FarRoundSegments, FarRoundRings));
+    static readonly Mesh roundCylinder = WithFar(MeshPrimitives.Cylinder(RoundSegments), MeshPrimitives.Cylinder(FarRoundSegments));
 
     readonly BodyStyle style;
 
@@ -75,31 +80,40 @@ internal sealed class BodyShapeKit
             return;
         }
         var transform = Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(centre);
-        int rings = Math.Max(1, (int)MathF.Round(RoundRings * coverage));
+        builder.Add(WithFar(UnitDome(coverage, RoundSegments, RoundRings), UnitDome(coverage, FarRoundSegments, FarRoundRings)), transform, Color.White);
+    }
+
+    /// <summary>The top of a unit-wide sphere down to <paramref name="coverage"/> of the way to its bottom.</summary>
+    static Mesh UnitDome(float coverage, int segments, int fullRings)
+    {
+        var builder = new MeshBuilder();
+        int rings = Math.Max(1, (int)MathF.Round(fullRings * coverage));
         float lowestPolar = MathF.PI * coverage;
         for (int r = 0; r < rings; r++)
         {
             float top = lowestPolar * r / rings, bottom = lowestPolar * (r + 1) / rings;
-            for (int s = 0; s < RoundSegments; s++)
+            for (int s = 0; s < segments; s++)
             {
-                var a = UnitSpherePoint(top, s);
-                var b = UnitSpherePoint(top, s + 1);
-                var c = UnitSpherePoint(bottom, s + 1);
-                var d = UnitSpherePoint(bottom, s);
-                var outward = Vector3.TransformNormal(a + c, transform);
-                a = Vector3.Transform(a, transform);
-                b = Vector3.Transform(b, transform);
-                c = Vector3.Transform(c, transform);
-                d = Vector3.Transform(d, transform);
-                if (r == 0) builder.AddTriangle(a, c, d, outward, Color.White);
-                else builder.AddQuad(a, b, c, d, outward, Color.White);
+                var a = UnitSpherePoint(top, s, segments);
+                var b = UnitSpherePoint(top, s + 1, segments);
+                var c = UnitSpherePoint(bottom, s + 1, segments);
+                var d = UnitSpherePoint(bottom, s, segments);
+                if (r == 0) builder.AddTriangle(a, c, d, a + c, Color.White);
+                else builder.AddQuad(a, b, c, d, a + c, Color.White);
             }
         }
+        return builder.Build("Dome");
     }
 
-    static Vector3 UnitSpherePoint(float polar, int segment)
+    static Mesh WithFar(Mesh mesh, Mesh far)
     {
-        float angle = segment * MathF.Tau / RoundSegments;
+        mesh.LowDetail = far;
+        return mesh;
+    }
+
+    static Vector3 UnitSpherePoint(float polar, int segment, int segments)
+    {
+        float angle = segment * MathF.Tau / segments;
         return new Vector3(MathF.Sin(polar) * MathF.Cos(angle), MathF.Cos(polar), MathF.Sin(polar) * MathF.Sin(angle)) * 0.5f;
     }
 

@@ -23,7 +23,7 @@ public static class FixtureMeshes
     /// <summary>Frame on slot 0, pane on slot 1, centred on the origin.</summary>
     public static Mesh WindowFor(LevelEnvironment environment) => environment == LevelEnvironment.Prison ? prisonWindow.Value : schoolWindow.Value;
 
-    /// <summary>Trunk on slot 0, foliage on slot 1, standing on the origin, about 3 units tall.</summary>
+    /// <summary>Trunk on slot 0, foliage on slot 1, standing on the origin, about 3 units tall; coarser when far.</summary>
     public static Mesh Tree => tree.Value;
 
     static Mesh BuildPadlock()
@@ -64,7 +64,7 @@ public static class FixtureMeshes
 
     static Mesh BuildTree()
     {
-        var builder = new MeshBuilder();
+        var builder = new MeshBuilder(withLowDetail: true);
         builder.Add(Mesh.Cylinder, new Vector3(0f, 0.7f, 0f), new Vector3(0.35f, 0.7f, 0.35f), Color.White, 0);
         builder.Add(Mesh.Sphere, new Vector3(0f, 1.9f, 0f), new Vector3(1.9f, 1.7f, 1.9f), Color.White, 1);
         builder.Add(Mesh.Sphere, new Vector3(0.35f, 2.55f, 0.1f), new Vector3(1.2f, 1.1f, 1.2f), Color.White, 1);

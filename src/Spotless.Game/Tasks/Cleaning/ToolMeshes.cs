@@ -7,7 +7,7 @@ namespace QuorvelGames;
 /// The low-poly tools, each one vertex-coloured mesh of primitives. A broom stands on its bristles with its
 /// handle up; a mop and its bucket are laid out as the janitor pushes them, the janitor behind (-Z); a paint
 /// roller rests on its roller with the handle reaching back and up. The roller itself is a mesh of its own so
-/// it can take the paint's colour.
+/// it can take the paint's colour. Each has a coarser stand-in for when it is small on screen.
 /// </summary>
 public static class ToolMeshes
 {
@@ -44,7 +44,7 @@ public static class ToolMeshes
 
     static Mesh BuildBroom()
     {
-        var builder = new MeshBuilder();
+        var builder = new MeshBuilder(withLowDetail: true);
         builder.Add(Mesh.Cube, new Vector3(0f, 0.075f, 0f), new Vector3(0.62f, 0.13f, 0.12f), Straw);
         builder.Add(Mesh.Cube, new Vector3(0f, 0.012f, 0f), new Vector3(0.64f, 0.025f, 0.13f), StrawTips);
         builder.Add(Mesh.Cube, new Vector3(0f, 0.18f, 0f), new Vector3(0.66f, 0.08f, 0.16f), Coral);
@@ -56,7 +56,7 @@ public static class ToolMeshes
 
     static Mesh BuildMop()
     {
-        var builder = new MeshBuilder();
+        var builder = new MeshBuilder(withLowDetail: true);
         // The head: a squashed clump of cotton with strands splayed round it.
         builder.Add(Mesh.Sphere, MopHead + new Vector3(0f, 0.05f, 0f), new Vector3(0.42f, 0.1f, 0.3f), Cotton);
         for (int strand = 0; strand < 8; strand++)
@@ -83,7 +83,7 @@ public static class ToolMeshes
 
     static Mesh BuildRollerFrame()
     {
-        var builder = new MeshBuilder();
+        var builder = new MeshBuilder(withLowDetail: true);
         var axle = new Vector3(0f, 0.09f, 0f);
         Segment(builder, axle + new Vector3(-0.31f, 0f, 0f), axle + new Vector3(0.32f, 0f, 0f), 0.012f, Steel);
         Segment(builder, axle + new Vector3(0.32f, 0f, 0f), new Vector3(0.32f, 0.26f, -0.08f), 0.012f, Steel);
@@ -95,7 +95,7 @@ public static class ToolMeshes
 
     static Mesh BuildRoller()
     {
-        var builder = new MeshBuilder();
+        var builder = new MeshBuilder(withLowDetail: true);
         Segment(builder, new Vector3(-0.29f, 0.09f, 0f), new Vector3(0.29f, 0.09f, 0f), 0.09f, Color.White);
         return builder.Build("Paint roller");
     }

@@ -43,10 +43,12 @@ public sealed class JanitorBodyTests
         Assert.Equal(6 + 1, clips.Length);
     }
 
+    /// <summary>The coarse stand-ins drawn while the janitor is small on screen, and into shadows, must hold together too.</summary>
     [Theory]
-    [InlineData(BodyStyle.Rounded)]
-    [InlineData(BodyStyle.Blocky)]
-    public void Parts_meeting_at_a_joint_stay_joined_in_every_pose(BodyStyle style)
+    [InlineData(BodyStyle.Rounded, false)]
+    [InlineData(BodyStyle.Rounded, true)]
+    [InlineData(BodyStyle.Blocky, false)]
+    public void Parts_meeting_at_a_joint_stay_joined_in_every_pose(BodyStyle style, bool standIns)
     {
         var host = new GameHost();
         var root = CharacterBodyBuilder.Build(new BodyLook(), style);
@@ -54,6 +56,14 @@ public sealed class JanitorBodyTests
         var animator = root.AddComponent<Animator>();
         animator.Controller = JanitorAnimation.Controller;
         host.World.Add(root);
+        if (standIns)
+            foreach (var renderer in body.Renderers)
+            {
+                var standIn = Assert.IsType<Mesh>(renderer.Mesh!.LowDetail);
+                Assert.True(standIn.Indices.Length < renderer.Mesh.Indices.Length, $"{renderer.SceneObject.Name} is no coarser far away");
+                Assert.Equal(renderer.Mesh.SubMeshes.Count, standIn.SubMeshes.Count);
+                renderer.Mesh = standIn;
+            }
 
         foreach (var layer in new[] { 0f, 1f })
         foreach (var state in JanitorAnimation.Controller.Layers[0].States)
