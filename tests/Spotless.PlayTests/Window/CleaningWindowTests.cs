@@ -2,6 +2,7 @@ using System.Numerics;
 using Spotless.Engine.Core;
 using Spotless.Engine.Hosting;
 using Spotless.Engine.Rendering;
+using Spotless.Game.Tests.Tasks.Cleaning;
 
 namespace Spotless.PlayTests.Window;
 
@@ -22,7 +23,7 @@ public sealed class CleaningWindowTests
 
     public CleaningWindowTests(SceneWindow window) => this.window = window;
 
-    sealed record Scene(GameHost Host, CleaningTask Task, CleaningHands Hands);
+    sealed record Scene(GameHost Host, CleaningTask Task, ToolHolder Hands);
 
     Scene Build()
     {
@@ -47,7 +48,7 @@ public sealed class CleaningWindowTests
         world.Add(owner);
         task.Init();
         task.BecomeAvailable();
-        var hands = CleaningHands.Add(world, new Vector3(-4f, 0f, -4f));
+        var hands = ToolHolder.Add(world, new Vector3(-4f, 0f, -4f));
         return new Scene(host, task, hands);
     }
 

@@ -5,7 +5,7 @@ namespace Spotless.Game.Tests.Tasks.Cleaning;
 
 /// <summary>
 /// Stands in for the janitor's hands: a bare transform that takes a tool as the janitor does and lets go of it
-/// when the tool stops being interactive. The test moves it to move the tool.
+/// when the tool stops being interactive. The test moves it to move the tool. The window tests share it.
 /// </summary>
 sealed class ToolHolder : Behaviour, IInteractor
 {
@@ -29,6 +29,10 @@ sealed class ToolHolder : Behaviour, IInteractor
         tool.Taken(this);
         tool.onNoLongerInteractive += Drop;
     }
+
+    /// <summary>Moves the hands so the tool's cleaning point is over the floor point.</summary>
+    public void PutCleaningPointAt(CleaningObject tool, Vector3 point) =>
+        Transform.Position += point - tool.cleaningPoint!.Position;
 
     void Drop()
     {
