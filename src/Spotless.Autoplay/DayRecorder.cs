@@ -14,6 +14,7 @@ public sealed class DayRecorder : IDisposable
     readonly Event dayStart;
     Level? level;
     DaySummary? started, ended;
+    float startedAt;
 
     public DayRecorder(GameView view)
     {
@@ -45,7 +46,7 @@ public sealed class DayRecorder : IDisposable
         if (started is { } day && ended == null && view.Open<DayEndingCanvas>() is { } dayEnding)
         {
             int tasks = level != null && day.Section < level.sections.Length ? level.sections[day.Section].tasks.Length : 0;
-            ended = day with { Tasks = tasks, Seconds = view.GameTime - day.Seconds, Reward = dayEnding.totalMoneyReward };
+            ended = day with { Tasks = tasks, Seconds = view.GameTime - startedAt, Reward = dayEnding.totalMoneyReward };
             started = null;
         }
     }
@@ -67,7 +68,7 @@ public sealed class DayRecorder : IDisposable
         var current = view.Level;
         if (current == null) return;
         int totalDays = view.Catalogue?.TotalDaysDone ?? 0;
-        // The start time rides in Seconds until the day ends.
-        started = new DaySummary(current.SceneObject.Name, totalDays + 1, current.currentSectionID, 0, view.GameTime, 0, 0);
+        startedAt = view.GameTime;
+        started = new DaySummary(current.SceneObject.Name, totalDays + 1, current.currentSectionID, 0, 0f, 0, 0);
     }
 }
