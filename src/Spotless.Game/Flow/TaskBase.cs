@@ -67,6 +67,12 @@ public abstract class TaskBase : Behaviour
 
     public virtual void StartTask()
     {
+        // Tasks of one data share its progress: the one starting now shows its own from zero, not the last run's end.
+        if (data != null)
+        {
+            data.taskBase = this;
+            data.CompletionPercentage = 0f;
+        }
         onTaskStart?.Invoke();
         data?.onTaskStart?.Invoke();
         isPlaying = true;

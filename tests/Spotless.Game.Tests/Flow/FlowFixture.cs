@@ -125,7 +125,8 @@ sealed class FlowFixture
         for (int s = 0; s < plans.Length; s++)
         {
             data[s] = new TaskData[plans[s].Tasks];
-            for (int t = 0; t < plans[s].Tasks; t++) data[s][t] = new TaskData { Name = name + "-S" + s + "-T" + t };
+            for (int t = 0; t < plans[s].Tasks; t++)
+                data[s][t] = plans[s].SharedData && t > 0 ? data[s][0] : new TaskData { Name = name + "-S" + s + "-T" + t };
         }
         return new Template(name, () => BuildLevel(plans, data));
     }
