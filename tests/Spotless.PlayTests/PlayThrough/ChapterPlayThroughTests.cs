@@ -50,6 +50,8 @@ public sealed class ChapterPlayThroughTests(ITestOutputHelper output)
             }
             Assert.Equal(sections.Count, during.Count(name => Regex.IsMatch(name, $"^{level}:Day_\\d+_End$")));
             Assert.Equal(sections.Count, during.Count(name => name.StartsWith(level + ":", StringComparison.Ordinal) && name.EndsWith(":Button_Click_NextDay", StringComparison.Ordinal)));
+            var moneyLeft = game.Events.Single(e => e.Name == $"Others:End_Level_Money_Left:Level_{l + 1}");
+            Assert.Equal(days.Last(day => day.Level == chapter[l].Id).Wallet, moneyLeft.Value);
         }
     }
 }

@@ -29,6 +29,8 @@ public sealed class GameWiring : Behaviour, IDayEndingServices
     {
         if (menu != null && player != null) GameInterfaceBuilder.WirePlay(menu, player.WakeUp);
         if (dayEnding != null) dayEnding.services = this;
+        // The buffer outlives the start scene, which knows no wallet; the level-end report reads this one.
+        if (assets != null) EventsBuffer.Instance.wallet = assets.Wallet;
     }
 
     // The fill box comes later: nothing to close.
