@@ -32,6 +32,7 @@ public static class GameSceneBuilder
         world.Add(WalletInterfaceBuilder.BuildWalletCanvas(assets.Wallet, assets.LevelsBank).SceneObject);
         world.Add(JoystickBuilder.Build(assets.JoystickRef, assets.DiegeticButtonsRef, assets.Channel(GameInterfaceBuilder.DayStartChannel)).SceneObject.Transform.Root.SceneObject);
         world.Add(GuidanceBuilder.Build(assets));
+        world.Add(OffScreenPointerTemplate.BuildCanvas(assets.PointerTargetsRef));
         var avatar = world.Instantiate(AvatarBuilder.Template(AvatarWiring.From(assets, SkinsBuilder.Build(assets.Content.Skins))));
         var screens = GameInterfaceBuilder.For(assets);
         var hud = world.Instantiate(screens.InGameCanvas).GetComponent<InGameCanvas>();
