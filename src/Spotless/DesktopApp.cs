@@ -1,11 +1,11 @@
 using System.Diagnostics;
 using Spotless.Autoplay;
 using Spotless.Engine.Core;
+using Spotless.Engine.Desktop;
 using Spotless.Engine.Diagnostics;
 using Spotless.Engine.Hosting;
 using Spotless.Engine.Input;
 using Spotless.Engine.Mathematics;
-using Spotless.Engine.Raylib;
 
 namespace Spotless;
 

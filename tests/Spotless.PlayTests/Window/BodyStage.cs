@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Spotless.Engine.Core;
-using Spotless.Engine.Raylib;
+using Spotless.Engine.Desktop;
 using Spotless.Engine.Rendering;
 using Camera = Spotless.Engine.Rendering.Camera;
 using Color = Spotless.Engine.Rendering.Color;

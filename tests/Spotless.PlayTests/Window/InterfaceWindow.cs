@@ -1,5 +1,6 @@
+using Raylib_cs;
 using Spotless.Engine.Core;
-using Spotless.Engine.Raylib;
+using Spotless.Engine.Desktop;
 using RaylibColor = Raylib_cs.Color;
 
 namespace Spotless.PlayTests.Window;
@@ -44,18 +45,18 @@ public static class InterfaceWindow
     static CapturedFrame Read(int width, int height, string path)
     {
         Screenshot.Save(path);
-        var image = Raylib_cs.Raylib.LoadImageFromScreen();
+        var image = Raylib.LoadImageFromScreen();
         try
         {
             var pixels = new RaylibColor[width * height];
             for (int y = 0; y < height; y++)
                 for (int x = 0; x < width; x++)
-                    pixels[y * width + x] = Raylib_cs.Raylib.GetImageColor(image, x, y);
+                    pixels[y * width + x] = Raylib.GetImageColor(image, x, y);
             return new CapturedFrame(width, height, pixels, path);
         }
         finally
         {
-            Raylib_cs.Raylib.UnloadImage(image);
+            Raylib.UnloadImage(image);
         }
     }
 }

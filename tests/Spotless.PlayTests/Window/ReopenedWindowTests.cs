@@ -1,6 +1,6 @@
 using System.Numerics;
 using Spotless.Engine.Core;
-using Spotless.Engine.Raylib;
+using Spotless.Engine.Desktop;
 using Spotless.Engine.Rendering;
 
 namespace Spotless.PlayTests.Window;
