@@ -5,6 +5,7 @@ using Spotless.Engine.Hosting;
 using Spotless.Engine.Input;
 using Spotless.Engine.Storage;
 using Spotless.Engine.UI;
+using Spotless.TestSupport;
 
 namespace Spotless.PlayTests.Window;
 
@@ -68,10 +69,10 @@ sealed class GameInterfaceStage
     }
 
     /// <summary>A finger taps the middle of an interface element.</summary>
-    public void Tap(SceneObject element) => Host.Tap(Rect(element).Center);
+    public void Tap(SceneObject element) => Touches.Tap(Host, element);
 
     /// <summary>Where the element is drawn, in screen pixels from the bottom left.</summary>
-    public Rect Rect(SceneObject element) => Canvas.FrameOf((RectTransform)element.Transform, World.Input.ScreenSize)!.Value.Rect;
+    public Rect Rect(SceneObject element) => Touches.ScreenRect(World, element);
 
     public TaskBase CurrentTask => Level.GetCurrentSection.GetCurrentTask()!;
 
