@@ -5,7 +5,7 @@ using EngineImage = Spotless.Engine.UI.Image;
 using RaylibColor = Raylib_cs.Color;
 using Rect = Spotless.Engine.UI.Rect;
 
-namespace Spotless.Engine.Raylib;
+namespace Spotless.Engine.Desktop;
 
 /// <summary>
 /// Draws interface images (stretched, nine-sliced, or only their filled part, linear or radial) and raw images

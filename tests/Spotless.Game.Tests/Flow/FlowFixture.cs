@@ -5,6 +5,7 @@ using Spotless.Engine.UI;
 using Spotless.Engine.Physics;
 using Spotless.Engine.Storage;
 using Spotless.Game.Tests.Shared;
+using Spotless.TestSupport;
 
 namespace Spotless.Game.Tests.Flow;
 
@@ -21,6 +22,7 @@ sealed class FlowFixture
     public readonly Event UnlockStart = new() { Name = TestNames.Unique("OnSectionUnlockStart") };
     public readonly Event UnlockEnd = new() { Name = TestNames.Unique("OnSectionUnlockEnd") };
     public readonly RecordingHaptics Haptics = new();
+    public readonly TestScope Scope;
     public readonly List<(string Step, float Time)> Steps = new();
     public readonly RecordingAdsManager Ads;
     public readonly RecordingTutorialManager Tutorials;
@@ -33,14 +35,12 @@ sealed class FlowFixture
 
     public FlowFixture(Action<SettingsStore>? stored = null)
     {
-        SettingsStore.Current = Store;
+        Scope = new TestScope(Store, Haptics);
         stored?.Invoke(Store);
         // The debug options live for the process; managers of earlier tests' worlds are still subscribed.
         DebugOptions.Current.onNextLevel = null;
         DebugOptions.Current.onLoadLevel = null;
         DebugOptions.Current.onSwitchCamera = null;
-        QuorvelGames.Haptics.Backend = Haptics;
-        QuorvelGames.Haptics.Enabled = true;
         Ads = Add<RecordingAdsManager>("Ads");
         Tutorials = Add<RecordingTutorialManager>("Tutorials");
         Add<RecordingTracker>("Tracker").onBuild = () => Note("navigation built");

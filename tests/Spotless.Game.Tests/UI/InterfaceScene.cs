@@ -4,6 +4,7 @@ using Spotless.Engine.Storage;
 using Spotless.Engine.UI;
 using Spotless.Game.Tests.Flow;
 using Spotless.Game.Tests.Shared;
+using Spotless.TestSupport;
 
 namespace Spotless.Game.Tests.UI;
 
@@ -106,10 +107,10 @@ sealed class InterfaceScene
     public const float TaskPause = 2.5f;
 
     /// <summary>Where a rectangle is on the screen, in pixels from the bottom left.</summary>
-    public Rect ScreenRect(SceneObject element) => Canvas.FrameOf((RectTransform)element.Transform, World.Input.ScreenSize)!.Value.Rect;
+    public Rect ScreenRect(SceneObject element) => Touches.ScreenRect(World, element);
 
     /// <summary>A finger taps the middle of the element.</summary>
-    public void Tap(SceneObject element) => Game.Host.Tap(ScreenRect(element).Center);
+    public void Tap(SceneObject element) => Touches.Tap(Game.Host, element);
 
     public static bool Shown(SceneObject? element) => element != null && element.ActiveInHierarchy;
 

@@ -37,9 +37,9 @@ public sealed class GameInterfaceWindowTests
     CapturedFrame Capture(string name, Action<GameInterfaceStage> advance, Action<GameInterfaceStage, CapturedFrame> check)
     {
         GameInterfaceStage? stage = null;
-        var frame = InterfaceWindow.Capture(Width, Height, world =>
+        var frame = InterfaceWindow.Capture(Width, Height, host =>
         {
-            stage = new GameInterfaceStage(world);
+            stage = new GameInterfaceStage(host);
             advance(stage);
         }, name);
         output.WriteLine(frame.ScreenshotPath);

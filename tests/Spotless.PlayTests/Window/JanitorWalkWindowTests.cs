@@ -22,18 +22,18 @@ public sealed class JanitorWalkWindowTests
     {
         GameInterfaceStage? stage = null;
         Vector3 standing = default;
-        var still = InterfaceWindow.Capture(Width, Height, world =>
+        var still = InterfaceWindow.Capture(Width, Height, host =>
         {
-            stage = new GameInterfaceStage(world);
+            stage = new GameInterfaceStage(host);
             stage.Play();
             stage.Step(0.5f);
             standing = stage.Assets.PlayerRef.player!.Transform.Position;
         }, "janitor-standing");
         output.WriteLine(still.ScreenshotPath);
 
-        var walking = InterfaceWindow.Capture(Width, Height, world =>
+        var walking = InterfaceWindow.Capture(Width, Height, host =>
         {
-            stage = new GameInterfaceStage(world);
+            stage = new GameInterfaceStage(host);
             stage.Play();
             stage.Step(0.5f);
             standing = stage.Assets.PlayerRef.player!.Transform.Position;

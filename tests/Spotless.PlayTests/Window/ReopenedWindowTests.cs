@@ -1,6 +1,6 @@
 using System.Numerics;
 using Spotless.Engine.Core;
-using Spotless.Engine.Raylib;
+using Spotless.Engine.Desktop;
 using Spotless.Engine.Rendering;
 
 namespace Spotless.PlayTests.Window;
@@ -62,7 +62,7 @@ public sealed class ReopenedWindowTests
             {
                 using var font = InterfaceFont.Load(FontFinder.Find(null));
                 using var scene = new SceneRenderer();
-                InterfaceWindow.Draw(window, scene, new InterfaceRenderer(font), Build, ScreenshotOf(run), frames: 4);
+                InterfaceWindow.Draw(window, scene, new InterfaceRenderer(font), host => Build(host.World), ScreenshotOf(run), frames: 4);
             }
             finally
             {

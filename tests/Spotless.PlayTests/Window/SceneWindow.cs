@@ -1,7 +1,7 @@
 using System.Numerics;
 using Spotless.Engine.Core;
+using Spotless.Engine.Desktop;
 using Spotless.Engine.Hosting;
-using Spotless.Engine.Raylib;
 using Spotless.Engine.Rendering;
 
 namespace Spotless.PlayTests.Window;

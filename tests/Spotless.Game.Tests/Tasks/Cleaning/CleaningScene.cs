@@ -4,6 +4,7 @@ using Spotless.Engine.Hosting;
 using Spotless.Engine.Storage;
 using Spotless.Game.Tests.Flow;
 using Spotless.Game.Tests.Shared;
+using Spotless.TestSupport;
 
 namespace Spotless.Game.Tests.Tasks.Cleaning;
 
@@ -26,6 +27,7 @@ sealed class CleaningScene
     public readonly GameHost Host = new();
     public readonly SettingsStore Store = SettingsStore.InMemory();
     public readonly RecordingHaptics Haptics = new();
+    public readonly TestScope Scope;
     public readonly PointerTargetsRuntimeRef Targets = new() { Name = TestNames.Unique("PointerTargets") };
     public readonly TaskData Data;
     public readonly CleaningTask Task;
@@ -35,9 +37,7 @@ sealed class CleaningScene
     public CleaningScene(IReadOnlyList<DirtDefinition> dirt, ToolType tool = ToolType.Broom, float finishDelay = 0.5f,
         Action<CleaningTask>? beforeAttach = null, TaskClass taskClass = TaskClass.CleaningTask, Vector3? toolPosition = null, bool offered = true)
     {
-        SettingsStore.Current = Store;
-        QuorvelGames.Haptics.Backend = Haptics;
-        QuorvelGames.Haptics.Enabled = true;
+        Scope = new TestScope(Store, Haptics);
         Data = new TaskData { Name = TestNames.Unique("Sweep"), minGameType = TaskType.Broom };
         var paint = new RgbColor(0x3A, 0x7B, 0xD5);
         var definition = new CleaningTaskDefinition(
