@@ -22,7 +22,7 @@ public static class StartSceneBuilder
 
     public static void Build(World world, GameAssets assets)
     {
-        var look = RenderSettings.Of(world);
+        var look = world.Render;
         look.FogColor = Sky;
         look.FogStart = 14f;
         look.FogEnd = 32f;

@@ -29,7 +29,7 @@ public sealed class CanvasBaseTests
             Host.Step();
         }
 
-        public bool TakesTouchAtCentre => InterfaceEventSystem.For(Host.World).HitTest(Host.World.Input.ScreenSize * 0.5f) == Content;
+        public bool TakesTouchAtCentre => Host.World.Interface.HitTest(Host.World.Input.ScreenSize * 0.5f) == Content;
     }
 
     [Theory]

@@ -13,7 +13,7 @@ public static class GameSceneBuilder
     public static void Build(World world, GameAssets assets)
     {
         // Render settings belong to the world, so each scene sets its own distances; the building is seen from afar.
-        var look = RenderSettings.Of(world);
+        var look = world.Render;
         look.FogColor = StartSceneBuilder.Sky;
         look.FogStart = 45f;
         look.FogEnd = 120f;

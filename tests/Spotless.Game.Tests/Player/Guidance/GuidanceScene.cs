@@ -30,7 +30,7 @@ sealed class GuidanceScene
 
     public World World => Host.World;
 
-    public NavMesh? Mesh => NavMesh.Of(World);
+    public NavMesh? Mesh => World.Navigation;
 
     /// <summary>A floor from (minX, minZ) to (maxX, maxZ).</summary>
     public GuidanceScene Floor(float minX, float minZ, float maxX, float maxZ) =>
