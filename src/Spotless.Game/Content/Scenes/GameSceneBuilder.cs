@@ -6,7 +6,7 @@ namespace QuorvelGames;
 
 /// <summary>
 /// Scene 2, the game: the sun and the camera rig, the transition covers, the level transition system, the janitor room,
-/// and the level manager, which loads the current level as the scene starts.
+/// the level manager, which loads the current level as the scene starts, and the advert and tutorial gateways.
 /// </summary>
 public static class GameSceneBuilder
 {
@@ -49,6 +49,8 @@ public static class GameSceneBuilder
             levelTransitionSystem = transitions,
         });
         world.Add(LevelManagerObject(assets, transitions));
+        world.Create(nameof(AdsManager)).AddComponent<AdsManager>();
+        world.Create(nameof(TutorialManager)).AddComponent<TutorialManager>();
     }
 
     static SceneObject Sun()

@@ -2,7 +2,7 @@ using Spotless.Engine.Core;
 
 namespace QuorvelGames;
 
-/// <summary>The game's scenes by build index, built from the shared assets.</summary>
+/// <summary>The game's scenes by build index, built from its assets, whose catalogue joins each world made on them.</summary>
 public static class GameScenes
 {
     /// <summary>The shared assets and the scenes made from the loaded content.</summary>
@@ -16,7 +16,7 @@ public static class GameScenes
 
     public static SceneCatalog Create(GameAssets assets)
     {
-        var scenes = new SceneCatalog();
+        var scenes = new SceneCatalog { WorldMade = assets.Catalog.AttachTo };
         scenes.Register(LoadingManager.StartScene, world => StartSceneBuilder.Build(world, assets));
         scenes.Register(LoadingManager.CityScene, CitySceneBuilder.Build);
         scenes.Register(LoadingManager.GameScene, world => GameSceneBuilder.Build(world, assets));
