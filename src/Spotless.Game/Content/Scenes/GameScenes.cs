@@ -6,12 +6,15 @@ namespace QuorvelGames;
 public static class GameScenes
 {
     /// <summary>The shared assets and the scenes made from the loaded content.</summary>
-    public static SceneCatalog FromContent(GameContent content)
+    public static SceneCatalog FromContent(GameContent content) => Create(AssetsFrom(content));
+
+    /// <summary>A new game's assets from the loaded content, its task data with their pictures.</summary>
+    public static GameAssets AssetsFrom(GameContent content)
     {
         GameAssets? assets = null;
         assets = GameAssetsBuilder.Build(content, LevelTemplates.Builder(content, () => assets!));
         TaskPictures.Apply(assets.TaskData, content.TaskData);
-        return Create(assets);
+        return assets;
     }
 
     public static SceneCatalog Create(GameAssets assets)

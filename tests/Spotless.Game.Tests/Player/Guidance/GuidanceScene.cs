@@ -13,8 +13,8 @@ namespace Spotless.Game.Tests.Guidance;
 sealed class GuidanceScene
 {
     public readonly GameHost Host = new();
-    public readonly PointerTargetsRuntimeRef Targets = new() { Name = TestNames.Unique("PointerTargets") };
-    public readonly LevelsBank Bank = new() { Name = TestNames.Unique("Levels") };
+    public readonly PointerTargetsRuntimeRef Targets = new() { Name = "PointerTargets" };
+    public readonly LevelsBank Bank = new() { Name = "Levels" };
     public readonly SceneObject Level = new("Level");
     public readonly Transform Janitor;
     public TrackerSystemManager Manager = null!;
