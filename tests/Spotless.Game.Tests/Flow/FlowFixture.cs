@@ -44,6 +44,7 @@ sealed class FlowFixture
         Ads = Add<RecordingAdsManager>("Ads");
         Tutorials = Add<RecordingTutorialManager>("Tutorials");
         Add<EventsBuffer>("Events");
+        Add<SceneryChoiceSystem>("Scenery choice");
         Add<RecordingTracker>("Tracker").onBuild = () => Note("navigation built");
         JanitorRoom = Add(new RecordingJanitorRoom { levelsBank = Bank }, "JanitorRoom");
         JanitorRoom.onInit = () => Note("janitor room reset");
