@@ -86,8 +86,8 @@ public sealed class LevelDrawFigures : IFigure
             problem = "the HUD never opened after Play";
             return false;
         }
-        var player = AssetCatalog.Get<PlayerRef>(nameof(PlayerRef)).player;
-        var level = AssetCatalog.Get<LevelsBank>(GameAssetsBuilder.CatalogueName).GetCurrentSubLevel().levelInstance;
+        var player = AssetCatalog.In(host.World)!.Get<PlayerRef>(nameof(PlayerRef)).player;
+        var level = AssetCatalog.In(host.World)!.Get<LevelsBank>(GameAssetsBuilder.CatalogueName).GetCurrentSubLevel().levelInstance;
         if (player == null || level == null)
         {
             problem = "no janitor or no level";

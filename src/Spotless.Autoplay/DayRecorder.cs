@@ -19,7 +19,7 @@ public sealed class DayRecorder : IDisposable
     public DayRecorder(GameView view)
     {
         this.view = view;
-        dayStart = AssetCatalog.Get<Event>(GameInterfaceBuilder.DayStartChannel);
+        dayStart = (view.Assets ?? throw new InvalidOperationException("The world plays no game.")).Get<Event>(GameInterfaceBuilder.DayStartChannel);
         dayStart.OnInvoked += DayStarted;
     }
 

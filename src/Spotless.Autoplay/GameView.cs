@@ -30,9 +30,12 @@ public sealed class GameView
 
     public float GameTime => world.Clock.Time;
 
-    public LevelsBank? Catalogue => bank ??= AssetCatalog.TryGet<LevelsBank>(GameAssetsBuilder.CatalogueName, out var found) ? found : null;
+    /// <summary>The assets of the game the world plays.</summary>
+    public AssetCatalog? Assets => AssetCatalog.In(world);
 
-    public Player? Player => (playerRef ??= AssetCatalog.TryGet<PlayerRef>(nameof(PlayerRef), out var found) ? found : null)?.player;
+    public LevelsBank? Catalogue => bank ??= Assets is { } assets && assets.TryGet<LevelsBank>(GameAssetsBuilder.CatalogueName, out var found) ? found : null;
+
+    public Player? Player => (playerRef ??= Assets is { } assets && assets.TryGet<PlayerRef>(nameof(PlayerRef), out var found) ? found : null)?.player;
 
     public Level? Level => Catalogue?.levelManager?.lastLevelData?.levelInstance;
 

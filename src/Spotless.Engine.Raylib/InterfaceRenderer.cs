@@ -28,7 +28,7 @@ public sealed class InterfaceRenderer
         LastDrawnGraphics = 0;
         LastDrawnParticles = 0;
         var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        var list = InterfaceEventSystem.For(world).Elements;
+        var list = world.Interface.Elements;
         list.Rebuild(screen);
         if (list.Count == 0) return;
 

@@ -46,7 +46,7 @@ public sealed class SceneRenderer : IDisposable
 
     public void Render(World world)
     {
-        settings = RenderSettings.Of(world);
+        settings = world.Render;
         LastDrawnItems = 0;
         LastDrawCalls = 0;
         Rlgl.DrawRenderBatchActive();

@@ -42,16 +42,18 @@ public sealed class NavMeshSurface : Behaviour
         var settings = new NavMeshBuildSettings(CellSize, AgentRadius, AgentHeight, StepHeight);
         var mesh = Navigation.NavMesh.Bake(floors, obstacles, settings);
         mesh.SampleDistance = SampleDistance;
-        if (NavMesh != null && bakedIn != null) Navigation.NavMesh.Deactivate(bakedIn, NavMesh);
+        Deactivate();
         NavMesh = mesh;
         bakedIn = World;
-        Navigation.NavMesh.Activate(bakedIn, mesh);
+        bakedIn.Navigation = mesh;
         Log.Info($"Navigation mesh baked from {floors.Count} floors and {obstacles.Count} obstacles: {mesh.Width} × {mesh.Depth} cells, {mesh.Regions.Length} regions");
         return mesh;
     }
 
-    protected internal override void OnDestroyed()
+    protected internal override void OnDestroyed() => Deactivate();
+
+    void Deactivate()
     {
-        if (NavMesh != null && bakedIn != null) Navigation.NavMesh.Deactivate(bakedIn, NavMesh);
+        if (NavMesh != null && bakedIn != null && bakedIn.Navigation == NavMesh) bakedIn.Navigation = null;
     }
 }

@@ -11,7 +11,8 @@ public sealed class SettingsStore
 {
     public const string FileName = "settings.json";
 
-    static SettingsStore current = InMemory();
+    // Per thread, like the world: each game loop (the app's, or one test's) reads and writes its own store.
+    [ThreadStatic] static SettingsStore? current;
 
     readonly Dictionary<string, StoredValue> entries = new(StringComparer.Ordinal);
     readonly SettingsFileFormat format = new();
@@ -27,10 +28,10 @@ public sealed class SettingsStore
         tempPath = filePath == null ? null : filePath + ".tmp";
     }
 
-    /// <summary>The store the game reads and writes; the app sets a file-backed one, tests set their own.</summary>
+    /// <summary>The store this thread's game reads and writes; the app sets a file-backed one, tests set their own.</summary>
     public static SettingsStore Current
     {
-        get => current;
+        get => current ??= InMemory();
         set => current = value ?? throw new ArgumentNullException(nameof(value));
     }
 

@@ -51,7 +51,7 @@ public sealed class Canvas : Behaviour
     }
 
     /// <summary>The camera that sees a world-space canvas: its own, else the world's main camera.</summary>
-    public Camera? ViewingCamera => WorldCamera ?? (SceneObject.World is { } world ? RenderSettings.Of(world).MainCamera : null);
+    public Camera? ViewingCamera => WorldCamera ?? (SceneObject.World is { } world ? world.Render.MainCamera : null);
 
     /// <summary>True for a canvas with no canvas above it; nested canvases draw as part of their root.</summary>
     public bool IsRoot => Transform.Parent?.SceneObject.GetComponentInParent<Canvas>() == null;
@@ -76,15 +76,10 @@ public sealed class Canvas : Behaviour
         return root;
     }
 
-    protected internal override void OnEnabled()
-    {
-        var world = SceneObject.World!;
-        RenderSettings.Of(world).Register(this);
-        InterfaceEventSystem.For(world);
-    }
+    protected internal override void OnEnabled() => SceneObject.World!.Render.Register(this);
 
     protected internal override void OnDisabled()
     {
-        if (SceneObject.World is { } world) RenderSettings.Of(world).Unregister(this);
+        if (SceneObject.World is { } world) world.Render.Unregister(this);
     }
 }

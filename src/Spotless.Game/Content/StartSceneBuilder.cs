@@ -7,7 +7,8 @@ namespace QuorvelGames;
 
 /// <summary>
 /// Scene 0: the loading manager with its loading screen (title, progress bar and ring) and black cover, over a
-/// few lit shapes on a cream floor under a sky-blue background. The manager survives and loads the next scene.
+/// few lit shapes on a cream floor under a sky-blue background. The manager survives and loads the next scene; the
+/// analytics buffer, made once per game, survives too.
 /// </summary>
 public static class StartSceneBuilder
 {
@@ -22,7 +23,7 @@ public static class StartSceneBuilder
 
     public static void Build(World world, GameAssets assets)
     {
-        var look = RenderSettings.Of(world);
+        var look = world.Render;
         look.FogColor = Sky;
         look.FogStart = 14f;
         look.FogEnd = 32f;
@@ -47,6 +48,7 @@ public static class StartSceneBuilder
         world.Add(Shape("Cone", Mesh.Cone, Lilac, new Vector3(0f, 1.6f, 2f), new Vector3(0.9f)));
 
         world.Add(LoadingManagerObject(assets));
+        if (EventsBuffer.In(world) == null) world.Create(nameof(EventsBuffer)).AddComponent(new EventsBuffer { wallet = assets.Wallet });
     }
 
     static SceneObject LoadingManagerObject(GameAssets assets)

@@ -83,7 +83,7 @@ public class LoadingManager : Singleton<LoadingManager>
         }
         yield return Wait.Seconds(screenSettleTime);
 
-        if (scene is CityScene or GameScene) EventsBuffer.Instance.TrackScenesLoading(EventsBuffer.Status.Start, LoadedSceneName, 0f);
+        if (scene is CityScene or GameScene) EventsBuffer.In(World)?.TrackScenesLoading(EventsBuffer.Status.Start, LoadedSceneName, 0f);
         cityLoadTime = RealTime;
         gameLoadTime = RealTime;
 
@@ -109,8 +109,8 @@ public class LoadingManager : Singleton<LoadingManager>
 
         cityLoadTime = RealTime - cityLoadTime;
         gameLoadTime = RealTime - gameLoadTime;
-        if (scene == CityScene) EventsBuffer.Instance.TrackScenesLoading(EventsBuffer.Status.End, LoadedSceneName, cityLoadTime);
-        else if (scene == GameScene) EventsBuffer.Instance.TrackScenesLoading(EventsBuffer.Status.End, LoadedSceneName, gameLoadTime);
+        if (scene == CityScene) EventsBuffer.In(World)?.TrackScenesLoading(EventsBuffer.Status.End, LoadedSceneName, cityLoadTime);
+        else if (scene == GameScene) EventsBuffer.In(World)?.TrackScenesLoading(EventsBuffer.Status.End, LoadedSceneName, gameLoadTime);
     }
 
     void HideScreens()

@@ -59,9 +59,11 @@ public abstract class TaskBase : Behaviour
         if (!forceTutorial && store.GetInt(TutorialKey(data)) != 0) return;
         var clip = data.tutoClip;
         if (clip == null) return;
-        var tutorial = TutorialManager.Instance;
-        tutorial.SimpleMessage(true, data.tutorialMessage, 0f, clip, doBreak: true);
-        tutorial.SimpleMessage(false, data.tutorialMessage, clip.Length, null, doBreak: false);
+        if (TutorialManager.In(World) is { } tutorial)
+        {
+            tutorial.SimpleMessage(true, data.tutorialMessage, 0f, clip, doBreak: true);
+            tutorial.SimpleMessage(false, data.tutorialMessage, clip.Length, null, doBreak: false);
+        }
         store.SetInt(TutorialKey(data), 1);
     }
 
@@ -91,7 +93,7 @@ public abstract class TaskBase : Behaviour
         isPlaying = false;
         SetLimitsActive(false);
         Haptics.Success();
-        if (triggerIS) AdsManager.Instance.ShowInterstitial(InterstitialPlacement, interstitialDelay);
+        if (triggerIS) AdsManager.In(World)?.ShowInterstitial(InterstitialPlacement, interstitialDelay);
     }
 
     /// <summary>Restores a task done in an earlier run: hidden for good.</summary>

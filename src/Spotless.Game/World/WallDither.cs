@@ -47,7 +47,7 @@ public class WallDither : Behaviour
     bool Blocks()
     {
         var aim = target ?? playerRef?.player?.Transform;
-        var eye = viewpoint ?? RenderSettings.Of(World).MainCamera?.Transform;
+        var eye = viewpoint ?? World.Render.MainCamera?.Transform;
         if (aim == null || eye == null) return false;
         var toLocal = Transform.WorldToLocal;
         var from = Vector3.Transform(eye.Position, toLocal);

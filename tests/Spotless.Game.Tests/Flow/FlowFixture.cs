@@ -17,10 +17,10 @@ sealed class FlowFixture
 {
     public readonly GameHost Host = new();
     public readonly SettingsStore Store = SettingsStore.InMemory();
-    public readonly LevelsBank Bank = new() { Name = TestNames.Unique("Levels") };
-    public readonly DayReview Review = new() { Name = TestNames.Unique("DayReview") };
-    public readonly Event UnlockStart = new() { Name = TestNames.Unique("OnSectionUnlockStart") };
-    public readonly Event UnlockEnd = new() { Name = TestNames.Unique("OnSectionUnlockEnd") };
+    public readonly LevelsBank Bank = new() { Name = "Levels" };
+    public readonly DayReview Review = new() { Name = "DayReview" };
+    public readonly Event UnlockStart = new() { Name = "OnSectionUnlockStart" };
+    public readonly Event UnlockEnd = new() { Name = "OnSectionUnlockEnd" };
     public readonly RecordingHaptics Haptics = new();
     public readonly TestScope Scope;
     public readonly List<(string Step, float Time)> Steps = new();
@@ -43,6 +43,8 @@ sealed class FlowFixture
         DebugOptions.Current.onSwitchCamera = null;
         Ads = Add<RecordingAdsManager>("Ads");
         Tutorials = Add<RecordingTutorialManager>("Tutorials");
+        Add<EventsBuffer>("Events");
+        Add<SceneryChoiceSystem>("Scenery choice");
         Add<RecordingTracker>("Tracker").onBuild = () => Note("navigation built");
         JanitorRoom = Add(new RecordingJanitorRoom { levelsBank = Bank }, "JanitorRoom");
         JanitorRoom.onInit = () => Note("janitor room reset");
@@ -73,7 +75,7 @@ sealed class FlowFixture
     public World World => Host.World;
     public float Time => World.Clock.Time;
     public Level Level => Manager?.lastLevelData?.levelInstance ?? throw new InvalidOperationException("No level is loaded.");
-    public List<string> EventNames => EventsBuffer.Instance.sentEvents.ConvertAll(e => e.Name);
+    public List<string> EventNames => EventsBuffer.In(Spotless.Engine.Core.World.Current)!.sentEvents.ConvertAll(e => e.Name);
 
     public void Note(string step) => Steps.Add((step, Time));
 
@@ -102,7 +104,7 @@ sealed class FlowFixture
     {
         var chapter = new Chapter();
         foreach (var template in levels)
-            chapter.subLevels.Add(new LevelData { Name = TestNames.Unique(template.Name), levelPrefab = template });
+            chapter.subLevels.Add(new LevelData { Name = template.Name, levelPrefab = template });
         Bank.chapters = [chapter];
         Manager = Add(new LevelManager { levelsBank = Bank }, "LevelManager");
         return Manager;

@@ -9,7 +9,7 @@ namespace Spotless.Game.Tests.Flow;
 public sealed class LoadingManagerTests
 {
     readonly SettingsStore store = SettingsStore.InMemory();
-    readonly LevelsBank bank = new() { Name = TestNames.Unique("Levels") };
+    readonly LevelsBank bank = new() { Name = "Levels" };
     readonly GameHost host;
     LoadingManager manager = null!;
     CanvasGroup screen = null!;
@@ -21,13 +21,14 @@ public sealed class LoadingManagerTests
     {
         SettingsStore.Current = store;
         var chapter = new Chapter();
-        chapter.subLevels.Add(new LevelData { Name = TestNames.Unique("L0") });
-        chapter.subLevels.Add(new LevelData { Name = TestNames.Unique("L1") });
+        chapter.subLevels.Add(new LevelData { Name = "L0" });
+        chapter.subLevels.Add(new LevelData { Name = "L1" });
         bank.chapters = [chapter];
         var scenes = new SceneCatalog();
         scenes.Register(1, world => world.Create("City"));
         scenes.Register(2, world => world.Create("Game"));
         host = new GameHost(scenes);
+        host.World.Create(nameof(EventsBuffer)).AddComponent<EventsBuffer>();
     }
 
     void Start(bool directLoad = false, int buildIndex = 2)
@@ -66,7 +67,7 @@ public sealed class LoadingManagerTests
     }
 
     float Time => host.World.Clock.Time;
-    List<AnalyticsEvent> Events => EventsBuffer.Instance.sentEvents;
+    List<AnalyticsEvent> Events => EventsBuffer.In(Spotless.Engine.Core.World.Current)!.sentEvents;
 
     float StepUntilScene(int scene)
     {
@@ -90,7 +91,7 @@ public sealed class LoadingManagerTests
         StepUntilScene(expectedScene);
 
         Assert.False(manager.IsDestroyed);
-        Assert.Same(manager, LoadingManager.Instance);
+        Assert.Same(manager, LoadingManager.In(Spotless.Engine.Core.World.Current)!);
     }
 
     [Fact]
@@ -127,7 +128,7 @@ public sealed class LoadingManagerTests
         host.StepSeconds(1f);
         float start = Time;
 
-        LoadingManager.Instance.LoadGameScene(2f);
+        LoadingManager.In(Spotless.Engine.Core.World.Current)!.LoadGameScene(2f);
         Assert.Equal(0f, screen.Alpha);
         host.StepSeconds(1.95f);
         Assert.False(blackCover.SceneObject.ActiveSelf);

@@ -23,13 +23,13 @@ sealed class JanitorScene
     static readonly Lazy<GameContent> shipped = new(() => ContentLoader.LoadAll(ContentFixture.ShippedDirectory));
 
     public readonly GameHost Host;
-    public readonly LevelsBank Bank = new() { Name = TestNames.Unique("Levels") };
-    public readonly DayReview Review = new() { Name = TestNames.Unique("DayReview") };
-    public readonly PlayerRef PlayerRef = new() { Name = TestNames.Unique("PlayerRef") };
-    public readonly JoystickRef JoystickRef = new() { Name = TestNames.Unique("JoystickRef") };
-    public readonly DiegeticButtonsRef Buttons = new() { Name = TestNames.Unique("Buttons") };
-    public readonly Event DayStart = new() { Name = TestNames.Unique("OnDayStart") };
-    public readonly TransformEvent CamTarget = new() { Name = TestNames.Unique("OnCamTargetChange") };
+    public readonly LevelsBank Bank = new() { Name = "Levels" };
+    public readonly DayReview Review = new() { Name = "DayReview" };
+    public readonly PlayerRef PlayerRef = new() { Name = "PlayerRef" };
+    public readonly JoystickRef JoystickRef = new() { Name = "JoystickRef" };
+    public readonly DiegeticButtonsRef Buttons = new() { Name = "Buttons" };
+    public readonly Event DayStart = new() { Name = "OnDayStart" };
+    public readonly TransformEvent CamTarget = new() { Name = "OnCamTargetChange" };
     public readonly List<float> DayStarts = new();
     public readonly Camera Camera;
     public readonly JanitorJoystick Joystick;

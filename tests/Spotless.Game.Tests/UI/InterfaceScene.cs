@@ -16,14 +16,14 @@ namespace Spotless.Game.Tests.UI;
 sealed class InterfaceScene
 {
     public readonly FlowFixture Game;
-    public readonly Event TaskStarted = new() { Name = TestNames.Unique("OnTaskStart") };
-    public readonly Event TaskEnded = new() { Name = TestNames.Unique("OnTaskEnd") };
-    public readonly Event DayStarted = new() { Name = TestNames.Unique("OnDayStart") };
-    public readonly Event LevelCleared = new() { Name = TestNames.Unique("OnLevelCleared") };
+    public readonly Event TaskStarted = new() { Name = "OnTaskStart" };
+    public readonly Event TaskEnded = new() { Name = "OnTaskEnd" };
+    public readonly Event DayStarted = new() { Name = "OnDayStart" };
+    public readonly Event LevelCleared = new() { Name = "OnLevelCleared" };
     public readonly RecordingDayEndingServices Services = new();
-    public readonly Wallet Wallet = new() { Name = TestNames.Unique("Wallet") };
+    public readonly Wallet Wallet = new() { Name = "Wallet" };
     public readonly WalletSystem WalletSystem;
-    public readonly PlayerRef PlayerRef = new() { Name = TestNames.Unique("PlayerRef") };
+    public readonly PlayerRef PlayerRef = new() { Name = "PlayerRef" };
     public readonly Player Player;
     public int DaysStarted;
     public readonly InGameCanvas Hud;
@@ -53,7 +53,7 @@ sealed class InterfaceScene
                 (data.icon, data.toolFill, data.toolOutline, data.toolDiscovered) = (pictures.Icon, pictures.Fill, pictures.Outline, pictures.Discovered);
             }
         }
-        var channels = new TaskData { Name = TestNames.Unique("channels"), onTaskStart = TaskStarted, onTaskEnd = TaskEnded };
+        var channels = new TaskData { Name = "channels", onTaskStart = TaskStarted, onTaskEnd = TaskEnded };
         Player = World.Create("Janitor").AddComponent(new Player { levelsBank = Game.Bank, dayReview = Game.Review, playerRef = PlayerRef, onDayStart = DayStarted });
         DayStarted.OnInvoked += Game.Level.OnDayStart;
         DayStarted.OnInvoked += () => DaysStarted++;

@@ -16,7 +16,7 @@ public sealed class ToolDiscoveryTests
     /// <summary>Levels written as sections of task kinds, "MB|M|V" being three sections; one task data per kind.</summary>
     static ToolDiscoveryTracker Levels(params string[] levels)
     {
-        var data = kinds.ToDictionary(kind => kind.Key, kind => new TaskData { Name = TestNames.Unique(kind.Value.ToString()), minGameType = kind.Value });
+        var data = kinds.ToDictionary(kind => kind.Key, kind => new TaskData { Name = kind.Value.ToString(), minGameType = kind.Value });
         var list = new List<LevelData>();
         foreach (var level in levels)
         {
@@ -38,7 +38,7 @@ public sealed class ToolDiscoveryTests
                 }
                 return root;
             });
-            list.Add(new LevelData { Name = TestNames.Unique("Level"), levelPrefab = template });
+            list.Add(new LevelData { Name = "Level", levelPrefab = template });
         }
         return ToolDiscoveryTracker.Inspect(list);
     }

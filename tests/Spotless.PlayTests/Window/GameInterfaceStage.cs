@@ -38,6 +38,7 @@ sealed class GameInterfaceStage
         GameAssets? assets = null;
         Assets = assets = GameAssetsBuilder.Build(content, LevelTemplates.Builder(content, () => assets!));
         TaskPictures.Apply(Assets.TaskData, content.TaskData);
+        Assets.Catalog.AttachTo(world);
         GameSceneBuilder.Build(world, Assets);
         Hud = Find<InGameCanvas>(world);
         Menu = Find<MenuCanvas>(world);

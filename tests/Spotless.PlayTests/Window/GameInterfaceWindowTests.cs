@@ -13,6 +13,7 @@ namespace Spotless.PlayTests.Window;
 /// The game's screens drawn over the first building in a real window: the menu, the HUD between and during tasks,
 /// and the day ending. The screenshots are kept in the test output to be looked at.
 /// </summary>
+[Collection(SceneWindowCollection.Name)]
 public sealed class GameInterfaceWindowTests
 {
     const int Width = 540, Height = 960;

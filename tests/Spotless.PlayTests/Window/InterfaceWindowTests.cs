@@ -8,6 +8,7 @@ using RaylibColor = Raylib_cs.Color;
 
 namespace Spotless.PlayTests.Window;
 
+[Collection(SceneWindowCollection.Name)]
 public sealed class InterfaceWindowTests
 {
     static readonly Color Paper = new(0.92f, 0.92f, 0.90f);

@@ -9,6 +9,7 @@ namespace Spotless.PlayTests.Window;
 /// The janitor in the real game scene, standing after Play and then walking with a finger held on the floating
 /// joystick. The screenshots are kept in the test output to be looked at.
 /// </summary>
+[Collection(SceneWindowCollection.Name)]
 public sealed class JanitorWalkWindowTests
 {
     const int Width = 540, Height = 960;

@@ -9,6 +9,7 @@ namespace Spotless.PlayTests.Window;
 /// Shared meshes, textures and materials drawn under one window are drawn right again under the next one: a
 /// helper process opens, draws and closes two windows in turn, and the test reads back what each one drew.
 /// </summary>
+[Collection(SceneWindowCollection.Name)]
 public sealed class ReopenedWindowTests
 {
     public const string Command = "reopen-window";

@@ -6,6 +6,10 @@ using Spotless.Engine.Rendering;
 
 namespace Spotless.PlayTests.Window;
 
+/// <summary>
+/// Every test that draws in the process's one window: they run one after another, on the thread that opened the
+/// window, while the other tests run in parallel.
+/// </summary>
 [CollectionDefinition(Name)]
 public sealed class SceneWindowCollection : ICollectionFixture<SceneWindow>
 {

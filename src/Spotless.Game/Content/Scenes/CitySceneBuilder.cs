@@ -27,6 +27,6 @@ public static class CitySceneBuilder
     /// <summary>Asks the surviving loading manager for the game scene on the first frame.</summary>
     sealed class HandOverToGameScene : Behaviour
     {
-        protected override void OnFirstFrame() => LoadingManager.Instance.LoadGameScene(0f);
+        protected override void OnFirstFrame() => LoadingManager.In(World)?.LoadGameScene(0f);
     }
 }

@@ -6,14 +6,14 @@ namespace QuorvelGames;
 
 /// <summary>
 /// Scene 2, the game: the sun and the camera rig, the transition covers, the level transition system, the janitor room,
-/// and the level manager, which loads the current level as the scene starts.
+/// the level manager, which loads the current level as the scene starts, and the advert and tutorial gateways.
 /// </summary>
 public static class GameSceneBuilder
 {
     public static void Build(World world, GameAssets assets)
     {
         // Render settings belong to the world, so each scene sets its own distances; the building is seen from afar.
-        var look = RenderSettings.Of(world);
+        var look = world.Render;
         look.FogColor = StartSceneBuilder.Sky;
         look.FogStart = 45f;
         look.FogEnd = 120f;
@@ -50,6 +50,8 @@ public static class GameSceneBuilder
             levelTransitionSystem = transitions,
         });
         world.Add(LevelManagerObject(assets, transitions));
+        world.Create(nameof(AdsManager)).AddComponent<AdsManager>();
+        world.Create(nameof(TutorialManager)).AddComponent<TutorialManager>();
     }
 
     static SceneObject Sun()

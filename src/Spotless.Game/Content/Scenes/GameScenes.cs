@@ -2,21 +2,24 @@ using Spotless.Engine.Core;
 
 namespace QuorvelGames;
 
-/// <summary>The game's scenes by build index, built from the shared assets.</summary>
+/// <summary>The game's scenes by build index, built from its assets, whose catalogue joins each world made on them.</summary>
 public static class GameScenes
 {
     /// <summary>The shared assets and the scenes made from the loaded content.</summary>
-    public static SceneCatalog FromContent(GameContent content)
+    public static SceneCatalog FromContent(GameContent content) => Create(AssetsFrom(content));
+
+    /// <summary>A new game's assets from the loaded content, its task data with their pictures.</summary>
+    public static GameAssets AssetsFrom(GameContent content)
     {
         GameAssets? assets = null;
         assets = GameAssetsBuilder.Build(content, LevelTemplates.Builder(content, () => assets!));
         TaskPictures.Apply(assets.TaskData, content.TaskData);
-        return Create(assets);
+        return assets;
     }
 
     public static SceneCatalog Create(GameAssets assets)
     {
-        var scenes = new SceneCatalog();
+        var scenes = new SceneCatalog { WorldMade = assets.Catalog.AttachTo };
         scenes.Register(LoadingManager.StartScene, world => StartSceneBuilder.Build(world, assets));
         scenes.Register(LoadingManager.CityScene, CitySceneBuilder.Build);
         scenes.Register(LoadingManager.GameScene, world => GameSceneBuilder.Build(world, assets));

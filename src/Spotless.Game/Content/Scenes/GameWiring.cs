@@ -29,8 +29,6 @@ public sealed class GameWiring : Behaviour, IDayEndingServices
     {
         if (menu != null && player != null) GameInterfaceBuilder.WirePlay(menu, player.WakeUp);
         if (dayEnding != null) dayEnding.services = this;
-        // The buffer outlives the start scene, which knows no wallet; the level-end report reads this one.
-        if (assets != null) EventsBuffer.Instance.wallet = assets.Wallet;
     }
 
     // The fill box comes later: nothing to close.
@@ -39,7 +37,7 @@ public sealed class GameWiring : Behaviour, IDayEndingServices
     // Until adverts exist there is no video to sit through, so the reward is granted at once rather than never.
     public void ShowRewardedVideo(string placement, Action onSuccess) => onSuccess();
 
-    public void TrackButtonClickEvent(int levelID, int dayID) => EventsBuffer.Instance.TrackNextDayButtonClick(levelID, dayID);
+    public void TrackButtonClickEvent(int levelID, int dayID) => EventsBuffer.In(World)?.TrackNextDayButtonClick(levelID, dayID);
 
     protected override void OnEnabled()
     {

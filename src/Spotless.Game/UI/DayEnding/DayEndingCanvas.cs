@@ -201,7 +201,7 @@ public class DayEndingCanvas : UIBehaviourBase
         var level = CurrentLevel;
         services?.TrackButtonClickEvent(levelsBank?.CurrentLevelID ?? 0, (level?.currentSectionID ?? 0) - 1);
         // The coins refresh the wallet's counter as they land.
-        WalletSystem.Instance.AddMoney(factor * totalMoneyReward, refreshText: coinsToWalletSystem == null);
+        WalletSystem.In(World)?.AddMoney(factor * totalMoneyReward, refreshText: coinsToWalletSystem == null);
         if (coinsToWalletSystem != null) coinsToWalletSystem.PlayAnim(null, checkLevelProgression);
         else CheckLevelProgression();
         displayedReward = totalMoneyReward;
@@ -219,7 +219,7 @@ public class DayEndingCanvas : UIBehaviourBase
             levelsBank?.levelManager?.LevelEnded();
             return;
         }
-        TransitionScreenManager.Instance.TriggerTransition(startNight!, TransitionType.ScaledIcon);
+        TransitionScreenManager.In(World)?.TriggerTransition(startNight!, TransitionType.ScaledIcon);
     }
 
     /// <summary>Under cover of the transition: the screens go away and the player wakes up to the next day.</summary>

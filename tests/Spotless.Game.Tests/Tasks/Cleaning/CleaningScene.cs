@@ -28,7 +28,7 @@ sealed class CleaningScene
     public readonly SettingsStore Store = SettingsStore.InMemory();
     public readonly RecordingHaptics Haptics = new();
     public readonly TestScope Scope;
-    public readonly PointerTargetsRuntimeRef Targets = new() { Name = TestNames.Unique("PointerTargets") };
+    public readonly PointerTargetsRuntimeRef Targets = new() { Name = "PointerTargets" };
     public readonly TaskData Data;
     public readonly CleaningTask Task;
     public readonly ToolHolder Hands;
@@ -38,7 +38,7 @@ sealed class CleaningScene
         Action<CleaningTask>? beforeAttach = null, TaskClass taskClass = TaskClass.CleaningTask, Vector3? toolPosition = null, bool offered = true)
     {
         Scope = new TestScope(Store, Haptics);
-        Data = new TaskData { Name = TestNames.Unique("Sweep"), minGameType = TaskType.Broom };
+        Data = new TaskData { Name = "Sweep", minGameType = TaskType.Broom };
         var paint = new RgbColor(0x3A, 0x7B, 0xD5);
         var definition = new CleaningTaskDefinition(
             new CleaningToolDefinition(tool, toolPosition ?? new Vector3(-3f, 0f, -3f), 0f, Diameter, paint, paint, 6f),

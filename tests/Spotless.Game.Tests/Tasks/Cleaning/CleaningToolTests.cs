@@ -142,6 +142,6 @@ public sealed class CleaningToolTests
         });
 
         var patchCollider = scene.Patch(0).myCollider!;
-        Assert.Equal(ignore, PhysicsWorld.Of(scene.World).IsCollisionIgnored(patchCollider, scene.Tool.collidingCollider!));
+        Assert.Equal(ignore, scene.World.Physics.IsCollisionIgnored(patchCollider, scene.Tool.collidingCollider!));
     }
 }

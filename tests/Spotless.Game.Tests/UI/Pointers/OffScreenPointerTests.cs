@@ -88,7 +88,7 @@ public sealed class OffScreenPointerTests
     public void The_pool_clears_the_shared_list_when_it_is_made()
     {
         var scene = new PointerScene();
-        var stale = new PointerTargetsRuntimeRef { Name = Spotless.Game.Tests.Shared.TestNames.Unique("Stale") };
+        var stale = new PointerTargetsRuntimeRef { Name = "Stale" };
         stale.AddPointerTarget(new SceneObject("Left over").Transform, needPath: true);
         var canvas = new SceneObject("Second HUD", withRectTransform: true);
         canvas.AddComponent<Spotless.Engine.UI.Canvas>();
