@@ -37,8 +37,23 @@ public sealed class DesktopApp
     public int Run()
     {
         if (options.Seed is int seed) RandomHelper.Seed(seed);
-        if (options.Headless && options.Autoplay) return new HeadlessAutoplay(scenes, Console.Out).Play(options.Levels) ? 0 : AutoplayStuckExitCode;
+        if (options.Headless && options.Autoplay) return RunHeadlessAutoplay();
         return options.Headless ? RunHeadless() : RunWindowed();
+    }
+
+    int RunHeadlessAutoplay()
+    {
+        var autoplay = new HeadlessAutoplay(scenes, Console.Out);
+        bool finished = autoplay.Play(options.Levels);
+        WriteReport(autoplay.Report);
+        return finished ? 0 : AutoplayStuckExitCode;
+    }
+
+    void WriteReport(RunReport report)
+    {
+        if (options.ReportPath is not { } path) return;
+        report.Write(path);
+        Log.Info($"Wrote the run's report to {Path.GetFullPath(path)}");
     }
 
     int RunHeadless()
@@ -80,24 +95,30 @@ public sealed class DesktopApp
             using var sceneRenderer = new SceneRenderer();
             var interfaceRenderer = new InterfaceRenderer(font);
             var world = new World(scenes);
-            Autoplayer? autoplayer = null;
+            AutoplayRun? autoplayer = null;
             if (options.Autoplay)
             {
                 var fingers = new SimulatedInput();
                 world.Input.Source = fingers;
-                autoplayer = new Autoplayer(world, fingers);
+                autoplayer = new AutoplayRun(world, fingers);
             }
             else world.Input.Source = new DesktopInput();
             world.Input.ScreenSize = new(window.Width, window.Height);
             world.LoadSceneNow(0);
             Loop(window, world, sceneRenderer, interfaceRenderer, autoplayer);
+            if (autoplayer != null)
+            {
+                var recorder = autoplayer.Recorder;
+                WriteReport(recorder.Finish(recorder.LevelsFinished, world.Clock.Time, world.Clock.RealTimeSinceStartup, stuck: null));
+                autoplayer.Dispose();
+            }
             world.Quit();
             DesktopAudio.Close();
         }
         return 0;
     }
 
-    void Loop(DesktopWindow window, World world, SceneRenderer sceneRenderer, InterfaceRenderer interfaceRenderer, Autoplayer? autoplayer)
+    void Loop(DesktopWindow window, World world, SceneRenderer sceneRenderer, InterfaceRenderer interfaceRenderer, AutoplayRun? autoplayer)
     {
         long last = Stopwatch.GetTimestamp();
         float delta = HeadlessFrameSeconds;
@@ -106,6 +127,7 @@ public sealed class DesktopApp
         {
             autoplayer?.BeforeFrame();
             world.Frame(delta);
+            autoplayer?.AfterFrame();
             window.BeginFrame();
             sceneRenderer.Render(world);
             interfaceRenderer.Render(world);
