@@ -33,26 +33,26 @@ public sealed class ViewCheck
         return viewport.Z > 0f ? new Vector2(viewport.X, viewport.Y) : new Vector2(float.NaN);
     }
 
-    public bool SeesJanitor(Player player) => Sees(player.World, player.Transform.Position + new Vector3(0f, ChestHeight, 0f));
+    public Sight LookAtJanitor(Player player) => Look(player.World, player.Transform.Position + new Vector3(0f, ChestHeight, 0f));
 
-    public bool SeesRing(World world, Transform ring) => Sees(world, ring.Position + new Vector3(0f, RingHeight, 0f));
+    public Sight LookAtRing(World world, Transform ring) => Look(world, ring.Position + new Vector3(0f, RingHeight, 0f));
 
-    public bool Sees(World world, Vector3 point)
+    public Sight Look(World world, Vector3 point)
     {
         var camera = Camera.Main;
-        if (camera == null) return false;
+        if (camera == null) return Sight.OffScreen;
         var viewport = camera.WorldToViewportPoint(point);
-        if (viewport.Z <= 0f || viewport.X < 0f || viewport.X > 1f || viewport.Y < 0f || viewport.Y > 1f) return false;
+        if (viewport.Z <= 0f || viewport.X < 0f || viewport.X > 1f || viewport.Y < 0f || viewport.Y > 1f) return Sight.OffScreen;
         var eye = camera.Transform.Position;
         var toPoint = point - eye;
         float distance = toPoint.Length();
-        if (distance < 1e-4f) return true;
+        if (distance < 1e-4f) return Sight.Seen;
         int count = PhysicsWorld.Of(world).RaycastAll(new Ray(eye, toPoint / distance), hits, distance, WorldLayers.MaskOf(WorldLayers.Wall), includeTriggers: false);
         for (int i = 0; i < count; i++)
         {
             var wall = hits[i].Collider.GetComponentInParent<WallPiece>();
-            if (wall == null || wall.Activation < SeeThroughActivation) return false;
+            if (wall == null || wall.Activation < SeeThroughActivation) return Sight.BehindWall;
         }
-        return true;
+        return Sight.Seen;
     }
 }

@@ -23,7 +23,7 @@ public sealed class DayReport
     /// <summary>Played frames where the janitor could not be seen.</summary>
     public int ViewMisses { get; set; }
 
-    /// <summary>Played frames where the guidance pointed at a tool's pick-up ring, and those where it could not be seen.</summary>
+    /// <summary>Played frames where the guidance pointed at a tool's pick-up ring on the picture, and those where a wall hid it.</summary>
     public int RingFrames { get; set; }
     public int RingMisses { get; set; }
 

@@ -134,16 +134,19 @@ public sealed class RunRecorder : IDisposable
         taskOfferedAt = view.GameTime;
     }
 
-    /// <summary>A played frame is one where the janitor is free to walk: it must show him, and the ring the guidance leads to.</summary>
+    /// <summary>A played frame is one where the janitor is free to walk: it must show him, and the ring the guidance leads to when on the picture.</summary>
     void CheckView(DayReport day)
     {
         var player = view.Player;
         if (player == null || !player.SceneObject.ActiveInHierarchy || player.onLevelTransition) return;
         day.Frames++;
-        if (!check.SeesJanitor(player)) day.ViewMisses++;
+        if (check.LookAtJanitor(player) != Sight.Seen) day.ViewMisses++;
         if (player.IsHoldingTool || view.GuidanceTarget is not { } target || target.SceneObject.GetComponentInParent<InteractObject>() == null) return;
+        // A ring off the picture is the edge pointers' to show; one on it must not sit behind a wall.
+        var ring = check.LookAtRing(player.World, target);
+        if (ring == Sight.OffScreen) return;
         day.RingFrames++;
-        if (!check.SeesRing(player.World, target)) day.RingMisses++;
+        if (ring == Sight.BehindWall) day.RingMisses++;
     }
 
     void DayStarted()
