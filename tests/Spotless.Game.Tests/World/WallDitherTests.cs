@@ -95,6 +95,40 @@ public sealed class WallDitherTests
         Assert.Equal([0f], Activations(back));
     }
 
+    /// <summary>Where the janitor and a pick-up ring stand behind the hall's back wall, seen from high above and behind it.</summary>
+    public static TheoryData<string, Vector3, Vector3?, bool> HiddenParts => new()
+    {
+        { "only his legs behind the wall", new Vector3(4.5f, 0f, 2f), null, true },
+        { "all of him in view", new Vector3(4.5f, 0f, 8f), null, false },
+        { "an offered pick-up ring behind the wall", new Vector3(4.5f, 0f, 8f), new Vector3(2f, 0f, 1.5f), true },
+    };
+
+    [Theory]
+    [MemberData(nameof(HiddenParts))]
+    public void The_nearest_wall_dithers_for_any_part_of_the_janitor_and_for_an_offered_pick_up_ring(string what, Vector3 janitorAt, Vector3? ringAt, bool dithers)
+    {
+        var building = new BuildingFixture();
+        building.Load("L1");
+        var camera = building.World.Create("Main Camera");
+        camera.Tag = Camera.MainCameraTag;
+        camera.AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(4.5f, 13f, -6f);
+        var janitor = building.World.Create("Janitor").AddComponent<Player>();
+        building.Assets.PlayerRef.player = janitor;
+        janitor.Transform.Position = janitorAt;
+        if (ringAt is { } spot)
+        {
+            var ring = building.World.Create("Pick-Up Ring").AddComponent<InteractObject>();
+            ring.Transform.Position = spot;
+            building.Assets.PointerTargetsRef.AddPointerTarget(ring.Transform, true);
+        }
+        var back = building.Room("Hall").wallBack!.GetComponent<Wall>()!;
+
+        building.Host.StepSeconds(0.3f);
+
+        Assert.True(back.Activation == (dithers ? 1f : 0f), $"With {what}, the back wall's dither is at {back.Activation}.");
+    }
+
     [Theory]
     [InlineData(-1f, 1f, true)]
     [InlineData(-1f, 4f, false)]
