@@ -24,7 +24,7 @@ public sealed class ViewCheck
     /// <summary>A wall dithered at least this far counts as seen through.</summary>
     public float SeeThroughActivation { get; set; } = 0.5f;
 
-    /// <summary>Where the janitor's feet fall on the viewport (0..1 from the bottom left), for reports.</summary>
+    /// <summary>Where a point falls on the live camera's viewport (0..1 from the bottom left), NaN behind it.</summary>
     public static Vector2 ViewportOf(Vector3 point)
     {
         var camera = Camera.Main;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using QuorvelGames;
 using Spotless.Engine.Storage;
 
@@ -172,6 +173,6 @@ public sealed class RunRecorder : IDisposable
             if (live < 0 || weights[i] > weights[live]) live = i;
         }
         string name = live >= 0 ? mixer.GetChildCamera(live)?.SceneObject.Name ?? "" : "";
-        return new CameraReport(live, name, weights, ViewCheck.ViewportOf(player.Transform.Position + new System.Numerics.Vector3(0f, check.ChestHeight, 0f)));
+        return new CameraReport(live, name, weights, ViewCheck.ViewportOf(player.Transform.Position + new Vector3(0f, check.ChestHeight, 0f)));
     }
 }
