@@ -1,0 +1,69 @@
+using System.Numerics;
+using QuorvelGames;
+using Spotless.Engine.Input;
+using Spotless.Engine.UI;
+using Xunit.Abstractions;
+using RaylibColor = Raylib_cs.Color;
+
+namespace Spotless.PlayTests.Window;
+
+/// <summary>Escape in the middle of a day, drawn in the real window: the overlay over the dimmed building, the janitor held still.</summary>
+public sealed class PauseWindowTests
+{
+    const int Width = 540, Height = 960;
+    readonly ITestOutputHelper output;
+
+    public PauseWindowTests(ITestOutputHelper output) => this.output = output;
+
+    [Fact]
+    public void Escape_shows_the_paused_card_with_resume_and_quit_and_holds_the_janitor_while_a_finger_steers()
+    {
+        GameInterfaceStage? stage = null;
+        PauseCanvas? pause = null;
+        Vector3 before = default, after = default;
+        var frame = InterfaceWindow.Capture(Width, Height, world =>
+        {
+            stage = new GameInterfaceStage(world);
+            stage.Play();
+            pause = world.FindFirst<PauseCanvas>();
+            Assert.NotNull(pause);
+            stage.Input.SetKey(KeyCode.Escape, true);
+            stage.Step(GameInterfaceStage.FrameSeconds);
+            stage.Input.SetKey(KeyCode.Escape, false);
+            var janitor = stage.Assets.PlayerRef.player!.Transform;
+            before = janitor.Position;
+            // A drag that would walk him a few metres if the game were running.
+            stage.Input.Press(0, new Vector2(Width * 0.5f, Height * 0.15f));
+            stage.Step(0.1f);
+            stage.Input.Move(0, new Vector2(Width * 0.5f, Height * 0.35f));
+            stage.Step(1f);
+            stage.Input.Release(0);
+            after = janitor.Position;
+        }, "pause-overlay");
+        output.WriteLine(frame.ScreenshotPath);
+
+        Assert.True(pause!.IsPaused && pause.IsOpen);
+        Assert.True(Vector3.Distance(before, after) < 0.01f, $"The janitor moved from {before} to {after} while paused.");
+        var card = pause.SceneObject.Transform.Find("Card")!.SceneObject;
+        Assert.True(Share(frame, Rect(stage!, card), p => Near(p, InterfacePalette.PanelCream)) > 0.3f, $"The card is not drawn (see {frame.ScreenshotPath}).");
+        foreach (var (name, colour) in new[] { (PauseBuilder.ResumeButtonName, InterfacePalette.Mint), (PauseBuilder.QuitButtonName, InterfacePalette.Coral) })
+        {
+            var button = PauseBuilder.FindButton(pause, name).SceneObject;
+            Assert.True(Share(frame, Rect(stage!, button), p => Near(p, colour)) > 0.4f, $"{name} is not drawn (see {frame.ScreenshotPath}).");
+        }
+        float dimmed = frame.Count(0, 0, 40, 40, p => (p.R + p.G + p.B) / 765f < 0.55f) / 1600f;
+        Assert.True(dimmed > 0.9f, $"The building behind the overlay is not dimmed (see {frame.ScreenshotPath}).");
+    }
+
+    static Rect Rect(GameInterfaceStage stage, Spotless.Engine.Core.SceneObject element) => stage.Rect(element);
+
+    static bool Near(RaylibColor pixel, Spotless.Engine.Rendering.Color color) =>
+        Vector3.Distance(new Vector3(pixel.R, pixel.G, pixel.B) / 255f, new Vector3(color.R, color.G, color.B)) < 0.1f;
+
+    static float Share(CapturedFrame frame, Rect rect, Func<RaylibColor, bool> test)
+    {
+        float left = rect.X + rect.Width * 0.2f, top = Height - rect.Y - rect.Height * 0.8f;
+        float width = rect.Width * 0.6f, height = rect.Height * 0.6f;
+        return frame.Count(left, top, width, height, test) / Math.Max(1f, (int)width * (int)height);
+    }
+}
