@@ -1,9 +1,7 @@
 using System.Numerics;
 using QuorvelGames;
 using Spotless.Engine.Input;
-using Spotless.Engine.UI;
 using Xunit.Abstractions;
-using RaylibColor = Raylib_cs.Color;
 
 namespace Spotless.PlayTests.Window;
 
@@ -45,25 +43,13 @@ public sealed class PauseWindowTests
         Assert.True(pause!.IsPaused && pause.IsOpen);
         Assert.True(Vector3.Distance(before, after) < 0.01f, $"The janitor moved from {before} to {after} while paused.");
         var card = pause.SceneObject.Transform.Find("Card")!.SceneObject;
-        Assert.True(Share(frame, Rect(stage!, card), p => Near(p, InterfacePalette.PanelCream)) > 0.3f, $"The card is not drawn (see {frame.ScreenshotPath}).");
+        Assert.True(frame.Share(stage!.Rect(card), 0.2f, p => CapturedFrame.Near(p, InterfacePalette.PanelCream)) > 0.3f, $"The card is not drawn (see {frame.ScreenshotPath}).");
         foreach (var (name, colour) in new[] { (PauseBuilder.ResumeButtonName, InterfacePalette.Mint), (PauseBuilder.QuitButtonName, InterfacePalette.Coral) })
         {
             var button = PauseBuilder.FindButton(pause, name).SceneObject;
-            Assert.True(Share(frame, Rect(stage!, button), p => Near(p, colour)) > 0.4f, $"{name} is not drawn (see {frame.ScreenshotPath}).");
+            Assert.True(frame.Share(stage!.Rect(button), 0.2f, p => CapturedFrame.Near(p, colour)) > 0.4f, $"{name} is not drawn (see {frame.ScreenshotPath}).");
         }
         float dimmed = frame.Count(0, 0, 40, 40, p => (p.R + p.G + p.B) / 765f < 0.55f) / 1600f;
         Assert.True(dimmed > 0.9f, $"The building behind the overlay is not dimmed (see {frame.ScreenshotPath}).");
-    }
-
-    static Rect Rect(GameInterfaceStage stage, Spotless.Engine.Core.SceneObject element) => stage.Rect(element);
-
-    static bool Near(RaylibColor pixel, Spotless.Engine.Rendering.Color color) =>
-        Vector3.Distance(new Vector3(pixel.R, pixel.G, pixel.B) / 255f, new Vector3(color.R, color.G, color.B)) < 0.1f;
-
-    static float Share(CapturedFrame frame, Rect rect, Func<RaylibColor, bool> test)
-    {
-        float left = rect.X + rect.Width * 0.2f, top = Height - rect.Y - rect.Height * 0.8f;
-        float width = rect.Width * 0.6f, height = rect.Height * 0.6f;
-        return frame.Count(left, top, width, height, test) / Math.Max(1f, (int)width * (int)height);
     }
 }

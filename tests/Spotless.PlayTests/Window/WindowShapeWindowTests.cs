@@ -58,9 +58,9 @@ public sealed class WindowShapeWindowTests
             Assert.True(rect.Width <= width * 0.4f, $"The {name} is {rect.Width:F0} px wide{see}.");
         }
         Assert.False(Overlap(header, wallet), $"The day header and the wallet overlap{see}.");
-        Assert.True(Share(frame, header, p => Math.Min(p.R, Math.Min(p.G, p.B)) > 235) > 0.4f, $"The day header's white pill is not drawn{see}.");
+        Assert.True(frame.Share(header, 1f / 6f, p => Math.Min(p.R, Math.Min(p.G, p.B)) > 235) > 0.4f, $"The day header's white pill is not drawn{see}.");
         var coin = stage.Rect(stage.World.FindByName("Currency")!);
-        Assert.True(Share(frame, coin, p => p.R > 180 && p.G > 120 && p.B < 110) > 0.2f, $"The wallet's coin is not drawn{see}.");
+        Assert.True(frame.Share(coin, 1f / 6f, p => p.R > 180 && p.G > 120 && p.B < 110) > 0.2f, $"The wallet's coin is not drawn{see}.");
         Assert.True(pointerFaults.Count == 0, string.Join("\n", pointerFaults) + see);
     }
 
@@ -104,14 +104,6 @@ public sealed class WindowShapeWindowTests
 
     static bool Inside(Rect rect, Rect window) =>
         rect.X >= window.X - 0.5f && rect.Y >= window.Y - 0.5f && rect.X + rect.Width <= window.X + window.Width + 0.5f && rect.Y + rect.Height <= window.Y + window.Height + 0.5f;
-
-    /// <summary>Share of a rectangle (bottom-left origin), shrunk by a sixth on each side, whose pixels pass the test.</summary>
-    static float Share(CapturedFrame frame, Rect rect, Func<RaylibColor, bool> test)
-    {
-        float left = rect.X + rect.Width / 6f, top = frame.Height - rect.Y - rect.Height * 5f / 6f;
-        float w = rect.Width * 2f / 3f, h = rect.Height * 2f / 3f;
-        return frame.Count(left, top, w, h, test) / Math.Max(1f, (int)w * (int)h);
-    }
 
     /// <summary>Most points on the ring's rim are brighter than the ground just outside it.</summary>
     static bool RingDrawn(CapturedFrame frame, Rect ring)
