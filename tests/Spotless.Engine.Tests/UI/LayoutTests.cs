@@ -14,8 +14,23 @@ public sealed class LayoutTests
     [InlineData(1080f, 960f, 0.5f, 0.70710677f)]
     public void The_canvas_scales_reference_pixels_by_width_height_or_a_blend(float width, float height, float heightWeight, float expected)
     {
-        var canvas = new Canvas { HeightWeight = heightWeight };
+        var canvas = new Canvas { ScaleMode = CanvasScaleMode.MatchWidthOrHeight, HeightWeight = heightWeight };
         Assert.Equal(expected, canvas.ScaleFactor(new Vector2(width, height)), 4);
+    }
+
+    [Theory]
+    [InlineData(540f, 960f, 0.5f)]
+    [InlineData(360f, 640f, 1f / 3f)]
+    [InlineData(1280f, 720f, 0.375f)]
+    [InlineData(1920f, 1080f, 0.5625f)]
+    [InlineData(1200f, 1000f, 1000f / 1920f)]
+    [InlineData(540f, 1200f, 0.5f)]
+    public void By_default_the_whole_reference_rectangle_fits_in_any_window_shape(float width, float height, float expected)
+    {
+        var canvas = new Canvas();
+        float scale = canvas.ScaleFactor(new Vector2(width, height));
+        Assert.Equal(expected, scale, 4);
+        Assert.True(Canvas.DefaultReferenceResolution.X * scale <= width + 0.01f && Canvas.DefaultReferenceResolution.Y * scale <= height + 0.01f);
     }
 
     public static TheoryData<Vector2, Vector2, Vector2, Vector2, Vector2, Vector3, Rect> Children => new()
