@@ -63,6 +63,32 @@ public sealed class LayoutTests
     }
 
     [Fact]
+    public void A_turned_element_turns_about_its_pivot_and_carries_its_children_round()
+    {
+        // A pointer turned to face up, with its arrow offset to its right: the arrow ends up above it, pointing up.
+        var root = ScreenFrame.ForCanvas(new Vector2(540, 960), 0.5f);
+        var pointer = (RectTransform)new SceneObject("pointer", withRectTransform: true).Transform;
+        pointer.SizeDelta = new Vector2(100, 100);
+        pointer.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
+        var arrow = (RectTransform)new SceneObject("arrow", withRectTransform: true).Transform;
+        arrow.SizeDelta = new Vector2(20, 10);
+        arrow.AnchoredPosition = new Vector2(40, 0);
+
+        var pointerFrame = root.Child(pointer);
+        var arrowFrame = pointerFrame.Child(arrow);
+
+        var centre = new Vector2(270, 480);
+        AssertNear(centre, pointerFrame.ToScreen(pointerFrame.Rect.Center));
+        AssertNear(centre + new Vector2(0, 20), arrowFrame.ToScreen(arrowFrame.Rect.Center));
+        // The arrow's right edge, its tip, points up the screen.
+        var tip = arrowFrame.ToScreen(new Vector2(arrowFrame.Rect.X + arrowFrame.Rect.Width, arrowFrame.Rect.Center.Y));
+        AssertNear(centre + new Vector2(0, 25), tip);
+    }
+
+    static void AssertNear(Vector2 expected, Vector2 actual) =>
+        Assert.True(Vector2.Distance(expected, actual) < 1e-3f, $"expected {expected}, drawn at {actual}");
+
+    [Fact]
     public void A_scaled_parent_scales_its_childrens_offsets_and_sizes()
     {
         var canvasObject = new SceneObject("canvas", withRectTransform: true);
