@@ -7,10 +7,11 @@ namespace Spotless.Game.Tests.Buildings;
 /// <summary>The doorways of the shipped buildings: how they are drawn, and the real janitor walking through them by joystick touches.</summary>
 public sealed class DoorwayTests
 {
-    const float ApproachDegrees = 30f;
-
-    /// <summary>How far inside the gap the janitor's path crosses it: well under his radius, so he runs into the frame.</summary>
-    const float InsideEdge = 0.1f;
+    /// <summary>
+    /// Walks aimed at a doorway's edge: the angle from straight through, and how far inside the gap (negative: on the
+    /// wall beside it) the janitor's centre would cross the doorway's line, so the frame catches his shoulder.
+    /// </summary>
+    static readonly (float Degrees, float InsideEdge)[] Approaches = [(30f, 0.1f), (30f, -0.2f), (0f, 0f), (0f, -0.1f)];
 
     const float StartDistance = 2.5f;
     const float ThroughDistance = 1.2f;
@@ -52,7 +53,7 @@ public sealed class DoorwayTests
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void Walking_at_an_angle_into_either_edge_of_a_doorway_slides_along_the_frame_and_through(string levelId)
+    public void Walking_into_either_edge_of_a_doorway_slides_along_the_frame_and_through(string levelId)
     {
         var definition = BuildingFixture.Content.Levels[levelId];
         var building = new BuildingFixture(store => store.SetInt("Level_0_CurrentSectionID", definition.Sections.Count - 1));
@@ -65,31 +66,42 @@ public sealed class DoorwayTests
         foreach (var doorway in Doorways(definition))
         {
             var through = AlongZ(doorway, floors) ? Vector3.UnitZ : Vector3.UnitX;
-            var across = new Vector3(through.Z, 0f, through.X);
-            for (int side = -1; side <= 1; side += 2)
-                for (int edge = -1; edge <= 1; edge += 2)
-                    for (int tilt = -1; tilt <= 1; tilt += 2)
-                {
-                    float angle = ApproachDegrees * MathF.PI / 180f;
-                    var heading = through * (side * MathF.Cos(angle)) + across * (edge * tilt * MathF.Sin(angle));
-                    var crossing = doorway + across * (edge * (DoorBuilder.OpeningWidth * 0.5f - InsideEdge));
-                    var start = crossing - heading * StartDistance;
-                    if (!OnFloor(floors, start) || !OnFloor(floors, crossing + heading * StartDistance)) continue;
-                    walks++;
-                    scene.Player.TeleportTo(level.Transform.TransformPoint(start));
-                    scene.Host.Step(2);
-                    scene.Deflect(new Vector2(heading.X, heading.Z) * 80f);
-                    bool passed = scene.Host.StepUntil(
-                        () => Vector3.Dot(scene.Avatar.Position - level.Transform.TransformPoint(doorway), through * side) > ThroughDistance, 3f);
-                    scene.Lift();
-                    if (!passed)
-                        stuck.Add(FormattableString.Invariant(
-                            $"doorway ({doorway.X}, {doorway.Z}) from the {(side < 0 ? "+" : "-")}{(through.X != 0f ? "x" : "z")} side along its {(edge < 0 ? "low" : "high")} edge, turned {(tilt > 0 ? "towards" : "away from")} it: stopped at {level.Transform.InverseTransformPoint(scene.Avatar.Position):0.00}"));
-                }
+            foreach (var (heading, crossing, walk) in WalksInto(doorway, through))
+            {
+                var start = crossing - heading * StartDistance;
+                if (!OnFloor(floors, start) || !OnFloor(floors, crossing + heading * StartDistance)) continue;
+                walks++;
+                scene.Player.TeleportTo(level.Transform.TransformPoint(start));
+                scene.Host.Step(2);
+                scene.Deflect(new Vector2(heading.X, heading.Z) * 80f);
+                float side = MathF.Sign(Vector3.Dot(heading, through));
+                bool passed = scene.Host.StepUntil(
+                    () => Vector3.Dot(scene.Avatar.Position - level.Transform.TransformPoint(doorway), through * side) > ThroughDistance, 3f);
+                scene.Lift();
+                if (!passed) stuck.Add(FormattableString.Invariant($"{walk}: stopped at {level.Transform.InverseTransformPoint(scene.Avatar.Position):0.00}"));
+            }
         }
 
         Assert.True(walks >= 4, $"Only {walks} walks through the doorways of {levelId} were tried.");
         Assert.True(stuck.Count == 0, $"The janitor snagged in {levelId}:\n" + string.Join("\n", stuck));
+    }
+
+    /// <summary>Every approach from both sides at both edges, turned towards the edge and away from it.</summary>
+    static IEnumerable<(Vector3 Heading, Vector3 Crossing, string Walk)> WalksInto(Vector3 doorway, Vector3 through)
+    {
+        var across = new Vector3(through.Z, 0f, through.X);
+        for (int side = -1; side <= 1; side += 2)
+            for (int edge = -1; edge <= 1; edge += 2)
+                for (int tilt = -1; tilt <= 1; tilt += 2)
+                    foreach (var (degrees, insideEdge) in Approaches)
+                    {
+                        if (degrees == 0f && tilt > 0) continue;
+                        float angle = degrees * MathF.PI / 180f;
+                        var heading = through * (side * MathF.Cos(angle)) + across * (edge * tilt * MathF.Sin(angle));
+                        var crossing = doorway + across * (edge * (DoorBuilder.OpeningWidth * 0.5f - insideEdge));
+                        yield return (heading, crossing, FormattableString.Invariant(
+                            $"doorway ({doorway.X}, {doorway.Z}) from the {(side < 0 ? "+" : "-")}{(through.X != 0f ? "x" : "z")} side at its {(edge < 0 ? "low" : "high")} edge, {degrees}° {(tilt > 0 ? "towards" : "away from")} it, {insideEdge} m inside"));
+                    }
     }
 
     static IEnumerable<Vector3> Doorways(LevelDefinition level)
