@@ -33,10 +33,10 @@ public sealed class HeldToolTests
         return (scene, task);
     }
 
+    public static TheoryData<ToolType> HandTools => new() { ToolType.Broom, ToolType.Mop, ToolType.PaintRoll };
+
     [Theory]
-    [InlineData(ToolType.Broom)]
-    [InlineData(ToolType.Mop)]
-    [InlineData(ToolType.PaintRoll)]
+    [MemberData(nameof(HandTools))]
     public void A_held_tool_has_its_head_on_the_floor_ahead_with_the_cleaner_on_it_and_the_hands_on_its_grips(ToolType type)
     {
         var (scene, task) = Holding(type);
@@ -62,9 +62,7 @@ public sealed class HeldToolTests
     }
 
     [Theory]
-    [InlineData(ToolType.Broom)]
-    [InlineData(ToolType.Mop)]
-    [InlineData(ToolType.PaintRoll)]
+    [MemberData(nameof(HandTools))]
     public void Walking_straight_through_a_patch_cleans_each_point_of_the_line_before_the_janitor_walks_over_it(ToolType type)
     {
         var (scene, task) = Holding(type);
