@@ -26,10 +26,13 @@ public static class DoorBuilder
     public const float EntryDepth = 3f;
 
     /// <summary>
-    /// The frame lines the jambs and stands a little proud of both faces of two walls back to back, so that it shows
-    /// from either room; it is drawn only, so the janitor slides along the walls' own ends.
+    /// The frame lines the jambs and stands this far proud of both wall faces, so that it shows from either side; it
+    /// is drawn only, so the janitor slides along the walls' own ends.
     /// </summary>
-    public const float FrameDepth = 0.68f;
+    public const float FrameProud = 0.04f;
+
+    /// <summary>A door between two floors wraps their two walls back to back.</summary>
+    public const float FrameDepth = 0.6f + 2f * FrameProud;
     public const float FrameWidth = 0.14f;
 
     /// <summary>The strip across the gap's floor.</summary>
@@ -97,6 +100,14 @@ public static class DoorBuilder
         return door;
     }
 
+    /// <summary>A bare doorway's frame for a wall of the given depth, such as the way in from the janitor's room.</summary>
+    public static SceneObject BuildDoorway(SceneObject parent, LevelEnvironment environment, float wallDepth)
+    {
+        var root = SceneParts.Child(parent, "Doorway");
+        AddFrame(root, environment == LevelEnvironment.Prison ? PrisonFrameMaterial : FrameMaterial, wallDepth + 2f * FrameProud);
+        return root;
+    }
+
     /// <summary>A room's doorway with its school and prison looks, showing the one for <paramref name="environment"/>.</summary>
     public static Door BuildRoomDoor(SceneObject parent, LevelEnvironment environment, Vector3 sceneryChoiceLocalPoint)
     {
@@ -115,16 +126,16 @@ public static class DoorBuilder
     }
 
     /// <summary>Posts lining the jambs, a lintel and a threshold, in a colour of their own so the doorway reads at a glance.</summary>
-    static void AddFrame(SceneObject owner, Material material)
+    static void AddFrame(SceneObject owner, Material material, float depth = FrameDepth)
     {
         float postX = OpeningWidth * 0.5f + FrameWidth * 0.5f;
-        var postSize = new Vector3(FrameWidth, OpeningHeight + FrameWidth, FrameDepth);
+        var postSize = new Vector3(FrameWidth, OpeningHeight + FrameWidth, depth);
         SceneParts.Shape(owner, "Left post", Mesh.Cube, material, new Vector3(-postX, postSize.Y * 0.5f, 0f), postSize);
         SceneParts.Shape(owner, "Right post", Mesh.Cube, material, new Vector3(postX, postSize.Y * 0.5f, 0f), postSize);
         SceneParts.Shape(owner, "Lintel", Mesh.Cube, material, new Vector3(0f, OpeningHeight + FrameWidth * 0.5f, 0f),
-            new Vector3(OpeningWidth + 2f * FrameWidth, FrameWidth, FrameDepth));
+            new Vector3(OpeningWidth + 2f * FrameWidth, FrameWidth, depth));
         var threshold = SceneParts.Shape(owner, "Threshold", Mesh.Cube, ThresholdMaterial, new Vector3(0f, ThresholdHeight * 0.5f, 0f),
-            new Vector3(OpeningWidth, ThresholdHeight, FrameDepth));
+            new Vector3(OpeningWidth, ThresholdHeight, depth));
         threshold.CastShadows = false;
     }
 

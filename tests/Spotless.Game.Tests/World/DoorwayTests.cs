@@ -25,7 +25,7 @@ public sealed class DoorwayTests
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void Every_doorway_has_a_threshold_and_a_frame_lining_its_jambs_that_stands_proud_of_both_walls(string levelId)
+    public void Every_doorway_has_a_threshold_and_a_frame_lining_its_jambs_that_stands_proud_of_the_walls(string levelId)
     {
         var building = new BuildingFixture();
         var level = building.Load(levelId);
@@ -45,10 +45,11 @@ public sealed class DoorwayTests
                 var post = owner.Find(name) ?? throw new Xunit.Sdk.XunitException($"{owner.SceneObject.Path} has no {name}.");
                 float innerFace = MathF.Abs(post.LocalPosition.X) - post.LocalScale.X * 0.5f;
                 Assert.InRange(innerFace, DoorBuilder.OpeningWidth * 0.5f - 0.02f, DoorBuilder.OpeningWidth * 0.5f + 1e-3f);
-                Assert.True(post.LocalScale.Z >= 2f * building.Context.Dimensions.WallThickness + 0.04f, $"{owner.SceneObject.Path}: the {name} hides inside the walls.");
+                Assert.True(post.LocalScale.Z >= building.Context.Dimensions.WallThickness + 2f * DoorBuilder.FrameProud - 1e-4f, $"{owner.SceneObject.Path}: the {name} hides inside the walls.");
             }
         }
-        Assert.True(doorways >= Doorways(BuildingFixture.Content.Levels[levelId]).Count(), $"{levelId} has doorways without a threshold.");
+        // The room and section doors, and the way in from the janitor's room.
+        Assert.True(doorways >= Doorways(BuildingFixture.Content.Levels[levelId]).Count() + 1, $"{levelId} has doorways without a threshold.");
     }
 
     [Theory]
