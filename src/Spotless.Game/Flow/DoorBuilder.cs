@@ -35,8 +35,8 @@ public static class DoorBuilder
     public const float FrameDepth = 0.6f + 2f * FrameProud;
     public const float FrameWidth = 0.14f;
 
-    /// <summary>The strip across the gap's floor.</summary>
-    public const float ThresholdHeight = 0.02f;
+    /// <summary>The strip across the gap's floor, low enough for the guidance dots to stay above it.</summary>
+    public const float ThresholdHeight = 0.01f;
 
     static readonly Material FrameMaterial = new(Material.LitShader, new Color(0.55f, 0.36f, 0.24f), "Door frame");
     static readonly Material ThresholdMaterial = new(Material.LitShader, new Color(0.42f, 0.27f, 0.18f), "Door threshold");
