@@ -1,0 +1,113 @@
+using System.Numerics;
+using static Spotless.Game.Tests.Tasks.Vacuum.VacuumScene;
+
+namespace Spotless.Game.Tests.Tasks.Vacuum;
+
+public sealed class VacuumTaskTests
+{
+    static readonly Vector3 NozzleSpot = new(5f, 0.2f, 5f);
+
+    /// <summary>Offsets of an item from the nozzle, which faces +Z, and whether a frame of suction swallows it.</summary>
+    public static TheoryData<string, Vector3, bool> Reach => new()
+    {
+        { "just inside the reach ahead", new Vector3(0f, 0f, 0.999f), true },
+        { "exactly at the reach ahead", new Vector3(0f, 0f, 1f), false },
+        { "exactly at the reach to the side and ahead", new Vector3(0.6f, 0f, 0.8f), false },
+        { "straight above, at ground distance 0", new Vector3(0f, 0.5f, 0f), false },
+        { "right beside, 90 degrees off", new Vector3(0.5f, 0f, 0f), false },
+        { "close behind", new Vector3(0f, 0f, -0.3f), false },
+        { "far above but close ahead on the ground", new Vector3(0f, 6f, 0.5f), true },
+        { "high above, just behind", new Vector3(0f, 6f, -0.01f), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Reach))]
+    public void An_item_is_swallowed_only_inside_the_ground_reach_and_less_than_a_right_angle_off_the_nozzle(string where, Vector3 offset, bool swallowed)
+    {
+        var scene = new VacuumScene(Ball(NozzleSpot + offset), Ball(new Vector3(20f, 0f, 20f)));
+        scene.Take();
+        scene.PutNozzleAt(NozzleSpot);
+        scene.Host.Step();
+        Assert.Equal(NozzleSpot.X, scene.Nozzle.X, 1e-4f);
+
+        Assert.True(swallowed == scene.Item(0).vaccumed, where);
+        Assert.False(scene.Item(1).vaccumed);
+    }
+
+    [Fact]
+    public void Weights_share_the_bag_and_the_end_while_progress_counts_items_and_the_last_swallow_finishes_in_its_frame()
+    {
+        var scene = new VacuumScene(Ball(new Vector3(0f, 0.25f, 0f)), Ball(new Vector3(4f, 0.25f, 0f)), Ball(new Vector3(8f, 0.25f, 0f), weight: 2));
+        int ends = 0;
+        scene.Task.onTaskEnd += () => ends++;
+        scene.Take();
+        Assert.Equal(4, scene.Task.thingsToVacuumCountWeighted);
+        Assert.Equal(3, scene.Targets.currentTargets.Count(t => t.SceneObject.GetComponent<VacuumableThing>() != null));
+
+        scene.PutNozzleAt(new Vector3(0f, 0.25f, -0.5f));
+        scene.Host.Step();
+        scene.PutNozzleAt(new Vector3(4f, 0.25f, -0.5f));
+        scene.Host.StepSeconds(0.5f);
+
+        Assert.Equal(2f / 3f, scene.Data.CompletionPercentage, 1e-5f);
+        Assert.Equal(0.5f, scene.Task.GetTaskPercentage());
+        Assert.Equal(50f, scene.Vacuum.blendShapeWeightTarget, 1e-3f);
+        Assert.Equal(50f, scene.Vacuum.bagSkinMeshRenderer!.GetBlendShapeWeight(0), 1f);
+        Assert.False(scene.Item(0).SceneObject.ActiveSelf);
+        Assert.Equal(0, ends);
+
+        scene.PutNozzleAt(new Vector3(8f, 0.25f, -0.5f));
+        scene.Host.Step();
+
+        Assert.Equal(1, ends);
+        Assert.True(scene.Task.finished);
+        Assert.Null(scene.Hands.held);
+        var heavy = scene.Item(2);
+        Assert.True(heavy.IsFlying && heavy.SceneObject.ActiveSelf, "the last item should still be on its way in");
+        Assert.Equal(50f, scene.Vacuum.blendShapeWeightTarget, 1e-3f);
+        Assert.DoesNotContain(heavy.Transform, scene.Targets.currentTargets);
+
+        scene.Host.StepSeconds(0.3f);
+        Assert.False(heavy.SceneObject.ActiveSelf);
+        Assert.Equal(100f, scene.Vacuum.blendShapeWeightTarget, 1e-3f);
+        scene.Host.StepSeconds(0.5f);
+        Assert.False(scene.Vacuum.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_swallowed_item_flies_into_the_moving_nozzle_and_an_item_of_weight_zero_is_not_needed()
+    {
+        var scene = new VacuumScene(Ball(new Vector3(0f, 0.25f, 0f)), Ball(new Vector3(10f, 0.25f, 0f), weight: 0), Ball(new Vector3(20f, 0.25f, 0f)));
+        scene.Take();
+        scene.PutNozzleAt(new Vector3(0f, 0.25f, -0.5f));
+        scene.Host.Step();
+        var item = scene.Item(0);
+        Assert.True(item.Transform.Position.Z > -0.5f && item.Transform.Position.Z < 0f, "the first move is made in the frame of the swallow");
+
+        scene.PutNozzleAt(new Vector3(-2f, 0.25f, -0.5f));
+        Assert.True(scene.Host.StepUntil(() => !item.SceneObject.ActiveSelf, 0.5f));
+        Assert.True(Vector3.Distance(item.Transform.Position, scene.Nozzle) < 1e-3f, $"the item stopped at {item.Transform.Position}, the nozzle is at {scene.Nozzle}");
+        Assert.Equal(Vector3.Zero, item.Transform.LocalScale);
+
+        scene.PutNozzleAt(new Vector3(20f, 0.25f, -0.5f));
+        scene.Host.Step();
+        Assert.True(scene.Task.finished);
+        Assert.False(scene.Item(1).vaccumed);
+        Assert.True(scene.Item(1).SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(2f, 25f)]
+    [InlineData(0f, 100f)]
+    public void The_debug_size_factor_divides_the_bag_within_its_clamp(float factor, float expected)
+    {
+        var scene = new VacuumScene(Ball(new Vector3(0f, 0.25f, 0f)), Ball(new Vector3(10f, 0.25f, 0f)));
+        DebugOptions.Current.VacuumSizeLimiter = factor;
+        DebugOptions.Current.ChangeVacuumSizeFactor();
+        scene.Take();
+        scene.PutNozzleAt(new Vector3(0f, 0.25f, -0.5f));
+        scene.Host.StepSeconds(1f);
+
+        Assert.Equal(expected, scene.Vacuum.bagSkinMeshRenderer!.GetBlendShapeWeight(0), 0.5f);
+    }
+}
