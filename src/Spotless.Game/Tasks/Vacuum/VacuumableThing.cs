@@ -42,6 +42,9 @@ public class VacuumableThing : Behaviour
 
     public bool IsFlying => flyIn.Running;
 
+    /// <summary>Whether a swallow now would take it; kinds that refuse at times say so.</summary>
+    public virtual bool CanBeAspired => true;
+
     /// <summary>Swallows the item; an inactive or already swallowed item is left alone.</summary>
     public virtual void Aspired()
     {
