@@ -2,5 +2,5 @@ using System.Numerics;
 
 namespace QuorvelGames;
 
-/// A swallowable item; Weight is its share of the end condition and of the bag. Sticky applies to foam.
-public sealed record VacuumItemDefinition(VacuumItemType Type, Vector3 Pos, int Weight, float PhysicRadius, bool Sticky);
+/// A swallowable item; Weight is its share of the end condition and of the bag. Sticky and FallSpeed apply to foam.
+public sealed record VacuumItemDefinition(VacuumItemType Type, Vector3 Pos, int Weight, float PhysicRadius, bool Sticky, float FallSpeed = 1f);

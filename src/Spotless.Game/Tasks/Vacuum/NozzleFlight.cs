@@ -25,19 +25,30 @@ public sealed class NozzleFlight
 
     public void Stop() => Running = false;
 
-    /// <summary>One frame of the flight; false once it ended, at the first step that finds the progress complete.</summary>
-    public bool Step(Transform item, Vector3 target, float deltaTime, int frame)
+    /// <summary>Steps the flight if it has not stepped this frame yet; see <see cref="Step"/>.</summary>
+    public void Continue(Transform item, VacuumTask? core, World world)
     {
-        LastFrame = frame;
+        if (Running && LastFrame != world.Clock.FrameCount) Step(item, core, world);
+    }
+
+    /// <summary>
+    /// One frame of the flight toward the task's nozzle. The first step that finds the progress complete ends it:
+    /// the item hides and the bag's target grows to the share swallowed so far.
+    /// </summary>
+    public void Step(Transform item, VacuumTask? core, World world)
+    {
+        LastFrame = world.Clock.FrameCount;
         if (t >= 1f)
         {
             Running = false;
-            return false;
+            item.SceneObject.SetActive(false);
+            core?.vacuum?.ObjectAspired();
+            return;
         }
-        t += deltaTime * speed;
+        var target = core?.vacuum?.aspirationPoint?.Position ?? item.Position;
+        t += world.Clock.DeltaTime * speed;
         float along = MathF.Min(t * t, 1f);
         item.Position = Vector3.Lerp(from, target, along);
         item.LocalScale = Vector3.Lerp(fromScale, Vector3.Zero, along);
-        return true;
     }
 }

@@ -46,9 +46,12 @@ public class VacuumableThing : Behaviour
     public virtual bool CanBeAspired => true;
 
     /// <summary>Swallows the item; an inactive or already swallowed item is left alone.</summary>
-    public virtual void Aspired()
+    public virtual void Aspired() => Swallow();
+
+    /// <summary>The swallow itself, for kinds that add to it; false when the item was left alone.</summary>
+    protected bool Swallow()
     {
-        if (!SceneObject.ActiveSelf || vaccumed) return;
+        if (!SceneObject.ActiveSelf || vaccumed) return false;
         vaccumed = true;
         onAspired?.Invoke(weight);
         if (rb != null)
@@ -58,29 +61,14 @@ public class VacuumableThing : Behaviour
         }
         if (animator != null) animator.Enabled = false;
         vacuumCore?.pointerTargetsRuntimeRef?.RemovePointerTarget(Transform);
-        StartFlyIn(FlyInSpeed);
+        // The first move is made in the frame of the swallow.
+        flyIn.Start(Transform, FlightSpeed);
+        flyIn.Step(Transform, vacuumCore, World);
+        return true;
     }
 
-    /// <summary>Starts, or restarts from where the item is now, the flight into the nozzle; the first move is made at once.</summary>
-    protected void StartFlyIn(float speed)
-    {
-        flyIn.Start(Transform, speed);
-        StepFlyIn();
-    }
+    /// <summary>Progress per second of this kind's flight into the nozzle.</summary>
+    protected virtual float FlightSpeed => FlyInSpeed;
 
-    /// <summary>Stops a flight under way, leaving the item where it is.</summary>
-    protected void StopFlyIn() => flyIn.Stop();
-
-    protected override void OnFrame()
-    {
-        if (flyIn.Running && flyIn.LastFrame != World.Clock.FrameCount) StepFlyIn();
-    }
-
-    void StepFlyIn()
-    {
-        var nozzle = vacuumCore?.vacuum?.aspirationPoint;
-        if (flyIn.Step(Transform, nozzle?.Position ?? Transform.Position, World.Clock.DeltaTime, World.Clock.FrameCount)) return;
-        SceneObject.SetActive(false);
-        vacuumCore?.vacuum?.ObjectAspired();
-    }
+    protected override void OnFrame() => flyIn.Continue(Transform, vacuumCore, World);
 }

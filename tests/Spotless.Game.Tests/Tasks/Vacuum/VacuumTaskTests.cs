@@ -110,4 +110,25 @@ public sealed class VacuumTaskTests
 
         Assert.Equal(expected, scene.Vacuum.bagSkinMeshRenderer!.GetBlendShapeWeight(0), 0.5f);
     }
+
+    [Fact]
+    public void A_student_flails_on_its_body_controller_and_flies_in_slower_than_rubbish()
+    {
+        var scene = new VacuumScene(Ball(new Vector3(0f, 0f, 0f), weight: 2, type: VacuumItemType.Student), Ball(new Vector3(10f, 0.25f, 0f)));
+        scene.Take();
+        var student = (VaccumableStudent)scene.Item(0);
+        Assert.Null(student.animator);
+        var flail = student.animator_!;
+
+        scene.PutNozzleAt(new Vector3(0f, 0.25f, -0.6f));
+        scene.Host.Step();
+        Assert.True(student.vaccumed);
+        Assert.False(student.rb!.DetectCollisions);
+        scene.Host.StepSeconds(0.15f);
+        Assert.True(flail.Enabled);
+        Assert.Equal(StudentAnimation.FlailState, flail.GetCurrentState().Name);
+        Assert.True(student.SceneObject.ActiveSelf, "a student is still on the way in after 0.15 s");
+        Assert.True(scene.Host.StepUntil(() => !student.SceneObject.ActiveSelf, 0.3f));
+        Assert.Equal(2f / 3f * 100f, scene.Vacuum.blendShapeWeightTarget, 1e-3f);
+    }
 }

@@ -21,7 +21,7 @@ public static class VacuumTaskFactory
         VacuumBuilder.Build(owner, definition.Tool, targets);
         var items = SceneParts.Child(owner, "Items");
         for (int i = 0; i < definition.Items.Count; i++)
-            VacuumItemBuilder.Build(items, $"{definition.Items[i].Type} {i}", definition.Items[i]);
+            VacuumItemBuilder.Build(items, $"{definition.Items[i].Type} {i}", definition.Items[i], i);
         return task;
     }
 }
