@@ -39,7 +39,8 @@ public static class VacuumPartReader
             item.OptionalInt("weight", 1, 1, 100),
             item.OptionalFloat("physicRadius", DefaultPhysicRadius, 0.05f, 5f),
             type == VacuumItemType.Foam && item.OptionalBool("sticky", false),
-            type == VacuumItemType.Foam ? item.OptionalFloat("fallSpeed", DefaultFallSpeed, MinimumFallSpeed, MaximumFallSpeed) : DefaultFallSpeed);
+            type == VacuumItemType.Foam ? item.OptionalFloat("fallSpeed", DefaultFallSpeed, MinimumFallSpeed, MaximumFallSpeed) : DefaultFallSpeed,
+            PropsReader.ReadProps(item));
         item.RejectUnknownFields($"a {type}");
         return result;
     }

@@ -131,4 +131,26 @@ public sealed class VacuumTaskTests
         Assert.True(scene.Host.StepUntil(() => !student.SceneObject.ActiveSelf, 0.3f));
         Assert.Equal(2f / 3f * 100f, scene.Vacuum.blendShapeWeightTarget, 1e-3f);
     }
+
+    [Fact]
+    public void A_prop_resting_on_an_item_wakes_and_stays_behind_when_the_item_is_swallowed()
+    {
+        var cup = new PropDefinition(PropKind.Dynamic, new PrimitivePartDefinition(PrimitiveShape.Cylinder, new Vector3(0f, 0.45f, 0f), new Vector3(0.2f, 0.25f, 0.2f), 0f, new RgbColor(255, 255, 255)), TriggeringType.Trigger, 1f);
+        var scene = new VacuumScene(Ball(new Vector3(0f, 0.25f, 0f)) with { Props = [cup] }, Ball(new Vector3(10f, 0.25f, 0f)));
+        scene.Host.StepSeconds(1.5f);
+        var prop = scene.Item(0).SceneObject.GetComponentInChildren<DynamicObject>()!;
+        Assert.True(prop.isChildren);
+        Assert.False(prop.physicActive);
+        scene.Take();
+
+        scene.PutNozzleAt(new Vector3(0f, 0.25f, -0.5f));
+        scene.Host.Step();
+
+        Assert.True(prop.physicActive);
+        Assert.NotSame(scene.Item(0).Transform, prop.Transform.Parent);
+        scene.Host.StepSeconds(0.5f);
+        Assert.False(scene.Item(0).SceneObject.ActiveSelf);
+        Assert.True(prop.SceneObject.ActiveInHierarchy);
+        Assert.False(prop.rb!.IsKinematic);
+    }
 }

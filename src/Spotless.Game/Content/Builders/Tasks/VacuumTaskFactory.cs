@@ -21,7 +21,12 @@ public static class VacuumTaskFactory
         VacuumBuilder.Build(owner, definition.Tool, targets);
         var items = SceneParts.Child(owner, "Items");
         for (int i = 0; i < definition.Items.Count; i++)
-            VacuumItemBuilder.Build(items, $"{definition.Items[i].Type} {i}", definition.Items[i], i);
+        {
+            var item = definition.Items[i];
+            var thing = VacuumItemBuilder.Build(items, $"{item.Type} {i}", item, i);
+            // What rests on an item wakes when it is swallowed.
+            if (item.Props is { Count: > 0 } props) PropBuilder.BuildAll(items.Transform, thing.SceneObject, props, PropBuilder.MeshOf);
+        }
         return task;
     }
 }
