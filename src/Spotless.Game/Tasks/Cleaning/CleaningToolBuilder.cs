@@ -123,7 +123,7 @@ public static class CleaningToolBuilder
     }
 
     /// <summary>The cleaning point and, on it, the cleaner ball the width of the tool's reach.</summary>
-    static void AddCleaner(CleaningObject tool, SceneObject pointParent, Vector3 localPoint, float diameter)
+    public static void AddCleaner(CleaningObject tool, SceneObject pointParent, Vector3 localPoint, float diameter)
     {
         var point = SceneParts.Child(pointParent, "Cleaning Point", localPoint);
         var cleaner = new SceneObject("Cleaner") { Layer = CleaningLayers.Cleaner };

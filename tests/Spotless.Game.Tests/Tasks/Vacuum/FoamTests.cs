@@ -7,13 +7,17 @@ namespace Spotless.Game.Tests.Tasks.Vacuum;
 
 public sealed class FoamTests
 {
-    /// <summary>The real janitor on its floor, with a vacuum task of the given foam (its vacuum far away) offered.</summary>
-    static (JanitorScene scene, VacuumTask task) FoamScene(params VacuumItemDefinition[] items)
+    internal static (JanitorScene scene, VacuumTask task) JanitorWithVacuum(Vector3 vacuumAt, params VacuumItemDefinition[] items) => FoamScene(vacuumAt, items);
+
+    /// <summary>The real janitor on its floor, with a vacuum task of the given items offered, its vacuum far away unless told.</summary>
+    static (JanitorScene scene, VacuumTask task) FoamScene(params VacuumItemDefinition[] items) => FoamScene(new Vector3(20f, 0f, 20f), items);
+
+    static (JanitorScene scene, VacuumTask task) FoamScene(Vector3 vacuumAt, VacuumItemDefinition[] items)
     {
         var scene = new JanitorScene();
         var owner = new SceneObject("Foam task");
         var targets = new PointerTargetsRuntimeRef { Name = TestNames.Unique("PointerTargets") };
-        var task = VacuumTaskFactory.Build(new VacuumTaskDefinition(new VacuumToolDefinition(new Vector3(20f, 0f, 20f), 0f, 1f), items), owner, targets);
+        var task = VacuumTaskFactory.Build(new VacuumTaskDefinition(new VacuumToolDefinition(vacuumAt, 0f, 1f), items), owner, targets);
         scene.World.Add(owner);
         task.Init();
         task.BecomeAvailable();
