@@ -15,7 +15,6 @@ public sealed class WalkAroundFigures : IFigure
 {
     const int PaperBalls = 60;
     const int FoamPieces = 20;
-    const int Patches = 6;
     const int Props = 40;
     const int Frames = 2000;
 
@@ -47,7 +46,7 @@ public sealed class WalkAroundFigures : IFigure
         host.World.Add(owner);
         task.Init();
         task.BecomeAvailable();
-        var hands = new SceneObject("Hands").AddComponent<Hands>();
+        var hands = new SceneObject("Hands").AddComponent<CleaningFigures.Hands>();
         hands.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI * 0.5f);
         host.World.Add(hands.SceneObject);
         host.StepSeconds(1.1f);
@@ -66,25 +65,20 @@ public sealed class WalkAroundFigures : IFigure
     {
         var host = new GameHost();
         AddFloor(host.World);
-        var paint = new RgbColor(0, 0, 0);
-        var dirt = new DirtDefinition[Patches];
-        for (int i = 0; i < Patches; i++)
-            dirt[i] = new DirtDefinition(new Vector3(i * 4f - 10f, 0.01f, 4f), new Vector2(3.2f, 3.2f), 0f, new CleanPointGrid(10, 10, 0.3f), true, true);
-        var definition = new CleaningTaskDefinition(new CleaningToolDefinition(ToolType.AutoWasher, Vector3.Zero, 0f, 1.4f, paint, paint, 6f),
-            dirt, new CaptureRigDefinition(new Vector3(0f, 10f, 4f), 12f), 0.5f);
+        var definition = CleaningFigures.Definition(ToolType.AutoWasher);
         var owner = new SceneObject("Scrub task");
         var task = CleaningTaskFactory.Build(TaskClass.CleaningTask, definition, owner, targets: null);
         task.data = new TaskData { Name = "Bench scrub", minGameType = TaskType.AutoWash };
         host.World.Add(owner);
         task.Init();
         task.BecomeAvailable();
-        var hands = new SceneObject("Hands").AddComponent<Hands>();
+        var hands = new SceneObject("Hands").AddComponent<CleaningFigures.Hands>();
         host.World.Add(hands.SceneObject);
         var washer = task.cleaningObject!;
         hands.TakeTool(washer);
         host.StepSeconds(1f);
         float angle = 0f;
-        FrameStats.Measure(output, $"Scrubber driven round, {Patches} patches of 100 points", () =>
+        FrameStats.Measure(output, $"Scrubber driven round, {CleaningFigures.Patches} patches of 100 points", () =>
         {
             angle += 0.05f;
             washer.Transform.Position = new Vector3(MathF.Cos(angle) * 0.5f, 0f, 20f + MathF.Sin(angle) * 0.5f);
@@ -118,13 +112,5 @@ public sealed class WalkAroundFigures : IFigure
         floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
         floor.AddComponent(new BoxCollider { Size = new Vector3(300f, 1f, 300f) });
         world.Add(floor);
-    }
-
-    /// <summary>Hands that only hold the tool.</summary>
-    sealed class Hands : Behaviour, IInteractor
-    {
-        public bool IsHoldingTool => true;
-
-        public void TakeTool(InteractObject tool) => tool.Taken(this);
     }
 }
