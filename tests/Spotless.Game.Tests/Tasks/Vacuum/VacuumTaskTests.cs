@@ -153,4 +153,31 @@ public sealed class VacuumTaskTests
         Assert.True(prop.SceneObject.ActiveInHierarchy);
         Assert.False(prop.rb!.IsKinematic);
     }
+
+    [Fact]
+    public void Foam_without_a_body_drops_its_collider_at_the_swallow_and_a_loose_thing_flies_in_whenever_it_is_asked()
+    {
+        var scene = new VacuumScene(Ball(new Vector3(0f, 0.3f, 0f), type: VacuumItemType.FoamNoPhysic), Ball(new Vector3(10f, 0.25f, 0f)));
+        var loose = new Spotless.Engine.Core.SceneObject("Loose thing");
+        loose.Transform.Position = new Vector3(0f, 0.25f, 1f);
+        var thing = loose.AddComponent<VacuumableThingNoPhysic>();
+        scene.World.Add(loose);
+        thing.Init(scene.Task);
+        var raised = new List<int>();
+        thing.onAspired += raised.Add;
+        scene.Take();
+        Assert.DoesNotContain(scene.Task.vacuumableThings, t => t.SceneObject == loose);
+
+        scene.PutNozzleAt(new Vector3(0f, 0.3f, -0.5f));
+        scene.Host.Step();
+        var foam = (FoamNoPhysic)scene.Item(0);
+        Assert.True(foam.vaccumed);
+        Assert.False(foam.sphereCollider!.Enabled);
+
+        thing.Aspired();
+        thing.Aspired();
+        Assert.Equal([1, 1], raised);
+        Assert.True(scene.Host.StepUntil(() => !loose.ActiveSelf, 0.5f));
+        Assert.True(Vector3.Distance(loose.Transform.Position, scene.Nozzle) < 1e-3f);
+    }
 }
