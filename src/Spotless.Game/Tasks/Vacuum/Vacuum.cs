@@ -44,6 +44,22 @@ public class Vacuum : InteractObject
 
     Action<float>? sizeFactorChanged;
     Action? hide;
+    Pose bagRest, headRest;
+
+    /// <summary>Where a part sits under the vacuum as it waits to be taken.</summary>
+    readonly record struct Pose(Vector3 Position, Quaternion Rotation, Vector3 Scale)
+    {
+        public static Pose Of(Transform? part) => part == null ? default : new(part.LocalPosition, part.LocalRotation, part.LocalScale);
+
+        public void Restore(Transform? part)
+        {
+            if (part == null) return;
+            part.KillTweens();
+            part.LocalPosition = Position;
+            part.LocalRotation = Rotation;
+            part.LocalScale = Scale;
+        }
+    }
 
     protected override void OnCreate()
     {
@@ -59,11 +75,16 @@ public class Vacuum : InteractObject
     {
         vacuumCore = core;
         initialScale = Transform.LocalScale;
+        bagRest = Pose.Of(bag);
+        headRest = Pose.Of(head);
         SceneObject.SetActive(false);
     }
 
     public override void Activation()
     {
+        // An earlier run left the bag and head shrunk where the janitor dropped them.
+        bagRest.Restore(bag);
+        headRest.Restore(head);
         Transform.KillTweens();
         Transform.LocalScale = Vector3.Zero;
         SceneObject.SetActive(true);

@@ -180,4 +180,25 @@ public sealed class VacuumTaskTests
         Assert.True(scene.Host.StepUntil(() => !loose.ActiveSelf, 0.5f));
         Assert.True(Vector3.Distance(loose.Transform.Position, scene.Nozzle) < 1e-3f);
     }
+
+    [Fact]
+    public void Offered_again_the_vacuum_comes_back_whole_where_it_waits()
+    {
+        var scene = new VacuumScene(Ball(new Vector3(0f, 0.25f, 0f)));
+        var bagRest = scene.Vacuum.bag!.LocalPosition;
+        scene.Take();
+        scene.PutNozzleAt(new Vector3(0f, 0.25f, -0.5f));
+        scene.Host.StepSeconds(1f);
+        Assert.True(scene.Task.finished);
+        Assert.False(scene.Vacuum.SceneObject.ActiveSelf);
+
+        scene.Task.BecomeAvailable();
+        scene.Host.StepSeconds(1.2f);
+
+        Assert.True(scene.Vacuum.SceneObject.ActiveSelf);
+        Assert.Same(scene.Vacuum.Transform, scene.Vacuum.bag.Parent);
+        Assert.Equal(bagRest, scene.Vacuum.bag.LocalPosition);
+        Assert.Equal(Vector3.One, scene.Vacuum.bag.LocalScale);
+        Assert.Equal(Vector3.One, scene.Vacuum.head!.LocalScale);
+    }
 }
