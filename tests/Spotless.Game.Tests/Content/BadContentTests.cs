@@ -78,6 +78,22 @@ public sealed class BadContentTests
             Level, "sections[0].tasks[2].plane.rimHeight", "inside the flat band (1, 1.2)"),
         ["concrete plane too high"] = new(EditLevel(l => AddConcreteTask(l, holeHeight: 1.5, rimHeight: 0.9)),
             Level, "sections[0].tasks[2].plane.holeHeight", "must be below 1.5, found 1.5"),
+        ["prop resting on itself"] = new(EditLevel(l => SetProps(Room(l, 1, 1), """[{"kind": "Dynamic", "shape": "Box", "pos": [12, 0, 16], "size": [1, 1, 1], "color": "#C8A165", "on": 0}]""")),
+            Level, "sections[1].rooms[1].props[0].on", "a prop cannot rest on itself"),
+        ["prop resting on a later prop"] = new(EditLevel(l => SetProps(Room(l, 1, 1), $"[{Crate(0, on: 1)}, {Crate(1)}]")),
+            Level, "sections[1].rooms[1].props[0].on", "prop 1 comes later in the list"),
+        ["prop resting on a missing prop"] = new(EditLevel(l => SetProps(Room(l, 1, 1), $"[{Crate(0)}, {Crate(1, on: 4)}]")),
+            Level, "sections[1].rooms[1].props[1].on", "there is no prop 4 in this list"),
+        ["empty stack"] = new(EditLevel(l => Room(l, 1, 1)["stacks"] = JsonNode.Parse("""[{"pos": [12, 0, 16], "size": [1, 2, 1], "props": []}]""")),
+            Level, "sections[1].rooms[1].stacks[0].props", "needs at least 1 entry, found 0 — an empty stack has nothing to wake"),
+        ["stack reaching out of its room"] = new(EditLevel(l => Room(l, 1, 1)["stacks"] = JsonNode.Parse($$"""[{"pos": [17.8, 0, 16], "size": [1, 2, 1], "props": [{{Crate(0)}}]}]""")),
+            Level, "sections[1].rooms[1].stacks[0].size", "lies outside room R3"),
+        ["stack above the walls"] = new(EditLevel(l => Room(l, 1, 1)["stacks"] = JsonNode.Parse($$"""[{"pos": [12, 0, 16], "size": [1, 3.5, 1], "props": [{{Crate(0)}}]}]""")),
+            Level, "sections[1].rooms[1].stacks[0].size", "the stack's top at height 3.5 is above the walls (3)"),
+        ["foam above the walls"] = new(EditLevel(l => Task(l, 1, 0)["items"]!.AsArray().Add(JsonNode.Parse("""{"type": "Foam", "pos": [12, 3.4, 6]}"""))),
+            Level, "sections[1].tasks[0].items[2].pos", "the Foam at height 3.4 is above the walls (3)"),
+        ["foam that never falls"] = new(EditLevel(l => Task(l, 1, 0)["items"]!.AsArray().Add(JsonNode.Parse("""{"type": "Foam", "pos": [12, 2, 6], "fallSpeed": 0}"""))),
+            Level, "sections[1].tasks[0].items[2].fallSpeed", "must be between 0.05 and 10, found 0"),
         ["catalogue without chapters"] = new(f => f.Write("catalogue.json", """{"chapters": []}"""),
             "catalogue.json", "chapters", "needs at least 1 entry, found 0 — the game needs at least one chapter"),
         ["chapter without a looped sub-level"] = new(f => f.Write("catalogue.json", """{"chapters": [{"icon": "c", "subLevels": [{"level": "F0", "isLooped": false}]}]}"""),
@@ -151,6 +167,12 @@ public sealed class BadContentTests
     static JsonObject Room(JsonNode level, int section, int room) => Section(level, section)["rooms"]![room]!.AsObject();
 
     static JsonObject Task(JsonNode level, int section, int task) => Section(level, section)["tasks"]![task]!.AsObject();
+
+    /// A crate prop in room R3, the i-th along x, resting on prop <paramref name="on"/> if given.
+    static string Crate(int i, int? on = null) =>
+        $$"""{"kind": "Dynamic", "shape": "Box", "pos": [{{11 + i}}, 0, 16], "size": [0.8, 0.8, 0.8], "color": "#C8A165"{{(on is int o ? $", \"on\": {o}" : "")}}}""";
+
+    static void SetProps(JsonObject room, string props) => room["props"] = JsonNode.Parse(props);
 
     static JsonObject Dirt(JsonNode level, int dirt) => Task(level, 0, 0)["dirt"]![dirt]!.AsObject();
 

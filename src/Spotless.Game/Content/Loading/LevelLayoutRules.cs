@@ -53,6 +53,11 @@ public static class LevelLayoutRules
         var room = FindRoom(rooms, task.Room);
         foreach (var (path, point) in TaskPlacement.Points(task, taskPath))
             RequireInside(file, path, point, room.Footprint, $"room {room.Id}");
+        if (task.Vacuum is { } vacuum)
+        {
+            for (var i = 0; i < vacuum.Items.Count; i++)
+                RequireBelowWalls(file, $"{taskPath}.items[{i}].pos", vacuum.Items[i].Pos.Y, $"the {vacuum.Items[i].Type}");
+        }
         if (task.Cleaning != null) RequireCaptured(file, taskPath, task.Cleaning);
     }
 
@@ -68,6 +73,24 @@ public static class LevelLayoutRules
             RequireOnEdge(file, $"{roomPath}.windows[{w}].pos", room.Windows[w].Pos, room.Footprint, label);
         for (var p = 0; p < room.Props.Count; p++)
             RequireInside(file, $"{roomPath}.props[{p}].pos", room.Props[p].Part.Pos, room.Footprint, label);
+        for (var s = 0; s < room.Stacks.Count; s++)
+        {
+            var stack = room.Stacks[s];
+            var stackPath = $"{roomPath}.stacks[{s}]";
+            var half = stack.Size * 0.5f;
+            foreach (var corner in (ReadOnlySpan<Vector3>)[new(-half.X, 0f, -half.Z), new(half.X, 0f, -half.Z), new(-half.X, 0f, half.Z), new(half.X, 0f, half.Z)])
+                RequireInside(file, $"{stackPath}.size", stack.Pos + corner, room.Footprint, label);
+            RequireBelowWalls(file, $"{stackPath}.size", stack.Pos.Y + stack.Size.Y, "the stack's top");
+            for (var p = 0; p < stack.Props.Count; p++)
+                RequireInside(file, $"{stackPath}.props[{p}].pos", stack.Props[p].Part.Pos, room.Footprint, label);
+        }
+    }
+
+    /// Above the walls a thing would hang over the neighbouring rooms and out of the camera's framing.
+    static void RequireBelowWalls(string file, string path, float height, string what)
+    {
+        if (height > BuildingDimensions.DefaultWallHeight)
+            throw new ContentException(file, path, $"{what} at height {ContentValue.Number(height)} is above the walls ({ContentValue.Number(BuildingDimensions.DefaultWallHeight)})");
     }
 
     static void CheckSectionDoor(string file, string path, Vector3 door, int sectionIndex, List<Floor> floors)

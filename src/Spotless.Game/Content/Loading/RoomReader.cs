@@ -44,7 +44,8 @@ public static class RoomReader
             ids,
             door,
             room.OptionalList("windows", ReadWindow),
-            room.OptionalList("props", ReadProp));
+            PropsReader.ReadProps(room),
+            PropsReader.ReadStacks(room));
         room.RejectUnknownFields("a room");
         return result;
     }
@@ -80,21 +81,6 @@ public static class RoomReader
         var window = value.AsObject();
         var result = new WindowDefinition(window.RequiredVector3("pos"), window.OptionalRotation());
         window.RejectUnknownFields();
-        return result;
-    }
-
-    static PropDefinition ReadProp(ContentValue value)
-    {
-        var prop = value.AsObject();
-        var kind = prop.RequiredEnum<PropKind>("kind");
-        var part = SharedPartReaders.ReadPrimitiveFields(prop);
-        var dynamic = kind == PropKind.Dynamic;
-        var result = new PropDefinition(
-            kind,
-            part,
-            dynamic ? prop.OptionalEnum("trigger", TriggeringType.Trigger) : TriggeringType.Trigger,
-            dynamic ? prop.OptionalFloat("velocityMin", 1f, 0f, 100f) : 1f);
-        prop.RejectUnknownFields($"a {kind} prop");
         return result;
     }
 }
