@@ -30,7 +30,7 @@ public static class GameAssetsBuilder
             Content = content,
             LevelsBank = bank,
             DayReview = AssetCatalog.Get<DayReview>(DayReviewName),
-            Wallet = AssetCatalog.Get<Wallet>(content.Channels.IntValues[0].Name),
+            Wallet = AssetCatalog.Get<Wallet>(ChannelsReader.WalletValue),
             TaskData = taskData,
             PlayerRef = AssetCatalog.Get<PlayerRef>(nameof(PlayerRef)),
             JoystickRef = AssetCatalog.Get<JoystickRef>(nameof(JoystickRef)),

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Spotless.Engine.Rendering;
 
 namespace QuorvelGames;
 
@@ -8,6 +9,9 @@ public static class SharedPartReaders
 {
     /// Clean points are tested every frame while a tool moves, so a patch keeps a modest number of them.
     public const int MaxCleanPoints = 64;
+
+    /// The thinnest side a primitive, a dirt patch or a grid step may have.
+    public const float MinPartSide = 0.01f;
 
     /// Reads the primitive's fields from an object that may carry more fields of its own.
     public static PrimitivePartDefinition ReadPrimitiveFields(ContentObject part) => new(
@@ -23,6 +27,16 @@ public static class SharedPartReaders
         var result = ReadPrimitiveFields(part);
         part.RejectUnknownFields();
         return result;
+    }
+
+    /// <summary>A list of primitives drawn as one merged mesh, which must stay within what can be drawn.</summary>
+    public static IReadOnlyList<PrimitivePartDefinition> ReadParts(ContentObject owner, string field, Func<ContentValue, PrimitivePartDefinition> read, int minCount)
+    {
+        var parts = minCount > 0 ? owner.RequiredList(field, read, minCount) : owner.OptionalList(field, read);
+        int vertices = PrimitivePartsBuilder.VertexCount(parts);
+        if (vertices > Mesh.MaximumVertices)
+            throw owner.Error(field, $"these parts make a mesh of {vertices} vertices; at most {Mesh.MaximumVertices} can be drawn");
+        return parts;
     }
 
     public static RoomDoorDefinition ReadRoomDoor(ContentValue value)
@@ -47,9 +61,10 @@ public static class SharedPartReaders
             !int.TryParse(counts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var rows) ||
             !float.TryParse(parts[2], NumberStyles.Float, CultureInfo.InvariantCulture, out var spacing))
             throw value.Error($"expected \"grid:COLUMNSxROWS:SPACING\", found \"{text}\"");
-        if (columns < 1 || rows < 1 || columns * rows > MaxCleanPoints)
+        if (columns < 1 || rows < 1 || columns > MaxCleanPoints || rows > MaxCleanPoints || columns * rows > MaxCleanPoints)
             throw value.Error($"a grid needs 1 to {MaxCleanPoints} points, found {columns}x{rows}");
-        if (spacing <= 0f) throw value.Error($"grid spacing must be above 0, found {parts[2]}");
+        if (!(spacing >= MinPartSide && spacing <= ContentBounds.MaxSize))
+            throw value.Error($"grid spacing must be between {ContentValue.Number(MinPartSide)} and {ContentValue.Number(ContentBounds.MaxSize)}, found {parts[2]}");
         return new CleanPointGrid(columns, rows, spacing);
     }
 
@@ -61,11 +76,5 @@ public static class SharedPartReaders
         return result;
     }
 
-    static Vector3 CheckedSize(ContentObject part)
-    {
-        var size = part.RequiredVector3("size");
-        if (size.X <= 0f || size.Y <= 0f || size.Z <= 0f)
-            throw part.Error("size", $"every side must be above 0, found {ContentValue.Point(size)}");
-        return size;
-    }
+    static Vector3 CheckedSize(ContentObject part) => part.RequiredSize3("size", MinPartSide);
 }

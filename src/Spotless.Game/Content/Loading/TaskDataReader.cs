@@ -6,6 +6,7 @@ public static class TaskDataReader
 {
     public const string DefaultTutorialMessage = "DO IT !";
     public const int DefaultMoneyReward = 50;
+    public const int MaxTutorialMessageLength = 200;
 
     public static TaskDataDefinition Read(ContentObject root, string fileName, ChannelsDefinition channels, ContentLimits limits)
     {
@@ -14,7 +15,7 @@ public static class TaskDataReader
         var result = new TaskDataDefinition(
             name,
             root.RequiredEnum<TaskType>("minGameType"),
-            root.OptionalString("tutorialMessage", DefaultTutorialMessage),
+            root.OptionalString("tutorialMessage", DefaultTutorialMessage, MaxTutorialMessageLength),
             root.RequiredString("icon"),
             root.RequiredString("toolFill"),
             root.RequiredString("toolOutline"),
