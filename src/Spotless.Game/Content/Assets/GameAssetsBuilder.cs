@@ -44,7 +44,6 @@ public static class GameAssetsBuilder
         data.minGameType = definition.MinGameType;
         data.tutorialMessage = definition.TutorialMessage;
         data.tutoClip = definition.TutoClip is { } clip ? new TutorialClip(clip.Loop, clip.Length) : null;
-        data.moneyReward = definition.MoneyReward;
         data.steps = new List<float>(definition.Steps);
         data.onTaskStart = AssetCatalog.Get<Event>(definition.OnTaskStart);
         data.onTaskEnd = AssetCatalog.Get<Event>(definition.OnTaskEnd);

@@ -13,22 +13,6 @@ public static class PrimitivePartsBuilder
     /// <summary>White, so the vertex colours show as written.</summary>
     public static readonly Material VertexColoured = new(Material.LitShader, Color.White, "Primitive parts");
 
-    /// <summary>The vertices the merged mesh of these parts will have.</summary>
-    public static int VertexCount(IReadOnlyList<PrimitivePartDefinition> parts)
-    {
-        int count = 0;
-        foreach (var part in parts) count += MeshOf(part.Shape).VertexCount;
-        return count;
-    }
-
-    static Mesh MeshOf(PrimitiveShape shape) => shape switch
-    {
-        PrimitiveShape.Box => Mesh.Cube,
-        PrimitiveShape.Sphere => Mesh.Sphere,
-        PrimitiveShape.Cylinder => Mesh.Cylinder,
-        _ => Mesh.Capsule,
-    };
-
     public static Mesh BuildMesh(string name, IReadOnlyList<PrimitivePartDefinition> parts)
     {
         var builder = new MeshBuilder();
@@ -36,8 +20,14 @@ public static class PrimitivePartsBuilder
         {
             var centre = part.Pos + new Vector3(0f, part.Size.Y * 0.5f, 0f);
             var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, part.Rotation * MathF.PI / 180f);
-            var scale = part.Shape is PrimitiveShape.Box or PrimitiveShape.Sphere ? part.Size : part.Size with { Y = part.Size.Y * 0.5f };
-            builder.Add(MeshOf(part.Shape), centre, rotation, scale, Color.FromBytes(part.Color.R, part.Color.G, part.Color.B));
+            var (mesh, scale) = part.Shape switch
+            {
+                PrimitiveShape.Box => (Mesh.Cube, part.Size),
+                PrimitiveShape.Sphere => (Mesh.Sphere, part.Size),
+                PrimitiveShape.Cylinder => (Mesh.Cylinder, part.Size with { Y = part.Size.Y * 0.5f }),
+                _ => (Mesh.Capsule, part.Size with { Y = part.Size.Y * 0.5f }),
+            };
+            builder.Add(mesh, centre, rotation, scale, Color.FromBytes(part.Color.R, part.Color.G, part.Color.B));
         }
         return builder.Build(name);
     }

@@ -83,7 +83,7 @@ public static class JanitorRoomReader
         var look = value.AsObject();
         var result = materialSetter
             ? new JanitorRoomLookDefinition(Array.Empty<PrimitivePartDefinition>(), look.RequiredString("material"), look.RequiredString("icon"), look.OptionalInt("price", 0, 0))
-            : new JanitorRoomLookDefinition(SharedPartReaders.ReadParts(look, "parts", SharedPartReaders.ReadPrimitive, 1), null, look.RequiredString("icon"), look.OptionalInt("price", 0, 0));
+            : new JanitorRoomLookDefinition(look.RequiredList("parts", SharedPartReaders.ReadPrimitive, 1), null, look.RequiredString("icon"), look.OptionalInt("price", 0, 0));
         look.RejectUnknownFields(materialSetter ? "a material-setting object" : "a furniture object");
         return result;
     }

@@ -43,7 +43,7 @@ public static class SceneriesReader
             scenery.OptionalString("wallMat"),
             scenery.OptionalString("wallBotMat"),
             scenery.OptionalString("groundMat"),
-            SharedPartReaders.ReadParts(scenery, "furniture", part => ReadFurniture(part, roomFloor), 0));
+            scenery.OptionalList("furniture", part => ReadFurniture(part, roomFloor)));
         scenery.RejectUnknownFields();
         return result;
     }

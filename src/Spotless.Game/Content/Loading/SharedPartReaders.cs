@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Spotless.Engine.Rendering;
 
 namespace QuorvelGames;
 
@@ -27,16 +26,6 @@ public static class SharedPartReaders
         var result = ReadPrimitiveFields(part);
         part.RejectUnknownFields();
         return result;
-    }
-
-    /// <summary>A list of primitives drawn as one merged mesh, which must stay within what can be drawn.</summary>
-    public static IReadOnlyList<PrimitivePartDefinition> ReadParts(ContentObject owner, string field, Func<ContentValue, PrimitivePartDefinition> read, int minCount)
-    {
-        var parts = minCount > 0 ? owner.RequiredList(field, read, minCount) : owner.OptionalList(field, read);
-        int vertices = PrimitivePartsBuilder.VertexCount(parts);
-        if (vertices > Mesh.MaximumVertices)
-            throw owner.Error(field, $"these parts make a mesh of {vertices} vertices; at most {Mesh.MaximumVertices} can be drawn");
-        return parts;
     }
 
     public static RoomDoorDefinition ReadRoomDoor(ContentValue value)

@@ -50,7 +50,7 @@ public static class SkinsReader
         var result = new AccessoryDefinition(
             UniqueName(accessory, names),
             accessory.RequiredString("icon"),
-            SharedPartReaders.ReadParts(accessory, "parts", SharedPartReaders.ReadPrimitive, 1));
+            accessory.RequiredList("parts", SharedPartReaders.ReadPrimitive, 1));
         accessory.RejectUnknownFields();
         return result;
     }
