@@ -36,12 +36,18 @@ public sealed class HeadlessAutoplay
 
     public double RealSeconds { get; private set; }
 
+    /// <summary>How the tasks are played; every kind the game has unless a test brings its own.</summary>
+    public TaskPlayers? TaskPlayers { get; init; }
+
+    /// <summary>With a value, the run also ends once this many days were played.</summary>
+    public int? MaxDays { get; set; }
+
     /// <summary>Plays until the given number of buildings are finished; true unless the run got stuck.</summary>
     public bool Play(int levels, int? seed = null)
     {
         if (seed is int value) RandomHelper.Seed(value);
         var host = new GameHost(scenes, FrameSeconds);
-        var autoplayer = new Autoplayer(host.World, host.Input);
+        var autoplayer = new Autoplayer(host.World, host.Input, TaskPlayers);
         using var recorder = new DayRecorder(autoplayer.View);
         recorder.DayPlayed += Report;
         host.World.LoadSceneNow(0);
@@ -49,9 +55,14 @@ public sealed class HeadlessAutoplay
         float sinceLastDay = 0f;
         int days = 0;
         bool finished = true;
-        while (recorder.LevelsFinished < levels)
+        while (recorder.LevelsFinished < levels && (MaxDays is not int dayLimit || recorder.DaysPlayed < dayLimit))
         {
-            autoplayer.BeforeFrame();
+            if (!autoplayer.TryBeforeFrame(out string fault))
+            {
+                output.WriteLine($"stuck: {fault}");
+                finished = false;
+                break;
+            }
             host.Step();
             recorder.AfterFrame();
             AfterFrame?.Invoke(host, autoplayer);

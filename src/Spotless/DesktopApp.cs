@@ -90,21 +90,27 @@ public sealed class DesktopApp
             else world.Input.Source = new DesktopInput();
             world.Input.ScreenSize = new(window.Width, window.Height);
             world.LoadSceneNow(0);
-            Loop(window, world, sceneRenderer, interfaceRenderer, autoplayer);
+            bool stuck = !Loop(window, world, sceneRenderer, interfaceRenderer, autoplayer);
             world.Quit();
             DesktopAudio.Close();
+            if (stuck) return AutoplayStuckExitCode;
         }
         return 0;
     }
 
-    void Loop(DesktopWindow window, World world, SceneRenderer sceneRenderer, InterfaceRenderer interfaceRenderer, Autoplayer? autoplayer)
+    /// <summary>False when the autoplayer failed and the run ended as stuck.</summary>
+    bool Loop(DesktopWindow window, World world, SceneRenderer sceneRenderer, InterfaceRenderer interfaceRenderer, Autoplayer? autoplayer)
     {
         long last = Stopwatch.GetTimestamp();
         float delta = HeadlessFrameSeconds;
         int frames = 0;
         while (!window.CloseRequested && !world.IsQuitting)
         {
-            autoplayer?.BeforeFrame();
+            if (autoplayer != null && !autoplayer.TryBeforeFrame(out string fault))
+            {
+                Console.WriteLine($"stuck: {fault}");
+                return false;
+            }
             world.Frame(delta);
             window.BeginFrame();
             sceneRenderer.Render(world);
@@ -114,11 +120,12 @@ public sealed class DesktopApp
             window.EndFrame();
             world.EndFrame();
             if (++frames == 1) Log.Info($"First frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after the process started");
-            if (screenshotTaken || options.Frames is int limit && frames >= limit) break;
+            if (screenshotTaken || options.Frames is int limit && frames >= limit) return true;
             long now = Stopwatch.GetTimestamp();
             delta = (float)Stopwatch.GetElapsedTime(last, now).TotalSeconds;
             last = now;
         }
+        return true;
     }
 
     int timedScreenshots;
