@@ -43,7 +43,7 @@ internal sealed class AnimationSystem : IFrameSystem
             }
             catch (Exception exception)
             {
-                Log.Error($"Animator on '{animator.SceneObject.Path}' failed: {exception}");
+                Log.Fault($"Animator on '{animator.SceneObject.Path}' failed", exception);
             }
         }
         animators.Compact();
@@ -59,7 +59,7 @@ internal sealed class AnimationSystem : IFrameSystem
             }
             catch (Exception exception)
             {
-                Log.Error($"Animation on '{animation.SceneObject.Path}' failed: {exception}");
+                Log.Fault($"Animation on '{animation.SceneObject.Path}' failed", exception);
             }
         }
         legacyAnimations.Compact();

@@ -29,6 +29,46 @@ public sealed class LogFileTests
     }
 
     [Fact]
+    public void A_full_log_is_set_aside_and_a_new_one_started_so_the_last_few_megabytes_are_kept()
+    {
+        using var folder = new StoreFolder();
+        string path = Path.Combine(folder.Path, DataFolder.LogFileName);
+        File.WriteAllText(path, new string('o', (int)Log.MaxFileBytes + 1));
+        string line = new('x', 1000);
+        try
+        {
+            Assert.True(Log.OpenFile(path));
+            Assert.Equal(0, new FileInfo(path).Length);
+            Log.EchoToStandardError = false;
+            for (int i = 0; i * line.Length < Log.MaxFileBytes * 2.5; i++) Log.Info(line);
+        }
+        finally
+        {
+            Log.EchoToStandardError = true;
+            Log.CloseFile();
+        }
+
+        Assert.InRange(new FileInfo(path).Length, 1, Log.MaxFileBytes + 2 * line.Length);
+        Assert.InRange(new FileInfo(path + Log.RotatedSuffix).Length, Log.MaxFileBytes, Log.MaxFileBytes + 2 * line.Length);
+        Assert.EndsWith("[info] " + line, File.ReadLines(path).Last());
+        Assert.Equal(["spotless.log", "spotless.log.1"], folder.Files());
+    }
+
+    [Fact]
+    public void A_fault_repeated_every_frame_is_logged_once_in_full_then_counted()
+    {
+        using var folder = new StoreFolder();
+        var fault = new InvalidOperationException("always");
+
+        for (int frame = 0; frame < 1000; frame++) Log.Fault("Mover on 'Janitor' failed in Frame", fault);
+        Log.Fault("Mover on 'Mop' failed in Frame", fault);
+
+        Assert.Equal(2, folder.Errors.Count);
+        Assert.StartsWith("Mover on 'Janitor' failed in Frame: System.InvalidOperationException: always", folder.Errors[0]);
+        Assert.StartsWith("Mover on 'Mop' failed in Frame: ", folder.Errors[1]);
+    }
+
+    [Fact]
     public void A_log_file_that_cannot_be_opened_is_reported_not_thrown()
     {
         using var folder = new StoreFolder();
