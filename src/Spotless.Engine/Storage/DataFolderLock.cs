@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace Spotless.Engine.Storage;
 
 /// <summary>
@@ -11,8 +9,9 @@ public sealed class DataFolderLock : IDisposable
 {
     public const string FileName = "spotless.lock";
 
-    // The sharing violation the runtime reports when another process holds the lock.
-    const int SharingViolation = 32;
+    // What the runtime reports when another process holds the lock: the lock call's "would block" on Linux and
+    // macOS, a sharing violation on Windows.
+    static readonly int[] HeldElsewhereCodes = [11, 35, unchecked((int)0x80070020)];
 
     readonly FileStream stream;
 
@@ -29,35 +28,18 @@ public sealed class DataFolderLock : IDisposable
         string path = Path.Combine(folder, FileName);
         try
         {
-            var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-            stream.SetLength(0);
-            stream.Write(Encoding.ASCII.GetBytes(Environment.ProcessId + "\n"));
-            stream.Flush();
-            return new DataFolderLock(stream);
+            return new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
         }
-        catch (IOException exception) when ((exception.HResult & 0xFFFF) == SharingViolation)
+        catch (IOException exception) when (Array.IndexOf(HeldElsewhereCodes, exception.HResult) >= 0)
         {
             heldElsewhere = true;
-            problem = $"another copy of Spotless{Holder(path)} is already playing with the data folder {folder}; close it first";
+            problem = $"another copy of Spotless is already playing with the data folder {folder}; close it first";
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             problem = $"the data folder {folder} cannot hold its lock file: {exception.Message}";
         }
         return null;
-    }
-
-    static string Holder(string path)
-    {
-        try
-        {
-            using var reader = new StreamReader(new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
-            return int.TryParse(reader.ReadLine(), out int pid) ? $" (process {pid})" : "";
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            return "";
-        }
     }
 
     public void Dispose() => stream.Dispose();

@@ -69,6 +69,24 @@ public sealed class LogFileTests
     }
 
     [Fact]
+    public void Repeats_of_a_fault_are_counted_in_one_line_a_minute()
+    {
+        var time = TimeSpan.Zero;
+        var faults = new RepeatedFaults(() => time);
+        var fault = new InvalidOperationException("always");
+        var lines = new List<string>();
+        // Fifty frames a second for three minutes.
+        for (int frame = 0; frame < 9000; frame++, time += TimeSpan.FromMilliseconds(20))
+        {
+            if (faults.LineFor("Mover failed in Frame", fault) is { } line) lines.Add(line);
+        }
+
+        Assert.Equal(3, lines.Count);
+        Assert.Equal("Mover failed in Frame: failed 3000 more times since the last report, last with InvalidOperationException: always", lines[1]);
+        Assert.Contains("failed 3000 more times", lines[2]);
+    }
+
+    [Fact]
     public void A_log_file_that_cannot_be_opened_is_reported_not_thrown()
     {
         using var folder = new StoreFolder();
