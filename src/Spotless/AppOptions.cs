@@ -19,6 +19,7 @@ public sealed record AppOptions
           --autoplay            let the autoplayer play: watch it in the window, or with --headless play
                                 --levels buildings as fast as the machine allows and print a line per day
           --levels N            how many buildings a headless autoplay plays (default 1)
+          --days N              end a headless autoplay after N days, even within a building
           --seed S              seed the game's random choices, for repeatable runs
           --screenshots DIR     save a numbered PNG of the window every --every seconds of game time
           --every SECONDS       how often --screenshots saves one (default 5)
@@ -36,6 +37,7 @@ public sealed record AppOptions
     public bool ShowHelp { get; init; }
     public bool Autoplay { get; init; }
     public int Levels { get; init; } = 1;
+    public int? Days { get; init; }
     public int? Seed { get; init; }
     public string? ScreenshotsDirectory { get; init; }
     public float ScreenshotsEverySeconds { get; init; } = 5f;
@@ -78,7 +80,7 @@ public sealed record AppOptions
                 case "--autoplay":
                     options = options with { Autoplay = true };
                     break;
-                case "--data-dir" or "--screenshot" or "--font" or "--content" or "--after" or "--frames" or "--levels" or "--seed" or "--screenshots" or "--every":
+                case "--data-dir" or "--screenshot" or "--font" or "--content" or "--after" or "--frames" or "--levels" or "--days" or "--seed" or "--screenshots" or "--every":
                     string? value = Value();
                     if (string.IsNullOrEmpty(value))
                     {
@@ -87,7 +89,7 @@ public sealed record AppOptions
                     }
                     if (!TryApply(ref options, name, value, out error)) return false;
                     afterGiven |= name == "--after";
-                    levelsGiven |= name == "--levels";
+                    levelsGiven |= name is "--levels" or "--days";
                     everyGiven |= name == "--every";
                     break;
                 default:
@@ -97,7 +99,7 @@ public sealed record AppOptions
         }
         if (afterGiven && options.ScreenshotPath == null) error = "The option --after only applies with --screenshot.";
         else if (options.Headless && (options.ScreenshotPath != null || options.ScreenshotsDirectory != null)) error = "A screenshot needs a window, so --screenshot and --screenshots cannot go with --headless.";
-        else if (levelsGiven && !(options.Autoplay && options.Headless)) error = "The option --levels only applies with --autoplay --headless.";
+        else if (levelsGiven && !(options.Autoplay && options.Headless)) error = "The options --levels and --days only apply with --autoplay --headless.";
         else if (everyGiven && options.ScreenshotsDirectory == null) error = "The option --every only applies with --screenshots.";
         return error.Length == 0;
     }
@@ -121,6 +123,11 @@ public sealed record AppOptions
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int levels) || levels < 1)
                     error = $"The option --levels needs a whole number of at least 1, not '{value}'.";
                 else options = options with { Levels = levels };
+                break;
+            case "--days":
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int days) || days < 1)
+                    error = $"The option --days needs a whole number of at least 1, not '{value}'.";
+                else options = options with { Days = days };
                 break;
             case "--seed":
                 if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))

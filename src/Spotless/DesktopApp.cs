@@ -37,7 +37,8 @@ public sealed class DesktopApp
     public int Run()
     {
         if (options.Seed is int seed) RandomHelper.Seed(seed);
-        if (options.Headless && options.Autoplay) return new HeadlessAutoplay(scenes, Console.Out).Play(options.Levels) ? 0 : AutoplayStuckExitCode;
+        if (options.Headless && options.Autoplay)
+            return new HeadlessAutoplay(scenes, Console.Out) { MaxDays = options.Days }.Play(options.Levels) ? 0 : AutoplayStuckExitCode;
         return options.Headless ? RunHeadless() : RunWindowed();
     }
 

@@ -15,6 +15,7 @@ public sealed class SettingsStore
 
     readonly Dictionary<string, StoredValue> entries = new(StringComparer.Ordinal);
     readonly SettingsFileFormat format = new();
+    readonly List<string> matched = new();
     string? tempPath;
 
     // Set when a damaged file could not be moved out of the way: overwriting it would lose it.
@@ -74,6 +75,17 @@ public sealed class SettingsStore
     public void DeleteKey(string key)
     {
         if (entries.Remove(key) || unsaved) Save();
+    }
+
+    /// <summary>Deletes every key that matches, with one write for all of them; returns how many went.</summary>
+    public int DeleteKeys(Func<string, bool> match)
+    {
+        matched.Clear();
+        foreach (string key in entries.Keys)
+            if (match(key)) matched.Add(key);
+        foreach (string key in matched) entries.Remove(key);
+        if (matched.Count > 0 || unsaved) Save();
+        return matched.Count;
     }
 
     public void DeleteAll()
