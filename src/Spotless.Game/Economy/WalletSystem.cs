@@ -94,8 +94,8 @@ public class WalletSystem : Singleton<WalletSystem>
         moneyText?.SetText(counterText.Clear().Append(value).AsSpan());
     }
 
-    /// <summary>The balance never wraps past int's end nor drops below nothing.</summary>
-    static int Balance(int balance, int change) => Math.Max(0, StoredRange.SaturatingAdd(balance, change));
+    /// <summary>The balance stops at int's ends instead of wrapping round to the other.</summary>
+    static int Balance(int balance, int change) => StoredRange.SaturatingAdd(balance, change);
 
     void StoreBalance() => Store.SetInt(WalletMoneyCountKey, wallet!.Value);
 }

@@ -20,6 +20,9 @@ sealed class MutantFolder : IDisposable
 
     public MutantFolder()
     {
+        // The process-wide assets are made once, from the first content built: that must be the shipped content,
+        // or later tests would play a mutant.
+        GameScenes.FromContent(PlayThrough.PlayedGame.Content);
         Root = Directory.CreateTempSubdirectory("spotless-mutant-").FullName;
         foreach (var file in Directory.GetFiles(Shipped, "*", SearchOption.AllDirectories))
         {
@@ -55,17 +58,9 @@ sealed class MutantFolder : IDisposable
         }
     }
 
+    /// <summary>What the app does before its first frame: load, make the assets, check every level on its navigation mesh.</summary>
     ContentException? LoadAndBuild(bool play)
     {
-        GameContent content;
-        try
-        {
-            content = ContentLoader.LoadAll(Root);
-        }
-        catch (ContentException refusal)
-        {
-            return refusal;
-        }
         var errors = new List<string>();
         void Collect(Log.Level level, string line)
         {
@@ -74,12 +69,17 @@ sealed class MutantFolder : IDisposable
         Log.Written += Collect;
         try
         {
+            var content = ContentLoader.LoadAll(Root);
             GameAssets? assets = null;
             var buildLevel = LevelTemplates.Builder(content, () => assets!);
             assets = GameAssetsBuilder.Build(content, buildLevel);
             TaskPictures.Apply(assets.TaskData, content.TaskData);
-            foreach (var level in content.Levels.Values) buildLevel(level).BuildDetached();
+            GameScenes.CheckReachability(content, buildLevel);
             if (play) Start(assets);
+        }
+        catch (ContentException refusal)
+        {
+            return refusal;
         }
         finally
         {
