@@ -112,6 +112,8 @@ public sealed class BadContentTests
             Level, "sections[0].rooms[1].floor", "every side must be between 1 and 200, found [1000000000,9]"),
         ["position beyond the level's extent"] = new(EditLevel(l => Room(l, 0, 0)["pos"] = new JsonArray(0, 0, 1e9)),
             Level, "sections[0].rooms[0].pos", "every coordinate must be between -1000 and 1000"),
+        ["a building too wide to walk"] = new(EditLevel(l => Room(l, 1, 0)["pos"] = new JsonArray(900, 0, 0)),
+            Level, "sections[1].rooms[0]", "stretches the building to 909 × 22; a building spans at most 500 on each side"),
         ["number too large for a float"] = new(EditLevel(l => Task(l, 0, 0)["finishDelay"] = JsonNode.Parse("1e39")),
             Level, "sections[0].tasks[0].finishDelay", "must be between 0 and 10, found 1e39"),
         ["a huge list of windows"] = new(EditLevel(l => Room(l, 0, 1)["windows"] = Copies("""{"pos": [0, 0, 15]}""", 10_000)),

@@ -10,6 +10,9 @@ public static class ContentBounds
     /// The side of a floor, a corridor cell, a dirt patch or a primitive part, in metres.
     public const float MaxSize = 200f;
 
+    /// The span of all a building's floors on each side: its navigation mesh covers that much.
+    public const float MaxLevelExtent = 500f;
+
     /// Any other number: durations, speeds, prices, rewards, initial values.
     public const float MaxNumber = 1_000_000f;
 
