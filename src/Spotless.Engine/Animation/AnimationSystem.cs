@@ -43,7 +43,7 @@ internal sealed class AnimationSystem : IFrameSystem
             }
             catch (Exception exception)
             {
-                Log.Fault($"Animator on '{animator.SceneObject.Path}' failed", exception);
+                Log.Fault(animator, $"Animator on '{animator.SceneObject.Path}' failed", exception);
             }
         }
         animators.Compact();
@@ -59,7 +59,7 @@ internal sealed class AnimationSystem : IFrameSystem
             }
             catch (Exception exception)
             {
-                Log.Fault($"Animation on '{animation.SceneObject.Path}' failed", exception);
+                Log.Fault(animation, $"Animation on '{animation.SceneObject.Path}' failed", exception);
             }
         }
         legacyAnimations.Compact();

@@ -57,7 +57,7 @@ internal sealed class CameraRigSystem : IFrameSystem
             }
             catch (Exception exception)
             {
-                Log.Fault($"{member} failed", exception);
+                Log.Fault(member, $"{member} failed", exception);
             }
         }
         members.Compact();

@@ -26,13 +26,13 @@ public static class Log
     public static void Error(string message) => Write(Level.Error, message);
 
     /// <summary>
-    /// An error that may recur every frame, such as a hook that always throws: the first is logged in full, then one
-    /// line a minute counts the repeats.
+    /// An error that may recur every frame, such as a hook that always throws: the first from this origin and
+    /// source is logged in full, then one line a minute counts the repeats.
     /// </summary>
-    public static void Fault(string source, Exception exception)
+    public static void Fault(object origin, string source, Exception exception)
     {
         string? line;
-        lock (gate) line = faults.LineFor(source, exception);
+        lock (gate) line = faults.LineFor(origin, source, exception);
         if (line != null) Error(line);
     }
 

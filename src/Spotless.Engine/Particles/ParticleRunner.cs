@@ -40,7 +40,7 @@ internal sealed class ParticleRunner : IFrameSystem
             }
             catch (Exception exception)
             {
-                Log.Fault($"Particle effect on '{effect.SceneObject.Path}' failed", exception);
+                Log.Fault(effect, $"Particle effect on '{effect.SceneObject.Path}' failed", exception);
             }
         }
         effects.Compact();

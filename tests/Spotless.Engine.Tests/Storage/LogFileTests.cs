@@ -55,17 +55,18 @@ public sealed class LogFileTests
     }
 
     [Fact]
-    public void A_fault_repeated_every_frame_is_logged_once_in_full_then_counted()
+    public void A_fault_repeated_every_frame_is_logged_once_in_full_and_another_object_failing_alike_is_logged_afresh()
     {
         using var folder = new StoreFolder();
         var fault = new InvalidOperationException("always");
 
-        for (int frame = 0; frame < 1000; frame++) Log.Fault("Mover on 'Janitor' failed in Frame", fault);
-        Log.Fault("Mover on 'Mop' failed in Frame", fault);
+        object janitor = new(), mop = new();
+        for (int frame = 0; frame < 1000; frame++) Log.Fault(janitor, "Mover on 'Janitor' failed in Frame", fault);
+        Log.Fault(mop, "Mover on 'Janitor' failed in Frame", fault);
 
         Assert.Equal(2, folder.Errors.Count);
         Assert.StartsWith("Mover on 'Janitor' failed in Frame: System.InvalidOperationException: always", folder.Errors[0]);
-        Assert.StartsWith("Mover on 'Mop' failed in Frame: ", folder.Errors[1]);
+        Assert.StartsWith("Mover on 'Janitor' failed in Frame: System.InvalidOperationException", folder.Errors[1]);
     }
 
     [Fact]
@@ -78,7 +79,7 @@ public sealed class LogFileTests
         // Fifty frames a second for three minutes.
         for (int frame = 0; frame < 9000; frame++, time += TimeSpan.FromMilliseconds(20))
         {
-            if (faults.LineFor("Mover failed in Frame", fault) is { } line) lines.Add(line);
+            if (faults.LineFor(faults, "Mover failed in Frame", fault) is { } line) lines.Add(line);
         }
 
         Assert.Equal(3, lines.Count);
