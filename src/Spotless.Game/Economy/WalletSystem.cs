@@ -58,7 +58,7 @@ public class WalletSystem : Singleton<WalletSystem>
     public bool Spend(int count)
     {
         if (wallet == null || wallet.Value < count) return false;
-        wallet.Value = Balance(wallet.Value, -count);
+        wallet.Value = Balance(wallet.Value, -(long)count);
         StoreBalance();
         RefreshText(rollDuration);
         return true;
@@ -95,7 +95,7 @@ public class WalletSystem : Singleton<WalletSystem>
     }
 
     /// <summary>The balance stops at int's ends instead of wrapping round to the other.</summary>
-    static int Balance(int balance, int change) => StoredRange.SaturatingAdd(balance, change);
+    static int Balance(int balance, long change) => StoredRange.SaturatingAdd(balance, change);
 
     void StoreBalance() => Store.SetInt(WalletMoneyCountKey, wallet!.Value);
 }

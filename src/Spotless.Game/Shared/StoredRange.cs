@@ -28,5 +28,5 @@ public static class StoredRange
     }
 
     /// <summary>a + b without wrapping past the ends of int.</summary>
-    public static int SaturatingAdd(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, int.MaxValue);
+    public static int SaturatingAdd(int a, long b) => (int)Math.Clamp(a + b, int.MinValue, int.MaxValue);
 }
