@@ -41,7 +41,7 @@ public sealed class ContentMutationTests
 
         Assert.True(failures.Count == 0, $"{failures.Count} mutants failed:\n{string.Join('\n', failures.Take(30))}");
         // Some damage is harmless (a number still in range, a list that may be empty): such mutants must play.
-        Assert.Contains("number", started);
+        Assert.Contains(started, kind => kind.StartsWith("number", StringComparison.Ordinal));
     }
 
     /// <summary>Mutants run as the real app, a few of each outcome: memory is capped at the limit for the child.</summary>

@@ -10,7 +10,7 @@ namespace Spotless.PlayTests.Mutation;
 /// </summary>
 public sealed class ContentMutator
 {
-    static readonly string[] NumberMutations = ["1e9", "-1e9", "1e39", "-1e39", "-1", "0", "2147483648", "1e-9", "123456.789"];
+    static readonly string[] NumberMutations = ["1e9", "-1e9", "1e39", "-1e39", "1e400", "-1e400", "-1", "0", "2147483648", "1e-9", "123456.789"];
     static readonly string[] SpecialFiles = ["pipe", "link to /dev/zero", "folder", "empty", "dangling link", "9 MB"];
 
     readonly Random random;
@@ -33,16 +33,19 @@ public sealed class ContentMutator
         for (int i = 0; i < count; i++)
         {
             string file = files[random.Next(files.Count)];
+            // Values are drawn now, not when the mutant is made, so that every making of it is the same.
+            string number = Pick(NumberMutations);
+            string unknownId = "Unknown_" + random.Next(1000);
             yield return (i % 9) switch
             {
                 0 => Truncated(file),
                 1 => Edited(file, "remove", node => node.Parent is JsonObject, Remove),
                 2 => Edited(file, "null", node => node.Parent is JsonObject, node => Replace(node, null)),
                 3 => Edited(file, "retype", node => node.Parent != null, node => Replace(node, OtherKind(node))),
-                4 => Edited(file, "number", IsNumber, node => Replace(node, JsonNode.Parse(Pick(NumberMutations)))),
+                4 => Edited(file, $"number {number}", IsNumber, node => Replace(node, JsonNode.Parse(number))),
                 5 => RawToken(file),
                 6 => Edited(file, "huge list", node => node is JsonArray { Count: > 0 }, Lengthen),
-                7 => Edited(file, "unknown id", IsText, node => Replace(node, JsonValue.Create("Unknown_" + random.Next(1000)))),
+                7 => Edited(file, $"unknown id {unknownId}", IsText, node => Replace(node, JsonValue.Create(unknownId))),
                 _ => Special(file, Pick(SpecialFiles)),
             };
         }
