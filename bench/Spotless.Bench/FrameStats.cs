@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Spotless.Engine.Hosting;
 
 namespace Spotless.Bench;
 
@@ -22,5 +23,18 @@ public static class FrameStats
         double p99 = samples[(int)(frames * 0.99) - 1];
         output.WriteLine($"{name}: mean {mean:F4} ms, p99 {p99:F4} ms, {allocated / (double)frames:F1} B allocated per frame{(goal.Length > 0 ? "  (goal: " + goal + ")" : "")}");
         return mean;
+    }
+
+    /// <summary>Runs the host on the real clock for the given seconds and prints how many steps it dropped to keep up.</summary>
+    public static void CountFramesLost(TextWriter output, string name, GameHost host, double seconds)
+    {
+        var fixedClock = host.Clock;
+        host.Clock = new RealFrameClock();
+        long lostBefore = host.FramesLost, framesBefore = host.Frames;
+        var clock = Stopwatch.StartNew();
+        host.Run(() => clock.Elapsed.TotalSeconds >= seconds);
+        long steps = (long)Math.Round(clock.Elapsed.TotalSeconds / host.FrameSeconds);
+        output.WriteLine($"{name}: {host.FramesLost - lostBefore} frames lost of {steps} in {clock.Elapsed.TotalSeconds:F1} s at real speed, {host.Frames - framesBefore} drawn  (goal: 0)");
+        host.Clock = fixedClock;
     }
 }

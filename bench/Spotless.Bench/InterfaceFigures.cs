@@ -33,7 +33,7 @@ public sealed class InterfaceFigures : IFigure
         var digits = new char[16];
         int frame = 0;
         host.Step();
-        output.WriteLine($"{InterfaceEventSystem.For(host.World).Elements.Count} listed graphics, {elements} interface objects");
+        output.WriteLine($"{host.World.Interface.Elements.Count} listed graphics, {elements} interface objects");
         FrameStats.Measure(output, "interface frame: walk, layouts, routing, scrolling", () =>
         {
             var finger = new Vector2(120f + frame % 90 * 9f, 500f + frame % 45 * 16f);
@@ -46,7 +46,7 @@ public sealed class InterfaceFigures : IFigure
             host.Step();
         }, warmup: 3000, goal: "0 B per frame");
 
-        var list = InterfaceEventSystem.For(host.World).Elements;
+        var list = host.World.Interface.Elements;
         var screen = host.World.Input.ScreenSize;
         FrameStats.Measure(output, "interface walk alone (what drawing adds)", () => list.Rebuild(screen), warmup: 3000, goal: "0 B per frame");
     }

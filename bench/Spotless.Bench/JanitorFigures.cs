@@ -33,7 +33,7 @@ public sealed class JanitorFigures : IFigure
             PlayerSkinSystemBuilder.Build(bank).Transform.SetParent(avatar.Transform, keepWorldPose: false);
             dressing.World.Add(avatar);
             dressing.World.Destroy(avatar);
-            dressing.World.EndFrame();
+            dressing.Step();
         }, warmup: 20, frames: 200, goal: "part of a level load of 100 ms");
     }
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using QuorvelGames;
 using Spotless.Engine.Cameras;
 using Spotless.Engine.Core;
+using Spotless.Engine.Desktop;
 using Spotless.Engine.Hosting;
-using Spotless.Engine.Raylib;
 using Spotless.Engine.Rendering;
 using Spotless.Engine.Storage;
 using Spotless.Engine.UI;
@@ -19,6 +19,7 @@ public sealed class LevelDrawFigures : IFigure
 {
     const int Warmup = 60;
     const int Frames = 600;
+    const double RealSpeedSeconds = 3.0;
     static readonly string[] levels = { "L0", "L1", "L2" };
 
     public string Name => "level";
@@ -62,6 +63,7 @@ public sealed class LevelDrawFigures : IFigure
             window.EndFrame();
         };
         MeasureView(output, host, sceneRenderer, interfaceRenderer, $"{level} in-game view at {window.Width}x{window.Height}");
+        FrameStats.CountFramesLost(output, $"level {level} in-game view drawn", host, RealSpeedSeconds);
         ShowOverview(host);
         MeasureView(output, host, sceneRenderer, interfaceRenderer, $"{level} overview at {window.Width}x{window.Height}");
     }
@@ -84,8 +86,8 @@ public sealed class LevelDrawFigures : IFigure
             problem = "the HUD never opened after Play";
             return false;
         }
-        var player = AssetCatalog.Get<PlayerRef>(nameof(PlayerRef)).player;
-        var level = AssetCatalog.Get<LevelsBank>(GameAssetsBuilder.CatalogueName).GetCurrentSubLevel().levelInstance;
+        var player = AssetCatalog.In(host.World)!.Get<PlayerRef>(nameof(PlayerRef)).player;
+        var level = AssetCatalog.In(host.World)!.Get<LevelsBank>(GameAssetsBuilder.CatalogueName).GetCurrentSubLevel().levelInstance;
         if (player == null || level == null)
         {
             problem = "no janitor or no level";

@@ -19,6 +19,8 @@ public sealed class PlayFigures : IFigure
 
     const int CountedFrames = 1800;
 
+    const double RealSpeedSeconds = 5.0;
+
     public string Name => "play";
 
     public void Run(TextWriter output)
@@ -35,16 +37,13 @@ public sealed class PlayFigures : IFigure
         SettingsStore.Current.SetInt(LevelsBank.CurrentLevelIdKey, index);
         var host = new GameHost(GameScenes.FromContent(content), HeadlessAutoplay.FrameSeconds);
         var autoplayer = new Autoplayer(host.World, host.Input);
+        host.BeforeFrame = _ => autoplayer.BeforeFrame();
         host.World.LoadSceneNow(0);
-        void Frame()
-        {
-            autoplayer.BeforeFrame();
-            host.Step();
-        }
-        for (float played = 0f; played < SettleSeconds; played += host.FrameSeconds) Frame();
-        FrameStats.Measure(output, $"game logic per frame in steady play on {levelId}, played by the autoplayer", Frame, warmup: 300, frames: 1800,
+        host.StepSeconds(SettleSeconds);
+        FrameStats.Measure(output, $"game logic per frame in steady play on {levelId}, played by the autoplayer", () => host.Step(), warmup: 300, frames: 1800,
             goal: "<= 0.5 ms mean, <= 1 ms p99, 0 B per frame");
-        CountAllocatingFrames(output, Frame);
+        CountAllocatingFrames(output, () => host.Step());
+        FrameStats.CountFramesLost(output, $"steady play on {levelId}, headless", host, RealSpeedSeconds);
     }
 
     /// <summary>Whether the bytes come every frame or only with events (a patch cleaned, a task or a day ending).</summary>

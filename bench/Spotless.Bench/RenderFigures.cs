@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spotless.Engine.Core;
-using Spotless.Engine.Raylib;
+using Spotless.Engine.Desktop;
+using Spotless.Engine.Hosting;
 using Spotless.Engine.Rendering;
 using Spotless.Engine.UI;
 
@@ -27,20 +28,19 @@ public sealed class RenderFigures : IFigure
             using var font = InterfaceFont.Load(FontFinder.Find(null));
             using var sceneRenderer = new SceneRenderer();
             var interfaceRenderer = new InterfaceRenderer(font);
-            var world = new World();
-            world.Input.ScreenSize = new Vector2(window.Width, window.Height);
-            BuildScene(world);
-            BuildInterface(world);
-
-            void Frame()
+            var host = new GameHost();
+            host.World.Input.ScreenSize = new Vector2(window.Width, window.Height);
+            BuildScene(host.World);
+            BuildInterface(host.World);
+            host.Draw = world =>
             {
                 window.BeginFrame();
                 sceneRenderer.Render(world);
                 interfaceRenderer.Render(world);
                 window.EndFrame();
-            }
+            };
 
-            double meanMilliseconds = FrameStats.Measure(output, $"render frame, {Objects} objects and {InterfaceElements} interface elements at {window.Width}x{window.Height}", Frame, warmup: 60, frames: 600, goal: "0 B per frame");
+            double meanMilliseconds = FrameStats.Measure(output, $"render frame, {Objects} objects and {InterfaceElements} interface elements at {window.Width}x{window.Height}", () => host.Step(), warmup: 60, frames: 600, goal: "0 B per frame");
             output.WriteLine($"render frames per second: {1000.0 / meanMilliseconds:F0}  (goal: >= 120)");
             output.WriteLine($"render drawn items {sceneRenderer.LastDrawnItems} in {sceneRenderer.LastDrawCalls} draw calls (shadow pass included), {interfaceRenderer.LastDrawnGraphics} interface graphics");
         }

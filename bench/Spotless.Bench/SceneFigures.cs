@@ -1,9 +1,9 @@
 using System.Numerics;
 using Spotless.Engine.Cameras;
 using Spotless.Engine.Core;
+using Spotless.Engine.Desktop;
 using Spotless.Engine.Hosting;
 using Spotless.Engine.Particles;
-using Spotless.Engine.Raylib;
 using Spotless.Engine.Rendering;
 using Spotless.Engine.Tweens;
 using Spotless.Engine.UI;

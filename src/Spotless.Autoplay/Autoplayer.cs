@@ -164,7 +164,7 @@ public sealed class Autoplayer
     Vector3 NextWaypoint(Vector3 from, Vector3 to, out bool straight)
     {
         straight = true;
-        var mesh = NavMesh.Of(world);
+        var mesh = world.Navigation;
         if (mesh == null || !mesh.CalculatePath(from, to, path) || path.CornerCount <= 2) return to;
         for (int i = 1; i < path.CornerCount - 1; i++)
         {

@@ -15,6 +15,7 @@ public sealed class GameView
     readonly List<UIBehaviourBase> screens = new();
     bool screensFound;
     TrackerSystemManager? tracker;
+    MixingCameraController? rig;
     LevelsBank? bank;
     PlayerRef? playerRef;
 
@@ -30,9 +31,12 @@ public sealed class GameView
 
     public float GameTime => world.Clock.Time;
 
-    public LevelsBank? Catalogue => bank ??= AssetCatalog.TryGet<LevelsBank>(GameAssetsBuilder.CatalogueName, out var found) ? found : null;
+    /// <summary>The assets of the game the world plays.</summary>
+    public AssetCatalog? Assets => AssetCatalog.In(world);
 
-    public Player? Player => (playerRef ??= AssetCatalog.TryGet<PlayerRef>(nameof(PlayerRef), out var found) ? found : null)?.player;
+    public LevelsBank? Catalogue => bank ??= Assets is { } assets && assets.TryGet<LevelsBank>(GameAssetsBuilder.CatalogueName, out var found) ? found : null;
+
+    public Player? Player => (playerRef ??= Assets is { } assets && assets.TryGet<PlayerRef>(nameof(PlayerRef), out var found) ? found : null)?.player;
 
     public Level? Level => Catalogue?.levelManager?.lastLevelData?.levelInstance;
 
@@ -58,21 +62,41 @@ public sealed class GameView
         }
     }
 
+    /// <summary>The camera rig's owner in the running scene, if it has one.</summary>
+    public MixingCameraController? Rig
+    {
+        get
+        {
+            if (rig == null || rig.IsDestroyed) rig = world.FindFirst<MixingCameraController>();
+            return rig;
+        }
+    }
+
     /// <summary>The screen of the given kind a player sees, or null: open, and its content not closed away.</summary>
     public T? Open<T>() where T : UIBehaviourBase
     {
-        if (!screensFound)
-        {
-            screens.Clear();
-            world.FindAll(screens, includeInactive: true);
-            screensFound = true;
-        }
-        for (int i = 0; i < screens.Count; i++)
-            if (screens[i] is T screen && IsShown(screen)) return screen;
+        var all = Screens;
+        for (int i = 0; i < all.Count; i++)
+            if (all[i] is T screen && IsShown(screen)) return screen;
         return null;
     }
 
-    static bool IsShown(UIBehaviourBase screen)
+    /// <summary>Every screen of the running scene, shown or not.</summary>
+    public IReadOnlyList<UIBehaviourBase> Screens
+    {
+        get
+        {
+            if (!screensFound)
+            {
+                screens.Clear();
+                world.FindAll(screens, includeInactive: true);
+                screensFound = true;
+            }
+            return screens;
+        }
+    }
+
+    public static bool IsShown(UIBehaviourBase screen)
     {
         if (screen.IsDestroyed || !screen.IsOpen || !screen.SceneObject.ActiveInHierarchy) return false;
         var content = screen.Transform.Find(CanvasTransitions.ContentName);
@@ -83,5 +107,6 @@ public sealed class GameView
     {
         screensFound = false;
         tracker = null;
+        rig = null;
     }
 }

@@ -1,7 +1,7 @@
 using EngineColor = Spotless.Engine.Rendering.Color;
 using RaylibColor = Raylib_cs.Color;
 
-namespace Spotless.Engine.Raylib;
+namespace Spotless.Engine.Desktop;
 
 internal static class Colors
 {

@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
-namespace Spotless.Engine.Raylib;
+namespace Spotless.Engine.Desktop;
 
 /// <summary>
 /// Makes a depth texture compare in the sampler with bilinear filtering, so one shadow lookup returns the lit share
@@ -26,7 +26,7 @@ internal static unsafe class DepthCompare
     /// <summary>The glTexParameteri pointer raylib's loader filled in when the window's context was made.</summary>
     static delegate* unmanaged<uint, uint, int, void> TexParameter()
     {
-        if (!NativeLibrary.TryLoad("raylib", typeof(Raylib_cs.Raylib).Assembly, null, out var library)
+        if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var library)
             || !NativeLibrary.TryGetExport(library, "glad_glTexParameteri", out var slot)
             || *(nint*)slot == 0)
             throw new InvalidOperationException("The graphics library does not expose glTexParameteri, which the shadow map needs.");

@@ -1,6 +1,7 @@
+using Raylib_cs;
 using Spotless.Engine.Diagnostics;
 
-namespace Spotless.Engine.Raylib;
+namespace Spotless.Engine.Desktop;
 
 /// <summary>Opens the sound output if there is one; without a sound device the game runs silent.</summary>
 public static class DesktopAudio
@@ -9,15 +10,15 @@ public static class DesktopAudio
 
     public static bool Open()
     {
-        Raylib_cs.Raylib.InitAudioDevice();
-        IsOpen = Raylib_cs.Raylib.IsAudioDeviceReady();
+        Raylib.InitAudioDevice();
+        IsOpen = Raylib.IsAudioDeviceReady();
         if (!IsOpen) Log.Warning("No sound device could be opened; the game runs silent.");
         return IsOpen;
     }
 
     public static void Close()
     {
-        if (IsOpen) Raylib_cs.Raylib.CloseAudioDevice();
+        if (IsOpen) Raylib.CloseAudioDevice();
         IsOpen = false;
     }
 }

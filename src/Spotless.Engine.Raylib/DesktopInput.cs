@@ -2,7 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Spotless.Engine.Input;
 
-namespace Spotless.Engine.Raylib;
+namespace Spotless.Engine.Desktop;
 
 /// <summary>
 /// The window's input as the game sees it: the left mouse button is finger 0, real touch points (where the
@@ -28,22 +28,22 @@ public sealed class DesktopInput : IInputSource
 
     public void Poll(InputState input)
     {
-        float height = Raylib_cs.Raylib.GetScreenHeight();
-        input.ScreenSize = new Vector2(Raylib_cs.Raylib.GetScreenWidth(), height);
+        float height = Raylib.GetScreenHeight();
+        input.ScreenSize = new Vector2(Raylib.GetScreenWidth(), height);
         PollFingers(input, height);
-        for (int i = 0; i < passedKeys.Length; i++) input.SetKey((int)passedKeys[i], Raylib_cs.Raylib.IsKeyDown(passedKeys[i]));
+        for (int i = 0; i < passedKeys.Length; i++) input.SetKey((int)passedKeys[i], Raylib.IsKeyDown(passedKeys[i]));
         input.SetMoveAxis(MoveAxis());
-        input.SetScrollWheel(Raylib_cs.Raylib.GetMouseWheelMove());
+        input.SetScrollWheel(Raylib.GetMouseWheelMove());
     }
 
     void PollFingers(InputState input, float height)
     {
         Array.Clear(fingerNow);
-        int touches = Math.Min(Raylib_cs.Raylib.GetTouchPointCount(), MaximumFingers);
-        if (Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left)) Press(input, 0, Raylib_cs.Raylib.GetMousePosition(), height);
-        else if (touches > 0) Press(input, 0, Raylib_cs.Raylib.GetTouchPosition(0), height);
+        int touches = Math.Min(Raylib.GetTouchPointCount(), MaximumFingers);
+        if (Raylib.IsMouseButtonDown(MouseButton.Left)) Press(input, 0, Raylib.GetMousePosition(), height);
+        else if (touches > 0) Press(input, 0, Raylib.GetTouchPosition(0), height);
         // Desktop platforms report the held mouse as touch point 0; further points are real fingers.
-        for (int i = 1; i < touches; i++) Press(input, i, Raylib_cs.Raylib.GetTouchPosition(i), height);
+        for (int i = 1; i < touches; i++) Press(input, i, Raylib.GetTouchPosition(i), height);
         for (int id = 0; id < MaximumFingers; id++)
         {
             if (fingerDown[id] && !fingerNow[id]) input.ReleaseFinger(id);
@@ -63,14 +63,14 @@ public sealed class DesktopInput : IInputSource
             Held(KeyboardKey.D, KeyboardKey.Right) - Held(KeyboardKey.A, KeyboardKey.Left),
             Held(KeyboardKey.W, KeyboardKey.Up) - Held(KeyboardKey.S, KeyboardKey.Down));
         if (keys != Vector2.Zero) return Vector2.Normalize(keys);
-        if (!Raylib_cs.Raylib.IsGamepadAvailable(0)) return Vector2.Zero;
+        if (!Raylib.IsGamepadAvailable(0)) return Vector2.Zero;
         var stick = new Vector2(
-            Raylib_cs.Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX),
-            -Raylib_cs.Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
+            Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX),
+            -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
         float length = stick.Length();
         if (length < GamepadDeadZone) return Vector2.Zero;
         return length > 1f ? stick / length : stick;
     }
 
-    static float Held(KeyboardKey a, KeyboardKey b) => Raylib_cs.Raylib.IsKeyDown(a) || Raylib_cs.Raylib.IsKeyDown(b) ? 1f : 0f;
+    static float Held(KeyboardKey a, KeyboardKey b) => Raylib.IsKeyDown(a) || Raylib.IsKeyDown(b) ? 1f : 0f;
 }

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Spotless.Engine.Raylib;
+namespace Spotless.Engine.Desktop;
 
 /// <summary>The game's resizable portrait window with its OpenGL context; only one can be open.</summary>
 public sealed unsafe class DesktopWindow : IDisposable
@@ -11,11 +11,11 @@ public sealed unsafe class DesktopWindow : IDisposable
 
     DesktopWindow() { }
 
-    public int Width => Raylib_cs.Raylib.GetScreenWidth();
-    public int Height => Raylib_cs.Raylib.GetScreenHeight();
+    public int Width => Raylib.GetScreenWidth();
+    public int Height => Raylib.GetScreenHeight();
 
     /// <summary>The user closed the window.</summary>
-    public bool CloseRequested => Raylib_cs.Raylib.WindowShouldClose();
+    public bool CloseRequested => Raylib.WindowShouldClose();
 
     /// <summary>Whether a desktop session is there to open a window on (assumed off Linux).</summary>
     public static bool DisplayAvailable(out string reason)
@@ -48,28 +48,28 @@ public sealed unsafe class DesktopWindow : IDisposable
         // client leave in between, so it cannot be resetting when the window library connects.
         using (connection)
         {
-            Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             var flags = ConfigFlags.ResizableWindow;
             if (vsync) flags |= ConfigFlags.VSyncHint;
-            Raylib_cs.Raylib.SetConfigFlags(flags);
-            using (var title = Title.ToUtf8Buffer()) Raylib_cs.Raylib.InitWindow(width, height, title.AsPointer());
+            Raylib.SetConfigFlags(flags);
+            using (var title = Title.ToUtf8Buffer()) Raylib.InitWindow(width, height, title.AsPointer());
         }
-        if (!Raylib_cs.Raylib.IsWindowReady())
+        if (!Raylib.IsWindowReady())
         {
             error = "the window could not be created (no reachable display or no OpenGL 3.3 driver)";
             return null;
         }
         GraphicsContext.Opened();
-        Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib_cs.Raylib.SetWindowMinSize(DefaultWidth / 4, DefaultHeight / 4);
-        Raylib_cs.Raylib.SetTargetFPS(0);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(DefaultWidth / 4, DefaultHeight / 4);
+        Raylib.SetTargetFPS(0);
         return new DesktopWindow();
     }
 
-    public void BeginFrame() => Raylib_cs.Raylib.BeginDrawing();
+    public void BeginFrame() => Raylib.BeginDrawing();
 
     /// <summary>Shows the frame and reads new input events.</summary>
-    public void EndFrame() => Raylib_cs.Raylib.EndDrawing();
+    public void EndFrame() => Raylib.EndDrawing();
 
-    public void Dispose() => Raylib_cs.Raylib.CloseWindow();
+    public void Dispose() => Raylib.CloseWindow();
 }

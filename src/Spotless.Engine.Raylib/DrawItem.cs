@@ -1,7 +1,7 @@
 using System.Numerics;
 using Spotless.Engine.Rendering;
 
-namespace Spotless.Engine.Raylib;
+namespace Spotless.Engine.Desktop;
 
 /// <summary>
 /// One sub-mesh of one renderer (or one sprite or particle) to draw this pass. Opaque items with equal keys form

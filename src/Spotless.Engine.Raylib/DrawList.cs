@@ -6,7 +6,7 @@ using Color = Spotless.Engine.Rendering.Color;
 using Material = Spotless.Engine.Rendering.Material;
 using Mesh = Spotless.Engine.Rendering.Mesh;
 
-namespace Spotless.Engine.Raylib;
+namespace Spotless.Engine.Desktop;
 
 /// <summary>
 /// The renderers one pass draws: mesh renderers (with their blend-shape morphs), sprites and particle billboards,

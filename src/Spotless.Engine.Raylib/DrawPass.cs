@@ -1,7 +1,7 @@
 using System.Numerics;
 using Spotless.Engine.Rendering;
 
-namespace Spotless.Engine.Raylib;
+namespace Spotless.Engine.Desktop;
 
 /// <summary>What one camera (or the light, for the shadow map) sees and how its surfaces are lit.</summary>
 internal struct DrawPass

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Spotless.Engine.Diagnostics;
 
-namespace Spotless.Engine.Raylib;
+namespace Spotless.Engine.Desktop;
 
 /// <summary>Finds the interface font: a given path, else the system's bold sans-serif through fontconfig.</summary>
 public static class FontFinder

@@ -4,7 +4,7 @@ using Spotless.Engine.Rendering;
 using Color = Spotless.Engine.Rendering.Color;
 using Mesh = Spotless.Engine.Rendering.Mesh;
 
-namespace Spotless.Engine.Raylib;
+namespace Spotless.Engine.Desktop;
 
 /// <summary>A mesh's vertex array on the graphics card, uploaded again when the mesh's version changes.</summary>
 internal sealed unsafe class GpuMesh : IGpuResource

@@ -1,7 +1,7 @@
 using Raylib_cs;
 using Spotless.Engine.Rendering;
 
-namespace Spotless.Engine.Raylib;
+namespace Spotless.Engine.Desktop;
 
 /// <summary>A render texture's framebuffer, colour texture and depth buffer, made on first use.</summary>
 internal sealed class GpuRenderTexture : IGpuResource
@@ -15,9 +15,9 @@ internal sealed class GpuRenderTexture : IGpuResource
     public static GpuRenderTexture For(RenderTexture source)
     {
         if (source.Gpu is GpuRenderTexture existing && existing.generation == GraphicsContext.Generation) return existing;
-        var gpu = new GpuRenderTexture { target = Raylib_cs.Raylib.LoadRenderTexture(source.Width, source.Height) };
-        Raylib_cs.Raylib.SetTextureFilter(gpu.target.Texture, GpuTexture.ToRaylib(source.Filter));
-        Raylib_cs.Raylib.SetTextureWrap(gpu.target.Texture, TextureWrap.Clamp);
+        var gpu = new GpuRenderTexture { target = Raylib.LoadRenderTexture(source.Width, source.Height) };
+        Raylib.SetTextureFilter(gpu.target.Texture, GpuTexture.ToRaylib(source.Filter));
+        Raylib.SetTextureWrap(gpu.target.Texture, TextureWrap.Clamp);
         // Cameras that never clear accumulate into it, so it starts transparent rather than with leftover memory.
         uint drawingInto = Rlgl.GetActiveFramebuffer();
         Rlgl.EnableFramebuffer(gpu.target.Id);
@@ -31,7 +31,7 @@ internal sealed class GpuRenderTexture : IGpuResource
 
     public void Release()
     {
-        if (target.Id != 0) Raylib_cs.Raylib.UnloadRenderTexture(target);
+        if (target.Id != 0) Raylib.UnloadRenderTexture(target);
         target = default;
     }
 }

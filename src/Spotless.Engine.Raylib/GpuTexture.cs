@@ -4,7 +4,7 @@ using EngineTexture = Spotless.Engine.Rendering.Texture;
 using EngineTextureFilter = Spotless.Engine.Rendering.TextureFilter;
 using RaylibTextureFilter = Raylib_cs.TextureFilter;
 
-namespace Spotless.Engine.Raylib;
+namespace Spotless.Engine.Desktop;
 
 /// <summary>A CPU texture's copy on the graphics card, uploaded again when its version changes.</summary>
 internal sealed unsafe class GpuTexture : IGpuResource
@@ -44,16 +44,16 @@ internal sealed unsafe class GpuTexture : IGpuResource
             {
                 Release();
                 var image = new Image { Data = pixels, Width = source.Width, Height = source.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-                texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
+                texture = Raylib.LoadTextureFromImage(image);
             }
-            else Raylib_cs.Raylib.UpdateTexture(texture, pixels);
+            else Raylib.UpdateTexture(texture, pixels);
         }
         if (source.Filter == EngineTextureFilter.Trilinear)
         {
-            fixed (Texture2D* target = &texture) Raylib_cs.Raylib.GenTextureMipmaps(target);
+            fixed (Texture2D* target = &texture) Raylib.GenTextureMipmaps(target);
         }
-        Raylib_cs.Raylib.SetTextureFilter(texture, ToRaylib(source.Filter));
-        Raylib_cs.Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        Raylib.SetTextureFilter(texture, ToRaylib(source.Filter));
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         uploadedVersion = source.Version;
     }
 
@@ -66,7 +66,7 @@ internal sealed unsafe class GpuTexture : IGpuResource
 
     public void Release()
     {
-        if (texture.Id != 0) Raylib_cs.Raylib.UnloadTexture(texture);
+        if (texture.Id != 0) Raylib.UnloadTexture(texture);
         texture = default;
         uploadedVersion = -1;
     }

@@ -1,4 +1,4 @@
-namespace Spotless.Engine.Raylib;
+namespace Spotless.Engine.Desktop;
 
 /// <summary>
 /// Counts the OpenGL contexts opened in this process. Meshes, textures and render textures keep their card-side

@@ -3,7 +3,7 @@ using Raylib_cs;
 using Spotless.Engine.Rendering;
 using Color = Spotless.Engine.Rendering.Color;
 
-namespace Spotless.Engine.Raylib;
+namespace Spotless.Engine.Desktop;
 
 /// <summary>
 /// Per-instance model matrices and colours for one pass, written on the CPU and uploaded once per pass; grows

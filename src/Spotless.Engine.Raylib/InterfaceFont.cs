@@ -2,7 +2,7 @@ using Raylib_cs;
 using Spotless.Engine.Diagnostics;
 using Spotless.Engine.UI;
 
-namespace Spotless.Engine.Raylib;
+namespace Spotless.Engine.Desktop;
 
 /// <summary>
 /// The font labels are drawn with: rasterised once at a large size with mipmaps, so it stays smooth at every
@@ -34,24 +34,24 @@ public sealed unsafe class InterfaceFont : IDisposable
             int[] codepoints = Codepoints();
             using var file = path.ToUtf8Buffer();
             Font font;
-            fixed (int* points = codepoints) font = Raylib_cs.Raylib.LoadFontEx(file.AsPointer(), RasterSize, points, codepoints.Length);
-            if (font.Texture.Id != 0 && font.GlyphCount > 0 && font.Texture.Id != Raylib_cs.Raylib.GetFontDefault().Texture.Id)
+            fixed (int* points = codepoints) font = Raylib.LoadFontEx(file.AsPointer(), RasterSize, points, codepoints.Length);
+            if (font.Texture.Id != 0 && font.GlyphCount > 0 && font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
             {
                 var texture = font.Texture;
-                Raylib_cs.Raylib.GenTextureMipmaps(&texture);
-                Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+                Raylib.GenTextureMipmaps(&texture);
+                Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
                 font.Texture = texture;
                 return new InterfaceFont(font, true, path);
             }
             Log.Warning($"The font '{path}' could not be loaded; using the built-in font.");
         }
-        return new InterfaceFont(Raylib_cs.Raylib.GetFontDefault(), false, "built-in");
+        return new InterfaceFont(Raylib.GetFontDefault(), false, "built-in");
     }
 
     /// <summary>Horizontal advance of a character in pixels at the raster size.</summary>
     public float Advance(int codepoint)
     {
-        int index = Raylib_cs.Raylib.GetGlyphIndex(Font, codepoint);
+        int index = Raylib.GetGlyphIndex(Font, codepoint);
         int advance = Font.Glyphs[index].AdvanceX;
         return advance != 0 ? advance : Font.Recs[index].Width;
     }
@@ -68,6 +68,6 @@ public sealed unsafe class InterfaceFont : IDisposable
 
     public void Dispose()
     {
-        if (ownsFont) Raylib_cs.Raylib.UnloadFont(Font);
+        if (ownsFont) Raylib.UnloadFont(Font);
     }
 }

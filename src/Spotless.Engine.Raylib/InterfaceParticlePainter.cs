@@ -4,7 +4,7 @@ using Spotless.Engine.Particles;
 using Spotless.Engine.UI;
 using Rect = Spotless.Engine.UI.Rect;
 
-namespace Spotless.Engine.Raylib;
+namespace Spotless.Engine.Desktop;
 
 /// <summary>
 /// Draws interface particles as small turned quads (their sprite, or squares) around their emitter's pivot:

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Spotless.Engine.UI;
 
-namespace Spotless.Engine.Raylib;
+namespace Spotless.Engine.Desktop;
 
 /// <summary>
 /// Takes points from a canvas's space (screen pixels with a bottom-left origin, or a world-space canvas's plane)

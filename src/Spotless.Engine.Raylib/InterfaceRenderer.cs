@@ -4,7 +4,7 @@ using Spotless.Engine.Core;
 using Spotless.Engine.UI;
 using EngineImage = Spotless.Engine.UI.Image;
 
-namespace Spotless.Engine.Raylib;
+namespace Spotless.Engine.Desktop;
 
 /// <summary>
 /// Draws a world's interface over the 3D view, in the order the interface walk lists it: world-space canvases
@@ -27,8 +27,8 @@ public sealed class InterfaceRenderer
     {
         LastDrawnGraphics = 0;
         LastDrawnParticles = 0;
-        var screen = new Vector2(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
-        var list = InterfaceEventSystem.For(world).Elements;
+        var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var list = world.Interface.Elements;
         list.Rebuild(screen);
         if (list.Count == 0) return;
 
@@ -83,12 +83,12 @@ public sealed class InterfaceRenderer
         var window = projection.WindowBounds(list.Clip(clip));
         var min = Vector2.Clamp(new Vector2(MathF.Floor(window.X), MathF.Floor(window.Y)), Vector2.Zero, screen);
         var max = Vector2.Clamp(new Vector2(MathF.Ceiling(window.X + window.Width), MathF.Ceiling(window.Y + window.Height)), Vector2.Zero, screen);
-        Raylib_cs.Raylib.BeginScissorMode((int)min.X, (int)min.Y, (int)(max.X - min.X), (int)(max.Y - min.Y));
+        Raylib.BeginScissorMode((int)min.X, (int)min.Y, (int)(max.X - min.X), (int)(max.Y - min.Y));
     }
 
     void EndClip()
     {
-        if (scissorClip >= 0) Raylib_cs.Raylib.EndScissorMode();
+        if (scissorClip >= 0) Raylib.EndScissorMode();
         scissorClip = -1;
     }
 }

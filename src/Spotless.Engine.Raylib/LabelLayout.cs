@@ -1,6 +1,6 @@
 using Spotless.Engine.UI;
 
-namespace Spotless.Engine.Raylib;
+namespace Spotless.Engine.Desktop;
 
 /// <summary>
 /// A label's shown text converted to code points once per text change, each with its run, and split into lines

@@ -3,7 +3,7 @@ using Raylib_cs;
 using Spotless.Engine.UI;
 using RaylibColor = Raylib_cs.Color;
 
-namespace Spotless.Engine.Raylib;
+namespace Spotless.Engine.Desktop;
 
 /// <summary>
 /// Draws a label's cached lines run by run: each run in its own colour and size, baselines lined up, bold runs
@@ -105,8 +105,8 @@ internal sealed unsafe class LabelPainter
             var tint = (color with { A = color.A * (style.Color != null ? label.Color.A : 1f) * alpha }).ToRaylib();
             var position = new Vector2(x, lineOrigin.Y + (line.Size - size) * AscentShare);
             if (snap) position = new Vector2(MathF.Round(position.X), MathF.Round(position.Y));
-            Raylib_cs.Raylib.DrawTextCodepoints(font.Font, text + start, stop - start, position, size, 0f, tint);
-            if (style.Bold) Raylib_cs.Raylib.DrawTextCodepoints(font.Font, text + start, stop - start, position + new Vector2(MathF.Max(size * BoldOffset, snap ? 1f : 0f), 0f), size, 0f, tint);
+            Raylib.DrawTextCodepoints(font.Font, text + start, stop - start, position, size, 0f, tint);
+            if (style.Bold) Raylib.DrawTextCodepoints(font.Font, text + start, stop - start, position + new Vector2(MathF.Max(size * BoldOffset, snap ? 1f : 0f), 0f), size, 0f, tint);
             for (int i = start; i < stop; i++) x += layout.AdvanceOf(i);
             start = stop;
         }

@@ -2,7 +2,7 @@ using Raylib_cs;
 using Spotless.Engine.Rendering;
 using Material = Spotless.Engine.Rendering.Material;
 
-namespace Spotless.Engine.Raylib;
+namespace Spotless.Engine.Desktop;
 
 /// <summary>
 /// Sets a material's main texture and named properties on its shader before a batch is drawn. A shader keeps

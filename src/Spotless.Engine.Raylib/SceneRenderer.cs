@@ -7,7 +7,7 @@ using Color = Spotless.Engine.Rendering.Color;
 using Ray = Spotless.Engine.Mathematics.Ray;
 using Camera = Spotless.Engine.Rendering.Camera;
 
-namespace Spotless.Engine.Raylib;
+namespace Spotless.Engine.Desktop;
 
 /// <summary>
 /// Draws a world's 3D view each frame: the sun's shadow map, then every enabled camera by depth into the window
@@ -46,7 +46,7 @@ public sealed class SceneRenderer : IDisposable
 
     public void Render(World world)
     {
-        settings = RenderSettings.Of(world);
+        settings = world.Render;
         LastDrawnItems = 0;
         LastDrawCalls = 0;
         Rlgl.DrawRenderBatchActive();
@@ -74,7 +74,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DisableDepthTest();
         Rlgl.DisableShader();
         Rlgl.ActiveTextureSlot(0);
-        Rlgl.Viewport(0, 0, Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight());
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         if (!screenDrawn) Clear(EmptyScreenColor, CameraClear.SolidColor);
     }
 
@@ -120,8 +120,8 @@ public sealed class SceneRenderer : IDisposable
         else
         {
             Rlgl.DisableFramebuffer();
-            width = Raylib_cs.Raylib.GetRenderWidth();
-            height = Raylib_cs.Raylib.GetRenderHeight();
+            width = Raylib.GetRenderWidth();
+            height = Raylib.GetRenderHeight();
         }
         Rlgl.Viewport(0, 0, width, height);
         Clear(camera.BackgroundColor, camera.ClearFlags);

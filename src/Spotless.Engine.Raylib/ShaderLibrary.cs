@@ -2,7 +2,7 @@ using System.Reflection;
 using System.Text;
 using Spotless.Engine.Diagnostics;
 
-namespace Spotless.Engine.Raylib;
+namespace Spotless.Engine.Desktop;
 
 /// <summary>
 /// Surface shaders by material shader name, compiled on first use from the embedded Shaders folder: a shader

@@ -3,7 +3,7 @@ using Raylib_cs;
 using Spotless.Engine.Diagnostics;
 using Spotless.Engine.Rendering;
 
-namespace Spotless.Engine.Raylib;
+namespace Spotless.Engine.Desktop;
 
 /// <summary>A compiled surface shader with the locations of the uniforms the renderer sets on every shader.</summary>
 internal sealed unsafe class ShaderProgram

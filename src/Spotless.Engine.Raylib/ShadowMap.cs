@@ -3,7 +3,7 @@ using Raylib_cs;
 using Spotless.Engine.Mathematics;
 using Spotless.Engine.Rendering;
 
-namespace Spotless.Engine.Raylib;
+namespace Spotless.Engine.Desktop;
 
 /// <summary>
 /// A depth-only framebuffer drawn from the sun, covering a square around the main camera's focus; sampled with

@@ -2,7 +2,7 @@ using System.Numerics;
 using Spotless.Engine.Rendering;
 using Mesh = Spotless.Engine.Rendering.Mesh;
 
-namespace Spotless.Engine.Raylib;
+namespace Spotless.Engine.Desktop;
 
 /// <summary>
 /// What of the shadow map the camera's view can use. A caster counts when the sunbeam through it, from the caster

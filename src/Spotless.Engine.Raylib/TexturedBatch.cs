@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Spotless.Engine.Raylib;
+namespace Spotless.Engine.Desktop;
 
 /// <summary>
 /// Starts and ends textured geometry in Raylib's batch. Switching the draw mode resets the batch's texture and

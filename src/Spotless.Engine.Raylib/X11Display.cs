@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Spotless.Engine.Raylib;
+namespace Spotless.Engine.Desktop;
 
 /// <summary>
 /// A connection to the X server, made before the window library tries because that library crashes instead of

@@ -1,24 +1,25 @@
 using System.Diagnostics;
 using Spotless.Autoplay;
 using Spotless.Engine.Core;
+using Spotless.Engine.Desktop;
 using Spotless.Engine.Diagnostics;
 using Spotless.Engine.Hosting;
 using Spotless.Engine.Input;
 using Spotless.Engine.Mathematics;
-using Spotless.Engine.Raylib;
 
 namespace Spotless;
 
 /// <summary>
-/// Runs the game: in a window (measured frame times, drawing between the frame and its end) or headless (fixed
-/// 1/60 s frames), from scene 0, until the window closes, the game quits, or the options' frame count or
-/// screenshot is reached.
+/// Runs the game through <see cref="GameHost"/>: in a window (1/60 s steps on the real clock, drawn once per host
+/// frame) or headless (the same steps, as fast as they run with --frames, else at real speed), from scene 0,
+/// until the window closes, the game quits, or the options' frame count or screenshot is reached.
 /// </summary>
 public sealed class DesktopApp
 {
-    public const float HeadlessFrameSeconds = 1f / 60f;
+    /// <summary>One step of the game, in the window and headless alike.</summary>
+    public const float FrameSeconds = 1f / 60f;
 
-    /// <summary>Exit code of a headless autoplay that got stuck: a task could not be finished or a day did not end.</summary>
+    /// <summary>Exit code of an autoplay that got stuck: a task could not be finished, a day did not end, or the autoplayer itself failed.</summary>
     public const int AutoplayStuckExitCode = 3;
 
     readonly AppOptions options;
@@ -37,30 +38,34 @@ public sealed class DesktopApp
     public int Run()
     {
         if (options.Seed is int seed) RandomHelper.Seed(seed);
-        if (options.Headless && options.Autoplay)
-            return new HeadlessAutoplay(scenes, Console.Out) { MaxDays = options.Days }.Play(options.Levels) ? 0 : AutoplayStuckExitCode;
+        if (options.Headless && options.Autoplay) return RunHeadlessAutoplay();
         return options.Headless ? RunHeadless() : RunWindowed();
+    }
+
+    int RunHeadlessAutoplay()
+    {
+        var autoplay = new HeadlessAutoplay(scenes, Console.Out) { MaxDays = options.Days };
+        bool finished = autoplay.Play(options.Levels);
+        WriteReport(autoplay.Report);
+        return finished ? 0 : AutoplayStuckExitCode;
+    }
+
+    void WriteReport(RunReport report)
+    {
+        if (options.ReportPath is not { } path) return;
+        report.Write(path);
+        Log.Info($"Wrote the run's report to {Path.GetFullPath(path)}");
     }
 
     int RunHeadless()
     {
-        var host = new GameHost(scenes, HeadlessFrameSeconds);
+        var host = new GameHost(scenes, FrameSeconds);
         host.World.LoadSceneNow(0);
-        if (options.Frames is int frames)
-        {
-            for (int i = 0; i < frames && !host.World.IsQuitting; i++) host.Step();
-        }
+        if (options.Frames is int frames) host.Run(() => host.Frames >= frames);
         else
         {
-            var clock = Stopwatch.StartNew();
-            long stepped = 0;
-            while (!host.World.IsQuitting)
-            {
-                host.Step();
-                stepped++;
-                double ahead = stepped * HeadlessFrameSeconds - clock.Elapsed.TotalSeconds;
-                if (ahead > 0) Thread.Sleep(TimeSpan.FromSeconds(ahead));
-            }
+            host.Clock = new RealFrameClock();
+            host.Run(static () => false);
         }
         host.World.Quit();
         return 0;
@@ -80,53 +85,50 @@ public sealed class DesktopApp
             using var font = InterfaceFont.Load(FontFinder.Find(options.FontPath));
             using var sceneRenderer = new SceneRenderer();
             var interfaceRenderer = new InterfaceRenderer(font);
-            var world = new World(scenes);
-            Autoplayer? autoplayer = null;
+            var host = new GameHost(scenes, FrameSeconds) { Clock = new RealFrameClock() };
+            AutoplayRun? autoplayer = null;
+            string? stuck = null;
             if (options.Autoplay)
             {
-                var fingers = new SimulatedInput();
-                world.Input.Source = fingers;
-                autoplayer = new Autoplayer(world, fingers);
+                autoplayer = new AutoplayRun(host.World, host.Input);
+                host.BeforeFrame = _ =>
+                {
+                    if (stuck != null || autoplayer.TryBeforeFrame(out string fault)) return;
+                    stuck = fault;
+                    Console.WriteLine("stuck: " + fault);
+                };
             }
-            else world.Input.Source = new DesktopInput();
-            world.Input.ScreenSize = new(window.Width, window.Height);
-            world.LoadSceneNow(0);
-            bool stuck = !Loop(window, world, sceneRenderer, interfaceRenderer, autoplayer);
-            world.Quit();
+            else host.World.Input.Source = new DesktopInput();
+            host.World.Input.ScreenSize = new(window.Width, window.Height);
+            bool screenshotTaken = false;
+            host.Draw = world =>
+            {
+                autoplayer?.AfterFrame();
+                window.BeginFrame();
+                sceneRenderer.Render(world);
+                interfaceRenderer.Render(world);
+                screenshotTaken = TakeScreenshotIfDue(world);
+                TakeTimedScreenshot(world);
+                window.EndFrame();
+            };
+            host.World.LoadSceneNow(0);
+            host.Run(() =>
+            {
+                if (host.Frames == 1) Log.Info($"First frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after the process started");
+                return window.CloseRequested || screenshotTaken || stuck != null || options.Frames is int limit && host.Frames >= limit;
+            });
+            if (host.FramesLost > 0) Log.Info($"{host.FramesLost} frames lost in {host.Frames} drawn, where drawing fell behind");
+            if (autoplayer != null)
+            {
+                var recorder = autoplayer.Recorder;
+                WriteReport(recorder.Finish(recorder.LevelsFinished, host.World.Clock.Time, host.World.Clock.RealTimeSinceStartup, stuck));
+                autoplayer.Dispose();
+            }
+            host.World.Quit();
             DesktopAudio.Close();
-            if (stuck) return AutoplayStuckExitCode;
+            if (stuck != null) return AutoplayStuckExitCode;
         }
         return 0;
-    }
-
-    /// <summary>False when the autoplayer failed and the run ended as stuck.</summary>
-    bool Loop(DesktopWindow window, World world, SceneRenderer sceneRenderer, InterfaceRenderer interfaceRenderer, Autoplayer? autoplayer)
-    {
-        long last = Stopwatch.GetTimestamp();
-        float delta = HeadlessFrameSeconds;
-        int frames = 0;
-        while (!window.CloseRequested && !world.IsQuitting)
-        {
-            if (autoplayer != null && !autoplayer.TryBeforeFrame(out string fault))
-            {
-                Console.WriteLine($"stuck: {fault}");
-                return false;
-            }
-            world.Frame(delta);
-            window.BeginFrame();
-            sceneRenderer.Render(world);
-            interfaceRenderer.Render(world);
-            bool screenshotTaken = TakeScreenshotIfDue(world);
-            TakeTimedScreenshot(world);
-            window.EndFrame();
-            world.EndFrame();
-            if (++frames == 1) Log.Info($"First frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after the process started");
-            if (screenshotTaken || options.Frames is int limit && frames >= limit) return true;
-            long now = Stopwatch.GetTimestamp();
-            delta = (float)Stopwatch.GetElapsedTime(last, now).TotalSeconds;
-            last = now;
-        }
-        return true;
     }
 
     int timedScreenshots;

@@ -1,3 +1,5 @@
+using Spotless.Engine.Mathematics;
+
 namespace Spotless.Engine.Animation;
 
 /// <summary>Keyframe curves over the properties of an object tree, plus events at set times.</summary>

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Spotless.Engine.Mathematics;
 
 namespace Spotless.Engine.Animation;
 

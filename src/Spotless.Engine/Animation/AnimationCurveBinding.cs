@@ -1,3 +1,5 @@
+using Spotless.Engine.Mathematics;
+
 namespace Spotless.Engine.Animation;
 
 /// <summary>

@@ -7,29 +7,20 @@ namespace Spotless.Engine.Animation;
 /// Evaluates every enabled animator and legacy animation once a frame, after the frame hooks, so that
 /// parameters set in this frame's hooks show in this frame's pose and late hooks see the animated pose.
 /// </summary>
-internal sealed class AnimationSystem : IFrameSystem
+internal sealed class AnimationSystem
 {
     readonly World world;
-    readonly UpdateList<Animator> animators = new();
-    readonly UpdateList<LegacyAnimation> legacyAnimations = new();
+    readonly SlotList<Animator> animators = SlotList.OfMembers<Animator>();
+    readonly SlotList<LegacyAnimation> legacyAnimations = SlotList.OfMembers<LegacyAnimation>();
 
-    AnimationSystem(World world) => this.world = world;
-
-    public static AnimationSystem For(World world)
-    {
-        var system = world.GetSystem<AnimationSystem>();
-        if (system != null) return system;
-        system = new AnimationSystem(world);
-        world.AddFrameSystem(system);
-        return system;
-    }
+    internal AnimationSystem(World world) => this.world = world;
 
     public void Add(Animator animator) => animators.Add(animator);
     public void Remove(Animator animator) => animators.Remove(animator);
     public void Add(LegacyAnimation animation) => legacyAnimations.Add(animation);
     public void Remove(LegacyAnimation animation) => legacyAnimations.Remove(animation);
 
-    public void AfterFrameHooks()
+    public void Step()
     {
         var clock = world.Clock;
         int count = animators.Count;
@@ -64,6 +55,4 @@ internal sealed class AnimationSystem : IFrameSystem
         }
         legacyAnimations.Compact();
     }
-
-    public void AfterLateHooks() { }
 }

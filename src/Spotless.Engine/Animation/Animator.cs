@@ -10,7 +10,7 @@ namespace Spotless.Engine.Animation;
 /// of this object goes to <see cref="RootMotion"/> (or onto this object when nobody listens) instead of being
 /// written. Disabling it freezes the pose; enabling it again continues where it was.
 /// </summary>
-public sealed class Animator : Behaviour, IUpdateListMember
+public sealed class Animator : Behaviour, IListMember
 {
     readonly PoseChannels channels = new();
     readonly AnimatorPose pose;
@@ -30,7 +30,7 @@ public sealed class Animator : Behaviour, IUpdateListMember
         pose = new AnimatorPose(channels);
     }
 
-    int IUpdateListMember.UpdateSlot { get; set; } = -1;
+    int IListMember.ListSlot { get; set; } = -1;
 
     /// <summary>Setting a controller starts it afresh: default parameters, default states, default layer weights.</summary>
     public AnimatorController? Controller
@@ -74,8 +74,8 @@ public sealed class Animator : Behaviour, IUpdateListMember
 
     public int LayerCount => layers.Length;
 
-    protected internal override void OnEnabled() => AnimationSystem.For(World).Add(this);
-    protected internal override void OnDisabled() => AnimationSystem.For(World).Remove(this);
+    protected internal override void OnEnabled() => World.Animation.Add(this);
+    protected internal override void OnDisabled() => World.Animation.Remove(this);
 
     public bool HasParameter(string name) => parameterLookup.ContainsKey(name);
 

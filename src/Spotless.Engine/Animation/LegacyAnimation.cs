@@ -7,14 +7,14 @@ namespace Spotless.Engine.Animation;
 /// its last pose, and only the properties the playing clip drives are written. Events fire on this object's
 /// behaviours as with an <see cref="Animator"/>.
 /// </summary>
-public sealed class LegacyAnimation : Behaviour, IUpdateListMember
+public sealed class LegacyAnimation : Behaviour, IListMember
 {
     readonly List<LegacyAnimationState> states = new();
     readonly PoseChannels channels = new();
     float[] pose = Array.Empty<float>();
     bool bindingDirty = true;
 
-    int IUpdateListMember.UpdateSlot { get; set; } = -1;
+    int IListMember.ListSlot { get; set; } = -1;
 
     /// <summary>The clip <see cref="Play()"/> and playing automatically use; the first clip added unless set.</summary>
     public AnimationClip? Clip { get; set; }
@@ -88,12 +88,12 @@ public sealed class LegacyAnimation : Behaviour, IUpdateListMember
 
     protected internal override void OnEnabled()
     {
-        AnimationSystem.For(World).Add(this);
+        World.Animation.Add(this);
         bindingDirty = true;
         if (PlayAutomatically) Play();
     }
 
-    protected internal override void OnDisabled() => AnimationSystem.For(World).Remove(this);
+    protected internal override void OnDisabled() => World.Animation.Remove(this);
 
     internal void Evaluate(float deltaSeconds)
     {

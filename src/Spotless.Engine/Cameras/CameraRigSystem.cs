@@ -1,4 +1,3 @@
-using Spotless.Engine.Animation;
 using Spotless.Engine.Core;
 using Spotless.Engine.Diagnostics;
 
@@ -9,23 +8,14 @@ namespace Spotless.Engine.Cameras;
 /// carts first, then the virtual cameras riding them or following targets, then the mixing cameras that blend
 /// those poses into the drawn cameras.
 /// </summary>
-internal sealed class CameraRigSystem : IFrameSystem
+internal sealed class CameraRigSystem
 {
     readonly World world;
-    readonly UpdateList<IRigMember> carts = new();
-    readonly UpdateList<IRigMember> virtualCameras = new();
-    readonly UpdateList<IRigMember> mixingCameras = new();
+    readonly SlotList<IRigMember> carts = SlotList.OfMembers<IRigMember>();
+    readonly SlotList<IRigMember> virtualCameras = SlotList.OfMembers<IRigMember>();
+    readonly SlotList<IRigMember> mixingCameras = SlotList.OfMembers<IRigMember>();
 
-    CameraRigSystem(World world) => this.world = world;
-
-    public static CameraRigSystem For(World world)
-    {
-        var system = world.GetSystem<CameraRigSystem>();
-        if (system != null) return system;
-        system = new CameraRigSystem(world);
-        world.AddFrameSystem(system);
-        return system;
-    }
+    internal CameraRigSystem(World world) => this.world = world;
 
     public void Add(DollyCart cart) => carts.Add(cart);
     public void Remove(DollyCart cart) => carts.Remove(cart);
@@ -34,9 +24,7 @@ internal sealed class CameraRigSystem : IFrameSystem
     public void Add(MixingCamera camera) => mixingCameras.Add(camera);
     public void Remove(MixingCamera camera) => mixingCameras.Remove(camera);
 
-    public void AfterFrameHooks() { }
-
-    public void AfterLateHooks()
+    public void Step()
     {
         float deltaTime = world.Clock.DeltaTime;
         Step(carts, deltaTime);
@@ -44,7 +32,7 @@ internal sealed class CameraRigSystem : IFrameSystem
         Step(mixingCameras, deltaTime);
     }
 
-    static void Step(UpdateList<IRigMember> members, float deltaTime)
+    static void Step(SlotList<IRigMember> members, float deltaTime)
     {
         int count = members.Count;
         for (int i = 0; i < count; i++)

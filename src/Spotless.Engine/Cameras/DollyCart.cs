@@ -9,7 +9,7 @@ namespace Spotless.Engine.Cameras;
 /// </summary>
 public sealed class DollyCart : Behaviour, IRigMember
 {
-    int Animation.IUpdateListMember.UpdateSlot { get; set; } = -1;
+    int Core.IListMember.ListSlot { get; set; } = -1;
 
     public SmoothPath? Path { get; set; }
     public PathPositionUnit PositionUnits { get; set; } = PathPositionUnit.Distance;
@@ -31,6 +31,6 @@ public sealed class DollyCart : Behaviour, IRigMember
         else Transform.Position = Path.EvaluatePosition(Position, PositionUnits);
     }
 
-    protected internal override void OnEnabled() => CameraRigSystem.For(World).Add(this);
-    protected internal override void OnDisabled() => CameraRigSystem.For(World).Remove(this);
+    protected internal override void OnEnabled() => World.CameraRig.Add(this);
+    protected internal override void OnDisabled() => World.CameraRig.Remove(this);
 }

@@ -15,7 +15,7 @@ public sealed class MixingCamera : Behaviour, IRigMember
 {
     float[] weights = new float[8];
 
-    int Animation.IUpdateListMember.UpdateSlot { get; set; } = -1;
+    int Core.IListMember.ListSlot { get; set; } = -1;
 
     /// <summary>The camera that receives the blend; when unset, the camera on this object, else the main camera.</summary>
     public Camera? OutputCamera { get; set; }
@@ -97,6 +97,6 @@ public sealed class MixingCamera : Behaviour, IRigMember
         output.FarClip = far;
     }
 
-    protected internal override void OnEnabled() => CameraRigSystem.For(World).Add(this);
-    protected internal override void OnDisabled() => CameraRigSystem.For(World).Remove(this);
+    protected internal override void OnEnabled() => World.CameraRig.Add(this);
+    protected internal override void OnDisabled() => World.CameraRig.Remove(this);
 }

@@ -14,7 +14,7 @@ public sealed class VirtualCamera : Behaviour, IRigMember
 {
     bool snapNextStep = true;
 
-    int Animation.IUpdateListMember.UpdateSlot { get; set; } = -1;
+    int Core.IListMember.ListSlot { get; set; } = -1;
 
     public Transform? Follow { get; set; }
     public Transform? LookAt { get; set; }
@@ -68,8 +68,8 @@ public sealed class VirtualCamera : Behaviour, IRigMember
     protected internal override void OnEnabled()
     {
         snapNextStep = true;
-        CameraRigSystem.For(World).Add(this);
+        World.CameraRig.Add(this);
     }
 
-    protected internal override void OnDisabled() => CameraRigSystem.For(World).Remove(this);
+    protected internal override void OnDisabled() => World.CameraRig.Remove(this);
 }

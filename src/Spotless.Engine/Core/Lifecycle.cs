@@ -12,9 +12,9 @@ internal sealed class Lifecycle
     readonly List<Behaviour> componentDestroyQueue = new(16);
     readonly Stack<List<SceneObject>> spareLists = new();
 
-    public readonly HookList Frame = new(b => b.frameSlot, (b, s) => b.frameSlot = s);
-    public readonly HookList PhysicsStep = new(b => b.physicsSlot, (b, s) => b.physicsSlot = s);
-    public readonly HookList LateFrame = new(b => b.lateSlot, (b, s) => b.lateSlot = s);
+    public readonly SlotList<Behaviour> Frame = new(b => b.frameSlot, (b, s) => b.frameSlot = s);
+    public readonly SlotList<Behaviour> PhysicsStep = new(b => b.physicsSlot, (b, s) => b.physicsSlot = s);
+    public readonly SlotList<Behaviour> LateFrame = new(b => b.lateSlot, (b, s) => b.lateSlot = s);
 
     public Lifecycle(World world) => this.world = world;
 
@@ -176,7 +176,7 @@ internal sealed class Lifecycle
         startBatch.Clear();
     }
 
-    public void RunHooks(HookList list, Hook hook)
+    public void RunHooks(SlotList<Behaviour> list, Hook hook)
     {
         int count = list.Count;
         for (int i = 0; i < count; i++)

@@ -1,22 +1,31 @@
+using Spotless.Engine.Animation;
+using Spotless.Engine.Cameras;
 using Spotless.Engine.Diagnostics;
 using Spotless.Engine.Input;
+using Spotless.Engine.Navigation;
+using Spotless.Engine.Particles;
+using Spotless.Engine.Physics;
+using Spotless.Engine.Rendering;
 using Spotless.Engine.Sequences;
 using Spotless.Engine.Time;
 using Spotless.Engine.Tweens;
+using Spotless.Engine.UI;
 
 namespace Spotless.Engine.Core;
 
 /// <summary>
-/// The running game: the loaded scene's objects, the clock, input, sequences, tweens and the fixed-step systems.
-/// One frame runs physics steps, frame hooks, sequences, tweens, late hooks, then drawing, then the end of the
-/// frame (deferred destroys and scene loads).
+/// The running game: the loaded scene's objects, the clock, input, and the systems it owns. The order of a frame
+/// is written once, in <see cref="Frame"/>: input, then each physics step (physics-step hooks, the physics world,
+/// physics waits), first-frame and frame hooks, interface touch routing, animation, sequences, tweens, late hooks,
+/// the camera rig, particles; then the host draws, then the end of the frame (deferred destroys and scene loads).
 /// </summary>
 public sealed class World
 {
-    static World? current;
+    // Per thread, so that games stepped side by side (tests in parallel) each see their own.
+    [ThreadStatic] static World? current;
     readonly List<Transform> roots = new(64);
-    readonly List<IFixedStepSystem> fixedStepSystems = new(2);
-    readonly List<IFrameSystem> frameSystems = new(4);
+    readonly Dictionary<Type, Behaviour> singletons = new();
+    PhysicsWorld? physics;
     int pendingSceneIndex = -1;
 
     public World(SceneCatalog? scenes = null)
@@ -25,10 +34,15 @@ public sealed class World
         Lifecycle = new Lifecycle(this);
         Sequences = new SequenceRunner(this);
         Tweens = new TweenManager(this);
+        Interface = new InterfaceEventSystem(this);
+        Animation = new AnimationSystem(this);
+        CameraRig = new CameraRigSystem(this);
+        Particles = new ParticleRunner(this);
         current = this;
+        Scenes.WorldMade?.Invoke(this);
     }
 
-    /// <summary>The world the game runs in; the most recently made one.</summary>
+    /// <summary>The world this thread's game runs in; the most recently made or stepped one.</summary>
     public static World Current => current ?? throw new InvalidOperationException("No world has been made yet.");
     public static bool HasCurrent => current != null;
 
@@ -38,6 +52,25 @@ public sealed class World
     public TweenManager Tweens { get; }
     public SceneCatalog Scenes { get; }
     internal Lifecycle Lifecycle { get; }
+
+    /// <summary>The world's physics, made on first use since an empty one holds engine memory.</summary>
+    public PhysicsWorld Physics => physics ??= new PhysicsWorld(this);
+
+    /// <summary>Routes touches to the interface and keeps the interface as last walked.</summary>
+    public InterfaceEventSystem Interface { get; }
+
+    /// <summary>The look and the enabled cameras, lights, renderers and canvases the backend draws.</summary>
+    public RenderSettings Render { get; } = new();
+
+    /// <summary>The active navigation mesh, the one baked last; null before the first bake.</summary>
+    public NavMesh? Navigation { get; internal set; }
+
+    internal AnimationSystem Animation { get; }
+    internal CameraRigSystem CameraRig { get; }
+    internal ParticleRunner Particles { get; }
+
+    /// <summary>What the game layer keeps for this world, such as its asset catalogue; the engine only holds it.</summary>
+    public object? GameState { get; set; }
 
     public int SceneIndex { get; private set; } = -1;
     public bool IsQuitting { get; private set; }
@@ -56,16 +89,6 @@ public sealed class World
     public IReadOnlyList<Transform> Roots => roots;
 
     public void MakeCurrent() => current = this;
-
-    public void AddFixedStepSystem(IFixedStepSystem system) => fixedStepSystems.Add(system);
-    public void AddFrameSystem(IFrameSystem system) => frameSystems.Add(system);
-
-    public T? GetSystem<T>() where T : class
-    {
-        foreach (var system in fixedStepSystems) if (system is T found) return found;
-        foreach (var system in frameSystems) if (system is T found) return found;
-        return null;
-    }
 
     /// <summary>Attaches a detached tree as a root and runs its creation and enable hooks in hierarchy order.</summary>
     public SceneObject Add(SceneObject root)
@@ -117,17 +140,22 @@ public sealed class World
         while (Clock.TryTakePhysicsStep())
         {
             Lifecycle.RunHooks(Lifecycle.PhysicsStep, Lifecycle.Hook.PhysicsStep);
-            for (int i = 0; i < fixedStepSystems.Count; i++) fixedStepSystems[i].Step(GameClock.FixedDeltaTime);
+            physics?.Step(GameClock.FixedDeltaTime);
             Sequences.ResumePhysicsWaits();
         }
 
         Lifecycle.RunStarts();
         Lifecycle.RunHooks(Lifecycle.Frame, Lifecycle.Hook.Frame);
-        for (int i = 0; i < frameSystems.Count; i++) frameSystems[i].AfterFrameHooks();
+        // After the frame hooks: touches reach handlers before animation, so what a press sets shows this frame,
+        // and parameters set in this frame's hooks show in this frame's pose.
+        Interface.RouteTouches();
+        Animation.Step();
         Sequences.ResumeFrameWaits();
         Tweens.Update(Clock.DeltaTime, Clock.UnscaledDeltaTime);
         Lifecycle.RunHooks(Lifecycle.LateFrame, Lifecycle.Hook.LateFrame);
-        for (int i = 0; i < frameSystems.Count; i++) frameSystems[i].AfterLateHooks();
+        // After the late hooks, so that everything a camera follows and every emitter has moved this frame.
+        CameraRig.Step();
+        Particles.Step();
     }
 
     /// <summary>Deferred destroys and scene loads; the host calls this after drawing.</summary>
@@ -194,6 +222,38 @@ public sealed class World
         for (int i = 0; i < children.Count; i++)
         {
             var found = FindActive<T>(children[i].SceneObject);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// The world's one T: the one found before while it lives in this world, else the first T in hierarchy order
+    /// on an active object that is enabled, including one still in its creation hook; null when there is none.
+    /// </summary>
+    public T? FindSingleton<T>() where T : Behaviour
+    {
+        if (singletons.TryGetValue(typeof(T), out var cached) && !cached.IsDestroyed && cached.SceneObject.World == this) return (T)cached;
+        for (int i = 0; i < roots.Count; i++)
+        {
+            var found = FindEnabled<T>(roots[i].SceneObject);
+            if (found == null) continue;
+            singletons[typeof(T)] = found;
+            return found;
+        }
+        singletons.Remove(typeof(T));
+        return null;
+    }
+
+    static T? FindEnabled<T>(SceneObject obj) where T : Behaviour
+    {
+        if (!obj.ActiveInHierarchy) return null;
+        for (int i = 0; i < obj.behaviours.Count; i++)
+            if (obj.behaviours[i] is T found && found.Enabled && !found.IsDestroyed) return found;
+        var children = obj.Transform.children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var found = FindEnabled<T>(children[i].SceneObject);
             if (found != null) return found;
         }
         return null;

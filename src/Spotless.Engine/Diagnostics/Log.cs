@@ -16,8 +16,14 @@ public static class Log
 
     public enum Level { Info, Warning, Error }
 
-    /// <summary>Every line written, for tests and the debug panel.</summary>
-    public static event Action<Level, string>? Written;
+    [ThreadStatic] static Action<Level, string>? written;
+
+    /// <summary>Every line written on this thread, for tests and the debug panel; per thread so each game hears its own.</summary>
+    public static event Action<Level, string>? Written
+    {
+        add => written += value;
+        remove => written -= value;
+    }
 
     public static bool EchoToStandardError { get; set; } = true;
 
@@ -102,7 +108,7 @@ public static class Log
             if (EchoToStandardError) Console.Error.WriteLine(line);
             WriteToFile(level, line);
         }
-        Written?.Invoke(level, message);
+        written?.Invoke(level, message);
     }
 
     static void WriteToFile(Level level, string line)

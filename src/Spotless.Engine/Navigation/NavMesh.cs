@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Spotless.Engine.Core;
 
 namespace Spotless.Engine.Navigation;
@@ -11,8 +10,6 @@ namespace Spotless.Engine.Navigation;
 /// </summary>
 public sealed class NavMesh
 {
-    static readonly ConditionalWeakTable<World, NavMesh> active = new();
-
     readonly NavGrid grid;
     readonly RegionGraph graph;
     readonly ShortestPathSearch search;
@@ -25,11 +22,6 @@ public sealed class NavMesh
         search = new ShortestPathSearch(grid, graph);
         Settings = settings;
     }
-
-    /// <summary>The active mesh of the world, or null before the first bake.</summary>
-    public static NavMesh? Of(World world) => active.TryGetValue(world, out var mesh) ? mesh : null;
-
-    public static NavMesh? Current => World.HasCurrent ? Of(World.Current) : null;
 
     public NavMeshBuildSettings Settings { get; }
 
@@ -57,13 +49,6 @@ public sealed class NavMesh
     {
         var grid = NavGridBaker.Bake(floors, obstacles, settings);
         return new NavMesh(grid, RegionGraphBuilder.Build(grid, settings.StepHeight), settings);
-    }
-
-    internal static void Activate(World world, NavMesh mesh) => active.AddOrUpdate(world, mesh);
-
-    internal static void Deactivate(World world, NavMesh mesh)
-    {
-        if (Of(world) == mesh) active.Remove(world);
     }
 
     /// <summary>

@@ -61,7 +61,7 @@ public sealed class NavMeshAgent : Behaviour
         }
     }
 
-    NavMesh? Mesh => NavMesh.Of(World);
+    NavMesh? Mesh => World.Navigation;
 
     /// <summary>Plans a path from the agent to the point and starts walking it; false (and no path) when there is none.</summary>
     public bool SetDestination(Vector3 target)

@@ -27,11 +27,11 @@ public sealed class NavMeshSurface : Behaviour
     public NavMesh BuildNavMesh()
     {
         var mesh = Bake();
-        if (NavMesh != null && bakedIn != null) Navigation.NavMesh.Deactivate(bakedIn, NavMesh);
+        Deactivate();
         NavMesh = mesh;
         bakedIn = World;
-        Navigation.NavMesh.Activate(bakedIn, mesh);
-        Log.Info($"Navigation mesh baked from its sources: {mesh.Width} × {mesh.Depth} cells, {mesh.Regions.Length} regions");
+        bakedIn.Navigation = mesh;
+        Log.Info($"Navigation mesh baked: {mesh.Width} × {mesh.Depth} cells, {mesh.Regions.Length} regions");
         return mesh;
     }
 
@@ -60,8 +60,10 @@ public sealed class NavMeshSurface : Behaviour
         return mesh;
     }
 
-    protected internal override void OnDestroyed()
+    protected internal override void OnDestroyed() => Deactivate();
+
+    void Deactivate()
     {
-        if (NavMesh != null && bakedIn != null) Navigation.NavMesh.Deactivate(bakedIn, NavMesh);
+        if (NavMesh != null && bakedIn != null && bakedIn.Navigation == NavMesh) bakedIn.Navigation = null;
     }
 }

@@ -11,14 +11,14 @@ namespace Spotless.Engine.Particles;
 /// lets the live particles die unless cleared; once stopped with no particles left the stop action runs.
 /// The live particles are read by the renderer through <see cref="Particles"/>. Steady play allocates nothing.
 /// </summary>
-public abstract class ParticleEffect : Behaviour, IUpdateListMember
+public abstract class ParticleEffect : Behaviour, IListMember
 {
     readonly ParticleSimulation simulation = new(RandomHelper.Range(0, int.MaxValue));
     Vector3 previousEmitterPosition;
     bool hasPreviousPosition;
     bool stopActionPending;
 
-    int IUpdateListMember.UpdateSlot { get; set; } = -1;
+    int IListMember.ListSlot { get; set; } = -1;
 
     public ParticleSettings Settings { get; set; } = new();
 
@@ -89,11 +89,11 @@ public abstract class ParticleEffect : Behaviour, IUpdateListMember
 
     protected internal override void OnEnabled()
     {
-        ParticleRunner.For(World).Add(this);
+        World.Particles.Add(this);
         if (Settings.PlayOnAwake) Play(withChildren: false);
     }
 
-    protected internal override void OnDisabled() => ParticleRunner.For(World).Remove(this);
+    protected internal override void OnDisabled() => World.Particles.Remove(this);
 
     internal void Simulate(float deltaSeconds)
     {

@@ -1,32 +1,20 @@
-using Spotless.Engine.Animation;
 using Spotless.Engine.Core;
 using Spotless.Engine.Diagnostics;
 
 namespace Spotless.Engine.Particles;
 
 /// <summary>Steps every enabled particle effect after the late hooks, just before drawing.</summary>
-internal sealed class ParticleRunner : IFrameSystem
+internal sealed class ParticleRunner
 {
     readonly World world;
-    readonly UpdateList<ParticleEffect> effects = new();
+    readonly SlotList<ParticleEffect> effects = SlotList.OfMembers<ParticleEffect>();
 
-    ParticleRunner(World world) => this.world = world;
-
-    public static ParticleRunner For(World world)
-    {
-        var runner = world.GetSystem<ParticleRunner>();
-        if (runner != null) return runner;
-        runner = new ParticleRunner(world);
-        world.AddFrameSystem(runner);
-        return runner;
-    }
+    internal ParticleRunner(World world) => this.world = world;
 
     public void Add(ParticleEffect effect) => effects.Add(effect);
     public void Remove(ParticleEffect effect) => effects.Remove(effect);
 
-    public void AfterFrameHooks() { }
-
-    public void AfterLateHooks()
+    public void Step()
     {
         var clock = world.Clock;
         int count = effects.Count;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spotless.Engine.Mathematics;
 
 namespace Spotless.Engine.Particles;
 
@@ -67,7 +68,7 @@ internal sealed class ParticleSimulation
         }
     }
 
-    static void Shade(ref Particle particle, Animation.KeyframeCurve? sizeCurve, ColorGradient? gradient)
+    static void Shade(ref Particle particle, KeyframeCurve? sizeCurve, ColorGradient? gradient)
     {
         float life = particle.NormalizedAge;
         particle.Size = sizeCurve == null ? particle.StartSize : particle.StartSize * sizeCurve.Evaluate(life);

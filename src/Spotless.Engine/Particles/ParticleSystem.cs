@@ -12,12 +12,12 @@ public sealed class ParticleSystem : ParticleEffect
     protected internal override void OnEnabled()
     {
         base.OnEnabled();
-        RenderSettings.Of(SceneObject.World!).Register(this);
+        SceneObject.World!.Render.Register(this);
     }
 
     protected internal override void OnDisabled()
     {
         base.OnDisabled();
-        if (SceneObject.World is { } world) RenderSettings.Of(world).Unregister(this);
+        if (SceneObject.World is { } world) world.Render.Unregister(this);
     }
 }

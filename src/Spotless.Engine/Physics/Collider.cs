@@ -87,7 +87,7 @@ public abstract class Collider : Behaviour
 
     protected internal sealed override void OnEnabled()
     {
-        physics = PhysicsWorld.Of(World);
+        physics = World.Physics;
         physics.Registry.Add(this);
     }
 

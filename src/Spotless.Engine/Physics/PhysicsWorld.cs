@@ -9,17 +9,14 @@ using Spotless.Engine.Mathematics;
 namespace Spotless.Engine.Physics;
 
 /// <summary>
-/// A world's physics: made and registered as a fixed-step system the first time anything asks for it. Each step
+/// A world's physics (<see cref="Core.World.Physics"/>), made the first time anything asks for it. Each step
 /// it picks up what game code moved, walks character movers, simulates, writes simulated poses back into the
 /// transforms, then reports trigger enters and exits and collision enters.
 /// </summary>
-public sealed class PhysicsWorld : IFixedStepSystem
+public sealed class PhysicsWorld
 {
     /// <summary>Every layer, for queries that should see everything.</summary>
     public const int AllLayers = ~0;
-
-    static World? lastWorld;
-    static PhysicsWorld? lastPhysics;
 
     /// <summary>About what the engine keeps outside the managed heap for an empty world.</summary>
     const long EngineMemory = 1_300_000;
@@ -28,7 +25,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
     readonly List<IDynamicTreeProxy> wakeCandidates = new(16);
     int stepIndex;
 
-    PhysicsWorld(World world)
+    internal PhysicsWorld(World world)
     {
         World = world;
         Engine = new Jitter2.World();
@@ -49,21 +46,6 @@ public sealed class PhysicsWorld : IFixedStepSystem
     }
 
     ~PhysicsWorld() => GC.RemoveMemoryPressure(EngineMemory);
-
-    /// <summary>The physics of the given world, made and registered on first use.</summary>
-    public static PhysicsWorld Of(World world)
-    {
-        if (lastWorld == world && lastPhysics != null) return lastPhysics;
-        var physics = world.GetSystem<PhysicsWorld>();
-        if (physics == null)
-        {
-            physics = new PhysicsWorld(world);
-            world.AddFixedStepSystem(physics);
-        }
-        lastWorld = world;
-        lastPhysics = physics;
-        return physics;
-    }
 
     public World World { get; }
 

@@ -204,7 +204,7 @@ public sealed class Rigidbody : Behaviour
 
     protected internal override void OnEnabled()
     {
-        physics = PhysicsWorld.Of(World);
+        physics = World.Physics;
         physics.Registry.Add(this);
     }
 

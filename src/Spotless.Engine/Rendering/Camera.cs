@@ -14,7 +14,7 @@ public sealed class Camera : Behaviour
     public const string MainCameraTag = "MainCamera";
 
     /// <summary>The world's main camera (tagged "MainCamera"), or null.</summary>
-    public static Camera? Main => World.HasCurrent ? RenderSettings.Of(World.Current).MainCamera : null;
+    public static Camera? Main => World.HasCurrent ? World.Current.Render.MainCamera : null;
 
     public bool Orthographic { get; set; }
 
@@ -103,10 +103,10 @@ public sealed class Camera : Behaviour
         return new Vector3(x * halfHeight * Aspect, y * halfHeight, depth);
     }
 
-    protected internal override void OnEnabled() => RenderSettings.Of(SceneObject.World!).Register(this);
+    protected internal override void OnEnabled() => SceneObject.World!.Render.Register(this);
 
     protected internal override void OnDisabled()
     {
-        if (SceneObject.World is { } world) RenderSettings.Of(world).Unregister(this);
+        if (SceneObject.World is { } world) world.Render.Unregister(this);
     }
 }

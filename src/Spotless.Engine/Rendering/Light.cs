@@ -13,10 +13,10 @@ public sealed class Light : Behaviour
     /// <summary>The direction the light travels, in world space.</summary>
     public Vector3 Direction => Transform.Forward;
 
-    protected internal override void OnEnabled() => RenderSettings.Of(SceneObject.World!).Register(this);
+    protected internal override void OnEnabled() => SceneObject.World!.Render.Register(this);
 
     protected internal override void OnDisabled()
     {
-        if (SceneObject.World is { } world) RenderSettings.Of(world).Unregister(this);
+        if (SceneObject.World is { } world) world.Render.Unregister(this);
     }
 }

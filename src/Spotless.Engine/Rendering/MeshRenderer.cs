@@ -63,10 +63,10 @@ public sealed class MeshRenderer : Behaviour
     /// <summary>The material drawn for a sub-mesh; slots past the array reuse the last material.</summary>
     public Material MaterialForSlot(int slot) => sharedMaterials[Math.Min(slot, sharedMaterials.Length - 1)];
 
-    protected internal override void OnEnabled() => RenderSettings.Of(SceneObject.World!).Register(this);
+    protected internal override void OnEnabled() => SceneObject.World!.Render.Register(this);
 
     protected internal override void OnDisabled()
     {
-        if (SceneObject.World is { } world) RenderSettings.Of(world).Unregister(this);
+        if (SceneObject.World is { } world) world.Render.Unregister(this);
     }
 }

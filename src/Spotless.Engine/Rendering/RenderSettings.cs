@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Spotless.Engine.Core;
 using Spotless.Engine.Particles;
 using Spotless.Engine.UI;
@@ -12,16 +11,12 @@ namespace Spotless.Engine.Rendering;
 /// </summary>
 public sealed class RenderSettings
 {
-    static readonly ConditionalWeakTable<World, RenderSettings> perWorld = new();
-
     readonly List<MeshRenderer> meshRenderers = new(256);
     readonly List<Camera> cameras = new(4);
     readonly List<Light> lights = new(2);
     readonly List<Canvas> canvases = new(8);
     readonly List<SpriteRenderer> spriteRenderers = new(32);
     readonly List<ParticleSystem> particleSystems = new(16);
-
-    public static RenderSettings Of(World world) => perWorld.GetValue(world, _ => new RenderSettings());
 
     /// <summary>Ambient light from above and from below, blended by how much a surface faces up.</summary>
     public Color AmbientSkyColor { get; set; } = new(0.50f, 0.53f, 0.60f);

@@ -105,10 +105,10 @@ public sealed class SpriteRenderer : Behaviour
             new[] { 0, 1, 2, 0, 2, 3 });
     }
 
-    protected internal override void OnEnabled() => RenderSettings.Of(SceneObject.World!).Register(this);
+    protected internal override void OnEnabled() => SceneObject.World!.Render.Register(this);
 
     protected internal override void OnDisabled()
     {
-        if (SceneObject.World is { } world) RenderSettings.Of(world).Unregister(this);
+        if (SceneObject.World is { } world) world.Render.Unregister(this);
     }
 }

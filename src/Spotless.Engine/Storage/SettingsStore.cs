@@ -11,7 +11,8 @@ public sealed class SettingsStore
 {
     public const string FileName = "settings.json";
 
-    static SettingsStore current = InMemory();
+    // Per thread, like the world: each game loop (the app's, or one test's) reads and writes its own store.
+    [ThreadStatic] static SettingsStore? current;
 
     readonly Dictionary<string, StoredValue> entries = new(StringComparer.Ordinal);
     readonly SettingsFileFormat format = new();
@@ -28,10 +29,10 @@ public sealed class SettingsStore
         tempPath = filePath == null ? null : filePath + ".tmp";
     }
 
-    /// <summary>The store the game reads and writes; the app sets a file-backed one, tests set their own.</summary>
+    /// <summary>The store this thread's game reads and writes; the app sets a file-backed one, tests set their own.</summary>
     public static SettingsStore Current
     {
-        get => current;
+        get => current ??= InMemory();
         set => current = value ?? throw new ArgumentNullException(nameof(value));
     }
 
@@ -63,6 +64,12 @@ public sealed class SettingsStore
     /// <summary>The string under the key; the default when the key is missing or holds an int.</summary>
     public string GetString(string key, string defaultValue = "") =>
         entries.TryGetValue(key, out var value) && value.IsText ? value.Text! : defaultValue;
+
+    /// <summary>Copies every entry into the dictionary: an int, or a string for a text entry.</summary>
+    public void CopyEntries(IDictionary<string, object> into)
+    {
+        foreach (var (key, value) in entries) into[key] = value.IsText ? value.Text! : value.Number;
+    }
 
     public void SetInt(string key, int value) => Set(key, StoredValue.Of(value));
 

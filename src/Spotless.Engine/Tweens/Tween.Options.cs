@@ -28,7 +28,7 @@ public sealed partial class Tween
     }
 
     /// <summary>Eases by an authored curve: its time span is the tween's loop, its value the eased fraction.</summary>
-    public Tween SetEase(AnimationCurve easingCurve)
+    public Tween SetEase(KeyframeCurve easingCurve)
     {
         ArgumentNullException.ThrowIfNull(easingCurve);
         curve = easingCurve;

@@ -36,7 +36,7 @@ public sealed partial class Tween
     Ease ease;
     float overshootOrAmplitude;
     float period;
-    AnimationCurve? curve;
+    KeyframeCurve? curve;
     object? target;
     SceneObject? owner;
     object? id;

@@ -43,7 +43,7 @@ public sealed class InterfaceElementList
         count = 0;
         canvasCount = 0;
         clipCount = 0;
-        int roots = OrderCanvases(RenderSettings.Of(world).Canvases);
+        int roots = OrderCanvases(world.Render.Canvases);
         for (int i = 0; i < roots; i++)
         {
             var canvas = ordered[i];

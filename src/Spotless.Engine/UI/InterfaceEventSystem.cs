@@ -9,29 +9,20 @@ namespace Spotless.Engine.UI;
 /// and up over the same object), enter and exit, and drags (begin once past <see cref="DragThreshold"/>, drag with
 /// the frame's delta, end), to the topmost graphic under the finger that stops touches. Handlers are found on the
 /// hit object or up its parents. Below a group that is not interactable nothing receives events, though touches
-/// still stop there. One per world, made when the first canvas is enabled; allocates nothing per frame.
+/// still stop there. One per world (<see cref="World.Interface"/>); allocates nothing per frame.
 /// </summary>
-public sealed class InterfaceEventSystem : IFrameSystem
+public sealed class InterfaceEventSystem
 {
     public const int MaximumFingers = 10;
 
     readonly World world;
     readonly FingerPointer[] fingers = new FingerPointer[MaximumFingers];
 
-    InterfaceEventSystem(World world)
+    internal InterfaceEventSystem(World world)
     {
         this.world = world;
         Elements = new InterfaceElementList(world);
         for (int i = 0; i < fingers.Length; i++) fingers[i] = new FingerPointer(i);
-    }
-
-    public static InterfaceEventSystem For(World world)
-    {
-        var system = world.GetSystem<InterfaceEventSystem>();
-        if (system != null) return system;
-        system = new InterfaceEventSystem(world);
-        world.AddFrameSystem(system);
-        return system;
     }
 
     /// <summary>The interface as last walked: what was hit this frame, and what the backend draws.</summary>
@@ -67,7 +58,7 @@ public sealed class InterfaceEventSystem : IFrameSystem
         return hit >= 0 ? Elements[hit].Graphic!.SceneObject : null;
     }
 
-    public void AfterFrameHooks()
+    internal void RouteTouches()
     {
         Elements.Rebuild(world.Input.ScreenSize);
         var input = world.Input;
@@ -83,8 +74,6 @@ public sealed class InterfaceEventSystem : IFrameSystem
         for (int i = 0; i < fingers.Length; i++)
             if (!fingers[i].Seen && fingers[i].IsDown) Release(fingers[i], null, click: false);
     }
-
-    public void AfterLateHooks() { }
 
     void EnsureElements()
     {

@@ -29,7 +29,7 @@ public class CameraLimiter : Behaviour
         for (int i = 0; i < viewportCorners.Length; i++)
             if (frustumToWorld[i] == null) return;
 
-        var physics = PhysicsWorld.Of(World);
+        var physics = World.Physics;
         var pixels = camera.PixelSize;
         for (int i = 0; i < viewportCorners.Length; i++)
         {

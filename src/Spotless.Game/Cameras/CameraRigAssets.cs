@@ -18,7 +18,7 @@ public sealed record CameraRigAssets(
         var room = assets.Content.JanitorRoom;
         return new CameraRigAssets(
             assets.LevelsBank,
-            AssetCatalog.Get<MicroTaskAction>(MicroTaskAction.SharedName),
+            assets.Catalog.Get<MicroTaskAction>(MicroTaskAction.SharedName),
             assets.TransformChannel("OnCamTargetChange"),
             assets.Channel(BuildContext.OnSectionUnlockStartChannel),
             assets.Channel(BuildContext.OnSectionUnlockEndChannel),

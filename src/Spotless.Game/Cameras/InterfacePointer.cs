@@ -11,7 +11,7 @@ internal static class InterfacePointer
     public static bool IsOverInterface(World world, Vector2 screenPoint)
     {
         var screenSize = world.Input.ScreenSize;
-        var canvases = RenderSettings.Of(world).Canvases;
+        var canvases = world.Render.Canvases;
         for (int i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];

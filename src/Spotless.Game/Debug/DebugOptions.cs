@@ -6,7 +6,10 @@ namespace QuorvelGames;
 /// </summary>
 public sealed class DebugOptions
 {
-    public static DebugOptions Current { get; } = new();
+    [ThreadStatic] static DebugOptions? current;
+
+    /// <summary>The panel of this thread's game; per thread so that games stepped side by side keep their own subscribers.</summary>
+    public static DebugOptions Current => current ??= new DebugOptions();
 
     public Action? onNextLevel;
     public Action<int>? onLoadLevel;

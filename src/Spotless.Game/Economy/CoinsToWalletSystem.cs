@@ -48,7 +48,7 @@ public class CoinsToWalletSystem : Behaviour
 
     protected override void OnCreate()
     {
-        var currency = WalletSystem.Instance.currency;
+        var currency = WalletSystem.In(World)?.currency;
         if (currency != null) initialTargetScale = currency.LocalScale;
         if (coinSpritePrefab == null) return;
         // Coins are anchored on this element's pivot, so a coin at the origin sits on this element.
@@ -81,7 +81,7 @@ public class CoinsToWalletSystem : Behaviour
         if (animateStartTransform && startTransform != null)
             startTransform.TweenScale(startCoinMaxScale, startCoinAnimDuration).SetEase(startCoinEaseType).SetLoops(2, LoopType.Yoyo);
 
-        var currency = WalletSystem.Instance.currency;
+        var currency = WalletSystem.In(World)?.currency;
         var walletPoint = WalletPoint(currency);
         for (int i = 0; i < flights.Count; i++)
         {
@@ -118,15 +118,14 @@ public class CoinsToWalletSystem : Behaviour
         {
             firstCoinInWallet = true;
             onFirstCoinInWallet?.Invoke();
-            var walletSystem = WalletSystem.Instance;
-            walletSystem.RefreshText(walletSystem.rollDuration);
+            if (WalletSystem.In(World) is { } walletSystem) walletSystem.RefreshText(walletSystem.rollDuration);
         }
 
         coinsInWallet++;
         if (coinsInWallet != coins.Count) return;
         for (int i = 0; i < coins.Count; i++) coins[i].SetActive(false);
         onShrunkBack = onComplete;
-        var currency = WalletSystem.Instance.currency;
+        var currency = WalletSystem.In(World)?.currency;
         if (currency == null)
         {
             RunShrunkBack();

@@ -18,7 +18,7 @@ public static class UnitConversion
 
     static readonly float[] factors = MakeFactors();
 
-    static StringFast? builder;
+    [ThreadStatic] static StringFast? builder;
 
     static StringFast Builder => builder ??= new StringFast(32);
 

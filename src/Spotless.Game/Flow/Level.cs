@@ -58,7 +58,7 @@ public class Level : Behaviour
     protected virtual IEnumerator<Wait> Initiate()
     {
         yield return Wait.PhysicsStep;
-        TrackerSystemManager.Instance.BuildNavigation();
+        TrackerSystemManager.In(World)?.BuildNavigation();
         yield return Wait.Seconds(sectionsInitDelay);
         for (int i = 0; i < sections.Length; i++) sections[i].Init(this, i, i == sections.Length - 1);
         for (int i = 0; i <= currentSectionID && i < sections.Length; i++) sections[i].DirectUnlock();
@@ -82,7 +82,7 @@ public class Level : Behaviour
     public void SectionClear()
     {
         var lastRoom = LastRoomOf(GetCurrentSection);
-        if (lastRoom != null && lastRoom.sceneryChoosable) SceneryChoiceSystem.Instance.onChoose += FinishDayAtChoice;
+        if (lastRoom != null && lastRoom.sceneryChoosable && SceneryChoiceSystem.In(World) is { } choice) choice.onChoose += FinishDayAtChoice;
         else StartSequence(DayFinish(currentSectionID));
 
         currentSectionID++;
@@ -107,7 +107,7 @@ public class Level : Behaviour
 
     void EndDay(int sectionIndex)
     {
-        EventsBuffer.Instance.TrackDayEvent(LevelID, sectionIndex, EventsBuffer.Status.End);
+        EventsBuffer.In(World)?.TrackDayEvent(LevelID, sectionIndex, EventsBuffer.Status.End);
         onDayEnded.Invoke(this);
         if (levelsBank != null) levelsBank.TotalDaysDone++;
     }

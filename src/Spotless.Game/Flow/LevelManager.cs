@@ -71,7 +71,7 @@ public class LevelManager : Behaviour
     {
         if (levelsBank != null)
         {
-            EventsBuffer.Instance.TrackLevelEvent(levelsBank.CurrentLevelID, EventsBuffer.Status.End);
+            EventsBuffer.In(World)?.TrackLevelEvent(levelsBank.CurrentLevelID, EventsBuffer.Status.End);
             levelsBank.CurrentLevelID++;
         }
         firstStart = false;
@@ -86,7 +86,7 @@ public class LevelManager : Behaviour
         diegeticButtonsRef?.Init();
         SettingsStore.Current.SetInt(LastLevelPlayedKey, levelsBank.CurrentLevelID);
         LevelProgressKeys.PruneAllBut(SettingsStore.Current, levelsBank.CurrentLevelID);
-        TransitionScreenManager.Instance.TriggerLoading(firstStart, 0f);
+        TransitionScreenManager.In(World)?.TriggerLoading(firstStart, 0f);
         yield return Wait.Seconds(coverDelay);
 
         levelsBank.janitorRoom?.Init();
@@ -105,7 +105,7 @@ public class LevelManager : Behaviour
         }
         yield return Wait.Seconds(levelInitDelay);
 
-        EventsBuffer.Instance.TrackLevelEvent(levelsBank.CurrentLevelID, EventsBuffer.Status.Start);
+        EventsBuffer.In(World)?.TrackLevelEvent(levelsBank.CurrentLevelID, EventsBuffer.Status.Start);
         firstStart = false;
     }
 }

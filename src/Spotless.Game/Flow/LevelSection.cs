@@ -119,7 +119,7 @@ public class LevelSection : Behaviour
         foreach (var room in rooms) room.Unlock();
         yield return Wait.Seconds(unlockEndDelay);
         onSectionUnlockEnd?.Invoke();
-        EventsBuffer.Instance.TrackDoorUnlockedEvent(LevelID, sectionID, 0);
+        EventsBuffer.In(World)?.TrackDoorUnlockedEvent(LevelID, sectionID, 0);
         UnlockState();
         ActivateNextTask();
     }
@@ -150,11 +150,11 @@ public class LevelSection : Behaviour
         else if (currentTaskID < tasks.Length) tasks[currentTaskID].BecomeAvailable();
     }
 
-    public void TaskStart() => EventsBuffer.Instance.TrackTaskEvent(LevelID, sectionID, currentTaskID, EventsBuffer.Status.Start);
+    public void TaskStart() => EventsBuffer.In(World)?.TrackTaskEvent(LevelID, sectionID, currentTaskID, EventsBuffer.Status.Start);
 
     public void TaskDone()
     {
-        EventsBuffer.Instance.TrackTaskEvent(LevelID, sectionID, currentTaskID, EventsBuffer.Status.End);
+        EventsBuffer.In(World)?.TrackTaskEvent(LevelID, sectionID, currentTaskID, EventsBuffer.Status.End);
         var data = GetCurrentTaskData();
         if (data != null) level?.TaskDone(data);
         if (dayReview != null && dayReview.keysNeeded) dayReview.keys++;

@@ -1,5 +1,6 @@
 using Spotless.Engine.Core;
 using Spotless.Engine.Sequences;
+using Spotless.Engine.Tweens;
 using Spotless.Engine.UI;
 
 namespace QuorvelGames;
@@ -40,6 +41,9 @@ public class LoadingManager : Singleton<LoadingManager>
     // Only loads started here are answered: the start scene's own load notification is not one of them.
     int requestedScene = -1;
 
+    // A load's screens come down after a delay; a load started meanwhile keeps them up for itself.
+    TweenHandle screenHide;
+
     float RealTime => (float)World.Clock.RealTimeSinceStartup;
 
     protected override void OnCreate()
@@ -67,6 +71,7 @@ public class LoadingManager : Singleton<LoadingManager>
 
     IEnumerator<Wait> SceneLoad(int scene, float delay, bool withBlackScreen)
     {
+        screenHide.Kill();
         if (progressBarFill != null) progressBarFill.FillAmount = 0f;
         if (delay > 0f) yield return Wait.Seconds(delay);
 
@@ -83,7 +88,7 @@ public class LoadingManager : Singleton<LoadingManager>
         }
         yield return Wait.Seconds(screenSettleTime);
 
-        if (scene is CityScene or GameScene) EventsBuffer.Instance.TrackScenesLoading(EventsBuffer.Status.Start, LoadedSceneName, 0f);
+        if (scene is CityScene or GameScene) EventsBuffer.In(World)?.TrackScenesLoading(EventsBuffer.Status.Start, LoadedSceneName, 0f);
         cityLoadTime = RealTime;
         gameLoadTime = RealTime;
 
@@ -102,15 +107,15 @@ public class LoadingManager : Singleton<LoadingManager>
         requestedScene = -1;
 
         if (loadingScreen != null)
-            loadingScreen.TweenAlpha(0f, screenFadeDuration)
+            screenHide = loadingScreen.TweenAlpha(0f, screenFadeDuration)
                 .SetDelay(hideDelay)
                 .OnComplete(static state => ((LoadingManager)state!).HideScreens(), this);
         else HideScreens();
 
         cityLoadTime = RealTime - cityLoadTime;
         gameLoadTime = RealTime - gameLoadTime;
-        if (scene == CityScene) EventsBuffer.Instance.TrackScenesLoading(EventsBuffer.Status.End, LoadedSceneName, cityLoadTime);
-        else if (scene == GameScene) EventsBuffer.Instance.TrackScenesLoading(EventsBuffer.Status.End, LoadedSceneName, gameLoadTime);
+        if (scene == CityScene) EventsBuffer.In(World)?.TrackScenesLoading(EventsBuffer.Status.End, LoadedSceneName, cityLoadTime);
+        else if (scene == GameScene) EventsBuffer.In(World)?.TrackScenesLoading(EventsBuffer.Status.End, LoadedSceneName, gameLoadTime);
     }
 
     void HideScreens()

@@ -59,14 +59,22 @@ public abstract class TaskBase : Behaviour
         if (!forceTutorial && store.GetInt(TutorialKey(data)) != 0) return;
         var clip = data.tutoClip;
         if (clip == null) return;
-        var tutorial = TutorialManager.Instance;
-        tutorial.SimpleMessage(true, data.tutorialMessage, 0f, clip, doBreak: true);
-        tutorial.SimpleMessage(false, data.tutorialMessage, clip.Length, null, doBreak: false);
+        if (TutorialManager.In(World) is { } tutorial)
+        {
+            tutorial.SimpleMessage(true, data.tutorialMessage, 0f, clip, doBreak: true);
+            tutorial.SimpleMessage(false, data.tutorialMessage, clip.Length, null, doBreak: false);
+        }
         store.SetInt(TutorialKey(data), 1);
     }
 
     public virtual void StartTask()
     {
+        // Tasks of one data share its progress: the one starting now shows its own from zero, not the last run's end.
+        if (data != null)
+        {
+            data.taskBase = this;
+            data.CompletionPercentage = 0f;
+        }
         onTaskStart?.Invoke();
         data?.onTaskStart?.Invoke();
         isPlaying = true;
@@ -85,7 +93,7 @@ public abstract class TaskBase : Behaviour
         isPlaying = false;
         SetLimitsActive(false);
         Haptics.Success();
-        if (triggerIS) AdsManager.Instance.ShowInterstitial(InterstitialPlacement, interstitialDelay);
+        if (triggerIS) AdsManager.In(World)?.ShowInterstitial(InterstitialPlacement, interstitialDelay);
     }
 
     /// <summary>Restores a task done in an earlier run: hidden for good.</summary>

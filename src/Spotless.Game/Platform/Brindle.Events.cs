@@ -4,16 +4,17 @@ namespace QuorvelGames;
 public static partial class Brindle
 {
     /// <summary>
-    /// The SDK's notifications, delivered on the main loop. The advert service raises them; until it is wired in,
-    /// only tests and the debug tools do.
+    /// The SDK's notifications, delivered on the main loop, so per thread: games stepped side by side (tests in
+    /// parallel) hear only their own. The advert service raises them; until it is wired in, only tests and the
+    /// debug tools do.
     /// </summary>
     public static class Events
     {
         /// <summary>An interstitial advert opened and now covers the game.</summary>
-        public static Action? onInterstitialAdOpenedEvent;
+        [ThreadStatic] public static Action? onInterstitialAdOpenedEvent;
 
         /// <summary>The SDK reports the interstitial shown to its end.</summary>
-        public static Action? onInterstitialAdShowSucceededEvent;
+        [ThreadStatic] public static Action? onInterstitialAdShowSucceededEvent;
 
         public static void RaiseInterstitialAdOpened() => onInterstitialAdOpenedEvent?.Invoke();
 

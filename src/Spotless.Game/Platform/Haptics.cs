@@ -1,11 +1,25 @@
 namespace QuorvelGames;
 
-/// <summary>The game's only way to vibrate the device, with the global switch the settings screen turns.</summary>
+/// <summary>
+/// The game's only way to vibrate the device, with the switch the settings screen turns; both per thread, like
+/// the settings store, so games stepped side by side (tests in parallel) keep their own.
+/// </summary>
 public static class Haptics
 {
-    public static bool Enabled { get; set; } = true;
+    [ThreadStatic] static bool disabled;
+    [ThreadStatic] static IHapticsBackend? backend;
 
-    public static IHapticsBackend Backend { get; set; } = SilentHaptics.Instance;
+    public static bool Enabled
+    {
+        get => !disabled;
+        set => disabled = !value;
+    }
+
+    public static IHapticsBackend Backend
+    {
+        get => backend ?? SilentHaptics.Instance;
+        set => backend = value;
+    }
 
     public static void LightImpact() => Play(HapticPulse.LightImpact);
 

@@ -16,7 +16,7 @@ public sealed class ButtonAnimations : Asset
     }
 
     /// <summary>The default pulse breathes out from the resting size and back, so it starts and ends without a jump.</summary>
-    static readonly AnimationCurve breathing = new(new Keyframe(0f, 0.5f), new Keyframe(0.5f, 1f), new Keyframe(1f, 0.5f));
+    static readonly KeyframeCurve breathing = new(new Keyframe(0f, 0.5f), new Keyframe(0.5f, 1f), new Keyframe(1f, 0.5f));
 
     /// <summary>Scale factor of the press and of the pulse.</summary>
     public float animStrength = 1.1f;
@@ -34,7 +34,7 @@ public sealed class ButtonAnimations : Asset
     /// Shape of the idle pulse over its time: 0 is the resting scale divided by <see cref="animStrength"/>,
     /// 1 the resting scale multiplied by it.
     /// </summary>
-    public AnimationCurve loopCurve = breathing;
+    public KeyframeCurve loopCurve = breathing;
 
     /// <summary>Seconds of one idle pulse.</summary>
     public float duration = 1f;

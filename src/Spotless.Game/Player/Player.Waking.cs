@@ -102,7 +102,7 @@ public partial class Player
         if (levelsBank != null)
         {
             int section = levelsBank.levelManager?.lastLevelData?.levelInstance?.currentSectionID ?? 0;
-            EventsBuffer.Instance.TrackDayEvent(levelsBank.CurrentLevelID, section, EventsBuffer.Status.Start);
+            EventsBuffer.In(World)?.TrackDayEvent(levelsBank.CurrentLevelID, section, EventsBuffer.Status.Start);
         }
         onDayStart?.Invoke();
     }

@@ -8,25 +8,29 @@ namespace QuorvelGames;
 public abstract class DataBankTyped<T> : DataBank
 {
     public T m_editorValue = default!;
-    string? changeChannel;
+    ValueSlot<T>? slot;
+    HandlerSet<Action<T>>? changeChannel;
 
-    string ChangeChannel => changeChannel ??= "On" + Name + "Change";
+    ValueSlot<T> Slot => slot ??= Catalog.Value<T>(Name);
+    HandlerSet<Action<T>> ChangeChannel => changeChannel ??= Catalog.Channel<Action<T>>("On" + Name + "Change");
 
     public T Value
     {
-        get => ValueRegistry<T>.TryGet(Name, out var value) ? value : default!;
+        get => Slot.HasValue ? Slot.Value : default!;
         set
         {
-            if (ValueRegistry<T>.TryGet(Name, out var current) && EqualityComparer<T>.Default.Equals(current, value)) return;
-            ValueRegistry<T>.Set(Name, value);
+            var current = Slot;
+            if (current.HasValue && EqualityComparer<T>.Default.Equals(current.Value, value)) return;
+            current.Value = value;
+            current.HasValue = true;
             Event<T>.Raise(ChangeChannel, value);
         }
     }
 
     public event Action<T> OnValueChange
     {
-        add => HandlerRegistry<Action<T>>.Subscribe(ChangeChannel, value);
-        remove => HandlerRegistry<Action<T>>.Unsubscribe(ChangeChannel, value);
+        add => ChangeChannel.Add(value);
+        remove => ChangeChannel.Remove(value);
     }
 
     protected override void OnLoaded() => Value = m_editorValue;

@@ -3,14 +3,18 @@ namespace QuorvelGames;
 /// <summary>An event channel without payload.</summary>
 public class Event : BaseEvent
 {
+    HandlerSet<Action>? handlers;
+
+    HandlerSet<Action> Handlers => handlers ??= Catalog.Channel<Action>(Name);
+
     public event Action OnInvoked
     {
-        add => HandlerRegistry<Action>.Subscribe(Name, value);
-        remove => HandlerRegistry<Action>.Unsubscribe(Name, value);
+        add => Handlers.Add(value);
+        remove => Handlers.Remove(value);
     }
 
     public override void Invoke()
     {
-        foreach (var handler in HandlerRegistry<Action>.Snapshot(Name)) handler();
+        foreach (var handler in Handlers.Snapshot()) handler();
     }
 }

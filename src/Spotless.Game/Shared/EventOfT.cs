@@ -4,20 +4,23 @@ namespace QuorvelGames;
 public class Event<T> : BaseEvent
 {
     public T m_eventValue = default!;
+    HandlerSet<Action<T>>? handlers;
+
+    HandlerSet<Action<T>> Handlers => handlers ??= Catalog.Channel<Action<T>>(Name);
 
     public event Action<T> OnInvoked
     {
-        add => HandlerRegistry<Action<T>>.Subscribe(Name, value);
-        remove => HandlerRegistry<Action<T>>.Unsubscribe(Name, value);
+        add => Handlers.Add(value);
+        remove => Handlers.Remove(value);
     }
 
     public override void Invoke() => Invoke(m_eventValue);
 
-    public void Invoke(T value) => Raise(Name, value);
+    public void Invoke(T value) => Raise(Handlers, value);
 
-    /// <summary>Sends a value on the named channel; observable values raise their change channel through it.</summary>
-    internal static void Raise(string channelName, T value)
+    /// <summary>Sends a value to a channel's handlers; observable values raise their change channel through it.</summary>
+    internal static void Raise(HandlerSet<Action<T>> channel, T value)
     {
-        foreach (var handler in HandlerRegistry<Action<T>>.Snapshot(channelName)) handler(value);
+        foreach (var handler in channel.Snapshot()) handler(value);
     }
 }

@@ -1,7 +1,7 @@
 namespace QuorvelGames;
 
-/// <summary>A service reachable through <see cref="ServiceProvider{T}"/> once loaded.</summary>
+/// <summary>A service its catalogue hands out through <see cref="AssetCatalog.Service{T}"/> once loaded.</summary>
 public abstract class Service<T> : ServiceBase where T : Service<T>
 {
-    private protected sealed override void Register() => ServiceProvider<T>.Value = (T)this;
+    private protected sealed override void Register() => Catalog.Register(typeof(T), this);
 }

@@ -48,7 +48,7 @@ public class CorridorCell : StructureCell
 
     bool HitsOtherCell(Ray ray, float length)
     {
-        int count = PhysicsWorld.Of(World).RaycastAll(ray, hits, length, structureCellLayer);
+        int count = World.Physics.RaycastAll(ray, hits, length, structureCellLayer);
         for (int i = 0; i < count; i++)
             if (hits[i].Collider != boxCollider) return true;
         return false;

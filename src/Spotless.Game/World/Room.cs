@@ -157,7 +157,7 @@ public class Room : Behaviour
         }
         if (offered.Length < 3) yield break;
         for (float left = choiceDelay; left > 0f; left -= World.Clock.DeltaTime) yield return Wait.NextFrame;
-        SceneryChoiceSystem.Instance.StartChoice(offered, this);
+        SceneryChoiceSystem.In(World)?.StartChoice(offered, this);
     }
 
     protected override void OnQuit()

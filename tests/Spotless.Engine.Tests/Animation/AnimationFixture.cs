@@ -2,6 +2,7 @@ using System.Numerics;
 using Spotless.Engine.Animation;
 using Spotless.Engine.Core;
 using Spotless.Engine.Hosting;
+using Spotless.Engine.Mathematics;
 
 namespace Spotless.Engine.Tests.Animation;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spotless.Engine.Animation;
 using Spotless.Engine.Core;
+using Spotless.Engine.Mathematics;
 using Spotless.Engine.Particles;
 
 namespace Spotless.Engine.Tests.Animation;

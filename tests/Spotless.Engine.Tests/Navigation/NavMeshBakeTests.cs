@@ -82,7 +82,7 @@ public sealed class NavMeshBakeTests
         var mesh = surface.BuildNavMesh();
 
         Assert.Equal(findsFloors, mesh.Regions.Length > 0);
-        Assert.Same(mesh, NavMesh.Of(building.Host.World));
+        Assert.Same(mesh, building.Host.World.Navigation);
         Assert.Equal(findsFloors, mesh.CalculatePath(SmallBuilding.InRoomA, SmallBuilding.InRoomB, new NavMeshPath()));
         Assert.Equal(findsFloors, mesh.SamplePosition(SmallBuilding.InRoomA, 1f, out _));
     }

@@ -124,7 +124,7 @@ public sealed class NavMeshPathTests
         var second = building.Bake();
 
         Assert.NotSame(first, second);
-        Assert.Same(second, NavMesh.Of(building.Host.World));
+        Assert.Same(second, building.Host.World.Navigation);
         Assert.True(second.CalculatePath(from, to, path));
         Assert.Equal(2, path.CornerCount);
         Assert.True(aroundTheWall > path.Length + 4f, $"around the wall {aroundTheWall:F2}, straight {path.Length:F2}");
@@ -139,7 +139,7 @@ public sealed class NavMeshPathTests
         building.Host.World.Destroy(building.Level);
         building.Host.Step();
 
-        Assert.Null(NavMesh.Of(building.Host.World));
+        Assert.Null(building.Host.World.Navigation);
     }
 
     [Fact]

@@ -12,7 +12,7 @@ internal sealed class PhysicsScene
 
     public GameHost Host { get; }
     public World World => Host.World;
-    public PhysicsWorld Physics => PhysicsWorld.Of(World);
+    public PhysicsWorld Physics => World.Physics;
 
     public void Steps(int count) => Host.Step(count);
     public void Seconds(float seconds) => Host.StepSeconds(seconds);

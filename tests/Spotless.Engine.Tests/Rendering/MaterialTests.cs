@@ -55,7 +55,7 @@ public sealed class MaterialTests
     public void Enabled_renderers_cameras_and_lights_are_registered_with_their_world()
     {
         var host = new GameHost();
-        var settings = RenderSettings.Of(host.World);
+        var settings = host.World.Render;
         var obj = new SceneObject("thing");
         var renderer = obj.AddComponent<MeshRenderer>();
         var camera = obj.AddComponent<Camera>();
@@ -79,7 +79,7 @@ public sealed class MaterialTests
         host.Step();
         Assert.Empty(settings.MeshRenderers);
         Assert.Null(settings.Sun);
-        Assert.NotSame(settings, RenderSettings.Of(new World()));
+        Assert.NotSame(settings, new World().Render);
     }
 
     [Fact]
@@ -90,6 +90,6 @@ public sealed class MaterialTests
         host.World.Destroy(renderers[1].SceneObject);
         renderers[3].Enabled = false;
         host.Step();
-        Assert.Equal(new[] { renderers[0], renderers[2], renderers[4] }, RenderSettings.Of(host.World).MeshRenderers.OrderBy(r => r.Name));
+        Assert.Equal(new[] { renderers[0], renderers[2], renderers[4] }, host.World.Render.MeshRenderers.OrderBy(r => r.Name));
     }
 }

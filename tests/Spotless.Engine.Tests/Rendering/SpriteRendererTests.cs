@@ -59,7 +59,7 @@ public sealed class SpriteRendererTests
         var dirt = new SceneObject("Dirt");
         var renderer = dirt.AddComponent<SpriteRenderer>();
         world.Add(dirt);
-        var listed = RenderSettings.Of(world).SpriteRenderers;
+        var listed = world.Render.SpriteRenderers;
         Assert.Contains(renderer, listed);
         dirt.SetActive(false);
         Assert.DoesNotContain(renderer, listed);

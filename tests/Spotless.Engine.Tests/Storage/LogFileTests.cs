@@ -3,6 +3,14 @@ using Spotless.Engine.Storage;
 
 namespace Spotless.Engine.Tests.Storage;
 
+/// <summary>The log file is the process's one, so its tests run alone, with no other test's lines in it.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class LogFileCollection
+{
+    public const string Name = "Log file";
+}
+
+[Collection(LogFileCollection.Name)]
 public sealed class LogFileTests
 {
     [Fact]

@@ -115,7 +115,7 @@ public sealed class ValueTweenTests
     public void An_authored_curve_shapes_the_tween_over_its_time_span()
     {
         var host = new GameHost(frameSeconds: TweenFrames.Quarter);
-        var pulse = new AnimationCurve(new Keyframe(0f, 0f, 4f, 4f), new Keyframe(0.5f, 1f), new Keyframe(1f, 0f, -4f, -4f));
+        var pulse = new KeyframeCurve(new Keyframe(0f, 0f, 4f, 4f), new Keyframe(0.5f, 1f), new Keyframe(1f, 0f, -4f, -4f));
         float value = 1f;
         host.World.Tweens.To(() => value, v => value = v, 3f, 2f).SetEase(pulse);
         var values = TweenFrames.Record(host, 8, () => value);

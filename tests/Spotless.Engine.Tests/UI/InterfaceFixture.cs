@@ -22,7 +22,7 @@ internal sealed class InterfaceFixture
     public World World => Host.World;
     public SceneObject Canvas { get; }
     public List<string> Log { get; } = new();
-    public InterfaceEventSystem Events => InterfaceEventSystem.For(World);
+    public InterfaceEventSystem Events => World.Interface;
 
     public SceneObject MakeCanvas(string name, int sortOrder = 0)
     {

@@ -210,7 +210,7 @@ public sealed class PointerRoutingTests
 
         protected internal override void OnFrame()
         {
-            if (World.Input.TouchCount > 0) Seen.Add(InterfaceEventSystem.For(World).IsPointerOverInterface(0));
+            if (World.Input.TouchCount > 0) Seen.Add(World.Interface.IsPointerOverInterface(0));
         }
     }
 

@@ -13,7 +13,7 @@ public sealed class BuiltLevelViewsTests
         var building = new BuildingFixture();
         var level = building.Load("L1");
         var chapter = new Chapter();
-        chapter.subLevels.Add(new LevelData { Name = TestNames.Unique("L1"), levelInstance = level });
+        chapter.subLevels.Add(new LevelData { Name = "L1", levelInstance = level });
         building.Bank.chapters = [chapter];
         var rig = new RigFixture(building.Host, building.Bank, building.Assets.Channel(BuildContext.OnSectionUnlockStartChannel), building.Assets.Channel(BuildContext.OnSectionUnlockEndChannel), building.Assets.Channel(BuildContext.OnLevelInitChannel));
 

@@ -11,7 +11,7 @@ public sealed class CameraRigBuilderTests
         var rig = new RigFixture();
         Assert.Same(rig.Main, Camera.Main);
         Assert.Equal(Camera.MainCameraTag, rig.Main.SceneObject.Tag);
-        Assert.Same(rig.Controller, MixingCameraController.Instance);
+        Assert.Same(rig.Controller, MixingCameraController.In(Spotless.Engine.Core.World.Current)!);
         Assert.Equal(8, rig.Controller.cmMixCam!.ChildCameraCount);
 
         Assert.NotNull(rig.CamBehaviour<DollyTrackCamAuto>(0));

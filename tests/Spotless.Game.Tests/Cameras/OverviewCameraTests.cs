@@ -31,7 +31,7 @@ public sealed class OverviewCameraTests
         }
         Spotless.Engine.Storage.SettingsStore.Current = Spotless.Engine.Storage.SettingsStore.InMemory();
         rig.World.Add(levelObject);
-        var data = new LevelData { Name = TestNames.Unique("Level"), levelInstance = level };
+        var data = new LevelData { Name = "Level", levelInstance = level };
         var chapter = new Chapter();
         chapter.subLevels.Add(data);
         rig.Assets.LevelsBank.chapters = [chapter];

@@ -19,13 +19,13 @@ sealed class RigFixture
         DebugOptions.Current.tpsCam = false;
         Host = host ?? new GameHost(frameSeconds: 0.02f);
         Assets = new CameraRigAssets(
-            bank ?? new LevelsBank { Name = TestNames.Unique("Levels") },
-            new MicroTaskAction { Name = TestNames.Unique("MicroTaskAction") },
-            new TransformEvent { Name = TestNames.Unique("OnCamTargetChange") },
-            unlockStart ?? new Event { Name = TestNames.Unique("OnSectionUnlockStart") },
-            unlockEnd ?? new Event { Name = TestNames.Unique("OnSectionUnlockEnd") },
-            new Event { Name = TestNames.Unique("OnLevelTransitionStart") },
-            levelInit ?? new Event { Name = TestNames.Unique("OnLevelInit") },
+            bank ?? new LevelsBank { Name = "Levels" },
+            new MicroTaskAction { Name = "MicroTaskAction" },
+            new TransformEvent { Name = "OnCamTargetChange" },
+            unlockStart ?? new Event { Name = "OnSectionUnlockStart" },
+            unlockEnd ?? new Event { Name = "OnSectionUnlockEnd" },
+            new Event { Name = "OnLevelTransitionStart" },
+            levelInit ?? new Event { Name = "OnLevelInit" },
             JanitorRoomCenter);
         Root = Host.World.Instantiate(CameraRigBuilder.Template(Assets));
         Controller = Root.GetComponentInChildren<MixingCameraController>()!;

@@ -14,8 +14,8 @@ namespace Spotless.Game.Tests.Economy;
 sealed class WalletScene
 {
     public readonly GameHost Host = new();
-    public readonly Wallet Wallet = new() { Name = TestNames.Unique("Wallet") };
-    public readonly LevelsBank LevelsBank = new() { Name = TestNames.Unique("LevelsBank") };
+    public readonly Wallet Wallet = new() { Name = "Wallet" };
+    public readonly LevelsBank LevelsBank = new() { Name = "LevelsBank" };
     public readonly WalletSystem System;
 
     public WalletScene(SettingsStore store, int? storedBalance = null, int currentLevelID = 1)

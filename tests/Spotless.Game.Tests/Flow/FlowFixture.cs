@@ -5,6 +5,7 @@ using Spotless.Engine.UI;
 using Spotless.Engine.Physics;
 using Spotless.Engine.Storage;
 using Spotless.Game.Tests.Shared;
+using Spotless.TestSupport;
 
 namespace Spotless.Game.Tests.Flow;
 
@@ -16,11 +17,12 @@ sealed class FlowFixture
 {
     public readonly GameHost Host = new();
     public readonly SettingsStore Store = SettingsStore.InMemory();
-    public readonly LevelsBank Bank = new() { Name = TestNames.Unique("Levels") };
-    public readonly DayReview Review = new() { Name = TestNames.Unique("DayReview") };
-    public readonly Event UnlockStart = new() { Name = TestNames.Unique("OnSectionUnlockStart") };
-    public readonly Event UnlockEnd = new() { Name = TestNames.Unique("OnSectionUnlockEnd") };
+    public readonly LevelsBank Bank = new() { Name = "Levels" };
+    public readonly DayReview Review = new() { Name = "DayReview" };
+    public readonly Event UnlockStart = new() { Name = "OnSectionUnlockStart" };
+    public readonly Event UnlockEnd = new() { Name = "OnSectionUnlockEnd" };
     public readonly RecordingHaptics Haptics = new();
+    public readonly TestScope Scope;
     public readonly List<(string Step, float Time)> Steps = new();
     public readonly RecordingAdsManager Ads;
     public readonly RecordingTutorialManager Tutorials;
@@ -33,16 +35,16 @@ sealed class FlowFixture
 
     public FlowFixture(Action<SettingsStore>? stored = null)
     {
-        SettingsStore.Current = Store;
+        Scope = new TestScope(Store, Haptics);
         stored?.Invoke(Store);
         // The debug options live for the process; managers of earlier tests' worlds are still subscribed.
         DebugOptions.Current.onNextLevel = null;
         DebugOptions.Current.onLoadLevel = null;
         DebugOptions.Current.onSwitchCamera = null;
-        QuorvelGames.Haptics.Backend = Haptics;
-        QuorvelGames.Haptics.Enabled = true;
         Ads = Add<RecordingAdsManager>("Ads");
         Tutorials = Add<RecordingTutorialManager>("Tutorials");
+        Add<EventsBuffer>("Events");
+        Add<SceneryChoiceSystem>("Scenery choice");
         Add<RecordingTracker>("Tracker").onBuild = () => Note("navigation built");
         JanitorRoom = Add(new RecordingJanitorRoom { levelsBank = Bank }, "JanitorRoom");
         JanitorRoom.onInit = () => Note("janitor room reset");
@@ -73,7 +75,7 @@ sealed class FlowFixture
     public World World => Host.World;
     public float Time => World.Clock.Time;
     public Level Level => Manager?.lastLevelData?.levelInstance ?? throw new InvalidOperationException("No level is loaded.");
-    public List<string> EventNames => EventsBuffer.Instance.sentEvents.ConvertAll(e => e.Name);
+    public List<string> EventNames => EventsBuffer.In(Spotless.Engine.Core.World.Current)!.sentEvents.ConvertAll(e => e.Name);
 
     public void Note(string step) => Steps.Add((step, Time));
 
@@ -102,7 +104,7 @@ sealed class FlowFixture
     {
         var chapter = new Chapter();
         foreach (var template in levels)
-            chapter.subLevels.Add(new LevelData { Name = TestNames.Unique(template.Name), levelPrefab = template });
+            chapter.subLevels.Add(new LevelData { Name = template.Name, levelPrefab = template });
         Bank.chapters = [chapter];
         Manager = Add(new LevelManager { levelsBank = Bank }, "LevelManager");
         return Manager;
@@ -125,7 +127,8 @@ sealed class FlowFixture
         for (int s = 0; s < plans.Length; s++)
         {
             data[s] = new TaskData[plans[s].Tasks];
-            for (int t = 0; t < plans[s].Tasks; t++) data[s][t] = new TaskData { Name = name + "-S" + s + "-T" + t };
+            for (int t = 0; t < plans[s].Tasks; t++)
+                data[s][t] = plans[s].SharedData && t > 0 ? data[s][0] : new TaskData { Name = name + "-S" + s + "-T" + t };
         }
         return new Template(name, () => BuildLevel(plans, data));
     }

@@ -93,7 +93,7 @@ public sealed class LevelDayTests
         Assert.False(game.Store.HasKey("Level_0_Section_0_Clear"));
         Assert.Equal(["LevelProgression:Level_1:Day_1:Task_1_Start", "LevelProgression:Level_1:Day_1:Task_1_End", "Others:Level_Duration:Level_1:Day_1:Task_1"],
             game.EventNames.Where(n => n.Contains("Task_")));
-        Assert.Equal(1f, EventsBuffer.Instance.sentEvents[^1].Value, 0.05f);
+        Assert.Equal(1f, EventsBuffer.In(Spotless.Engine.Core.World.Current)!.sentEvents[^1].Value, 0.05f);
 
         second.StartTask();
         second.Complete();
@@ -201,7 +201,7 @@ public sealed class LevelDayTests
         game.Host.StepSeconds(5f);
         Assert.Equal(0, game.DaysEnded);
 
-        SceneryChoiceSystem.Instance.Choose(0);
+        SceneryChoiceSystem.In(Spotless.Engine.Core.World.Current)!.Choose(0);
         game.Host.StepSeconds(2.9f);
         Assert.Equal(0, game.DaysEnded);
         game.Host.StepSeconds(0.15f);
@@ -209,7 +209,7 @@ public sealed class LevelDayTests
         // The section clear has already moved on, so the report names the section current at the choice.
         Assert.Contains("LevelProgression:Level_1:Day_2_End", game.EventNames);
 
-        SceneryChoiceSystem.Instance.Choose(1);
+        SceneryChoiceSystem.In(Spotless.Engine.Core.World.Current)!.Choose(1);
         game.Host.StepSeconds(3.5f);
         Assert.Equal(1, game.DaysEnded);
     }

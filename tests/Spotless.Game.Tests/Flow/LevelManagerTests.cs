@@ -97,7 +97,7 @@ public sealed class LevelManagerTests
         Assert.Equal(
             ["LevelProgression:Level_1_End", "Others:Level_Duration:Level_1", "Others:End_Level_Money_Left:Level_1", "LevelProgression:Level_2_End"],
             game.EventNames.SkipWhile(n => !n.EndsWith("_End")).Take(4));
-        Assert.Equal(2f, EventsBuffer.Instance.sentEvents.First(e => e.Name == "Others:Level_Duration:Level_1").Value, 0.05f);
+        Assert.Equal(2f, EventsBuffer.In(Spotless.Engine.Core.World.Current)!.sentEvents.First(e => e.Name == "Others:Level_Duration:Level_1").Value, 0.05f);
     }
 
     [Fact]
@@ -118,7 +118,7 @@ public sealed class LevelManagerTests
     [Fact]
     public void Starting_the_transition_to_the_next_building_starts_exactly_one_load_about_four_seconds_later()
     {
-        var started = new Event { Name = TestNames.Unique("OnLevelTransitionStart") };
+        var started = new Event { Name = "OnLevelTransitionStart" };
         int starts = 0;
         started.OnInvoked += () => starts++;
         var cam = game.Add<RecordingTransitionCam>("Transition camera");

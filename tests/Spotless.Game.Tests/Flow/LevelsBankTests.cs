@@ -13,7 +13,7 @@ public sealed class LevelsBankTests
     /// <summary>A catalogue of chapters with the given sizes; sub-levels listed in <paramref name="notLooped"/> ("chapter.sub") are not looped.</summary>
     static LevelsBank Catalogue(int[] sizes, params string[] notLooped)
     {
-        var bank = new LevelsBank { Name = TestNames.Unique("Levels") };
+        var bank = new LevelsBank { Name = "Levels" };
         bank.chapters = new Chapter[sizes.Length];
         for (int c = 0; c < sizes.Length; c++)
         {

@@ -9,7 +9,7 @@ namespace Spotless.Game.Tests.Flow;
 public sealed class LoadingManagerTests
 {
     readonly SettingsStore store = SettingsStore.InMemory();
-    readonly LevelsBank bank = new() { Name = TestNames.Unique("Levels") };
+    readonly LevelsBank bank = new() { Name = "Levels" };
     readonly GameHost host;
     LoadingManager manager = null!;
     CanvasGroup screen = null!;
@@ -21,13 +21,14 @@ public sealed class LoadingManagerTests
     {
         SettingsStore.Current = store;
         var chapter = new Chapter();
-        chapter.subLevels.Add(new LevelData { Name = TestNames.Unique("L0") });
-        chapter.subLevels.Add(new LevelData { Name = TestNames.Unique("L1") });
+        chapter.subLevels.Add(new LevelData { Name = "L0" });
+        chapter.subLevels.Add(new LevelData { Name = "L1" });
         bank.chapters = [chapter];
         var scenes = new SceneCatalog();
         scenes.Register(1, world => world.Create("City"));
         scenes.Register(2, world => world.Create("Game"));
         host = new GameHost(scenes);
+        host.World.Create(nameof(EventsBuffer)).AddComponent<EventsBuffer>();
     }
 
     void Start(bool directLoad = false, int buildIndex = 2)
@@ -66,7 +67,7 @@ public sealed class LoadingManagerTests
     }
 
     float Time => host.World.Clock.Time;
-    List<AnalyticsEvent> Events => EventsBuffer.Instance.sentEvents;
+    List<AnalyticsEvent> Events => EventsBuffer.In(Spotless.Engine.Core.World.Current)!.sentEvents;
 
     float StepUntilScene(int scene)
     {
@@ -90,7 +91,7 @@ public sealed class LoadingManagerTests
         StepUntilScene(expectedScene);
 
         Assert.False(manager.IsDestroyed);
-        Assert.Same(manager, LoadingManager.Instance);
+        Assert.Same(manager, LoadingManager.In(Spotless.Engine.Core.World.Current)!);
     }
 
     [Fact]
@@ -127,7 +128,7 @@ public sealed class LoadingManagerTests
         host.StepSeconds(1f);
         float start = Time;
 
-        LoadingManager.Instance.LoadGameScene(2f);
+        LoadingManager.In(Spotless.Engine.Core.World.Current)!.LoadGameScene(2f);
         Assert.Equal(0f, screen.Alpha);
         host.StepSeconds(1.95f);
         Assert.False(blackCover.SceneObject.ActiveSelf);
@@ -145,5 +146,23 @@ public sealed class LoadingManagerTests
         Assert.False(screen.SceneObject.ActiveSelf);
         Assert.Equal(2, Events.Count(e => e.Name == "Level_Progression:Game_Load:End"));
         Assert.Equal(0.5f, Events[^1].Value, 0.05f);
+    }
+
+    [Fact]
+    public void A_handover_started_before_the_start_up_screen_has_faded_keeps_its_cover_up_until_the_game_scene()
+    {
+        Start();
+        StepUntilScene(1);
+
+        LoadingManager.In(host.World)!.LoadGameScene(0f);
+        host.StepSeconds(0.45f);
+        while (host.World.SceneIndex != 2)
+        {
+            Assert.True(blackCover.SceneObject.ActiveSelf, $"The cover came down {Time:F2} s in, before the game scene loaded.");
+            host.Step();
+            Assert.True(Time < 10f, "The game scene never loaded.");
+        }
+        host.StepSeconds(0.7f);
+        Assert.False(blackCover.SceneObject.ActiveSelf || screen.SceneObject.ActiveSelf);
     }
 }

@@ -19,7 +19,7 @@ public sealed class TaskBaseTests
     }
 
     static TaskData Data(TaskType kind = TaskType.Mop, TutorialClip? clip = null, string? name = null) =>
-        new() { Name = name ?? TestNames.Unique("Task"), minGameType = kind, tutoClip = clip };
+        new() { Name = name ?? "Task", minGameType = kind, tutoClip = clip };
 
     static bool[] ChildrenActive(TaskBase task)
     {
@@ -56,8 +56,8 @@ public sealed class TaskBaseTests
     {
         var order = new List<string>();
         var data = Data(TaskType.Vacuum);
-        data.onTaskStart = new Event { Name = TestNames.Unique("OnVacuumTaskStart") };
-        data.onTaskEnd = new Event { Name = TestNames.Unique("OnVacuumTaskEnd") };
+        data.onTaskStart = new Event { Name = "OnVacuumTaskStart" };
+        data.onTaskEnd = new Event { Name = "OnVacuumTaskEnd" };
         data.onTaskStart.OnInvoked += () => order.Add("start channel");
         data.onTaskEnd.OnInvoked += () => order.Add("end channel");
         var task = AddTask(data);
@@ -146,7 +146,7 @@ public sealed class TaskBaseTests
     public void The_tutorial_key_is_shared_by_task_data_of_the_same_name_and_a_forced_tutorial_shows_on_every_approach()
     {
         var clip = new TutorialClip("loop", 1f);
-        string name = TestNames.Unique("Broom");
+        string name = "Broom";
         var first = AddTask(Data(clip: clip, name: name));
         var sameName = AddTask(Data(clip: clip, name: name));
         var forced = AddTask(Data(clip: clip));

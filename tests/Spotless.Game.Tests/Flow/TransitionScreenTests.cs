@@ -40,7 +40,7 @@ public sealed class TransitionScreenTests
     [Fact]
     public void An_event_channel_is_raised_while_the_screen_is_covered()
     {
-        var channel = new Event { Name = TestNames.Unique("OnNightStart") };
+        var channel = new Event { Name = "OnNightStart" };
         channel.OnInvoked += () => game.Note("channel");
 
         game.Transitions.TriggerTransition(channel, TransitionType.ScaledIcon);

@@ -15,7 +15,7 @@ sealed class DoorLevel
     public const float SectionSpacing = 10f;
 
     public readonly FlowFixture Game;
-    public readonly PointerTargetsRuntimeRef Targets = new() { Name = TestNames.Unique("PointerTargets") };
+    public readonly PointerTargetsRuntimeRef Targets = new() { Name = "PointerTargets" };
     public readonly TestJanitor Janitor;
     readonly int[] taskCounts;
 
@@ -78,7 +78,7 @@ sealed class DoorLevel
                 onSectionUnlockEnd = Game.UnlockEnd,
             });
             for (int t = 0; t < taskCounts[s]; t++)
-                SceneParts.Child(sectionObject, "Task " + t).AddComponent(new TestTask { data = new TaskData { Name = TestNames.Unique($"S{s}-T{t}") } });
+                SceneParts.Child(sectionObject, "Task " + t).AddComponent(new TestTask { data = new TaskData { Name = $"S{s}-T{t}" } });
             if (s == 0) continue;
             var door = DoorBuilder.BuildSectionDoor(sectionObject, Game.Review, Targets, Game.Bank);
             door.Transform.Position = DoorPosition(s);

@@ -13,7 +13,7 @@ public sealed class InteractObjectTests
     public void A_tool_shows_its_sign_and_pointer_while_available_and_hides_both_once_taken(bool indicator)
     {
         var game = new InteractionFixture(0.5f);
-        var targets = new PointerTargetsRuntimeRef { Name = TestNames.Unique("targets") };
+        var targets = new PointerTargetsRuntimeRef { Name = "targets" };
         var markerOwner = new SceneObject("Marker owner");
         var marker = PointerMarkerBuilder.Build(markerOwner, Vector3.Zero, targets);
         game.World.Add(markerOwner);

@@ -51,7 +51,7 @@ public sealed class ButtonHoldingTests
     }
 
     static ButtonAnimations Animations(ButtonAnimations.ScaleWay way = ButtonAnimations.ScaleWay.Increase) =>
-        new() { Name = TestNames.Unique("ButtonAnimations"), scaleWay = way };
+        new() { Name = "ButtonAnimations", scaleWay = way };
 
     [Theory]
     [InlineData(ButtonAnimations.ScaleWay.Increase, 1.1f)]

@@ -23,13 +23,13 @@ sealed class JanitorScene
     static readonly Lazy<GameContent> shipped = new(() => ContentLoader.LoadAll(ContentFixture.ShippedDirectory));
 
     public readonly GameHost Host;
-    public readonly LevelsBank Bank = new() { Name = TestNames.Unique("Levels") };
-    public readonly DayReview Review = new() { Name = TestNames.Unique("DayReview") };
-    public readonly PlayerRef PlayerRef = new() { Name = TestNames.Unique("PlayerRef") };
-    public readonly JoystickRef JoystickRef = new() { Name = TestNames.Unique("JoystickRef") };
-    public readonly DiegeticButtonsRef Buttons = new() { Name = TestNames.Unique("Buttons") };
-    public readonly Event DayStart = new() { Name = TestNames.Unique("OnDayStart") };
-    public readonly TransformEvent CamTarget = new() { Name = TestNames.Unique("OnCamTargetChange") };
+    public readonly LevelsBank Bank = new() { Name = "Levels" };
+    public readonly DayReview Review = new() { Name = "DayReview" };
+    public readonly PlayerRef PlayerRef = new() { Name = "PlayerRef" };
+    public readonly JoystickRef JoystickRef = new() { Name = "JoystickRef" };
+    public readonly DiegeticButtonsRef Buttons = new() { Name = "Buttons" };
+    public readonly Event DayStart = new() { Name = "OnDayStart" };
+    public readonly TransformEvent CamTarget = new() { Name = "OnCamTargetChange" };
     public readonly List<float> DayStarts = new();
     public readonly Camera Camera;
     public readonly JanitorJoystick Joystick;
@@ -37,7 +37,9 @@ sealed class JanitorScene
     public readonly Player Player;
     public readonly JanitorRoom? Room;
 
-    public JanitorScene(float cameraYaw = 0f, bool inJanitorRoom = false, Vector3 start = default, float frameSeconds = 1f / 60f, bool withSkins = true)
+    /// <summary>Given a <paramref name="host"/>, the janitor joins its world (a building's, say) instead of an open floor.</summary>
+    public JanitorScene(float cameraYaw = 0f, bool inJanitorRoom = false, Vector3 start = default, float frameSeconds = 1f / 60f, bool withSkins = true,
+        GameHost? host = null)
     {
         SettingsStore.Current = SettingsStore.InMemory();
         // The debug options live for the process; players of earlier tests' worlds are still subscribed.
@@ -46,7 +48,7 @@ sealed class JanitorScene
         DebugOptions.Current.onUnlockAllSkins = null;
         Brindle.Events.onInterstitialAdOpenedEvent = null;
         Brindle.Events.onInterstitialAdShowSucceededEvent = null;
-        Host = new GameHost(frameSeconds: frameSeconds);
+        Host = host ?? new GameHost(frameSeconds: frameSeconds);
         DayStart.OnInvoked += () => DayStarts.Add(World.Clock.Time);
 
         var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
@@ -54,7 +56,7 @@ sealed class JanitorScene
         World.Add(cameraObject);
         AimCamera(cameraYaw, start);
 
-        World.Add(Floor());
+        if (host == null) World.Add(Floor());
         if (inJanitorRoom)
         {
             Room = JanitorRoomBuilder.Build(Shipped.JanitorRoom, Bank);

@@ -26,7 +26,7 @@ public sealed class GameStartTests
     {
         var scenes = new List<int>();
         var host = Start(storedLevelId, scenes);
-        var levelInit = AssetCatalog.Get<Event>("OnLevelInit");
+        var levelInit = AssetCatalog.In(host.World)!.Get<Event>("OnLevelInit");
         int initialised = 0;
         void Count() => initialised++;
         levelInit.OnInvoked += Count;
@@ -37,7 +37,7 @@ public sealed class GameStartTests
         finally { levelInit.OnInvoked -= Count; }
 
         Assert.Equal(expectedScenes, scenes);
-        var bank = AssetCatalog.Get<LevelsBank>(GameAssetsBuilder.CatalogueName);
+        var bank = AssetCatalog.In(host.World)!.Get<LevelsBank>(GameAssetsBuilder.CatalogueName);
         var level = bank.GetCurrentSubLevel().levelInstance;
         Assert.NotNull(level);
         Assert.Equal(expectedLevel, level!.SceneObject.Name);

@@ -13,7 +13,10 @@ public sealed class EventChannelTests
         public void Accumulate(int value) => Sum += value;
     }
 
-    static Event NewEvent(string? name = null) => new() { Name = name ?? TestNames.Unique("event") };
+    readonly AssetCatalog catalog = new();
+
+    /// <summary>A channel of its own, or one of the test's catalogue when named.</summary>
+    Event NewEvent(string? name = null) => name == null ? new() { Name = "event" } : new() { Name = name, Catalog = catalog };
 
     [Fact]
     public void A_handler_subscribed_twice_is_called_once_and_one_unsubscribe_removes_it()
@@ -89,7 +92,7 @@ public sealed class EventChannelTests
     [Fact]
     public void Two_assets_with_one_name_are_one_channel()
     {
-        string name = TestNames.Unique("shared");
+        string name = "shared";
         var raiser = NewEvent(name);
         var listener = NewEvent(name);
         var counter = new Counter();
@@ -106,9 +109,9 @@ public sealed class EventChannelTests
     [Fact]
     public void Typed_channels_deliver_the_given_value_or_the_stored_one_and_share_by_name()
     {
-        string name = TestNames.Unique("typed");
-        var raiser = new Event<int> { Name = name, m_eventValue = 7 };
-        var other = new Event<int> { Name = name };
+        string name = "typed";
+        var raiser = new Event<int> { Name = name, m_eventValue = 7, Catalog = catalog };
+        var other = new Event<int> { Name = name, Catalog = catalog };
         var counter = new Counter();
         other.OnInvoked += counter.HandleValue;
         other.OnInvoked += counter.HandleValue;
@@ -139,7 +142,7 @@ public sealed class EventChannelTests
     [Fact]
     public void Steady_state_invocations_allocate_nothing()
     {
-        var channel = new Event<int> { Name = TestNames.Unique("quiet") };
+        var channel = new Event<int> { Name = "quiet" };
         var counter = new Counter();
         channel.OnInvoked += counter.HandleValue;
         channel.OnInvoked -= counter.HandleValue;

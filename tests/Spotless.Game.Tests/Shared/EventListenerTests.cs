@@ -21,7 +21,7 @@ public sealed class EventListenerTests
     public void A_listener_forwards_its_channel_to_live_responses_and_skips_destroyed_ones()
     {
         var host = new GameHost();
-        var channel = new TransformEvent { Name = TestNames.Unique("camera-target") };
+        var channel = new TransformEvent { Name = "camera-target" };
         var listenerObject = new SceneObject("listener");
         var listener = listenerObject.AddComponent(new TransformEventListener { m_event = channel });
         var kept = host.World.Create("kept").AddComponent<Follower>();
@@ -49,7 +49,7 @@ public sealed class EventListenerTests
     public void A_listener_subscribes_at_creation_and_only_when_it_has_a_channel()
     {
         var host = new GameHost();
-        var channel = new RoomEvent { Name = TestNames.Unique("scenery-chosen") };
+        var channel = new RoomEvent { Name = "scenery-chosen" };
         var detached = new SceneObject("detached listener");
         var listener = detached.AddComponent(new RoomEventListener { m_event = channel });
         var watcher = host.World.Create("watcher").AddComponent<RoomWatcher>();

@@ -14,7 +14,7 @@ public sealed class ObservableValueTests
     [Fact]
     public void Writing_the_current_value_is_silent_and_a_new_value_notifies_once_with_it()
     {
-        var score = AssetCatalog.Get<Score>(TestNames.Unique("score"), asset => asset.m_editorValue = 5);
+        var score = new AssetCatalog().Get<Score>("score", asset => asset.m_editorValue = 5);
         var seen = new List<int>();
         score.OnValueChange += seen.Add;
 
@@ -30,14 +30,15 @@ public sealed class ObservableValueTests
     [Fact]
     public void Loading_writes_the_editor_value_and_notifies_when_it_differs()
     {
-        string name = TestNames.Unique("label");
-        var first = new Label { Name = name, m_editorValue = "start" };
+        string name = "label";
+        var catalog = new AssetCatalog();
+        var first = new Label { Name = name, m_editorValue = "start", Catalog = catalog };
         first.Load();
         var seen = new List<string>();
         first.OnValueChange += seen.Add;
         first.Value = "changed";
 
-        var reloaded = new Label { Name = name, m_editorValue = "start" };
+        var reloaded = new Label { Name = name, m_editorValue = "start", Catalog = catalog };
         reloaded.Load();
 
         Assert.Equal(new[] { "changed", "start" }, seen);
@@ -48,10 +49,11 @@ public sealed class ObservableValueTests
     [Fact]
     public void Same_named_values_share_the_value_and_a_typed_channel_named_after_the_change_hears_it()
     {
-        string name = TestNames.Unique("money");
-        var wallet = AssetCatalog.Get<Wallet>(name);
-        var twin = new Wallet { Name = name };
-        var changeChannel = new Event<int> { Name = "On" + name + "Change" };
+        string name = "money";
+        var catalog = new AssetCatalog();
+        var wallet = catalog.Get<Wallet>(name);
+        var twin = new Wallet { Name = name, Catalog = catalog };
+        var changeChannel = new Event<int> { Name = "On" + name + "Change", Catalog = catalog };
         var heard = new List<int>();
         changeChannel.OnInvoked += heard.Add;
 
@@ -65,9 +67,10 @@ public sealed class ObservableValueTests
     [Fact]
     public void An_int_value_and_a_string_value_with_one_name_are_kept_apart()
     {
-        string name = TestNames.Unique("apart");
-        var number = new Score { Name = name };
-        var text = new Label { Name = name };
+        string name = "apart";
+        var catalog = new AssetCatalog();
+        var number = new Score { Name = name, Catalog = catalog };
+        var text = new Label { Name = name, Catalog = catalog };
 
         number.Value = 3;
         text.Value = "three";

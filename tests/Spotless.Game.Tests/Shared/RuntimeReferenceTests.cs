@@ -10,7 +10,7 @@ public sealed class RuntimeReferenceTests
     [Fact]
     public void Removing_a_pointer_target_takes_its_first_entry_from_both_lists_and_ignores_absent_ones()
     {
-        var targets = new PointerTargetsRuntimeRef { Name = TestNames.Unique("targets") };
+        var targets = new PointerTargetsRuntimeRef { Name = "targets" };
         var a = NewTransform("a");
         var b = NewTransform("b");
         targets.AddPointerTarget(a, needPath: true);
@@ -33,7 +33,7 @@ public sealed class RuntimeReferenceTests
     [Fact]
     public void Diegetic_buttons_and_volumes_are_added_in_pairs_and_removed_by_first_occurrence_in_each_list()
     {
-        var buttons = new DiegeticButtonsRef { Name = TestNames.Unique("buttons") };
+        var buttons = new DiegeticButtonsRef { Name = "buttons" };
         var first = new SceneObject("first").AddComponent<ButtonHolding>();
         var second = new SceneObject("second").AddComponent<ButtonHolding>();
         var firstVolume = new SceneObject("first volume").AddComponent<BoxCollider>();

@@ -36,8 +36,11 @@ public sealed class ServiceTests
     public void A_service_registers_on_load_starts_on_the_first_scene_load_only_and_its_proxy_forwards_ticks()
     {
         var host = HostWithTwoScenes();
-        var service = AssetCatalog.Get<CountingService>(TestNames.Unique("service"));
-        Assert.Same(service, ServiceProvider<CountingService>.Value);
+        var catalog = new AssetCatalog();
+        catalog.AttachTo(host.World);
+        var service = catalog.Get<CountingService>("service");
+        Assert.Same(service, catalog.Service<CountingService>());
+        Assert.Same(catalog, AssetCatalog.In(host.World));
         Assert.Equal(0, service.Starts);
         Assert.False(service.anySceneLoaded);
 

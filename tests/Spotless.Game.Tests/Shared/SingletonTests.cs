@@ -9,7 +9,7 @@ public sealed class SingletonTests
     sealed class TestManager : Singleton<TestManager>
     {
         public TestManager? SeenAtCreation;
-        protected override void OnCreate() => SeenAtCreation = Instance;
+        protected override void OnCreate() => SeenAtCreation = In(World);
     }
 
     sealed class PlainManager : Singleton<PlainManager>
@@ -24,19 +24,16 @@ public sealed class SingletonTests
     }
 
     [Fact]
-    public void With_none_in_the_scene_one_object_named_after_the_type_is_made_and_reused()
+    public void With_none_in_the_scene_none_is_found_and_none_is_made()
     {
         var host = new GameHost();
 
-        var first = TestManager.Instance;
+        Assert.Null(TestManager.In(host.World));
         host.Step();
-        var second = TestManager.Instance;
 
-        Assert.Same(first, second);
-        Assert.Single(All<TestManager>(host));
-        Assert.Equal(nameof(TestManager), first.Name);
-        Assert.Same(first, first.SeenAtCreation);
-        Assert.Null(first.Transform.Parent);
+        Assert.Null(TestManager.In(host.World));
+        Assert.Empty(All<TestManager>(host));
+        Assert.Empty(host.World.Roots);
     }
 
     [Fact]
@@ -53,47 +50,48 @@ public sealed class SingletonTests
         var placed = child.AddComponent<PlainManager>();
         child.Transform.SetParent(holder.Transform, keepWorldPose: false);
 
-        Assert.Same(placed, PlainManager.Instance);
+        Assert.Same(placed, PlainManager.In(host.World));
+        Assert.Same(placed, PlainManager.In(host.World));
         Assert.Equal(3, All<PlainManager>(host).Count);
     }
 
     [Fact]
-    public void An_instance_placed_in_the_scene_that_reaches_Instance_while_being_created_finds_itself()
+    public void An_instance_placed_in_the_scene_that_reaches_its_own_lookup_while_being_created_finds_itself()
     {
         var host = new GameHost();
 
         var placed = host.World.Create("placed").AddComponent<TestManager>();
 
         Assert.Same(placed, placed.SeenAtCreation);
-        Assert.Same(placed, TestManager.Instance);
+        Assert.Same(placed, TestManager.In(host.World));
         Assert.Single(All<TestManager>(host));
     }
 
     [Fact]
-    public void A_destroyed_instance_is_replaced()
+    public void A_destroyed_instance_is_no_longer_found_and_a_new_one_is()
     {
         var host = new GameHost();
-        var first = TestManager.Instance;
+        var first = host.World.Create("first").AddComponent<TestManager>();
+        Assert.Same(first, TestManager.In(host.World));
         host.World.Destroy(first.SceneObject);
         host.Step();
 
-        var second = TestManager.Instance;
+        Assert.Null(TestManager.In(host.World));
+        var second = host.World.Create("second").AddComponent<TestManager>();
 
-        Assert.NotSame(first, second);
-        Assert.False(second.IsDestroyed);
+        Assert.Same(second, TestManager.In(host.World));
         Assert.Single(All<TestManager>(host));
     }
 
     [Fact]
-    public void An_instance_left_in_an_earlier_world_is_not_returned()
+    public void Each_world_finds_its_own_instance()
     {
-        new GameHost();
-        var old = TestManager.Instance;
-        var host = new GameHost();
+        var one = new GameHost();
+        var two = new GameHost();
+        var first = one.World.Create("manager").AddComponent<TestManager>();
+        var second = two.World.Create("manager").AddComponent<TestManager>();
 
-        var current = TestManager.Instance;
-
-        Assert.NotSame(old, current);
-        Assert.Same(host.World, current.SceneObject.World);
+        Assert.Same(first, TestManager.In(one.World));
+        Assert.Same(second, TestManager.In(two.World));
     }
 }

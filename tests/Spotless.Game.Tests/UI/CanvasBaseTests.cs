@@ -29,7 +29,7 @@ public sealed class CanvasBaseTests
             Host.Step();
         }
 
-        public bool TakesTouchAtCentre => InterfaceEventSystem.For(Host.World).HitTest(Host.World.Input.ScreenSize * 0.5f) == Content;
+        public bool TakesTouchAtCentre => Host.World.Interface.HitTest(Host.World.Input.ScreenSize * 0.5f) == Content;
     }
 
     [Theory]
@@ -93,8 +93,8 @@ public sealed class CanvasBaseTests
     public void Task_data_of_one_kind_share_a_channel_and_move_the_hud_once()
     {
         var host = new GameHost();
-        var start = new Event { Name = TestNames.Unique("OnMopTaskStart") };
-        var sameName = new Event { Name = start.Name };
+        var start = new Event { Name = "OnMopTaskStart" };
+        var sameName = new Event { Name = start.Name, Catalog = start.Catalog };
         var responder = new SceneObject("Responder").AddComponent<ChannelResponder>();
         responder.channels.Add(start);
         responder.channels.Add(sameName);

@@ -125,6 +125,23 @@ public sealed class InGameCanvasTests
     }
 
     [Fact]
+    public void A_second_task_of_the_same_data_starts_with_an_empty_bar()
+    {
+        var scene = new InterfaceScene(null, new SectionPlan(2, SharedData: true));
+        scene.StartDay();
+        var bar = scene.Hud.taskCompletionBar!;
+        scene.Play(scene.Task(0, 0));
+        scene.Finish(scene.Task(0, 0));
+        scene.Game.Host.StepSeconds(InterfaceScene.TaskPause);
+
+        scene.Play(scene.Task(0, 1));
+        scene.Game.Host.StepSeconds(0.5f);
+
+        Assert.Equal(0f, scene.Task(0, 1).data!.CompletionPercentage);
+        Assert.Equal(0f, bar.taskCompletionFill!.FillAmount, 0.01f);
+    }
+
+    [Fact]
     public void A_task_without_steps_hides_every_mark()
     {
         var scene = new InterfaceScene(null, (data, _, t) => data.steps = t == 0 ? [0.5f] : [], new SectionPlan(2));

@@ -4,6 +4,7 @@ using Spotless.Engine.Storage;
 using Spotless.Engine.UI;
 using Spotless.Game.Tests.Flow;
 using Spotless.Game.Tests.Shared;
+using Spotless.TestSupport;
 
 namespace Spotless.Game.Tests.UI;
 
@@ -15,14 +16,14 @@ namespace Spotless.Game.Tests.UI;
 sealed class InterfaceScene
 {
     public readonly FlowFixture Game;
-    public readonly Event TaskStarted = new() { Name = TestNames.Unique("OnTaskStart") };
-    public readonly Event TaskEnded = new() { Name = TestNames.Unique("OnTaskEnd") };
-    public readonly Event DayStarted = new() { Name = TestNames.Unique("OnDayStart") };
-    public readonly Event LevelCleared = new() { Name = TestNames.Unique("OnLevelCleared") };
+    public readonly Event TaskStarted = new() { Name = "OnTaskStart" };
+    public readonly Event TaskEnded = new() { Name = "OnTaskEnd" };
+    public readonly Event DayStarted = new() { Name = "OnDayStart" };
+    public readonly Event LevelCleared = new() { Name = "OnLevelCleared" };
     public readonly RecordingDayEndingServices Services = new();
-    public readonly Wallet Wallet = new() { Name = TestNames.Unique("Wallet") };
+    public readonly Wallet Wallet = new() { Name = "Wallet" };
     public readonly WalletSystem WalletSystem;
-    public readonly PlayerRef PlayerRef = new() { Name = TestNames.Unique("PlayerRef") };
+    public readonly PlayerRef PlayerRef = new() { Name = "PlayerRef" };
     public readonly Player Player;
     public int DaysStarted;
     public readonly InGameCanvas Hud;
@@ -52,7 +53,7 @@ sealed class InterfaceScene
                 (data.icon, data.toolFill, data.toolOutline, data.toolDiscovered) = (pictures.Icon, pictures.Fill, pictures.Outline, pictures.Discovered);
             }
         }
-        var channels = new TaskData { Name = TestNames.Unique("channels"), onTaskStart = TaskStarted, onTaskEnd = TaskEnded };
+        var channels = new TaskData { Name = "channels", onTaskStart = TaskStarted, onTaskEnd = TaskEnded };
         Player = World.Create("Janitor").AddComponent(new Player { levelsBank = Game.Bank, dayReview = Game.Review, playerRef = PlayerRef, onDayStart = DayStarted });
         DayStarted.OnInvoked += Game.Level.OnDayStart;
         DayStarted.OnInvoked += () => DaysStarted++;
@@ -106,10 +107,10 @@ sealed class InterfaceScene
     public const float TaskPause = 2.5f;
 
     /// <summary>Where a rectangle is on the screen, in pixels from the bottom left.</summary>
-    public Rect ScreenRect(SceneObject element) => Canvas.FrameOf((RectTransform)element.Transform, World.Input.ScreenSize)!.Value.Rect;
+    public Rect ScreenRect(SceneObject element) => Touches.ScreenRect(World, element);
 
     /// <summary>A finger taps the middle of the element.</summary>
-    public void Tap(SceneObject element) => Game.Host.Tap(ScreenRect(element).Center);
+    public void Tap(SceneObject element) => Touches.Tap(Game.Host, element);
 
     public static bool Shown(SceneObject? element) => element != null && element.ActiveInHierarchy;
 

@@ -16,7 +16,7 @@ public sealed class ToolDiscoveryTests
     /// <summary>Levels written as sections of task kinds, "MB|M|V" being three sections; one task data per kind.</summary>
     static ToolDiscoveryTracker Levels(params string[] levels)
     {
-        var data = kinds.ToDictionary(kind => kind.Key, kind => new TaskData { Name = TestNames.Unique(kind.Value.ToString()), minGameType = kind.Value });
+        var data = kinds.ToDictionary(kind => kind.Key, kind => new TaskData { Name = kind.Value.ToString(), minGameType = kind.Value });
         var list = new List<LevelData>();
         foreach (var level in levels)
         {
@@ -38,7 +38,7 @@ public sealed class ToolDiscoveryTests
                 }
                 return root;
             });
-            list.Add(new LevelData { Name = TestNames.Unique("Level"), levelPrefab = template });
+            list.Add(new LevelData { Name = "Level", levelPrefab = template });
         }
         return ToolDiscoveryTracker.Inspect(list);
     }
@@ -76,13 +76,32 @@ public sealed class ToolDiscoveryTests
         Discover("MB");
         var tracker = Levels("MB|M|M|V");
 
-        var first = tracker.TrackNext(0, 1)!;
-        Assert.Equal((true, 5, 1), (first.UnlockingStarted, first.StepsToDiscover, first.CurrentDiscoverStep));
-        var second = tracker.TrackNext(0, 2)!;
+        var first = tracker.TrackNext(0, 1, out int shown)!;
+        Assert.Equal((true, 5, 1, 0), (first.UnlockingStarted, first.StepsToDiscover, first.CurrentDiscoverStep, shown));
+        var second = tracker.TrackNext(0, 2, out shown)!;
         Assert.Same(first, second);
-        Assert.Equal((5, 2), (second.StepsToDiscover, second.CurrentDiscoverStep));
+        Assert.Equal((5, 2, 1), (second.StepsToDiscover, second.CurrentDiscoverStep, shown));
         Assert.Equal(2, SettingsStore.Current.GetInt("Vacuum_Current_Discover_Step"));
         Assert.Equal(5, SettingsStore.Current.GetInt("Vacuum_Steps_To_Discover"));
+    }
+
+    [Fact]
+    public void A_step_never_goes_back_when_the_counter_grows_again_overnight()
+    {
+        Discover("MB");
+        var tracker = Levels("MB|M", "M|M|V");
+        var vacuum = tracker.TrackNext(0, 1, out _)!;
+        Assert.Equal((3, 1), (vacuum.StepsToDiscover, vacuum.CurrentDiscoverStep));
+
+        // The level's last day keeps its section index, then the tool's own level counts its section index too.
+        var steps = new List<(int Shown, int Step)>();
+        foreach (var (level, section) in new[] { (0, 1), (1, 1), (1, 2) })
+        {
+            tracker.TrackNext(level, section, out int shown);
+            steps.Add((shown, vacuum.CurrentDiscoverStep));
+        }
+
+        Assert.Equal([(1, 1), (1, 1), (1, 2)], steps);
     }
 
     /// <summary>Section 0 holds mops, later sections the given kinds; the first day is played.</summary>

@@ -17,8 +17,8 @@ sealed class BuildingFixture
 
     public readonly GameHost Host = new();
     public readonly SettingsStore Store = SettingsStore.InMemory();
-    public readonly LevelsBank Bank = new() { Name = TestNames.Unique("Levels") };
-    public readonly DayReview Review = new() { Name = TestNames.Unique("DayReview") };
+    public readonly LevelsBank Bank = new() { Name = "Levels" };
+    public readonly DayReview Review = new() { Name = "DayReview" };
     public readonly TaskFactories Factories = new();
     public readonly GameAssets Assets;
     public readonly BuildContext Context;
@@ -36,15 +36,16 @@ sealed class BuildingFixture
         foreach (var name in Content.TaskData.Keys) taskData[name] = new TaskData { Name = name };
         Assets = new GameAssets
         {
+            Catalog = Bank.Catalog,
             Content = Content,
             LevelsBank = Bank,
             DayReview = Review,
-            Wallet = new Wallet { Name = TestNames.Unique("Wallet") },
+            Wallet = new Wallet { Name = "Wallet" },
             TaskData = taskData,
-            PlayerRef = new PlayerRef { Name = TestNames.Unique("PlayerRef") },
-            JoystickRef = new JoystickRef { Name = TestNames.Unique("JoystickRef") },
-            DiegeticButtonsRef = new DiegeticButtonsRef { Name = TestNames.Unique("DiegeticButtonsRef") },
-            PointerTargetsRef = new PointerTargetsRuntimeRef { Name = TestNames.Unique("PointerTargets") },
+            PlayerRef = new PlayerRef { Name = "PlayerRef" },
+            JoystickRef = new JoystickRef { Name = "JoystickRef" },
+            DiegeticButtonsRef = new DiegeticButtonsRef { Name = "DiegeticButtonsRef" },
+            PointerTargetsRef = new PointerTargetsRuntimeRef { Name = "PointerTargets" },
         };
         Context = BuildContext.ForGame(Content, Factories, () => Assets);
     }
@@ -73,6 +74,7 @@ sealed class BuildingFixture
         level.onLevelInitialized.Add(_ => initialised = true, level);
         var manager = new SceneObject("LevelManager").AddComponent<LevelManager>();
         World.Add(manager.SceneObject);
+        if (SceneryChoiceSystem.In(World) == null) World.Create(nameof(SceneryChoiceSystem)).AddComponent<SceneryChoiceSystem>();
         level.Init(manager);
         Assert.True(Host.StepUntil(() => initialised, 2f), "The level never finished initialising.");
         return level;

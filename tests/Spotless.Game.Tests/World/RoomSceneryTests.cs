@@ -116,7 +116,7 @@ public sealed class RoomSceneryTests
         var level = building.Load("L1");
         var room = building.Room("ArtRoom");
         var section = level.sections[1];
-        var choice = SceneryChoiceSystem.Instance;
+        var choice = SceneryChoiceSystem.In(Spotless.Engine.Core.World.Current)!;
         Assert.False(room.tasks[^1].triggerIS);
         Assert.True(section.tasks[0].triggerIS);
 
@@ -146,7 +146,7 @@ public sealed class RoomSceneryTests
         foreach (var task in level.sections[1].tasks) ((TestTask)task).Complete();
         building.Host.StepSeconds(1.6f);
 
-        SceneryChoiceSystem.Instance.Choose(1);
+        SceneryChoiceSystem.In(Spotless.Engine.Core.World.Current)!.Choose(1);
         building.World.Quit();
 
         Assert.False(room.choosing);
@@ -171,7 +171,7 @@ public sealed class RoomSceneryTests
 
         Assert.Null(room.sceneries[1]);
         Assert.True(room.choosing);
-        Assert.Null(SceneryChoiceSystem.Instance.currentRoom);
+        Assert.Null(SceneryChoiceSystem.In(Spotless.Engine.Core.World.Current)!.currentRoom);
     }
 
     [Fact]

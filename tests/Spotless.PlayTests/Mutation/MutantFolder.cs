@@ -20,9 +20,6 @@ sealed class MutantFolder : IDisposable
 
     public MutantFolder()
     {
-        // The process-wide assets are made once, from the first content built: that must be the shipped content,
-        // or later tests would play a mutant.
-        GameScenes.FromContent(PlayThrough.PlayedGame.Content);
         Root = Directory.CreateTempSubdirectory("spotless-mutant-").FullName;
         foreach (var file in Directory.GetFiles(Shipped, "*", SearchOption.AllDirectories))
         {

@@ -21,7 +21,7 @@ public sealed class ChapterPlayThroughTests(ITestOutputHelper output)
         // One day per section, building after building, each with its section's tasks.
         var expectedDays = chapter.SelectMany(level => level.Sections.Select((section, index) => (level.Id, index, section.Tasks.Count))).ToList();
         var days = game.Run.Days;
-        Assert.Equal(expectedDays, days.Select(day => (day.Level, day.Section, day.Tasks)).ToList());
+        Assert.Equal(expectedDays, days.Select(day => (day.Level, day.Section, day.Tasks.Count)).ToList());
         Assert.Equal(Enumerable.Range(1, days.Count), days.Select(day => day.Day));
         Assert.All(days, day => Assert.True(day.Reward > 0, $"Day {day.Day} paid nothing."));
         for (int i = 1; i < days.Count; i++) Assert.Equal(days[i - 1].Wallet + days[i].Reward, days[i].Wallet);
@@ -50,6 +50,8 @@ public sealed class ChapterPlayThroughTests(ITestOutputHelper output)
             }
             Assert.Equal(sections.Count, during.Count(name => Regex.IsMatch(name, $"^{level}:Day_\\d+_End$")));
             Assert.Equal(sections.Count, during.Count(name => name.StartsWith(level + ":", StringComparison.Ordinal) && name.EndsWith(":Button_Click_NextDay", StringComparison.Ordinal)));
+            var moneyLeft = game.Events.Single(e => e.Name == $"Others:End_Level_Money_Left:Level_{l + 1}");
+            Assert.Equal(days.Last(day => day.Level == chapter[l].Id).Wallet, moneyLeft.Value);
         }
     }
 }

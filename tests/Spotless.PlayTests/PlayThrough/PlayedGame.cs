@@ -14,14 +14,17 @@ sealed class PlayedGame
 
     public PlayedGame()
     {
-        Run = new HeadlessAutoplay(GameScenes.FromContent(Content), Log) { AfterFrame = Watch };
+        Assets = GameScenes.AssetsFrom(Content);
+        Run = new HeadlessAutoplay(GameScenes.Create(Assets), Log) { AfterFrame = Watch };
     }
+
+    public GameAssets Assets { get; }
 
     /// <summary>The analytics the run sent, in order; the buffer outlives scene changes, so one holds the whole run.</summary>
     public List<AnalyticsEvent> Events { get; private set; } = new();
 
     /// <summary>The level being played, as the catalogue knows it.</summary>
-    public static Level? CurrentLevel => AssetCatalog.Get<LevelsBank>(GameAssetsBuilder.CatalogueName).levelManager?.lastLevelData?.levelInstance;
+    public Level? CurrentLevel => Assets.LevelsBank.levelManager?.lastLevelData?.levelInstance;
 
     /// <summary>The first chapter's levels in catalogue order.</summary>
     public static IReadOnlyList<LevelDefinition> FirstChapter => Content.Catalogue.Chapters[0].SubLevels.Select(sub => Content.Levels[sub.Level]).ToList();

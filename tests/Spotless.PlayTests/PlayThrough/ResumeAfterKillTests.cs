@@ -34,10 +34,10 @@ public sealed class ResumeAfterKillTests
         var game = new PlayedGame();
         // What the first morning of the resumed run offers.
         (int Section, int Task)? resumedAt = null;
-        var dayStart = AssetCatalog.Get<Event>(GameInterfaceBuilder.DayStartChannel);
+        var dayStart = game.Assets.Channel(GameInterfaceBuilder.DayStartChannel);
         void Morning()
         {
-            if (resumedAt == null && PlayedGame.CurrentLevel is { } level) resumedAt = (level.currentSectionID, level.GetCurrentSection.currentTaskID);
+            if (resumedAt == null && game.CurrentLevel is { } level) resumedAt = (level.currentSectionID, level.GetCurrentSection.currentTaskID);
         }
         dayStart.OnInvoked += Morning;
         bool finished;

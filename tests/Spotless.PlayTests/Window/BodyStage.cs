@@ -1,7 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
 using Spotless.Engine.Core;
-using Spotless.Engine.Raylib;
+using Spotless.Engine.Desktop;
+using Spotless.Engine.Hosting;
 using Spotless.Engine.Rendering;
 using Camera = Spotless.Engine.Rendering.Camera;
 using Color = Spotless.Engine.Rendering.Color;
@@ -28,7 +29,7 @@ sealed class BodyStage
     {
         window = SharedWindow.Sized(DesktopWindow.DefaultWidth, DesktopWindow.DefaultHeight);
         renderer = SharedWindow.Renderer;
-        World = new World();
+        Host = new GameHost(frameSeconds: FrameSeconds);
         World.Input.ScreenSize = new Vector2(window.Width, window.Height);
         var camera = new SceneObject("Camera") { Tag = Camera.MainCameraTag };
         Camera = camera.AddComponent(new Camera { FieldOfView = 30f, BackgroundColor = Sky });
@@ -43,7 +44,8 @@ sealed class BodyStage
         World.Add(floor);
     }
 
-    public World World { get; }
+    public GameHost Host { get; }
+    public World World => Host.World;
     public Camera Camera { get; }
     public int Width => window.Width;
     public int Height => window.Height;
@@ -57,21 +59,27 @@ sealed class BodyStage
 
     public void Step(float seconds)
     {
-        int frames = (int)MathF.Round(seconds / FrameSeconds);
-        for (int i = 0; i < frames; i++)
-        {
-            World.Frame(FrameSeconds);
-            World.EndFrame();
-        }
+        Host.Step((int)MathF.Round(seconds / FrameSeconds));
     }
 
     /// <summary>Draws one frame, saves it under the name and returns its pixels, top row first.</summary>
     public ScreenPixels Capture(string name)
     {
-        World.Frame(FrameSeconds);
-        window.BeginFrame();
-        renderer.Render(World);
-        var path = Screenshots.PathOf(name);
+        ScreenPixels? captured = null;
+        Host.Draw = world =>
+        {
+            window.BeginFrame();
+            renderer.Render(world);
+            captured = Read(Screenshots.PathOf(name));
+            window.EndFrame();
+        };
+        Host.Step();
+        Host.Draw = null;
+        return captured!;
+    }
+
+    static ScreenPixels Read(string path)
+    {
         Screenshot.Save(path);
         var image = Raylib.LoadImageFromScreen();
         var pixels = new Raylib_cs.Color[image.Width * image.Height];
@@ -80,8 +88,6 @@ sealed class BodyStage
             pixels[y * image.Width + x] = Raylib.GetImageColor(image, x, y);
         var captured = new ScreenPixels(image.Width, image.Height, pixels, path);
         Raylib.UnloadImage(image);
-        window.EndFrame();
-        World.EndFrame();
         return captured;
     }
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 using Spotless.Engine.Core;
 using Spotless.Engine.Hosting;
 using Spotless.Engine.Rendering;
-using Spotless.Game.Tests.Tasks.Cleaning;
+using Spotless.TestSupport;
 
 namespace Spotless.PlayTests.Window;
 

@@ -1,9 +1,11 @@
 using System.Numerics;
 using QuorvelGames;
 using Spotless.Engine.Core;
+using Spotless.Engine.Hosting;
 using Spotless.Engine.Input;
 using Spotless.Engine.Storage;
 using Spotless.Engine.UI;
+using Spotless.TestSupport;
 
 namespace Spotless.PlayTests.Window;
 
@@ -15,24 +17,28 @@ sealed class GameInterfaceStage
 {
     public const float FrameSeconds = 1f / 60f;
 
+    public readonly GameHost Host;
     public readonly World World;
     public readonly GameAssets Assets;
-    public readonly SimulatedInput Input = new();
+    public readonly SimulatedInput Input;
     public readonly InGameCanvas Hud;
     public readonly MenuCanvas Menu;
     public readonly DayEndingCanvas DayEnding;
     public readonly Level Level;
 
-    public GameInterfaceStage(World world)
+    public GameInterfaceStage(GameHost host)
     {
-        World = world;
+        Host = host;
+        World = host.World;
+        Input = host.Input;
+        var world = World;
         world.MakeCurrent();
-        world.Input.Source = Input;
         SettingsStore.Current = SettingsStore.InMemory();
         var content = ContentLoader.LoadAll(Program.DefaultContentFolder);
         GameAssets? assets = null;
         Assets = assets = GameAssetsBuilder.Build(content, LevelTemplates.Builder(content, () => assets!));
         TaskPictures.Apply(Assets.TaskData, content.TaskData);
+        Assets.Catalog.AttachTo(world);
         GameSceneBuilder.Build(world, Assets);
         Hud = Find<InGameCanvas>(world);
         Menu = Find<MenuCanvas>(world);
@@ -51,36 +57,23 @@ sealed class GameInterfaceStage
         return Assert.Single(found);
     }
 
-    public void Step(float seconds)
-    {
-        for (int i = 0; i < (int)MathF.Ceiling(seconds / FrameSeconds); i++)
-        {
-            World.Frame(FrameSeconds);
-            World.EndFrame();
-        }
-    }
+    public void Step(float seconds) => Host.Step((int)MathF.Ceiling(seconds / FrameSeconds));
 
     public bool StepUntil(Func<bool> condition, float timeoutSeconds)
     {
         for (float waited = 0f; waited < timeoutSeconds; waited += FrameSeconds)
         {
             if (condition()) return true;
-            Step(FrameSeconds);
+            Host.Step();
         }
         return condition();
     }
 
     /// <summary>A finger taps the middle of an interface element.</summary>
-    public void Tap(SceneObject element)
-    {
-        Input.Press(0, Rect(element).Center);
-        Step(FrameSeconds);
-        Input.Release(0);
-        Step(FrameSeconds);
-    }
+    public void Tap(SceneObject element) => Touches.Tap(Host, element);
 
     /// <summary>Where the element is drawn, in screen pixels from the bottom left.</summary>
-    public Rect Rect(SceneObject element) => Canvas.FrameOf((RectTransform)element.Transform, World.Input.ScreenSize)!.Value.Rect;
+    public Rect Rect(SceneObject element) => Touches.ScreenRect(World, element);
 
     public TaskBase CurrentTask => Level.GetCurrentSection.GetCurrentTask()!;
 

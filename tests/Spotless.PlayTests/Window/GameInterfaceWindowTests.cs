@@ -13,6 +13,7 @@ namespace Spotless.PlayTests.Window;
 /// The game's screens drawn over the first building in a real window: the menu, the HUD between and during tasks,
 /// and the day ending. The screenshots are kept in the test output to be looked at.
 /// </summary>
+[Collection(SceneWindowCollection.Name)]
 public sealed class GameInterfaceWindowTests
 {
     const int Width = 540, Height = 960;
@@ -37,9 +38,9 @@ public sealed class GameInterfaceWindowTests
     CapturedFrame Capture(string name, Action<GameInterfaceStage> advance, Action<GameInterfaceStage, CapturedFrame> check)
     {
         GameInterfaceStage? stage = null;
-        var frame = InterfaceWindow.Capture(Width, Height, world =>
+        var frame = InterfaceWindow.Capture(Width, Height, host =>
         {
-            stage = new GameInterfaceStage(world);
+            stage = new GameInterfaceStage(host);
             advance(stage);
         }, name);
         output.WriteLine(frame.ScreenshotPath);
@@ -136,12 +137,14 @@ public sealed class GameInterfaceWindowTests
             stage.Play();
             var autoplayer = new Autoplayer(stage.World, stage.Input);
             tracker = stage.World.FindFirst<TaskTracker>()!;
-            // Played on until the trail lies in view ahead of the janitor: dots are full-size only from 3 units
-            // away, and the close in-game camera shows few of them at once.
+            // Played on until the trail lies in view ahead of the walking janitor (not spinning with a tool he picks
+            // up, over the arrow): dots are full-size only from 3 units away, and the close in-game camera shows few
+            // of them at once.
+            var janitor = stage.World.FindFirst<Player>()!;
             bool trailShown = stage.StepUntil(() =>
             {
                 autoplayer.BeforeFrame();
-                return DotsInView(tracker).Count >= 2;
+                return janitor.joystickController!.active && DotsInView(tracker).Count >= 2;
             }, 60f);
             Assert.True(trailShown, "No trail of dots came into view within a minute of play.");
             dots = DotsInView(tracker);

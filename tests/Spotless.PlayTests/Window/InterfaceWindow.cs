@@ -1,5 +1,7 @@
+using Raylib_cs;
 using Spotless.Engine.Core;
-using Spotless.Engine.Raylib;
+using Spotless.Engine.Desktop;
+using Spotless.Engine.Hosting;
 using RaylibColor = Raylib_cs.Color;
 
 namespace Spotless.PlayTests.Window;
@@ -13,7 +15,7 @@ public static class InterfaceWindow
     static InterfaceRenderer? interfaceRenderer;
 
 
-    public static CapturedFrame Capture(int width, int height, Action<World> build, string name, int frames = 4)
+    public static CapturedFrame Capture(int width, int height, Action<GameHost> build, string name, int frames = 4)
     {
         var window = SharedWindow.Sized(width, height);
         interfaceRenderer ??= new InterfaceRenderer(InterfaceFont.Load(FontFinder.Find(null)));
@@ -21,41 +23,41 @@ public static class InterfaceWindow
     }
 
     /// <summary>Draws frames of a freshly built world in the open window and reads back the last one.</summary>
-    internal static CapturedFrame Draw(DesktopWindow window, SceneRenderer scene, InterfaceRenderer ui, Action<World> build, string path, int frames)
+    internal static CapturedFrame Draw(DesktopWindow window, SceneRenderer scene, InterfaceRenderer ui, Action<GameHost> build, string path, int frames)
     {
         int width = window.Width, height = window.Height;
-        var world = new World();
-        world.Input.ScreenSize = new(width, height);
-        build(world);
+        var host = new GameHost();
+        host.World.Input.ScreenSize = new(width, height);
+        build(host);
         CapturedFrame? captured = null;
-        for (int i = 0; i < frames; i++)
+        long last = host.Frames + frames - 1;
+        host.Draw = world =>
         {
-            world.Frame(1f / 60f);
             window.BeginFrame();
             scene.Render(world);
             ui.Render(world);
-            if (i == frames - 1) captured = Read(width, height, path);
+            if (host.Frames == last) captured = Read(width, height, path);
             window.EndFrame();
-            world.EndFrame();
-        }
+        };
+        host.Step(frames);
         return captured!;
     }
 
     static CapturedFrame Read(int width, int height, string path)
     {
         Screenshot.Save(path);
-        var image = Raylib_cs.Raylib.LoadImageFromScreen();
+        var image = Raylib.LoadImageFromScreen();
         try
         {
             var pixels = new RaylibColor[width * height];
             for (int y = 0; y < height; y++)
                 for (int x = 0; x < width; x++)
-                    pixels[y * width + x] = Raylib_cs.Raylib.GetImageColor(image, x, y);
+                    pixels[y * width + x] = Raylib.GetImageColor(image, x, y);
             return new CapturedFrame(width, height, pixels, path);
         }
         finally
         {
-            Raylib_cs.Raylib.UnloadImage(image);
+            Raylib.UnloadImage(image);
         }
     }
 }

@@ -8,6 +8,7 @@ using RaylibColor = Raylib_cs.Color;
 
 namespace Spotless.PlayTests.Window;
 
+[Collection(SceneWindowCollection.Name)]
 public sealed class InterfaceWindowTests
 {
     static readonly Color Paper = new(0.92f, 0.92f, 0.90f);
@@ -57,7 +58,7 @@ public sealed class InterfaceWindowTests
     [InlineData(1080, 1920)]
     public void Text_a_filled_bar_and_a_radial_fill_draw_where_their_anchors_say(int width, int height)
     {
-        var frame = InterfaceWindow.Capture(width, height, Hud, $"interface-hud-{width}x{height}");
+        var frame = InterfaceWindow.Capture(width, height, host => Hud(host.World), $"interface-hud-{width}x{height}");
         float scale = width / 1080f;
         string where = $" (see {frame.ScreenshotPath})";
 
@@ -163,10 +164,10 @@ public sealed class InterfaceWindowTests
     public void World_space_canvases_groups_masks_particles_and_raw_images_draw_over_the_3d_view()
     {
         Camera? camera = null;
-        var frame = InterfaceWindow.Capture(540, 960, world =>
+        var frame = InterfaceWindow.Capture(540, 960, host =>
         {
-            Extras(world);
-            camera = world.FindFirst<Camera>();
+            Extras(host.World);
+            camera = host.World.FindFirst<Camera>();
         }, "interface-extras-540x960");
         string where = $" (see {frame.ScreenshotPath})";
         float scale = 540f / 1080f;

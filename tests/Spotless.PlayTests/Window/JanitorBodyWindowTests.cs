@@ -8,6 +8,7 @@ using Xunit.Abstractions;
 namespace Spotless.PlayTests.Window;
 
 /// <summary>Draws the shipped janitor skins in a real window and checks the frames; the screenshots are kept to look at.</summary>
+[Collection(SceneWindowCollection.Name)]
 public sealed class JanitorBodyWindowTests
 {
     static readonly Vector3 Chest = new(0f, 0.95f, 0f);

@@ -9,6 +9,7 @@ namespace Spotless.PlayTests.Window;
 /// The janitor in the real game scene, standing after Play and then walking with a finger held on the floating
 /// joystick. The screenshots are kept in the test output to be looked at.
 /// </summary>
+[Collection(SceneWindowCollection.Name)]
 public sealed class JanitorWalkWindowTests
 {
     const int Width = 540, Height = 960;
@@ -22,18 +23,18 @@ public sealed class JanitorWalkWindowTests
     {
         GameInterfaceStage? stage = null;
         Vector3 standing = default;
-        var still = InterfaceWindow.Capture(Width, Height, world =>
+        var still = InterfaceWindow.Capture(Width, Height, host =>
         {
-            stage = new GameInterfaceStage(world);
+            stage = new GameInterfaceStage(host);
             stage.Play();
             stage.Step(0.5f);
             standing = stage.Assets.PlayerRef.player!.Transform.Position;
         }, "janitor-standing");
         output.WriteLine(still.ScreenshotPath);
 
-        var walking = InterfaceWindow.Capture(Width, Height, world =>
+        var walking = InterfaceWindow.Capture(Width, Height, host =>
         {
-            stage = new GameInterfaceStage(world);
+            stage = new GameInterfaceStage(host);
             stage.Play();
             stage.Step(0.5f);
             standing = stage.Assets.PlayerRef.player!.Transform.Position;

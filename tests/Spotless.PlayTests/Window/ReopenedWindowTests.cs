@@ -1,6 +1,6 @@
 using System.Numerics;
 using Spotless.Engine.Core;
-using Spotless.Engine.Raylib;
+using Spotless.Engine.Desktop;
 using Spotless.Engine.Rendering;
 
 namespace Spotless.PlayTests.Window;
@@ -9,6 +9,7 @@ namespace Spotless.PlayTests.Window;
 /// Shared meshes, textures and materials drawn under one window are drawn right again under the next one: a
 /// helper process opens, draws and closes two windows in turn, and the test reads back what each one drew.
 /// </summary>
+[Collection(SceneWindowCollection.Name)]
 public sealed class ReopenedWindowTests
 {
     public const string Command = "reopen-window";
@@ -62,7 +63,7 @@ public sealed class ReopenedWindowTests
             {
                 using var font = InterfaceFont.Load(FontFinder.Find(null));
                 using var scene = new SceneRenderer();
-                InterfaceWindow.Draw(window, scene, new InterfaceRenderer(font), Build, ScreenshotOf(run), frames: 4);
+                InterfaceWindow.Draw(window, scene, new InterfaceRenderer(font), host => Build(host.World), ScreenshotOf(run), frames: 4);
             }
             finally
             {

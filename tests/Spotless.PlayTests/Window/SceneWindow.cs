@@ -1,11 +1,15 @@
 using System.Numerics;
 using Spotless.Engine.Core;
+using Spotless.Engine.Desktop;
 using Spotless.Engine.Hosting;
-using Spotless.Engine.Raylib;
 using Spotless.Engine.Rendering;
 
 namespace Spotless.PlayTests.Window;
 
+/// <summary>
+/// Every test that draws in the process's one window: they run one after another, on the thread that opened the
+/// window, while the other tests run in parallel.
+/// </summary>
 [CollectionDefinition(Name)]
 public sealed class SceneWindowCollection : ICollectionFixture<SceneWindow>
 {

@@ -1,5 +1,5 @@
-using Spotless.Engine.Raylib;
-using RaylibApi = Raylib_cs.Raylib;
+using Raylib_cs;
+using Spotless.Engine.Desktop;
 
 namespace Spotless.PlayTests.Window;
 
@@ -32,16 +32,16 @@ static class SharedWindow
     public static DesktopWindow Sized(int width, int height)
     {
         var opened = Open(width, height);
-        if ((RaylibApi.GetRenderWidth(), RaylibApi.GetRenderHeight()) != (width, height))
+        if ((Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) != (width, height))
         {
-            RaylibApi.SetWindowSize(width, height);
-            for (int frame = 0; frame < MostResizeFrames && (RaylibApi.GetRenderWidth(), RaylibApi.GetRenderHeight()) != (width, height); frame++)
+            Raylib.SetWindowSize(width, height);
+            for (int frame = 0; frame < MostResizeFrames && (Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) != (width, height); frame++)
                 ShowEmptyFrame(opened);
             // One more so the drawing surface behind the window has been remade at the new size too.
             ShowEmptyFrame(opened);
         }
         Assert.Equal((width, height), (opened.Width, opened.Height));
-        Assert.Equal((width, height), (RaylibApi.GetRenderWidth(), RaylibApi.GetRenderHeight()));
+        Assert.Equal((width, height), (Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
         return opened;
     }
 

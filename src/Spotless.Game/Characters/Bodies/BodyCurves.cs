@@ -1,4 +1,4 @@
-using Spotless.Engine.Animation;
+using Spotless.Engine.Mathematics;
 
 namespace QuorvelGames;
 

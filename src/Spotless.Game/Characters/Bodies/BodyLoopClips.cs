@@ -1,4 +1,5 @@
 using Spotless.Engine.Animation;
+using Spotless.Engine.Mathematics;
 using static QuorvelGames.BodyBone;
 using static QuorvelGames.BodyCurves;
 using static QuorvelGames.BodyProportions;

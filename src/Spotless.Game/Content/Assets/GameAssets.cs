@@ -1,8 +1,9 @@
 namespace QuorvelGames;
 
-/// <summary>The process-wide assets the scenes are wired with, made once from the content.</summary>
+/// <summary>One game's assets the scenes are wired with, made once from the content.</summary>
 public sealed class GameAssets
 {
+    public required AssetCatalog Catalog { get; init; }
     public required GameContent Content { get; init; }
     public required LevelsBank LevelsBank { get; init; }
     public required DayReview DayReview { get; init; }
@@ -13,7 +14,7 @@ public sealed class GameAssets
     public required DiegeticButtonsRef DiegeticButtonsRef { get; init; }
     public required PointerTargetsRuntimeRef PointerTargetsRef { get; init; }
 
-    public Event Channel(string name) => AssetCatalog.Get<Event>(name);
-    public TransformEvent TransformChannel(string name) => AssetCatalog.Get<TransformEvent>(name);
-    public RoomEvent RoomChannel(string name) => AssetCatalog.Get<RoomEvent>(name);
+    public Event Channel(string name) => Catalog.Get<Event>(name);
+    public TransformEvent TransformChannel(string name) => Catalog.Get<TransformEvent>(name);
+    public RoomEvent RoomChannel(string name) => Catalog.Get<RoomEvent>(name);
 }

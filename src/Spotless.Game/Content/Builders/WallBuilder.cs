@@ -19,6 +19,7 @@ public sealed class WallBuilder
     readonly WallLook look;
     readonly Event onLevelInit;
     readonly PlayerRef playerRef;
+    readonly PointerTargetsRuntimeRef pointerTargets;
     readonly bool blocksNavigation;
 
     public WallBuilder(BuildingDimensions size, WallLook look, GameAssets assets, bool blocksNavigation = true)
@@ -28,6 +29,7 @@ public sealed class WallBuilder
         this.blocksNavigation = blocksNavigation;
         onLevelInit = assets.Channel(BuildContext.OnLevelInitChannel);
         playerRef = assets.PlayerRef;
+        pointerTargets = assets.PointerTargetsRef;
     }
 
     /// <summary>Builds the walls under <paramref name="owner"/>, whose level-space position is <paramref name="ownerOrigin"/>.</summary>
@@ -95,6 +97,7 @@ public sealed class WallBuilder
         wallObject.AddComponent(new WallDither
         {
             playerRef = playerRef,
+            pointerTargets = pointerTargets,
             localMin = new Vector3(-size.WallThickness * 0.5f, 0f, 0f),
             localMax = new Vector3(size.WallThickness * 0.5f, size.WallHeight, length),
         });
@@ -133,12 +136,15 @@ public sealed class WallBuilder
         renderer.Mesh = StructureMeshes.Corner;
         renderer.SharedMaterials = [look.Outer, look.Top];
         AddSolid(post, new Vector3(0f, 0.5f, 0f));
-        return post.AddComponent(new WallCorner
+        var corner = post.AddComponent(new WallCorner
         {
             onLevelInit = onLevelInit,
             wallRenderers = [renderer],
             meshRenderers = [renderer],
         });
+        // The post's unit box, in its own scaled space: a corner hides the janitor as a wall does.
+        post.AddComponent(new WallDither { playerRef = playerRef, pointerTargets = pointerTargets, localMin = new Vector3(-0.5f, 0f, -0.5f), localMax = new Vector3(0.5f, 1f, 0.5f) });
+        return corner;
     }
 
     /// <summary>The part's unit box, scaled by its transform, as a collider and, when walls block navigation, an obstacle.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spotless.Engine.Animation;
 using Spotless.Engine.Core;
+using Spotless.Engine.Mathematics;
 using Spotless.Engine.Rendering;
 using Spotless.Engine.UI;
 
@@ -18,8 +19,15 @@ public static class CoverBuilder
 
     public static SceneObject SimpleFade(SceneObject parent, float seconds)
     {
-        var cover = InterfaceElements.Stretched("Simple Fade", parent);
+        var cover = Fade(parent, seconds);
         cover.AddComponent(new Image { Color = Ink });
+        return cover;
+    }
+
+    /// <summary>A fade that draws nothing itself, for a cover whose picture is drawn under it while it is up.</summary>
+    public static SceneObject Fade(SceneObject parent, float seconds)
+    {
+        var cover = InterfaceElements.Stretched("Simple Fade", parent);
         cover.AddComponent(new CanvasGroup());
         var animation = cover.AddComponent(new LegacyAnimation { PlayAutomatically = false });
         animation.AddClip(Fade(InClip, 0f, 1f, seconds));

@@ -6,14 +6,14 @@ namespace QuorvelGames;
 
 /// <summary>
 /// Scene 2, the game: the sun and the camera rig, the transition covers, the level transition system, the janitor room,
-/// and the level manager, which loads the current level as the scene starts.
+/// the level manager, which loads the current level as the scene starts, and the advert and tutorial gateways.
 /// </summary>
 public static class GameSceneBuilder
 {
     public static void Build(World world, GameAssets assets)
     {
         // Render settings belong to the world, so each scene sets its own distances; the building is seen from afar.
-        var look = RenderSettings.Of(world);
+        var look = world.Render;
         look.FogColor = StartSceneBuilder.Sky;
         look.FogStart = 45f;
         look.FogEnd = 120f;
@@ -32,11 +32,13 @@ public static class GameSceneBuilder
         world.Add(WalletInterfaceBuilder.BuildWalletCanvas(assets.Wallet, assets.LevelsBank).SceneObject);
         world.Add(JoystickBuilder.Build(assets.JoystickRef, assets.DiegeticButtonsRef, assets.Channel(GameInterfaceBuilder.DayStartChannel)).SceneObject.Transform.Root.SceneObject);
         world.Add(GuidanceBuilder.Build(assets));
+        world.Add(OffScreenPointerTemplate.BuildCanvas(assets.PointerTargetsRef));
         var avatar = world.Instantiate(AvatarBuilder.Template(AvatarWiring.From(assets, SkinsBuilder.Build(assets.Content.Skins))));
         var screens = GameInterfaceBuilder.For(assets);
         var hud = world.Instantiate(screens.InGameCanvas).GetComponent<InGameCanvas>();
         var menu = world.Instantiate(screens.MenuCanvas).GetComponent<MenuCanvas>();
         var dayEnding = world.Instantiate(screens.DayEndingCanvas).GetComponent<DayEndingCanvas>();
+        world.Add(PauseBuilder.Build(InterfaceButtons.Animations(assets.Catalog)));
 
         world.Add(new SceneObject(nameof(GameWiring))).AddComponent(new GameWiring
         {
@@ -49,6 +51,8 @@ public static class GameSceneBuilder
             levelTransitionSystem = transitions,
         });
         world.Add(LevelManagerObject(assets, transitions));
+        world.Create(nameof(AdsManager)).AddComponent<AdsManager>();
+        world.Create(nameof(TutorialManager)).AddComponent<TutorialManager>();
     }
 
     static SceneObject Sun()

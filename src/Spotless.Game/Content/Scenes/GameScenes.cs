@@ -2,18 +2,21 @@ using Spotless.Engine.Core;
 
 namespace QuorvelGames;
 
-/// <summary>The game's scenes by build index, built from the shared assets.</summary>
+/// <summary>The game's scenes by build index, built from its assets, whose catalogue joins each world made on them.</summary>
 public static class GameScenes
 {
     /// <summary>The shared assets and the scenes made from the loaded content.</summary>
-    public static SceneCatalog FromContent(GameContent content)
+    public static SceneCatalog FromContent(GameContent content) => Create(AssetsFrom(content));
+
+    /// <summary>A new game's assets from the loaded content, its task data with their pictures.</summary>
+    public static GameAssets AssetsFrom(GameContent content)
     {
         GameAssets? assets = null;
         var buildLevel = LevelTemplates.Builder(content, () => assets!);
         assets = GameAssetsBuilder.Build(content, buildLevel);
         TaskPictures.Apply(assets.TaskData, content.TaskData);
         CheckReachability(content, buildLevel);
-        return Create(assets);
+        return assets;
     }
 
     /// <summary>Every level, built once more on its own: a task the janitor cannot walk to is refused like bad content.</summary>
@@ -24,7 +27,7 @@ public static class GameScenes
 
     public static SceneCatalog Create(GameAssets assets)
     {
-        var scenes = new SceneCatalog();
+        var scenes = new SceneCatalog { WorldMade = assets.Catalog.AttachTo };
         scenes.Register(LoadingManager.StartScene, world => StartSceneBuilder.Build(world, assets));
         scenes.Register(LoadingManager.CityScene, CitySceneBuilder.Build);
         scenes.Register(LoadingManager.GameScene, world => GameSceneBuilder.Build(world, assets));

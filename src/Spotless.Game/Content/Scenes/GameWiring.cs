@@ -37,7 +37,7 @@ public sealed class GameWiring : Behaviour, IDayEndingServices
     // Until adverts exist there is no video to sit through, so the reward is granted at once rather than never.
     public void ShowRewardedVideo(string placement, Action onSuccess) => onSuccess();
 
-    public void TrackButtonClickEvent(int levelID, int dayID) => EventsBuffer.Instance.TrackNextDayButtonClick(levelID, dayID);
+    public void TrackButtonClickEvent(int levelID, int dayID) => EventsBuffer.In(World)?.TrackNextDayButtonClick(levelID, dayID);
 
     protected override void OnEnabled()
     {

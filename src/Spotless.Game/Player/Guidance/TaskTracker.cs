@@ -59,7 +59,7 @@ public class TaskTracker : Behaviour
     // Dots from this index on are hidden and have no tweens, so hiding needs to visit only the ones shown last.
     int shownDots;
 
-    static TrackerSystemManager Tracker => TrackerSystemManager.Instance;
+    TrackerSystemManager? Tracker => TrackerSystemManager.In(World);
 
     /// <summary>The dots laid by the last frame, from the target end.</summary>
     public int ShownDotsCount => shownDots;
@@ -128,19 +128,19 @@ public class TaskTracker : Behaviour
     void PlanWay()
     {
         FollowJanitor();
-        Tracker.GetClosestPath(Transform.Position.OverrideY(0f), currentWay);
+        Tracker?.GetClosestPath(Transform.Position.OverrideY(0f), currentWay);
     }
 
     protected override void OnFrame()
     {
         FollowJanitor();
-        if (!HasTargets || ListsMissingTarget() || currentWay.Count == 0)
+        var tracker = Tracker;
+        if (tracker == null || !HasTargets || ListsMissingTarget() || currentWay.Count == 0)
         {
             HideDotsFrom(0);
             return;
         }
 
-        var tracker = Tracker;
         int laid = 0;
         if (currentWay.Count > 1 && tracker.currentTargetPathState)
         {

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Spotless.Engine.Animation;
+using Spotless.Engine.Mathematics;
 using Spotless.Engine.Particles;
 using Spotless.Engine.Rendering;
 

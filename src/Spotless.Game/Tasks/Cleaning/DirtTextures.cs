@@ -31,16 +31,21 @@ public static class DirtTextures
     static readonly Color Scratch = new(0.44f, 0.43f, 0.41f);
 
     static readonly Dictionary<(DirtLook Look, int Variant), Sprite> painted = new();
+    // Games stepped side by side (tests in parallel) share the painted images, so painting is one at a time.
+    static readonly object paintLock = new();
 
     /// <summary>A look's variant (any number, wrapped round the variants).</summary>
     public static Sprite Get(DirtLook look, int variant)
     {
         variant = (variant % Variants + Variants) % Variants;
-        if (painted.TryGetValue((look, variant), out var sprite)) return sprite;
-        var texture = Paint(look, variant);
-        sprite = new Sprite(texture, name: texture.Name);
-        painted.Add((look, variant), sprite);
-        return sprite;
+        lock (paintLock)
+        {
+            if (painted.TryGetValue((look, variant), out var sprite)) return sprite;
+            var texture = Paint(look, variant);
+            sprite = new Sprite(texture, name: texture.Name);
+            painted.Add((look, variant), sprite);
+            return sprite;
+        }
     }
 
     /// <summary>The look's main colour, for the effects that go with it.</summary>

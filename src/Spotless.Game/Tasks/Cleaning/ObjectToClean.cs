@@ -63,7 +63,7 @@ public class ObjectToClean : Behaviour
         myCollider = GetComponent<Collider>();
         var cleanerCollider = miniGameCore.cleaningObject?.collidingCollider;
         if (ignoreCollisionWithCleaner && myCollider != null && cleanerCollider != null)
-            PhysicsWorld.Of(World).IgnoreCollision(myCollider, cleanerCollider);
+            World.Physics.IgnoreCollision(myCollider, cleanerCollider);
 
         if (pointerTarget != null && pointerOn) pointerTarget.Init();
 

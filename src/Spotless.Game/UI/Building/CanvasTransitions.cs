@@ -1,4 +1,5 @@
 using Spotless.Engine.Animation;
+using Spotless.Engine.Mathematics;
 using Spotless.Engine.Tweens;
 using Spotless.Engine.UI;
 

@@ -23,6 +23,7 @@ public static class DayEndingBuilder
 
     public static SceneObject Build(LevelsBank levelsBank, DayReview dayReview, PlayerRef playerRef, Template taskIcon, TaskData[] allTaskData, Event? onLevelCleared)
     {
+        var buttons = InterfaceButtons.Animations(levelsBank.Catalog);
         var root = InterfaceElements.Canvas("DayEndingCanvas", SortOrder);
         root.AddComponent<CanvasGroup>();
         var animator = root.AddComponent(new Animator { Controller = CanvasTransitions.Canvas });
@@ -56,7 +57,7 @@ public static class DayEndingBuilder
         var outline = Picture(Stretched("ToolOutline", tool), null, InterfacePalette.Ink);
         var discovered = Picture(Stretched("ToolDiscovered", tool), null, InterfacePalette.Panel);
         var percentage = Text(Element("FillPercentage", discovering, Top, new Vector2(0f, -490f), new Vector2(400f, 90f)), "0%", 72f, InterfacePalette.Ink);
-        var (unlocking, freeButton, videoButton) = BuildDiscoveryPanel(discovering);
+        var (unlocking, freeButton, videoButton) = BuildDiscoveryPanel(discovering, buttons);
 
         var allDiscovered = Element("AllTasksDiscovered", card, Top, new Vector2(0f, -350f), new Vector2(900f, 640f));
         Picture(Element("Rays", allDiscovered, Top, new Vector2(0f, -270f), new Vector2(600f), Middle), InterfaceSprites.Rays, InterfacePalette.Sun.WithAlpha(0.5f));
@@ -95,7 +96,7 @@ public static class DayEndingBuilder
             allTasksDiscoveredGO = allDiscovered,
             tasksReviewDisplay = review,
         });
-        InterfaceButtons.Add(noThanks).onClickEvent.Add(_ => canvas.ClickNoThanks(), canvas);
+        InterfaceButtons.Add(noThanks, buttons).onClickEvent.Add(_ => canvas.ClickNoThanks(), canvas);
         freeButton.GetComponent<ButtonHolding>()!.onClickEvent.Add(_ => canvas.ToolUnlocked(), canvas);
         videoButton.GetComponent<ButtonHolding>()!.onClickEvent.Add(_ => canvas.FakeUnlockTool(), canvas);
         return root;
@@ -126,7 +127,7 @@ public static class DayEndingBuilder
     }
 
     /// <summary>What pops up when the tool is discovered: a ribbon over the caption and the button that takes it.</summary>
-    static (Animator Animator, SceneObject FreeButton, SceneObject VideoButton) BuildDiscoveryPanel(SceneObject discovering)
+    static (Animator Animator, SceneObject FreeButton, SceneObject VideoButton) BuildDiscoveryPanel(SceneObject discovering, ButtonAnimations buttons)
     {
         var panel = Stretched("DiscoveryPanel", discovering);
         var animator = panel.AddComponent(new Animator { Controller = CanvasTransitions.Panel });
@@ -134,18 +135,18 @@ public static class DayEndingBuilder
         content.SetActive(false);
         var ribbon = Panel("Ribbon", content, Top, Vector2.Zero, new Vector2(560f, 96f), InterfacePalette.Mint, InterfaceSprites.Pill);
         Text(Stretched("Label", ribbon), "NEW TOOL!", 60f, InterfacePalette.Panel);
-        var free = Button(content, "SimpleButton", InterfacePalette.Mint, withVideoIcon: false);
-        var video = Button(content, "FakeRvButton", InterfacePalette.SunDeep, withVideoIcon: true);
+        var free = Button(content, "SimpleButton", InterfacePalette.Mint, withVideoIcon: false, buttons);
+        var video = Button(content, "FakeRvButton", InterfacePalette.SunDeep, withVideoIcon: true, buttons);
         return (animator, free, video);
     }
 
-    static SceneObject Button(SceneObject parent, string name, Spotless.Engine.Rendering.Color color, bool withVideoIcon)
+    static SceneObject Button(SceneObject parent, string name, Spotless.Engine.Rendering.Color color, bool withVideoIcon, ButtonAnimations buttons)
     {
         var button = Panel(name, parent, Top, new Vector2(0f, -490f), new Vector2(480f, 130f), color, InterfaceSprites.Pill, touchable: true);
         Text(Stretched("Label", button), CollectLabel, 64f, InterfacePalette.Panel);
         if (withVideoIcon)
             Picture(Element("Video", button, new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(64f), Middle), InterfaceSprites.Play, InterfacePalette.Panel);
-        InterfaceButtons.Add(button);
+        InterfaceButtons.Add(button, buttons);
         return button;
     }
 }

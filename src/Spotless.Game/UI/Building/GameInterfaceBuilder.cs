@@ -18,7 +18,8 @@ public sealed class GameInterfaceBuilder
         TaskIcon = TaskIconBuilder.Template();
         InGameCanvas = new Template("InGameCanvas", () => HudBuilder.Build(levelsBank, dayReview, TaskIcon, allTaskData, dayStart));
         DayEndingCanvas = new Template("DayEndingCanvas", () => DayEndingBuilder.Build(levelsBank, dayReview, playerRef, TaskIcon, allTaskData, levelCleared));
-        MenuCanvas = new Template("MenuCanvas", MenuBuilder.Build);
+        var buttons = InterfaceButtons.Animations(levelsBank.Catalog);
+        MenuCanvas = new Template("MenuCanvas", () => MenuBuilder.Build(buttons));
     }
 
     /// <summary>The builder over the game's shared assets; the task data should have their pictures (<see cref="TaskPictures.Apply"/>).</summary>

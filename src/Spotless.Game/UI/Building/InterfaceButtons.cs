@@ -7,6 +7,9 @@ public static class InterfaceButtons
 {
     public const string AnimationsName = "ButtonAnimations";
 
-    public static ButtonHolding Add(SceneObject button) =>
-        button.AddComponent(new ButtonHolding { data = AssetCatalog.Get<ButtonAnimations>(AnimationsName) });
+    /// <summary>The press and pulse animation every button of the game shares.</summary>
+    public static ButtonAnimations Animations(AssetCatalog catalog) => catalog.Get<ButtonAnimations>(AnimationsName);
+
+    public static ButtonHolding Add(SceneObject button, ButtonAnimations animations) =>
+        button.AddComponent(new ButtonHolding { data = animations });
 }

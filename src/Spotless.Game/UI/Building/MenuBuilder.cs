@@ -18,7 +18,7 @@ public static class MenuBuilder
     static readonly Vector2 Middle = new(0.5f);
 
     /// <summary>The menu; its Play button closes it, and the scene adds the player's wake-up to the button's responses.</summary>
-    public static SceneObject Build()
+    public static SceneObject Build(ButtonAnimations buttons)
     {
         var root = InterfaceElements.Canvas("MenuCanvas", SortOrder);
         root.AddComponent<CanvasGroup>();
@@ -31,7 +31,7 @@ public static class MenuBuilder
 
         var play = Panel(PlayButtonName, content, Bottom, new Vector2(0f, 300f), new Vector2(600f, 180f), InterfacePalette.Mint, InterfaceSprites.Pill, shadowDrop: 14f, touchable: true);
         Text(Stretched("Label", play), "PLAY", 104f, InterfacePalette.Panel);
-        var button = InterfaceButtons.Add(play);
+        var button = InterfaceButtons.Add(play, buttons);
 
         var pointer = Element("Pointer", content, Bottom, new Vector2(0f, 560f), new Vector2(110f), Middle);
         Picture(pointer, InterfaceSprites.Circle, InterfacePalette.Sun);

@@ -98,7 +98,7 @@ public class DayEndingCanvas : UIBehaviourBase
         noThanksButtonGO?.SetActive(false);
         tasksReviewDisplay?.ShowTasksDone();
 
-        TrackNextTaskToDiscover();
+        int shownStep = TrackNextTaskToDiscover();
         if (nextTaskToDiscover == null)
         {
             StartSequence(ShowButtons(buttonsDelay));
@@ -108,23 +108,28 @@ public class DayEndingCanvas : UIBehaviourBase
         SetSprite(toolOutline, nextTaskToDiscover.toolOutline);
         SetSprite(toolDiscovered, nextTaskToDiscover.toolDiscovered);
         toolDiscovered?.SceneObject.SetActive(false);
-        if (toolFill != null) toolFill.FillAmount = Progress(nextTaskToDiscover.CurrentDiscoverStep - 1);
+        if (toolFill != null) toolFill.FillAmount = Progress(shownStep);
         WritePercentage();
         if (fillPercentage != null) fillPercentage.Color = fillPercentage.Color.WithAlpha(1f);
         StartSequence(ShowToolProgress());
     }
 
-    /// <summary>Picks the next tool to discover and shows its panel, or the all-discovered one.</summary>
-    public void TrackNextTaskToDiscover()
+    /// <summary>
+    /// Picks the next tool to discover and shows its panel, or the all-discovered one; returns the step of that
+    /// tool the player saw on the last day ending, where its bar starts.
+    /// </summary>
+    public int TrackNextTaskToDiscover()
     {
         nextTaskToDiscover = null;
         var level = CurrentLevel;
-        if (levelsBank == null || level == null) return;
+        if (levelsBank == null || level == null) return 0;
         if (levelTasks == null || levelTasks.LevelCount != levelsBank.allLevels.Count) InspectLevels();
-        nextTaskToDiscover = levelTasks?.TrackNext(levelsBank.CurrentLevelID, level.currentSectionID);
+        int shownStep = 0;
+        nextTaskToDiscover = levelTasks?.TrackNext(levelsBank.CurrentLevelID, level.currentSectionID, out shownStep);
         bool found = nextTaskToDiscover != null;
         allTasksDiscoveredGO?.SetActive(!found);
         taskDiscoveringGO?.SetActive(found);
+        return shownStep;
     }
 
     IEnumerator<Wait> ShowToolProgress()
@@ -196,7 +201,7 @@ public class DayEndingCanvas : UIBehaviourBase
         var level = CurrentLevel;
         services?.TrackButtonClickEvent(levelsBank?.CurrentLevelID ?? 0, (level?.currentSectionID ?? 0) - 1);
         // The coins refresh the wallet's counter as they land.
-        WalletSystem.Instance.AddMoney(factor * totalMoneyReward, refreshText: coinsToWalletSystem == null);
+        WalletSystem.In(World)?.AddMoney(factor * totalMoneyReward, refreshText: coinsToWalletSystem == null);
         if (coinsToWalletSystem != null) coinsToWalletSystem.PlayAnim(null, checkLevelProgression);
         else CheckLevelProgression();
         displayedReward = totalMoneyReward;
@@ -214,7 +219,7 @@ public class DayEndingCanvas : UIBehaviourBase
             levelsBank?.levelManager?.LevelEnded();
             return;
         }
-        TransitionScreenManager.Instance.TriggerTransition(startNight!, TransitionType.ScaledIcon);
+        TransitionScreenManager.In(World)?.TriggerTransition(startNight!, TransitionType.ScaledIcon);
     }
 
     /// <summary>Under cover of the transition: the screens go away and the player wakes up to the next day.</summary>

@@ -61,13 +61,21 @@ public sealed class ToolDiscoveryTracker
 
     /// <summary>
     /// Finds the next tool and moves its discovery on: the first time it is tracked it takes as many steps as the
-    /// counter, and each later day sets its step from how many remain.
+    /// counter, and each later day sets its step from how many remain. A step never goes back: the counter grows
+    /// again when a level's last day keeps its section index, or when the tool's own level becomes the current
+    /// one, and a bar that emptied overnight would tell the player their progress was lost.
+    /// <paramref name="shownStep"/> is the step the player last saw, 0 for a tool tracked for the first time.
     /// </summary>
-    public TaskData? TrackNext(int currentLevelID, int currentSectionID)
+    public TaskData? TrackNext(int currentLevelID, int currentSectionID, out int shownStep)
     {
+        shownStep = 0;
         var next = FindNext(currentLevelID, currentSectionID, out int counter);
         if (next == null) return null;
-        if (next.UnlockingStarted) next.CurrentDiscoverStep = next.StepsToDiscover - counter + 1;
+        if (next.UnlockingStarted)
+        {
+            shownStep = next.CurrentDiscoverStep;
+            next.CurrentDiscoverStep = Math.Max(shownStep, next.StepsToDiscover - counter + 1);
+        }
         else
         {
             next.UnlockingStarted = true;

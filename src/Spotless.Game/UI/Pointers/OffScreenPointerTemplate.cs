@@ -11,6 +11,9 @@ public static class OffScreenPointerTemplate
     public static readonly Color DiscColor = new(1f, 0.55f, 0.5f, 0.92f);
     public static readonly Vector2 Size = new(110f, 110f);
 
+    /// <summary>Under the HUD and the wallet, so an arrow at the border never hides the day or the balance.</summary>
+    public const int CanvasSortOrder = 5;
+
     static readonly Lazy<Sprite> disc = new(() => ProceduralSprites.Circle());
 
     public static Template Create() => new("Off-screen pointer", Build);
@@ -20,6 +23,15 @@ public static class OffScreenPointerTemplate
     {
         var layer = SceneParts.Stretched(canvas, "Off-screen pointers");
         return layer.SceneObject.AddComponent(new OffScreenPointerSystem { pointersTargets = targets });
+    }
+
+    /// <summary>The game scene's pointers, on a screen-space canvas of their own.</summary>
+    public static SceneObject BuildCanvas(PointerTargetsRuntimeRef targets)
+    {
+        var canvas = new SceneObject("Off-screen pointers canvas", withRectTransform: true);
+        canvas.AddComponent(new Canvas { SortOrder = CanvasSortOrder });
+        AddSystem(canvas, targets);
+        return canvas;
     }
 
     static SceneObject Build()

@@ -58,7 +58,7 @@ public sealed class BuiltLevelGuidanceTests
         // (9, 6.5) a corridor and the library through its doorway at (13.5, 13).
         var guided = new Guided(new Vector3(4.5f, 0f, 3f));
         guided.Building.Load("L0");
-        var mesh = NavMesh.Of(guided.Building.World);
+        var mesh = guided.Building.World.Navigation;
         Assert.NotNull(mesh);
 
         var toClassroom = guided.WayTo(new Vector3(2f, 0f, 20f));

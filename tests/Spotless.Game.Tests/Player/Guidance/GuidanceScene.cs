@@ -13,8 +13,8 @@ namespace Spotless.Game.Tests.Guidance;
 sealed class GuidanceScene
 {
     public readonly GameHost Host = new();
-    public readonly PointerTargetsRuntimeRef Targets = new() { Name = TestNames.Unique("PointerTargets") };
-    public readonly LevelsBank Bank = new() { Name = TestNames.Unique("Levels") };
+    public readonly PointerTargetsRuntimeRef Targets = new() { Name = "PointerTargets" };
+    public readonly LevelsBank Bank = new() { Name = "Levels" };
     public readonly SceneObject Level = new("Level");
     public readonly Transform Janitor;
     public TrackerSystemManager Manager = null!;
@@ -30,7 +30,7 @@ sealed class GuidanceScene
 
     public World World => Host.World;
 
-    public NavMesh? Mesh => NavMesh.Of(World);
+    public NavMesh? Mesh => World.Navigation;
 
     /// <summary>A floor from (minX, minZ) to (maxX, maxZ).</summary>
     public GuidanceScene Floor(float minX, float minZ, float maxX, float maxZ) =>

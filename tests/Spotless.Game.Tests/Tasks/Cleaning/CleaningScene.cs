@@ -4,6 +4,7 @@ using Spotless.Engine.Hosting;
 using Spotless.Engine.Storage;
 using Spotless.Game.Tests.Flow;
 using Spotless.Game.Tests.Shared;
+using Spotless.TestSupport;
 
 namespace Spotless.Game.Tests.Tasks.Cleaning;
 
@@ -26,7 +27,8 @@ sealed class CleaningScene
     public readonly GameHost Host = new();
     public readonly SettingsStore Store = SettingsStore.InMemory();
     public readonly RecordingHaptics Haptics = new();
-    public readonly PointerTargetsRuntimeRef Targets = new() { Name = TestNames.Unique("PointerTargets") };
+    public readonly TestScope Scope;
+    public readonly PointerTargetsRuntimeRef Targets = new() { Name = "PointerTargets" };
     public readonly TaskData Data;
     public readonly CleaningTask Task;
     public readonly ToolHolder Hands;
@@ -35,10 +37,8 @@ sealed class CleaningScene
     public CleaningScene(IReadOnlyList<DirtDefinition> dirt, ToolType tool = ToolType.Broom, float finishDelay = 0.5f,
         Action<CleaningTask>? beforeAttach = null, TaskClass taskClass = TaskClass.CleaningTask, Vector3? toolPosition = null, bool offered = true)
     {
-        SettingsStore.Current = Store;
-        QuorvelGames.Haptics.Backend = Haptics;
-        QuorvelGames.Haptics.Enabled = true;
-        Data = new TaskData { Name = TestNames.Unique("Sweep"), minGameType = TaskType.Broom };
+        Scope = new TestScope(Store, Haptics);
+        Data = new TaskData { Name = "Sweep", minGameType = TaskType.Broom };
         var paint = new RgbColor(0x3A, 0x7B, 0xD5);
         var definition = new CleaningTaskDefinition(
             new CleaningToolDefinition(tool, toolPosition ?? new Vector3(-3f, 0f, -3f), 0f, Diameter, paint, paint, 6f),

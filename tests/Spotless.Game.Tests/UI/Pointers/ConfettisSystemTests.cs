@@ -27,7 +27,7 @@ public sealed class ConfettisSystemTests
             var root = new SceneObject("Confettis");
             for (int i = 0; i < Effects.Length; i++)
                 Effects[i] = SceneParts.Child(root, "Effect " + i).AddComponent(new ParticleSystem { Settings = ParticleSettings.Puff(5) });
-            var playerRef = new PlayerRef { Name = TestNames.Unique("PlayerRef"), player = Janitor };
+            var playerRef = new PlayerRef { Name = "PlayerRef", player = Janitor };
             Confettis = root.AddComponent(new ConfettisSystem { playerRef = playerRef, confettisFXs = Effects, active = active });
             Host.World.Add(root);
         }

@@ -17,7 +17,7 @@ sealed class PointerScene
     public static readonly Vector2 Inner = new(440f, 860f);
 
     public readonly GameHost Host = new();
-    public readonly PointerTargetsRuntimeRef Targets = new() { Name = TestNames.Unique("PointerTargets") };
+    public readonly PointerTargetsRuntimeRef Targets = new() { Name = "PointerTargets" };
     public readonly Camera Camera;
     public readonly OffScreenPointerSystem Pointers;
 

@@ -1,13 +1,13 @@
 using System.Numerics;
 using Spotless.Engine.Core;
 
-namespace Spotless.Game.Tests.Tasks.Cleaning;
+namespace Spotless.TestSupport;
 
 /// <summary>
 /// Stands in for the janitor's hands: a bare transform that takes a tool as the janitor does and lets go of it
-/// when the tool stops being interactive. The test moves it to move the tool. The window tests share it.
+/// when the tool stops being interactive. The test moves it to move the tool.
 /// </summary>
-sealed class ToolHolder : Behaviour, IInteractor
+public sealed class ToolHolder : Behaviour, IInteractor
 {
     public InteractObject? held;
     public int drops;

@@ -1,4 +1,4 @@
-namespace Spotless.Engine.Animation;
+namespace Spotless.Engine.Mathematics;
 
 /// <summary>How a curve moves from one key to the next; set on the key the segment leaves.</summary>
 public enum KeyInterpolation

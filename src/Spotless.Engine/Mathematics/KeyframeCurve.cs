@@ -1,8 +1,8 @@
-namespace Spotless.Engine.Animation;
+namespace Spotless.Engine.Mathematics;
 
 /// <summary>
-/// A float over time built from keys. Outside its keys it holds the first or last value; the playing clip, not
-/// the curve, decides how time wraps.
+/// A float over time built from keys. Outside its keys it holds the first or last value; the playing clip or the
+/// tween, not the curve, decides how time wraps. Animation clips use it as property tracks, tweens as an easing.
 /// </summary>
 public sealed class KeyframeCurve
 {
@@ -18,6 +18,7 @@ public sealed class KeyframeCurve
     public int KeyCount => keys.Length;
     public float StartTime => keys.Length == 0 ? 0f : keys[0].Time;
     public float EndTime => keys.Length == 0 ? 0f : keys[^1].Time;
+    public float Duration => EndTime - StartTime;
 
     public static KeyframeCurve Constant(float value) => new(new Keyframe(0f, value));
 
@@ -60,10 +61,16 @@ public sealed class KeyframeCurve
         return new KeyframeCurve(result);
     }
 
+    /// <summary>Inserts a key in time order; a key at the time of an existing one replaces it.</summary>
     public void AddKey(Keyframe key)
     {
         int index = keys.Length;
         while (index > 0 && keys[index - 1].Time > key.Time) index--;
+        if (index > 0 && keys[index - 1].Time == key.Time)
+        {
+            keys[index - 1] = key;
+            return;
+        }
         var grown = new Keyframe[keys.Length + 1];
         Array.Copy(keys, grown, index);
         grown[index] = key;
@@ -101,6 +108,8 @@ public sealed class KeyframeCurve
                 float eased = from.Ease?.Invoke(t) ?? t;
                 return from.Value + (to.Value - from.Value) * eased;
             default:
+                // An infinite tangent is how authored curves mark a held value.
+                if (float.IsInfinity(from.OutTangent) || float.IsInfinity(to.InTangent)) return from.Value;
                 float t2 = t * t, t3 = t2 * t;
                 float h00 = 2f * t3 - 3f * t2 + 1f;
                 float h10 = t3 - 2f * t2 + t;
