@@ -128,6 +128,34 @@ public sealed class BadContentTests
             "materials.json", "environments.Prison.roomWall", "no material named \"wall_bars\""),
         ["material alpha above one"] = new(f => f.Edit("materials.json", m => m["materials"]![0]!["alpha"] = 1.5),
             "materials.json", "materials[0].alpha", "must be between 0 and 1, found 1.5"),
+        ["floor too large to build"] = new(EditLevel(l => Room(l, 0, 1)["floor"] = new JsonArray(1e9, 9)),
+            Level, "sections[0].rooms[1].floor", "every side must be between 1 and 200, found [1000000000,9]"),
+        ["position beyond the level's extent"] = new(EditLevel(l => Room(l, 0, 0)["pos"] = new JsonArray(0, 0, 1e9)),
+            Level, "sections[0].rooms[0].pos", "every coordinate must be between -1000 and 1000"),
+        ["a building too wide to walk"] = new(EditLevel(l => Room(l, 1, 0)["pos"] = new JsonArray(900, 0, 0)),
+            Level, "sections[1].rooms[0]", "stretches the building to 909 × 22; a building spans at most 500 on each side"),
+        ["number too large for a float"] = new(EditLevel(l => Task(l, 0, 0)["finishDelay"] = JsonNode.Parse("1e39")),
+            Level, "sections[0].tasks[0].finishDelay", "must be between 0 and 10, found 1e39"),
+        ["a huge list of windows"] = new(EditLevel(l => Room(l, 0, 1)["windows"] = Copies("""{"pos": [0, 0, 15]}""", 10_000)),
+            Level, "sections[0].rooms[1].windows", "holds at most 64 entries, found 10000"),
+        ["a number written as text"] = new(EditLevel(l => Task(l, 0, 1)["camFov"] = "NaN"),
+            Level, "sections[0].tasks[1].camFov", "expected a number, found \"NaN\""),
+        ["a whole number with a fraction"] = new(f => f.Edit("channels.json", c => c["intValues"]![0]!["initial"] = 1.5),
+            "channels.json", "intValues[0].initial", "expected a whole number, found 1.5"),
+        ["a huge text is quoted in part"] = new(EditLevel(l => Task(l, 0, 0)["data"] = new string('x', 100_000)),
+            Level, "sections[0].tasks[0].data", "holds at most 80 characters, found \"xxx"),
+        ["a clean-point grid too fine to count"] = new(EditLevel(l => Dirt(l, 0)["points"] = "grid:65536x65536:0.1"),
+            Level, "sections[0].tasks[0].dirt[0].points", "a grid needs 1 to 64 points"),
+        ["task picture that does not exist"] = new(f => f.Edit("taskdata/Broom.json", d => d["icon"] = "task_shovel"),
+            "taskdata/Broom.json", "icon", "no task picture named \"task_shovel\""),
+        ["money reward nothing reads"] = new(f => f.Edit("taskdata/Broom.json", d => d["moneyReward"] = 50),
+            "taskdata/Broom.json", "moneyReward", "unknown field"),
+        ["no int values"] = new(f => f.Edit("channels.json", c => c.AsObject().Remove("intValues")),
+            "channels.json", "intValues", "missing required field"),
+        ["int values without the wallet"] = new(f => f.Edit("channels.json", c => c["intValues"]![0]!["name"] = "Purse"),
+            "channels.json", "intValues", "no value named Wallet"),
+        ["a field name of 100 KB"] = new(EditLevel(l => l[new string('k', 100_000)] = 1),
+            Level, new string('k', 79) + "…", "unknown field"),
     };
 
     public static TheoryData<string> CaseNames => new(Cases.Keys);
@@ -181,6 +209,13 @@ public sealed class BadContentTests
         var first = pair[0]!.DeepClone();
         pair[0] = pair[1]!.DeepClone();
         pair[1] = first;
+    }
+
+    static JsonArray Copies(string json, int count)
+    {
+        var list = new JsonArray();
+        for (var i = 0; i < count; i++) list.Add(JsonNode.Parse(json));
+        return list;
     }
 
     static void Repeat(JsonArray tasks, int count)

@@ -9,6 +9,7 @@ public static class LevelLayoutRules
     public static void Check(string file, LevelDefinition level)
     {
         var floors = Floors(level);
+        CheckExtent(file, floors);
         CheckOverlaps(file, floors);
         for (var s = 0; s < level.Sections.Count; s++)
         {
@@ -105,6 +106,22 @@ public static class LevelLayoutRules
         }
         if (!onOwn || !onEarlier)
             throw new ContentException(file, path, $"{ContentValue.Point(door)} must stand on the boundary between this section and an earlier one");
+    }
+
+    /// <summary>The navigation mesh covers the building's whole extent, so the extent is bounded.</summary>
+    static void CheckExtent(string file, List<Floor> floors)
+    {
+        float minX = float.MaxValue, minZ = float.MaxValue, maxX = float.MinValue, maxZ = float.MinValue;
+        foreach (var floor in floors)
+        {
+            minX = MathF.Min(minX, floor.Footprint.MinX);
+            minZ = MathF.Min(minZ, floor.Footprint.MinZ);
+            maxX = MathF.Max(maxX, floor.Footprint.MaxX);
+            maxZ = MathF.Max(maxZ, floor.Footprint.MaxZ);
+            if (maxX - minX <= ContentBounds.MaxLevelExtent && maxZ - minZ <= ContentBounds.MaxLevelExtent) continue;
+            throw new ContentException(file, floor.Path,
+                $"floor ({floor.Footprint}) stretches the building to {ContentValue.Number(maxX - minX)} × {ContentValue.Number(maxZ - minZ)}; a building spans at most {ContentValue.Number(ContentBounds.MaxLevelExtent)} on each side");
+        }
     }
 
     static void CheckOverlaps(string file, List<Floor> floors)

@@ -6,6 +6,7 @@ namespace QuorvelGames;
 public static class RoomReader
 {
     public static readonly Vector2 DefaultCorridorSize = new(9f, 13f);
+    public const float MinFloorSide = 1f;
 
     /// roomIds collects the ids of the whole level: tasks and stored scenery choices name rooms by id.
     public static RoomDefinition Read(ContentValue value, SceneriesDefinition sceneries, HashSet<string> roomIds)
@@ -55,10 +56,7 @@ public static class RoomReader
         if (corridor && room.Has("floor")) throw room.Error("floor", "a corridor room takes its floor from corridorSize");
         if (!corridor && room.Has("corridorSize")) throw room.Error("corridorSize", "only corridor rooms have a corridor size; use floor");
         var field = corridor ? "corridorSize" : "floor";
-        var floor = corridor ? room.OptionalVector2(field, DefaultCorridorSize) : room.RequiredVector2(field);
-        if (floor.X < 1f || floor.Y < 1f)
-            throw room.Error(field, $"both sides must be at least 1, found ({floor.X}, {floor.Y})");
-        return floor;
+        return corridor ? room.OptionalSize2(field, DefaultCorridorSize, MinFloorSide) : room.RequiredSize2(field, MinFloorSide);
     }
 
     static SceneryIdsDefinition ReadSceneryIds(ContentValue value, ScenerySize size, ScenerySizedBankDefinition bank)
