@@ -18,6 +18,7 @@ public sealed class DesktopInput : IInputSource
         KeyboardKey.Escape, KeyboardKey.Enter, KeyboardKey.Space, KeyboardKey.Backspace,
         KeyboardKey.W, KeyboardKey.A, KeyboardKey.S, KeyboardKey.D,
         KeyboardKey.Up, KeyboardKey.Down, KeyboardKey.Left, KeyboardKey.Right,
+        KeyboardKey.F1, KeyboardKey.F11, KeyboardKey.LeftControl, KeyboardKey.LeftAlt, KeyboardKey.RightAlt,
     };
 
     readonly bool[] fingerDown = new bool[MaximumFingers];

@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using Raylib_cs;
+using Spotless.Engine.Rendering;
 
 namespace Spotless.Engine.Desktop;
 
@@ -66,10 +68,26 @@ public sealed unsafe class DesktopWindow : IDisposable
         return new DesktopWindow();
     }
 
-    public void BeginFrame() => Raylib.BeginDrawing();
+    long frameStart;
 
-    /// <summary>Shows the frame and reads new input events.</summary>
-    public void EndFrame() => Raylib.EndDrawing();
+    public void BeginFrame()
+    {
+        frameStart = Stopwatch.GetTimestamp();
+        Raylib.BeginDrawing();
+    }
+
+    /// <summary>
+    /// Shows the frame and reads new input events. The timings get the processor's share (drawing calls up to the
+    /// swap) and the graphics card's (the swap, which waits for the card to finish the frame).
+    /// </summary>
+    public void EndFrame(FrameTimings? timings = null)
+    {
+        long submitted = Stopwatch.GetTimestamp();
+        Raylib.EndDrawing();
+        timings?.Record(new FrameTiming(
+            Stopwatch.GetElapsedTime(frameStart, submitted).TotalMilliseconds,
+            Stopwatch.GetElapsedTime(submitted).TotalMilliseconds));
+    }
 
     public void Dispose() => Raylib.CloseWindow();
 }

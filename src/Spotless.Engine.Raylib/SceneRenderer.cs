@@ -26,6 +26,7 @@ public sealed class SceneRenderer : IDisposable
     readonly List<DrawList> lists = new();
     readonly ShadowMap shadowMap;
     readonly Action<ShaderProgram, DrawPass> configureShader;
+    readonly CameraImageStep imageStep = new();
     Camera[] orderedCameras = new Camera[8];
     RenderSettings settings = null!;
     bool shadowsThisFrame;
@@ -76,6 +77,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.ActiveTextureSlot(0);
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         if (!screenDrawn) Clear(EmptyScreenColor, CameraClear.SolidColor);
+        settings.Images.EndFrame();
     }
 
     void RenderShadows(Light sun, Camera camera, DrawList list)
@@ -110,7 +112,7 @@ public sealed class SceneRenderer : IDisposable
     void RenderCamera(Camera camera, DrawList list)
     {
         int width, height;
-        if (camera.TargetTexture is { } target)
+        if ((camera.TargetTexture ?? imageStep.SceneTarget(camera, settings)) is { } target)
         {
             var gpu = GpuRenderTexture.For(target);
             Rlgl.EnableFramebuffer(gpu.Framebuffer);
@@ -144,6 +146,7 @@ public sealed class SceneRenderer : IDisposable
         list.Draw(pass, configureShader, shaders.Get(DepthShader));
         Count(list);
         if (camera.TargetTexture != null) Rlgl.DisableFramebuffer();
+        imageStep.Finish(camera, settings);
     }
 
     void ConfigureShader(ShaderProgram shader, DrawPass pass)
@@ -232,5 +235,6 @@ public sealed class SceneRenderer : IDisposable
         foreach (var list in lists) list.Unload();
         shadowMap.Unload();
         shaders.Unload();
+        imageStep.Dispose();
     }
 }

@@ -37,7 +37,7 @@ internal sealed class ShaderLibrary
         return program;
     }
 
-    static string? ReadSource(string file)
+    internal static string? ReadSource(string file)
     {
         using var stream = Assembly.GetExecutingAssembly().GetManifestResourceStream("Shaders/" + file);
         if (stream == null) return null;

@@ -109,7 +109,7 @@ public sealed class DesktopApp
                 interfaceRenderer.Render(world);
                 screenshotTaken = TakeScreenshotIfDue(world);
                 TakeTimedScreenshot(world);
-                window.EndFrame();
+                window.EndFrame(world.Render.Timings);
             };
             host.World.LoadSceneNow(0);
             host.Run(() =>

@@ -15,4 +15,9 @@ public static class KeyCode
     public const int Left = 263;
     public const int Down = 264;
     public const int Up = 265;
+    public const int F1 = 290;
+    public const int F11 = 300;
+    public const int LeftControl = 341;
+    public const int LeftAlt = 342;
+    public const int RightAlt = 346;
 }

@@ -37,6 +37,12 @@ public sealed class Camera : Behaviour
 
     public RenderTexture? TargetTexture { get; set; }
 
+    /// <summary>Depth keeps the scene's depth as a texture ("_CameraDepthTexture") for the image step's shaders.</summary>
+    public DepthTextureMode DepthTextureMode { get; set; }
+
+    /// <summary>The effects drawn over this camera's picture before it reaches its destination.</summary>
+    public ImageEffectChain ImageEffects { get; } = new();
+
     public bool SeesLayer(int layer) => (CullingMask & (1 << layer)) != 0;
 
     public Vector2 PixelSize => TargetTexture != null ? new Vector2(TargetTexture.Width, TargetTexture.Height) : World.Input.ScreenSize;

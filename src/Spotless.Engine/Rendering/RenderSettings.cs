@@ -39,6 +39,15 @@ public sealed class RenderSettings
     public float FogStart { get; set; }
     public float FogEnd { get; set; }
 
+    /// <summary>Temporary textures and full-screen draws for the cameras' image steps.</summary>
+    public ImageGraphics Images { get; } = new();
+
+    /// <summary>The main view's render scale, changed by the resolution tool.</summary>
+    public ScalableBuffers Buffers { get; } = new();
+
+    /// <summary>The drawn frames' timings, recorded by the backend.</summary>
+    public FrameTimings Timings { get; } = new();
+
     public IReadOnlyList<MeshRenderer> MeshRenderers => meshRenderers;
     public IReadOnlyList<Camera> Cameras => cameras;
     public IReadOnlyList<Light> Lights => lights;

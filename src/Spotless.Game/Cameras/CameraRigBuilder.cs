@@ -42,6 +42,24 @@ public static class CameraRigBuilder
     /// <summary>Every layer but the cleaners'.</summary>
     public const int SeenByPlayer = ~CleaningLayers.CleanerMask;
 
+    /// <summary>The soft vignette framing the view, and the blur behind reward screens.</summary>
+    public const float VignettePowerTarget = 0.35f;
+    public const float VignetteSmoothSpeed = 2f;
+    public const float RewardBlurRadius = 2.5f;
+
+    static void AddPostProcessing(SceneObject main)
+    {
+        var postProcessor = main.AddComponent(new PostProcessor
+        {
+            VignetteShader = new Shader("Vignette"),
+            BlurShader = new Shader("Blur"),
+            BlurRadius = RewardBlurRadius,
+        });
+        postProcessor.SetVignettePowerTarget(VignettePowerTarget);
+        postProcessor.SetVignetteSmoothSpeed(VignetteSmoothSpeed);
+        main.AddComponent(new RewardScreenBlur { postProcessor = postProcessor });
+    }
+
     public static SceneObject Build(CameraRigAssets assets)
     {
         var root = new SceneObject(TemplateName);
@@ -49,6 +67,7 @@ public static class CameraRigBuilder
         main.Tag = Camera.MainCameraTag;
         // The tools' cleaner objects draw only into the capture rigs' trail textures.
         var mainCamera = main.AddComponent(new Camera { FieldOfView = InGameFieldOfView, BackgroundColor = Sky, FarClip = 300f, CullingMask = SeenByPlayer });
+        AddPostProcessing(main);
 
         var rigObject = SceneParts.Child(root, RigName);
         var mixer = rigObject.AddComponent(new MixingCamera { OutputCamera = mainCamera });

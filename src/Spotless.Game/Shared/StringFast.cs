@@ -89,6 +89,21 @@ public sealed class StringFast
         return this;
     }
 
+    /// <summary>
+    /// Exactly <paramref name="decimals"/> decimals (trailing zeros kept), rounded half away from zero, as a
+    /// fixed-point format writes them: 1.5 with 3 decimals is "1.500".
+    /// </summary>
+    public StringFast AppendFixed(double value, int decimals = 3)
+    {
+        if (double.IsNaN(value)) return Append("NaN");
+        if (double.IsInfinity(value)) return Append(value > 0 ? "Infinity" : "-Infinity");
+        decimals = Math.Clamp(decimals, 0, 15);
+        double scaled = Math.Round(Math.Abs(value) * Math.Pow(10d, decimals), MidpointRounding.AwayFromZero);
+        if (value < 0d && scaled > 0d) AppendMinus();
+        WriteDigits((UInt128)scaled, decimals, trimZeros: false);
+        return this;
+    }
+
     public override string ToString()
     {
         if (!m_isStringGenerated)
@@ -109,9 +124,9 @@ public sealed class StringFast
     /// Writes the digits with a point before the last <paramref name="decimals"/> of them, and a zero before the
     /// point when no integer digit remains.
     /// </summary>
-    void WriteDigits(UInt128 digits, int decimals)
+    void WriteDigits(UInt128 digits, int decimals, bool trimZeros = true)
     {
-        while (decimals > 0 && digits % 10 == 0)
+        while (trimZeros && decimals > 0 && digits % 10 == 0)
         {
             digits /= 10;
             decimals--;

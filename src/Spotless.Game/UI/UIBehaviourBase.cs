@@ -20,6 +20,9 @@ public class UIBehaviourBase : UIBehaviour
     public bool enabledOnAwake;
     public Canvas? canvas;
 
+    /// <summary>A full-screen reward screen: the game behind it is blurred while it is open.</summary>
+    public bool blursScene;
+
     public bool IsOpen => canvas != null && canvas.Enabled;
 
     protected override void OnCreate()
@@ -32,6 +35,7 @@ public class UIBehaviourBase : UIBehaviour
     public override void Open()
     {
         if (canvas != null) canvas.Enabled = true;
+        if (blursScene) RewardScreenBlur.In(World)?.ScreenOpened(this);
         if (!useAnim || anim == null) return;
         anim.Enabled = true;
         anim.Rebind();
@@ -40,6 +44,7 @@ public class UIBehaviourBase : UIBehaviour
 
     public override void Close()
     {
+        if (blursScene) RewardScreenBlur.In(World)?.ScreenClosed(this);
         if (useAnim && anim != null) anim.SetTrigger(closeTrigger);
         else if (canvas != null) canvas.Enabled = false;
     }

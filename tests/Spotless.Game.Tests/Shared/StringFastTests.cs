@@ -103,4 +103,18 @@ public sealed class StringFastTests
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Theory]
+    [InlineData(1.5, "1.500")]
+    [InlineData(0.0004, "0.000")]
+    [InlineData(0.0005, "0.001")]
+    [InlineData(-0.0004, "0.000")]
+    [InlineData(-2.25, "-2.250")]
+    [InlineData(16.6667, "16.667")]
+    [InlineData(1234567.8916, "1234567.892")]
+    public void Fixed_appends_keep_three_decimals_as_the_fixed_point_format_does(double value, string expected)
+    {
+        Assert.Equal(expected, new StringFast().AppendFixed(value).ToString());
+        Assert.Equal(value.ToString("F3", System.Globalization.CultureInfo.InvariantCulture).Replace("-0.000", "0.000"), expected);
+    }
 }

@@ -72,6 +72,7 @@ public static class DayEndingBuilder
         var canvas = root.AddComponent(new DayEndingCanvas
         {
             useAnim = true,
+            blursScene = true,
             anim = animator,
             levelsBank = levelsBank,
             dayReview = dayReview,

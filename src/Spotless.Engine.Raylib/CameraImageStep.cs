@@ -1,0 +1,42 @@
+using Raylib_cs;
+using Spotless.Engine.Rendering;
+using Camera = Spotless.Engine.Rendering.Camera;
+
+namespace Spotless.Engine.Desktop;
+
+/// <summary>
+/// Routes a window camera through its image step: when it has image effects, or is the main camera while the
+/// render buffers are scaled down, it renders into a borrowed texture (at the scaled size) that its effects then
+/// turn into the window's picture. Cameras drawing straight to the window or into their own texture are untouched.
+/// </summary>
+internal sealed class CameraImageStep : IDisposable
+{
+    readonly ImageBlitter blitter = new();
+    RenderTexture? scene;
+
+    /// <summary>Where the camera should render instead of the window, or null for its usual target.</summary>
+    public RenderTexture? SceneTarget(Camera camera, RenderSettings settings)
+    {
+        settings.Images.Backend = blitter;
+        if (camera.TargetTexture != null) return null;
+        bool scaled = settings.Buffers.IsScaled && ReferenceEquals(camera, settings.MainCamera);
+        if (camera.ImageEffects.Count == 0 && !scaled) return null;
+        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        if (scaled) (width, height) = settings.Buffers.Scaled(width, height);
+        scene = settings.Images.GetTemporary(width, height);
+        return scene;
+    }
+
+    /// <summary>After the camera has drawn: runs its effects into the window and returns the borrowed texture.</summary>
+    public void Finish(Camera camera, RenderSettings settings)
+    {
+        if (scene == null) return;
+        Rlgl.DisableFramebuffer();
+        camera.ImageEffects.Render(settings.Images, scene, null);
+        settings.Images.ReleaseTemporary(scene);
+        scene = null;
+        Rlgl.EnableDepthTest();
+    }
+
+    public void Dispose() => blitter.Unload();
+}

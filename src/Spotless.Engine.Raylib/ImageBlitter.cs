@@ -1,0 +1,122 @@
+using System.Numerics;
+using Raylib_cs;
+using Spotless.Engine.Rendering;
+using Material = Spotless.Engine.Rendering.Material;
+using RaylibShader = Raylib_cs.Shader;
+
+namespace Spotless.Engine.Desktop;
+
+/// <summary>
+/// Full-screen draws of the image step: the source stretched over the destination (a render texture or the
+/// window) through an image shader, compiled on first use from the embedded N.frag over the window library's
+/// own vertex stage. The shader also gets "texelSize", one source pixel in texture units. Blending is off, so
+/// the destination takes the picture as it is.
+/// </summary>
+internal sealed unsafe class ImageBlitter : IImageBackend
+{
+    const string TexelSizeUniform = "texelSize";
+
+    readonly Dictionary<string, ImageShader?> shaders = new();
+
+    public bool HasShader(string name) => Find(name) != null;
+
+    public void Blit(RenderTexture source, RenderTexture? destination, Material? material)
+    {
+        var from = GpuRenderTexture.For(source);
+        int width, height;
+        Rlgl.DrawRenderBatchActive();
+        if (destination != null)
+        {
+            Rlgl.EnableFramebuffer(GpuRenderTexture.For(destination).Framebuffer);
+            (width, height) = (destination.Width, destination.Height);
+        }
+        else
+        {
+            Rlgl.DisableFramebuffer();
+            (width, height) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        }
+        Ortho(width, height);
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableColorBlend();
+
+        var shader = material != null ? Find(material.ShaderName) : null;
+        if (shader != null)
+        {
+            Raylib.BeginShaderMode(shader.Program);
+            shader.Apply(material!, new Vector2(1f / source.Width, 1f / source.Height));
+        }
+        // Render textures hold their rows bottom up, so the source is read flipped.
+        Raylib.DrawTexturePro(from.Texture, new Rectangle(0, 0, source.Width, -source.Height), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        if (shader != null) Raylib.EndShaderMode();
+        Rlgl.DrawRenderBatchActive();
+
+        Rlgl.EnableColorBlend();
+        if (destination != null) Rlgl.DisableFramebuffer();
+        Ortho(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    }
+
+    static void Ortho(int width, int height)
+    {
+        Rlgl.Viewport(0, 0, width, height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, width, height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+    }
+
+    ImageShader? Find(string name)
+    {
+        if (shaders.TryGetValue(name, out var found)) return found;
+        string? fragment = ShaderLibrary.ReadSource(name + ".frag");
+        found = fragment != null ? ImageShader.Compile(fragment) : null;
+        shaders[name] = found;
+        return found;
+    }
+
+    public void Unload()
+    {
+        foreach (var shader in shaders.Values) shader?.Unload();
+        shaders.Clear();
+    }
+
+    sealed class ImageShader
+    {
+        readonly Dictionary<string, int> locations = new();
+
+        ImageShader(RaylibShader program) => Program = program;
+
+        public RaylibShader Program { get; }
+
+        public static ImageShader? Compile(string fragment)
+        {
+            using var source = fragment.ToUtf8Buffer();
+            var program = Raylib.LoadShaderFromMemory((sbyte*)null, source.AsPointer());
+            return program.Id == 0 || program.Id == Rlgl.GetShaderIdDefault() ? null : new ImageShader(program);
+        }
+
+        public void Apply(Material material, Vector2 texelSize)
+        {
+            ShaderProgram.SetVector2(Location(TexelSizeUniform), texelSize);
+            var properties = material.Properties;
+            for (int i = 0; i < properties.Count; i++)
+            {
+                var property = properties[i];
+                int location = Location(property.Name);
+                if (property.Kind == MaterialPropertyKind.Float) ShaderProgram.SetFloat(location, property.Value.X);
+                else if (property.Kind != MaterialPropertyKind.Texture) ShaderProgram.SetVector4(location, property.Value);
+            }
+        }
+
+        int Location(string uniform)
+        {
+            if (locations.TryGetValue(uniform, out int location)) return location;
+            using var name = uniform.ToUtf8Buffer();
+            location = Rlgl.GetLocationUniform(Program.Id, name.AsPointer());
+            locations[uniform] = location;
+            return location;
+        }
+
+        public void Unload() => Raylib.UnloadShader(Program);
+    }
+}

@@ -1,0 +1,158 @@
+using System.Numerics;
+using Spotless.Engine.Core;
+using Spotless.Engine.Diagnostics;
+using Spotless.Engine.Mathematics;
+using Spotless.Engine.Rendering;
+using Color = Spotless.Engine.Rendering.Color;
+
+namespace QuorvelGames;
+
+/// <summary>
+/// A camera's vignette and two-pass blur. The vignette's power drifts every frame towards its target (plus a
+/// flicker when power variation is on); the blur runs at a fraction of the picture's size.
+/// </summary>
+public class PostProcessor : Behaviour, IImageEffect
+{
+    public static readonly string VignettePowerProperty = "_VignettePower";
+    public static readonly string VignetteCenterProperty = "_VignetteCenter";
+    public static readonly string VignetteColorProperty = "_VignetteColor";
+    public static readonly string RadiusProperty = "_Radius";
+    public static readonly string DirProperty = "_Dir";
+
+    /// <summary>How often the flicker picks a new offset, in seconds.</summary>
+    const float FlickerInterval = 0.1f;
+
+    public readonly List<Material> Materials = new(2);
+
+    public bool VignetteEnabled = true;
+    public float VignettePower = 0.5f;
+    public float targetVignettePower;
+    public float vignetteSmoothSpeed;
+    public float randomNumber;
+    public float currentTime = float.PositiveInfinity;
+    public bool powerVariationEnabled;
+
+    public Vector2 VignetteCenter = Vector2.Zero;
+    public Color VignetteColor = Color.Black;
+    public Shader? VignetteShader;
+    public Material? CurVignetteMaterial;
+
+    public bool BlurEnabled;
+    public float BlurRadius = 2f;
+    public float BlurTextureResolutionDivider = 1f;
+    public Shader? BlurShader;
+    public Material? CurBlurMaterial;
+
+    // A missing shader would otherwise write its line every frame; it is said again only after it came back.
+    bool vignetteMissingLogged, blurMissingLogged;
+
+    Camera? camera;
+
+    protected override void OnEnabled()
+    {
+        camera = GetComponent<Camera>();
+        camera?.ImageEffects.Add(this);
+    }
+
+    protected override void OnDisabled()
+    {
+        camera?.ImageEffects.Remove(this);
+        Materials.Clear();
+        CurVignetteMaterial = null;
+        CurBlurMaterial = null;
+    }
+
+    protected override void OnFrame()
+    {
+        float deltaTime = World.Clock.DeltaTime;
+        currentTime += deltaTime;
+        if (currentTime > FlickerInterval)
+        {
+            currentTime = 0f;
+            randomNumber = RandomHelper.Range(-0.5f, 0.5f);
+        }
+        float target = Math.Clamp(targetVignettePower + (powerVariationEnabled ? randomNumber : 0f), 0f, 1f);
+        VignettePower += (target - VignettePower) * Math.Clamp(deltaTime * vignetteSmoothSpeed, 0f, 1f);
+    }
+
+    public void SetVignetteSmoothSpeed(float value) => vignetteSmoothSpeed = value;
+
+    public void SetVignettePowerTarget(float value) => targetVignettePower = value;
+
+    public void ActivePowerVariation(bool active) => powerVariationEnabled = active;
+
+    public void OnRenderImage(RenderTexture source, RenderTexture? destination)
+    {
+        var graphics = World.Render.Images;
+        var current = source;
+        if (VignetteEnabled)
+        {
+            var vignetted = graphics.GetTemporary(source.Width, source.Height);
+            ApplyVignette(graphics, source, vignetted);
+            current = vignetted;
+        }
+        if (BlurEnabled && BlurRadius > 0f)
+        {
+            BlurTextureResolutionDivider = MathF.Max(1f, BlurTextureResolutionDivider);
+            BlurRadius = MathF.Max(0f, BlurRadius);
+            int width = (int)(current.Width / BlurTextureResolutionDivider);
+            int height = (int)(current.Height / BlurTextureResolutionDivider);
+            var vertical = graphics.GetTemporary(width, height);
+            var horizontal = graphics.GetTemporary(width, height);
+            ApplyBlur(graphics, current, vertical, horizontal);
+            if (!ReferenceEquals(current, source)) graphics.ReleaseTemporary(current);
+            current = horizontal;
+        }
+        graphics.Blit(current, destination);
+        if (!ReferenceEquals(current, source)) graphics.ReleaseTemporary(current);
+    }
+
+    void ApplyVignette(ImageGraphics graphics, RenderTexture from, RenderTexture to)
+    {
+        if (!graphics.HasShader(VignetteShader))
+        {
+            ReportMissing(ref vignetteMissingLogged, "Vignette shader missing");
+            graphics.Blit(from, to);
+            return;
+        }
+        vignetteMissingLogged = false;
+        var material = CurVignetteMaterial ??= Create(VignetteShader!);
+        material.SetFloat(VignettePowerProperty, VignettePower);
+        material.SetVector(VignetteCenterProperty, new Vector4(VignetteCenter, 0f, 0f));
+        material.SetColor(VignetteColorProperty, VignetteColor);
+        graphics.Blit(from, to, material);
+    }
+
+    void ApplyBlur(ImageGraphics graphics, RenderTexture from, RenderTexture vertical, RenderTexture horizontal)
+    {
+        if (!graphics.HasShader(BlurShader))
+        {
+            ReportMissing(ref blurMissingLogged, "Blur shader missing");
+            graphics.Blit(from, horizontal);
+            graphics.ReleaseTemporary(vertical);
+            return;
+        }
+        blurMissingLogged = false;
+        var material = CurBlurMaterial ??= Create(BlurShader!);
+        material.SetVector(DirProperty, new Vector4(0f, 1f, 0f, 0f));
+        material.SetFloat(RadiusProperty, BlurRadius);
+        graphics.Blit(from, vertical, material);
+        material.SetVector(DirProperty, new Vector4(1f, 0f, 0f, 0f));
+        graphics.Blit(vertical, horizontal, material);
+        graphics.ReleaseTemporary(vertical);
+    }
+
+    Material Create(Shader shader)
+    {
+        var material = new Material(shader.Name, name: shader.Name + " (image step)");
+        Materials.Add(material);
+        return material;
+    }
+
+    static void ReportMissing(ref bool logged, string message)
+    {
+        if (logged) return;
+        logged = true;
+        Log.Error(message);
+    }
+}
