@@ -97,6 +97,8 @@ internal sealed unsafe class ImageBlitter : IImageBackend
 
         public void Apply(Material material, Vector2 texelSize)
         {
+            // Uniforms go to the bound program; the batch binds this one only when it draws.
+            Rlgl.EnableShader(Program.Id);
             ShaderProgram.SetVector2(Location(TexelSizeUniform), texelSize);
             var properties = material.Properties;
             for (int i = 0; i < properties.Count; i++)
