@@ -69,7 +69,7 @@ public sealed class LevelDrawFigures : IFigure
     }
 
     /// <summary>Waits for the menu, taps Play, and hands the janitor the first task's tool as walking up to it does.</summary>
-    static bool StartPlaying(GameHost host, out string problem)
+    internal static bool StartPlaying(GameHost host, out string problem)
     {
         problem = "";
         MenuCanvas? menu = null;
