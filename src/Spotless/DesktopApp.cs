@@ -81,11 +81,12 @@ public sealed class DesktopApp
         }
         using (window)
         {
-            DesktopAudio.Open();
+            var sound = DesktopAudio.Open() ? new DesktopSoundPlayer() : null;
             using var font = InterfaceFont.Load(FontFinder.Find(options.FontPath));
             using var sceneRenderer = new SceneRenderer();
             var interfaceRenderer = new InterfaceRenderer(font);
             var host = new GameHost(scenes, FrameSeconds) { Clock = new RealFrameClock() };
+            host.World.Audio.Backend = sound;
             AutoplayRun? autoplayer = null;
             string? stuck = null;
             if (options.Autoplay)
@@ -110,6 +111,7 @@ public sealed class DesktopApp
                 screenshotTaken = TakeScreenshotIfDue(world);
                 TakeTimedScreenshot(world);
                 window.EndFrame(world.Render.Timings);
+                world.Audio.Update();
             };
             host.World.LoadSceneNow(0);
             host.Run(() =>
@@ -125,6 +127,7 @@ public sealed class DesktopApp
                 autoplayer.Dispose();
             }
             host.World.Quit();
+            sound?.Dispose();
             DesktopAudio.Close();
             if (stuck != null) return AutoplayStuckExitCode;
         }

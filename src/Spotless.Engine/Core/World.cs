@@ -1,3 +1,4 @@
+using Spotless.Engine.Audio;
 using Spotless.Engine.Animation;
 using Spotless.Engine.Cameras;
 using Spotless.Engine.Diagnostics;
@@ -61,6 +62,9 @@ public sealed class World
 
     /// <summary>The look and the enabled cameras, lights, renderers and canvases the backend draws.</summary>
     public RenderSettings Render { get; } = new();
+
+    /// <summary>The sounds the game plays; silent until the backend gives it a sound device.</summary>
+    public AudioOutput Audio { get; } = new();
 
     /// <summary>The active navigation mesh, the one baked last; null before the first bake.</summary>
     public NavMesh? Navigation { get; internal set; }
@@ -179,6 +183,7 @@ public sealed class World
             if (!root.SurvivesSceneChanges) Lifecycle.DestroyNow(root);
         }
         Lifecycle.FlushDestroys();
+        Audio.StopLoops();
         SceneIndex = buildIndex;
         Log.Info($"Loading scene {buildIndex}");
         Scenes.Build(buildIndex, this);

@@ -122,6 +122,7 @@ public class CoinsToWalletSystem : Behaviour
         }
 
         coinsInWallet++;
+        GameSounds.CoinClink(World, coinsInWallet, coins.Count);
         if (coinsInWallet != coins.Count) return;
         for (int i = 0; i < coins.Count; i++) coins[i].SetActive(false);
         onShrunkBack = onComplete;

@@ -97,6 +97,7 @@ public class SectionDoor : Behaviour
         onOpened?.Invoke();
         pointerTarget?.Deactivation();
         pouffFX?.Play();
+        GameSounds.Play(World, SoundEffect.Chime);
         keyPoint?.SceneObject.SetActive(false);
         Haptics.MediumImpact();
     }

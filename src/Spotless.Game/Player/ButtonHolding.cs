@@ -86,7 +86,11 @@ public class ButtonHolding : Behaviour, IPointerDownHandler, IPointerUpHandler, 
         if (alreadyDown) Up();
     }
 
-    public void OnPointerClick(PointerEventData eventData) => onClickEvent.Invoke(this);
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        GameSounds.Play(World, SoundEffect.Click);
+        onClickEvent.Invoke(this);
+    }
 
     public void Down()
     {

@@ -40,6 +40,7 @@ public class KeyFeedback : Behaviour
             animator.Rebind();
         }
         blingFX?.Play();
+        GameSounds.Play(World, SoundEffect.Chime);
     }
 
     /// <summary>Called by the key animation's last event.</summary>

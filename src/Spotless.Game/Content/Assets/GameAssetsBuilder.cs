@@ -14,6 +14,7 @@ public static class GameAssetsBuilder
     public static GameAssets Build(GameContent content, Func<LevelDefinition, Template> buildLevel)
     {
         var catalog = new AssetCatalog();
+        catalog.Get<SoundBank>(SoundBank.AssetName);
         foreach (var name in content.Channels.Events) catalog.Get<Event>(name);
         foreach (var name in content.Channels.TransformEvents) catalog.Get<TransformEvent>(name);
         foreach (var name in content.Channels.RoomEvents) catalog.Get<RoomEvent>(name);

@@ -120,6 +120,7 @@ public class ObjectToClean : Behaviour
             cleanPoints[i].SceneObject.SetActive(false);
             percentage = DoneCount() / (float)cleanPointsDone.Count;
             onPointCleaned?.Invoke();
+            GameSounds.Play(World, SoundEffect.Swish);
         }
         if (!allDone) return;
         active = false;
@@ -141,6 +142,7 @@ public class ObjectToClean : Behaviour
 
     void Pop()
     {
+        GameSounds.Play(World, SoundEffect.Pop);
         if (cleanedFX == null) return;
         cleanedFX.Transform.Position = Transform.Position;
         cleanedFX.Play();

@@ -111,6 +111,7 @@ public class Vacuum : InteractObject
         }
         aspirationFX?.Play();
         isUsing = true;
+        GameSounds.Loop(World, SoundEffect.VacuumHum, playing: true);
     }
 
     public override void Using()
@@ -155,9 +156,17 @@ public class Vacuum : InteractObject
         blendShapeWeightTarget = vacuumCore.totalThingsVacuumedWeighted / (float)vacuumCore.thingsToVacuumCountWeighted * 100f;
     }
 
+    // A vacuum put away mid-use (a scene load, the task's end) must not leave its hum running.
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        GameSounds.Loop(World, SoundEffect.VacuumHum, playing: false);
+    }
+
     public override void Dropped()
     {
         isUsing = false;
+        GameSounds.Loop(World, SoundEffect.VacuumHum, playing: false);
         bag?.SetParent(Transform, keepWorldPose: true);
         head?.SetParent(Transform, keepWorldPose: true);
         base.Dropped();

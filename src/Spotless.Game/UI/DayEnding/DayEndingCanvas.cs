@@ -85,6 +85,7 @@ public class DayEndingCanvas : UIBehaviourBase
         StopAllSequences();
         Refresh();
         base.Open();
+        GameSounds.Play(World, SoundEffect.Fanfare);
     }
 
     void Refresh()

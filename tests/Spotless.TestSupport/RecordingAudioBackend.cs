@@ -1,0 +1,31 @@
+using Spotless.Engine.Audio;
+
+namespace Spotless.TestSupport;
+
+/// <summary>Records what the game asks the sound device to play, headless.</summary>
+public sealed class RecordingAudioBackend : IAudioBackend
+{
+    public readonly record struct Played(string Clip, float Volume, float Pitch);
+
+    public List<Played> Plays { get; } = new();
+
+    /// <summary>Loops now sounding, by clip name, with their volume.</summary>
+    public Dictionary<string, float> Loops { get; } = new();
+
+    /// <summary>Every loop ever started, by clip name.</summary>
+    public HashSet<string> LoopsStarted { get; } = new();
+
+    public void Play(SoundClip clip, float volume, float pitch) => Plays.Add(new Played(clip.Name, volume, pitch));
+
+    public void SetLoop(SoundClip clip, float volume)
+    {
+        if (volume <= 0f) Loops.Remove(clip.Name);
+        else
+        {
+            Loops[clip.Name] = volume;
+            LoopsStarted.Add(clip.Name);
+        }
+    }
+
+    public void Update() { }
+}
