@@ -1,5 +1,8 @@
 using System.Diagnostics;
-using QuorvelGames;
+using QuorvelGames.Content;
+using QuorvelGames.Flow;
+using QuorvelGames.Shared;
+using QuorvelGames.UI;
 using Spotless.Engine.Hosting;
 using Spotless.Engine.Storage;
 

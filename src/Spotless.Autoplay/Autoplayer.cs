@@ -1,5 +1,6 @@
 using System.Numerics;
-using QuorvelGames;
+using QuorvelGames.Player;
+using QuorvelGames.UI;
 using Spotless.Engine.Core;
 using Spotless.Engine.Input;
 using Spotless.Engine.Navigation;

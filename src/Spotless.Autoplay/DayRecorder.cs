@@ -1,4 +1,7 @@
-using QuorvelGames;
+using QuorvelGames.Economy;
+using QuorvelGames.Flow;
+using QuorvelGames.Shared;
+using QuorvelGames.UI;
 using Spotless.Engine.Storage;
 
 namespace Spotless.Autoplay;

@@ -1,5 +1,9 @@
 using System.Numerics;
-using QuorvelGames;
+using QuorvelGames.Content;
+using QuorvelGames.Flow;
+using QuorvelGames.Player;
+using QuorvelGames.Shared;
+using QuorvelGames.UI;
 using Spotless.Engine.Core;
 
 namespace Spotless.Autoplay;

@@ -1,4 +1,5 @@
-using QuorvelGames;
+using QuorvelGames.Flow;
+using QuorvelGames.Player;
 
 namespace Spotless.Autoplay;
 

@@ -1,4 +1,4 @@
-using QuorvelGames;
+using QuorvelGames.Flow;
 
 namespace Spotless.Autoplay;
 

@@ -1,6 +1,9 @@
-using System.Numerics;
+namespace QuorvelGames.Cameras;
 
-namespace QuorvelGames;
+using System.Numerics;
+using QuorvelGames.Content;
+using QuorvelGames.Flow;
+using QuorvelGames.Shared;
 
 /// <summary>The shared assets and places the camera rig is wired to.</summary>
 public sealed record CameraRigAssets(

@@ -1,10 +1,12 @@
+namespace QuorvelGames.Cameras;
+
 using System.Numerics;
+using QuorvelGames.Content;
+using QuorvelGames.Tasks;
 using Spotless.Engine.Cameras;
 using Spotless.Engine.Core;
 using Spotless.Engine.Mathematics;
 using Spotless.Engine.Rendering;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// Builds the game scene's cameras: the main camera and the mixing rig whose children, in index order, are the

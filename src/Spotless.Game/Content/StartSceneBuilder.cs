@@ -1,9 +1,11 @@
+namespace QuorvelGames.Content;
+
 using System.Numerics;
+using QuorvelGames.Ads;
+using QuorvelGames.Flow;
 using Spotless.Engine.Core;
 using Spotless.Engine.Rendering;
 using Spotless.Engine.UI;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// Scene 0: the loading manager with its loading screen (title, progress bar and ring) and black cover, over a

@@ -1,7 +1,10 @@
+namespace QuorvelGames.Flow;
+
+using QuorvelGames.Ads;
+using QuorvelGames.Platform;
+using QuorvelGames.UI;
 using Spotless.Engine.Core;
 using Spotless.Engine.Storage;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// The life cycle every task kind follows: initialised, restored as done or waiting, available, about to start,

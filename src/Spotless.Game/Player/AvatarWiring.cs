@@ -1,4 +1,10 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Player;
+
+using QuorvelGames.Content;
+using QuorvelGames.Economy;
+using QuorvelGames.Flow;
+using QuorvelGames.Shared;
+using QuorvelGames.UI;
 
 /// <summary>The shared assets the janitor avatar is wired with; any may be left out.</summary>
 public sealed record AvatarWiring

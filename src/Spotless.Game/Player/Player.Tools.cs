@@ -1,10 +1,11 @@
+namespace QuorvelGames.Player;
+
 using System.Numerics;
+using QuorvelGames.Flow;
 using Spotless.Engine.Animation;
 using Spotless.Engine.Mathematics;
 using Spotless.Engine.Physics;
 using Spotless.Engine.Tweens;
-
-namespace QuorvelGames;
 
 /// <summary>The janitor's prompts for micro tasks and the wardrobe, and taking and releasing tools.</summary>
 public partial class Player

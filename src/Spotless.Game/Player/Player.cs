@@ -1,4 +1,10 @@
+namespace QuorvelGames.Player;
+
 using System.Numerics;
+using QuorvelGames.Debug;
+using QuorvelGames.Flow;
+using QuorvelGames.Shared;
+using QuorvelGames.World;
 using Spotless.Engine.Animation;
 using Spotless.Engine.Core;
 using Spotless.Engine.Mathematics;
@@ -6,8 +12,6 @@ using Spotless.Engine.Navigation;
 using Spotless.Engine.Particles;
 using Spotless.Engine.Physics;
 using Spotless.Engine.Tweens;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// The janitor avatar. The joystick controller walks it; while the menu shows it strolls about the janitor

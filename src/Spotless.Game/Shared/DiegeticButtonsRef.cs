@@ -1,6 +1,7 @@
-using Spotless.Engine.Physics;
+namespace QuorvelGames.Shared;
 
-namespace QuorvelGames;
+using QuorvelGames.Player;
+using Spotless.Engine.Physics;
 
 /// <summary>
 /// The in-world buttons and their trigger volumes, in two parallel lists, that the joystick checks on every press

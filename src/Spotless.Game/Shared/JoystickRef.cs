@@ -1,5 +1,6 @@
+namespace QuorvelGames.Shared;
 
-namespace QuorvelGames;
+using QuorvelGames.Player;
 
 /// <summary>Points at the live joystick; the joystick writes it on its first frame.</summary>
 public sealed class JoystickRef : Asset

@@ -1,4 +1,6 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Shared;
+
+using QuorvelGames.Player;
 
 /// <summary>Points at the live janitor; the player writes it at creation.</summary>
 public sealed class PlayerRef : Asset

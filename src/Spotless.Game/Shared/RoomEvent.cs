@@ -1,5 +1,6 @@
+namespace QuorvelGames.Shared;
 
-namespace QuorvelGames;
+using QuorvelGames.World;
 
 /// <summary>Announces the room whose scenery was chosen.</summary>
 public sealed class RoomEvent : Event<Room>

@@ -1,5 +1,6 @@
+namespace QuorvelGames.Shared;
 
-namespace QuorvelGames;
+using QuorvelGames.World;
 
 /// <summary>Forwards a <see cref="RoomEvent"/> to wired responses.</summary>
 public sealed class RoomEventListener : EventListener<Room>

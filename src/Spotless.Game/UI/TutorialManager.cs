@@ -1,4 +1,7 @@
-namespace QuorvelGames;
+namespace QuorvelGames.UI;
+
+using QuorvelGames.Flow;
+using QuorvelGames.Shared;
 
 /// <summary>
 /// The overlay that teaches a task: a message layer with a looping picture and a gesture layer. Its panels

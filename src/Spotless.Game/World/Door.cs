@@ -1,6 +1,7 @@
-using Spotless.Engine.Core;
+namespace QuorvelGames.World;
 
-namespace QuorvelGames;
+using QuorvelGames.Content;
+using Spotless.Engine.Core;
 
 /// <summary>A room's doorway: its look follows the building's environment, and it marks where the janitor stands
 /// while the room's scenery is chosen.</summary>

@@ -1,6 +1,8 @@
-using Spotless.Engine.Core;
+namespace QuorvelGames.World;
 
-namespace QuorvelGames;
+using QuorvelGames.Content;
+using QuorvelGames.Shared;
+using Spotless.Engine.Core;
 
 /// <summary>Every scenery variant, one bank per room size.</summary>
 public sealed class SceneriesBank : Asset

@@ -1,6 +1,7 @@
-using Spotless.Engine.Core;
+namespace QuorvelGames.World;
 
-namespace QuorvelGames;
+using QuorvelGames.Content;
+using Spotless.Engine.Core;
 
 /// <summary>The scenery templates of one room size, by rarity; each template's root carries a <see cref="Scenery"/>.</summary>
 public sealed class ScenerySizedBank

@@ -1,8 +1,9 @@
+namespace QuorvelGames.World;
+
 using System.Numerics;
+using QuorvelGames.Shared;
 using Spotless.Engine.Core;
 using Spotless.Engine.Rendering;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// Dithers its wall away while the wall stands between the camera and the janitor, so the player is never lost

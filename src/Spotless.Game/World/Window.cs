@@ -1,6 +1,7 @@
-using Spotless.Engine.Core;
+namespace QuorvelGames.World;
 
-namespace QuorvelGames;
+using QuorvelGames.Content;
+using Spotless.Engine.Core;
 
 /// <summary>A window set in a wall; its look follows the building's environment.</summary>
 public class Window : Behaviour

@@ -1,5 +1,7 @@
 using System.Numerics;
-using QuorvelGames;
+using QuorvelGames.Content;
+using QuorvelGames.Player;
+using QuorvelGames.World;
 using Spotless.Engine.Core;
 using Spotless.Engine.Rendering;
 using Spotless.Engine.Storage;

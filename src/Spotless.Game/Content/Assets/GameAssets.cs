@@ -1,4 +1,7 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Content;
+
+using QuorvelGames.Flow;
+using QuorvelGames.Shared;
 
 /// <summary>One game's assets the scenes are wired with, made once from the content.</summary>
 public sealed class GameAssets

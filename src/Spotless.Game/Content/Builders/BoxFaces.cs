@@ -1,7 +1,7 @@
+namespace QuorvelGames.Content;
+
 using System.Numerics;
 using Spotless.Engine.Rendering;
-
-namespace QuorvelGames;
 
 /// <summary>Adds an axis-aligned box to a mesh builder face by face, each face on the material slot chosen for its normal.</summary>
 public static class BoxFaces

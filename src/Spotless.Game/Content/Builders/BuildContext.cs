@@ -1,6 +1,7 @@
-using System.Numerics;
+namespace QuorvelGames.Content;
 
-namespace QuorvelGames;
+using System.Numerics;
+using QuorvelGames.World;
 
 /// <summary>
 /// What level templates are built against. Making a template needs only the materials, sceneries and task

@@ -1,11 +1,12 @@
+namespace QuorvelGames.Content;
+
 using System.Numerics;
+using QuorvelGames.World;
 using Spotless.Engine.Animation;
 using Spotless.Engine.Core;
 using Spotless.Engine.Mathematics;
 using Spotless.Engine.Particles;
 using Spotless.Engine.Physics;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// A corridor cell placed at its floor's corner: floor, four walls (hidden at run time where another cell joins),

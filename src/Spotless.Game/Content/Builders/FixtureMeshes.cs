@@ -1,7 +1,7 @@
+namespace QuorvelGames.Content;
+
 using System.Numerics;
 using Spotless.Engine.Rendering;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// The small fixtures of a building, each one mesh with material slots: the padlock, windows and trees. A window

@@ -1,7 +1,8 @@
+namespace QuorvelGames.Content;
+
+using QuorvelGames.Flow;
 using Spotless.Engine.Core;
 using Spotless.Engine.Mathematics;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// Turns a level definition into its template: the root carries the level (or the tutorial level), its

@@ -1,6 +1,6 @@
-using Spotless.Engine.Rendering;
+namespace QuorvelGames.Content;
 
-namespace QuorvelGames;
+using Spotless.Engine.Rendering;
 
 /// <summary>
 /// The content's named materials, made once and shared. Names were checked when the content loaded, so an unknown

@@ -1,8 +1,8 @@
+namespace QuorvelGames.Content;
+
 using System.Numerics;
 using Spotless.Engine.Core;
 using Spotless.Engine.Rendering;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// Turns a content list of primitives into one flat-shaded mesh (the colours in its vertices) drawn by one

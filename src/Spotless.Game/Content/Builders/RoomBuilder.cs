@@ -1,11 +1,13 @@
+namespace QuorvelGames.Content;
+
 using System.Numerics;
+using QuorvelGames.Flow;
+using QuorvelGames.World;
 using Spotless.Engine.Core;
 using Spotless.Engine.Mathematics;
 using Spotless.Engine.Navigation;
 using Spotless.Engine.Physics;
 using Spotless.Engine.Rendering;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// One room in level space: its tiled floor, walls with their doorways and windows, its own doorway, props, the

@@ -1,9 +1,9 @@
+namespace QuorvelGames.Content;
+
 using System.Numerics;
 using Spotless.Engine.Core;
 using Spotless.Engine.Rendering;
 using Spotless.Engine.UI;
-
-namespace QuorvelGames;
 
 /// <summary>The small pieces builders put object trees together from: children, drawn primitives, interface elements.</summary>
 public static class SceneParts

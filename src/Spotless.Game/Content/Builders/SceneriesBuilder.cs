@@ -1,7 +1,8 @@
+namespace QuorvelGames.Content;
+
+using QuorvelGames.World;
 using Spotless.Engine.Core;
 using Spotless.Engine.Rendering;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// The scenery bank from the content: one template per variant, its root a <see cref="Scenery"/> with the variant's

@@ -1,4 +1,6 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Content;
+
+using QuorvelGames.Economy;
 
 /// <summary>What skins.json makes: the skins bank and the accessories in giving order.</summary>
 public sealed record SkinsAssets(SkinsBank Bank, IReadOnlyList<AccessoryItem> Accessories)

@@ -1,7 +1,10 @@
+namespace QuorvelGames.Content;
+
+using QuorvelGames.Characters;
+using QuorvelGames.Economy;
+using QuorvelGames.Player;
 using Spotless.Engine.Core;
 using Spotless.Engine.Rendering;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// Turns the skins definitions into the skins bank, its skins with their body templates, and the accessories

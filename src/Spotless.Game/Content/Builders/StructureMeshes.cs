@@ -1,7 +1,8 @@
-using System.Numerics;
-using Spotless.Engine.Rendering;
+namespace QuorvelGames.Content;
 
-namespace QuorvelGames;
+using System.Numerics;
+using QuorvelGames.World;
+using Spotless.Engine.Rendering;
 
 /// <summary>
 /// The unit meshes walls, corners and lock boxes are scaled from, and the tiled floor of a room or cell. A wall

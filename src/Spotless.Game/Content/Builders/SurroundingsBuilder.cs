@@ -1,9 +1,9 @@
+namespace QuorvelGames.Content;
+
 using System.Numerics;
 using Spotless.Engine.Cameras;
 using Spotless.Engine.Core;
 using Spotless.Engine.Rendering;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// What lies around a building: a wide background ground far below the eye, the yard with its trees (the

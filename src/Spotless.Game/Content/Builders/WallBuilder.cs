@@ -1,11 +1,13 @@
+namespace QuorvelGames.Content;
+
 using System.Numerics;
+using QuorvelGames.Shared;
+using QuorvelGames.World;
 using Spotless.Engine.Core;
 using Spotless.Engine.Mathematics;
 using Spotless.Engine.Navigation;
 using Spotless.Engine.Physics;
 using Spotless.Engine.Rendering;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// Walls along every edge of a floor, standing inside its footprint so that two floors side by side get one

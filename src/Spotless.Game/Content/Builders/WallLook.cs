@@ -1,6 +1,6 @@
-using Spotless.Engine.Rendering;
+namespace QuorvelGames.Content;
 
-namespace QuorvelGames;
+using Spotless.Engine.Rendering;
 
 /// <summary>The materials a new wall is built with: outer faces, top edges, inner faces and skirting.</summary>
 public readonly record struct WallLook(Material Outer, Material Top, Material Inner, Material Skirting);

@@ -1,9 +1,10 @@
+namespace QuorvelGames.Content;
+
 using System.Numerics;
+using QuorvelGames.World;
 using Spotless.Engine.Core;
 using Spotless.Engine.Mathematics;
 using Spotless.Engine.Rendering;
-
-namespace QuorvelGames;
 
 /// <summary>Windows set in the walls, each carrying one look per environment and showing the building's.</summary>
 public sealed class WindowBuilder

@@ -1,4 +1,4 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Content;
 
 /// A wearable accessory built from primitives around the head's origin.
 public sealed record AccessoryDefinition(string Name, string Icon, IReadOnlyList<PrimitivePartDefinition> Parts);

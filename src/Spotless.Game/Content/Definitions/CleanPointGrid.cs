@@ -1,6 +1,6 @@
-using System.Numerics;
+namespace QuorvelGames.Content;
 
-namespace QuorvelGames;
+using System.Numerics;
 
 /// A centred grid of clean points, written "grid:COLUMNSxROWS:SPACING" in content files.
 public sealed record CleanPointGrid(int Columns, int Rows, float Spacing)

@@ -1,4 +1,4 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Content;
 
 /// A floor task played with a hand tool: its tool, the dirt patches to clear and the top-down capture rig.
 public sealed record CleaningTaskDefinition(

@@ -1,6 +1,6 @@
-using System.Numerics;
+namespace QuorvelGames.Content;
 
-namespace QuorvelGames;
+using System.Numerics;
 
 /// The tool of a cleaning task. Paint colours matter only to the paint roll, the drive speed only to the auto-washer.
 public sealed record CleaningToolDefinition(

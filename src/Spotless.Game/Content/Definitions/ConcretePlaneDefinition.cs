@@ -1,6 +1,6 @@
-using System.Numerics;
+namespace QuorvelGames.Content;
 
-namespace QuorvelGames;
+using System.Numerics;
 
 /// The deformable plane spanning 0..5 on x and z: Resolution vertices per side, the breach outline (x, z),
 /// and the starting heights inside the breach and on the rim around it.

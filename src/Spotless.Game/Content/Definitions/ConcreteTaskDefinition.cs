@@ -1,6 +1,6 @@
-using System.Numerics;
+namespace QuorvelGames.Content;
 
-namespace QuorvelGames;
+using System.Numerics;
 
 /// A floor breach to fill and flatten, with the second camera point of the flattening phase.
 public sealed record ConcreteTaskDefinition(

@@ -1,6 +1,6 @@
-using System.Numerics;
+namespace QuorvelGames.Content;
 
-namespace QuorvelGames;
+using System.Numerics;
 
 /// One piece of corridor floor; walls shared with a neighbouring cell are hidden at run time.
 public sealed record CorridorCellDefinition(Vector3 Pos, Vector2 Size, int CorridorId)

@@ -1,6 +1,6 @@
-using System.Numerics;
+namespace QuorvelGames.Content;
 
-namespace QuorvelGames;
+using System.Numerics;
 
 /// A dirt patch on the floor: a sprite of Size (x, z) centred on Pos, cleared when its clean points are covered.
 public sealed record DirtDefinition(

@@ -1,6 +1,6 @@
-using System.Numerics;
+namespace QuorvelGames.Content;
 
-namespace QuorvelGames;
+using System.Numerics;
 
 /// A floor rectangle on the ground plane (x across, z along), from its minimum corner.
 public readonly record struct Footprint(float MinX, float MinZ, float MaxX, float MaxZ)

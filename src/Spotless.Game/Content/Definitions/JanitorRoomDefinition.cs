@@ -1,6 +1,7 @@
-using System.Numerics;
+namespace QuorvelGames.Content;
 
-namespace QuorvelGames;
+using System.Numerics;
+using QuorvelGames.World;
 
 /// The janitor's own room in the game scene (world space): its points, the tutorial's cleaning task and the
 /// purchasable objects grouped in stages.

@@ -1,4 +1,4 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Content;
 
 /// One look of a janitor-room object: furniture parts (object-local) or a surface material, its icon and price.
 /// The Awesome look is bought with a rewarded video, so its price is not charged.

@@ -1,6 +1,6 @@
-using System.Numerics;
+namespace QuorvelGames.Content;
 
-namespace QuorvelGames;
+using System.Numerics;
 
 /// A purchasable piece of furniture, or a surface whose material changes (MaterialSetter), in three looks.
 /// The name forms the key "JanitorRoomObject_<name>_Bought".

@@ -1,4 +1,4 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Content;
 
 /// The building's look; doors and windows have one variant per value, in this order.
 public enum LevelEnvironment

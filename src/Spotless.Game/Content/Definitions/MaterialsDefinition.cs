@@ -1,4 +1,4 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Content;
 
 /// Every named material, the shared building parts and the look of each environment.
 public sealed record MaterialsDefinition(

@@ -1,4 +1,4 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Content;
 
 /// The primitive meshes that furniture, props and looks are composed of.
 public enum PrimitiveShape

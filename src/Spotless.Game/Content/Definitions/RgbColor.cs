@@ -1,6 +1,6 @@
-using System.Globalization;
+namespace QuorvelGames.Content;
 
-namespace QuorvelGames;
+using System.Globalization;
 
 /// An opaque colour written as "#RRGGBB" in content files.
 public readonly record struct RgbColor(byte R, byte G, byte B)

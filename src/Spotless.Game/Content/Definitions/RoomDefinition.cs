@@ -1,6 +1,6 @@
-using System.Numerics;
+namespace QuorvelGames.Content;
 
-namespace QuorvelGames;
+using System.Numerics;
 
 /// A room: its floor spans from Pos by Floor (x across, y along z). A corridor room's floor is its corridor size.
 public sealed record RoomDefinition(

@@ -1,4 +1,4 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Content;
 
 /// The scenery banks, one per room size.
 public sealed record SceneriesDefinition(ScenerySizedBankDefinition OneByOne, ScenerySizedBankDefinition OneByTwo)

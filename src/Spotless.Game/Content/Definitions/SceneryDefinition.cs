@@ -1,4 +1,4 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Content;
 
 /// One scenery variant: optional wall, skirting and floor materials, its choice-button icon and price,
 /// and furniture placed in room-local space (from the floor's minimum corner).

@@ -1,4 +1,4 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Content;
 
 /// Room sizes that have their own scenery bank.
 public enum ScenerySize

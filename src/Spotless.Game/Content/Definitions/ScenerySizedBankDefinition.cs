@@ -1,6 +1,6 @@
-using System.Numerics;
+namespace QuorvelGames.Content;
 
-namespace QuorvelGames;
+using System.Numerics;
 
 /// The sceneries of one room size by rarity; Floor is the room floor they are laid out for.
 public sealed record ScenerySizedBankDefinition(

@@ -1,4 +1,4 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Content;
 
 /// Scenery rarity; also the scenery index a room stores for its choice.
 public enum SceneryType

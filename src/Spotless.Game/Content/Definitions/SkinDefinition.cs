@@ -1,4 +1,4 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Content;
 
 /// A whole-body look: the body kind it dresses, its two colours (shirt and cap), its wardrobe pictures and the
 /// optional skin, trousers and shoes colours (the body's own when left out).

@@ -1,4 +1,4 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Content;
 
 /// The default skin (worn when nothing else is chosen, not listed in Skins), the skins in wardrobe order,
 /// and the accessories in giving order.

@@ -1,4 +1,4 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Content;
 
 /// The janitor-room surface whose material a material-setting object changes.
 public enum SurfaceType

@@ -1,4 +1,4 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Content;
 
 /// The shared description of a task kind. Its name forms the tutorial key "Task_<name>_Done".
 public sealed record TaskDataDefinition(

@@ -1,4 +1,4 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Content;
 
 /// A task of a section, in play order. Exactly one of the per-class parts is set, the one matching Class
 /// (cleaning and ground painting share the cleaning part).

@@ -1,4 +1,4 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Content;
 
 /// The kind of a task; the value names form settings-store keys, so they never change.
 public enum TaskType

@@ -1,4 +1,4 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Content;
 
 /// The hand tool or vehicle a floor-cleaning task hands to the janitor.
 public enum ToolType

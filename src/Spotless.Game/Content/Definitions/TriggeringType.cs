@@ -1,4 +1,4 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Content;
 
 /// How a dynamic prop wakes: by a fast enough collision, or by any new overlap.
 public enum TriggeringType

@@ -1,4 +1,4 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Content;
 
 /// Things a vacuum task can swallow.
 public enum VacuumItemType

@@ -1,6 +1,6 @@
-using System.Numerics;
+namespace QuorvelGames.Content;
 
-namespace QuorvelGames;
+using System.Numerics;
 
 /// A window on a room's edge; its look follows the level's environment.
 public sealed record WindowDefinition(Vector3 Pos, float Rotation);

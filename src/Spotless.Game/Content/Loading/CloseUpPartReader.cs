@@ -1,6 +1,6 @@
-using System.Numerics;
+namespace QuorvelGames.Content;
 
-namespace QuorvelGames;
+using System.Numerics;
 
 /// Reads the fields of the close-up tasks: toilet, concrete and board.
 public static class CloseUpPartReader

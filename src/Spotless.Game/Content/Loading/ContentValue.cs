@@ -1,8 +1,8 @@
+namespace QuorvelGames.Content;
+
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
-
-namespace QuorvelGames;
 
 /// One JSON value of a content file together with its field path, so every check can name what it rejects.
 public sealed class ContentValue

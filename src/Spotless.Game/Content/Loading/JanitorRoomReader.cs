@@ -1,6 +1,7 @@
-using System.Numerics;
+namespace QuorvelGames.Content;
 
-namespace QuorvelGames;
+using System.Numerics;
+using QuorvelGames.World;
 
 /// Reads janitor_room.json. Positions are in the game scene's world space.
 public static class JanitorRoomReader

@@ -1,5 +1,4 @@
-
-namespace QuorvelGames;
+namespace QuorvelGames.Content;
 
 /// What a level's readers look things up in while one level file is read.
 public sealed record LevelContext(

@@ -1,6 +1,6 @@
-using System.Numerics;
+namespace QuorvelGames.Content;
 
-namespace QuorvelGames;
+using System.Numerics;
 
 /// Reads one levels/<id>.json file and checks its layout.
 public static class LevelReader

@@ -1,4 +1,4 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Content;
 
 /// Checks that every material a level, a scenery or the janitor room names is defined in materials.json.
 public static class MaterialReferenceRules

@@ -1,4 +1,4 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Content;
 
 /// Reads materials.json: the named materials, then the building and environment parts that name them.
 public static class MaterialsReader

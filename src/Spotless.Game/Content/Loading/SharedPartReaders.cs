@@ -1,7 +1,7 @@
+namespace QuorvelGames.Content;
+
 using System.Globalization;
 using System.Numerics;
-
-namespace QuorvelGames;
 
 /// Readers for the small pieces that several content files share.
 public static class SharedPartReaders

@@ -1,5 +1,4 @@
-
-namespace QuorvelGames;
+namespace QuorvelGames.Content;
 
 /// Reads one taskdata/<name>.json file.
 public static class TaskDataReader

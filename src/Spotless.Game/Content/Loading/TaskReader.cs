@@ -1,5 +1,4 @@
-
-namespace QuorvelGames;
+namespace QuorvelGames.Content;
 
 /// Reads one task of a section: the common fields, then the fields of its class.
 public static class TaskReader

@@ -1,5 +1,4 @@
-
-namespace QuorvelGames;
+namespace QuorvelGames.Content;
 
 /// Reads the fields of a vacuum task.
 public static class VacuumPartReader

@@ -1,9 +1,10 @@
+namespace QuorvelGames.Content;
+
 using System.Numerics;
+using QuorvelGames.Flow;
 using Spotless.Engine.Core;
 using Spotless.Engine.Rendering;
 using Spotless.Engine.UI;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// Scene 1, the city overview a new player sees first. Until the city and its taxi ride exist it greets the

@@ -1,11 +1,12 @@
+namespace QuorvelGames.Content;
+
 using System.Numerics;
+using QuorvelGames.Flow;
 using Spotless.Engine.Animation;
 using Spotless.Engine.Core;
 using Spotless.Engine.Mathematics;
 using Spotless.Engine.Rendering;
 using Spotless.Engine.UI;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// Full-screen covers: a plain fade and a scaled icon that grows over the screen and shrinks away. Their clips

@@ -1,8 +1,15 @@
+namespace QuorvelGames.Content;
+
 using System.Numerics;
+using QuorvelGames.Ads;
+using QuorvelGames.Cameras;
+using QuorvelGames.Economy;
+using QuorvelGames.Flow;
+using QuorvelGames.Player;
+using QuorvelGames.UI;
+using QuorvelGames.World;
 using Spotless.Engine.Core;
 using Spotless.Engine.Rendering;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// Scene 2, the game: the sun and the camera rig, the transition covers, the level transition system, the janitor room,

@@ -1,8 +1,8 @@
+namespace QuorvelGames.Content;
+
 using System.Numerics;
 using Spotless.Engine.Core;
 using Spotless.Engine.UI;
-
-namespace QuorvelGames;
 
 /// <summary>Small helpers that place interface elements on a 1080x1920 reference canvas.</summary>
 public static class InterfaceElements

@@ -1,10 +1,11 @@
+namespace QuorvelGames.Content;
+
 using System.Numerics;
+using QuorvelGames.Flow;
 using Spotless.Engine.Animation;
 using Spotless.Engine.Core;
 using Spotless.Engine.Mathematics;
 using Spotless.Engine.UI;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// The game scene's cover canvas: the plain fade and the scaled icon (in that order, as the transition types

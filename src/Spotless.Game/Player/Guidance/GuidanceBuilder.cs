@@ -1,9 +1,12 @@
+namespace QuorvelGames.Player;
+
 using System.Numerics;
+using QuorvelGames.Content;
+using QuorvelGames.Flow;
+using QuorvelGames.Shared;
 using Spotless.Engine.Core;
 using Spotless.Engine.Navigation;
 using Spotless.Engine.Rendering;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// The guidance of the game scene: the tracker system object with its navigation surface (baking every marked

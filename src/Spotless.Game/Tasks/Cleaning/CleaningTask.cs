@@ -1,8 +1,9 @@
+namespace QuorvelGames.Tasks;
+
 using System.Numerics;
+using QuorvelGames.Flow;
 using Spotless.Engine.Rendering;
 using Spotless.Engine.Sequences;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// A floor task played with a hand tool: the janitor takes the tool and walks over the dirty patches until every

@@ -1,10 +1,13 @@
+namespace QuorvelGames.Tasks;
+
 using System.Numerics;
+using QuorvelGames.Content;
+using QuorvelGames.Shared;
+using QuorvelGames.UI;
 using Spotless.Engine.Core;
 using Spotless.Engine.Particles;
 using Spotless.Engine.Physics;
 using Spotless.Engine.Rendering;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// The hand tools as the janitor finds them: the model, the grips the hands reach for, the cleaning point with

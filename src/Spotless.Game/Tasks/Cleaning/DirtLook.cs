@@ -1,4 +1,4 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Tasks;
 
 /// <summary>What a dirty patch looks like; each look has a few painted variants.</summary>
 public enum DirtLook

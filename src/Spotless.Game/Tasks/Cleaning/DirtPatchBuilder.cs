@@ -1,10 +1,13 @@
+namespace QuorvelGames.Tasks;
+
 using System.Numerics;
+using QuorvelGames.Content;
+using QuorvelGames.Shared;
+using QuorvelGames.UI;
 using Spotless.Engine.Core;
 using Spotless.Engine.Particles;
 using Spotless.Engine.Rendering;
 using Spotless.Engine.UI;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// A dirty patch on the floor: the dirt image lying flat with the mask material, the grid of clean points, the

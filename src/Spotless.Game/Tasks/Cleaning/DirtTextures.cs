@@ -1,8 +1,8 @@
+namespace QuorvelGames.Tasks;
+
 using System.Numerics;
 using Spotless.Engine.Rendering;
 using Spotless.Engine.UI;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// The dirt images, painted on first use and shared: soft noisy blobs of mud, clouds of dust, ringed stains,

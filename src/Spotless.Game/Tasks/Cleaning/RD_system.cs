@@ -1,10 +1,10 @@
+namespace QuorvelGames.Tasks;
+
 using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Spotless.Engine.Core;
 using Spotless.Engine.Rendering;
 using Spotless.Engine.Sequences;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// The top-down capture rig: an orthographic camera that never clears, drawing the cleaner objects into

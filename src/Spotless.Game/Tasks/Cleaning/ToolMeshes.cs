@@ -1,7 +1,7 @@
+namespace QuorvelGames.Tasks;
+
 using System.Numerics;
 using Spotless.Engine.Rendering;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// The low-poly tools, each one vertex-coloured mesh of primitives. A broom stands on its bristles with its

@@ -1,6 +1,9 @@
-using Spotless.Engine.Core;
+namespace QuorvelGames.UI;
 
-namespace QuorvelGames;
+using QuorvelGames.Content;
+using QuorvelGames.Flow;
+using QuorvelGames.Shared;
+using Spotless.Engine.Core;
 
 /// <summary>
 /// The game scene's interface as templates: the in-game HUD, the day ending and the menu, laid out for a

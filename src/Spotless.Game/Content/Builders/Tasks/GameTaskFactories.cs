@@ -1,4 +1,4 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Content;
 
 /// <summary>Every task kind the game can build, registered by the class its definitions name.</summary>
 public static class GameTaskFactories
