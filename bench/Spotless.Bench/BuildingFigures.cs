@@ -2,7 +2,6 @@ using System.Diagnostics;
 using QuorvelGames.Content;
 using QuorvelGames.Flow;
 using QuorvelGames.Player;
-using QuorvelGames.Shared;
 using Spotless.Engine.Core;
 using Spotless.Engine.Hosting;
 using Spotless.Engine.Storage;

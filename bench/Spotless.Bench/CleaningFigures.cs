@@ -3,6 +3,7 @@ using System.Numerics;
 using QuorvelGames.Content;
 using QuorvelGames.Flow;
 using QuorvelGames.Player;
+using QuorvelGames.Shared;
 using QuorvelGames.Tasks;
 using Spotless.Engine.Core;
 using Spotless.Engine.Hosting;

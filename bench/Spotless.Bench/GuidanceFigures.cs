@@ -1,5 +1,4 @@
 using System.Numerics;
-using QuorvelGames.Content;
 using QuorvelGames.Player;
 using QuorvelGames.Shared;
 using Spotless.Engine.Core;

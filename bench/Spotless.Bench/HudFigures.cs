@@ -1,7 +1,6 @@
 using System.Diagnostics;
-using QuorvelGames.Content;
 using QuorvelGames.Flow;
-using QuorvelGames.Shared;
+using QuorvelGames.Player;
 using QuorvelGames.UI;
 using Spotless.Engine.Hosting;
 using Spotless.Engine.Storage;

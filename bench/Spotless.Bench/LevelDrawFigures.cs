@@ -2,6 +2,7 @@ using System.Numerics;
 using QuorvelGames.Cameras;
 using QuorvelGames.Content;
 using QuorvelGames.Flow;
+using QuorvelGames.Player;
 using QuorvelGames.Shared;
 using QuorvelGames.Tasks;
 using QuorvelGames.UI;

@@ -1,7 +1,8 @@
 namespace QuorvelGames.Cameras;
 
 using System.Numerics;
-using QuorvelGames.Content;
+using QuorvelGames.Flow;
+using QuorvelGames.Shared;
 using QuorvelGames.Tasks;
 using Spotless.Engine.Cameras;
 using Spotless.Engine.Core;

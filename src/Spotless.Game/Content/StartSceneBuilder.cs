@@ -3,6 +3,7 @@ namespace QuorvelGames.Content;
 using System.Numerics;
 using QuorvelGames.Ads;
 using QuorvelGames.Flow;
+using QuorvelGames.UI;
 using Spotless.Engine.Core;
 using Spotless.Engine.Rendering;
 using Spotless.Engine.UI;

@@ -2,7 +2,7 @@ namespace QuorvelGames.Economy;
 
 using System.Numerics;
 using QuorvelGames.Flow;
-using QuorvelGames.Shared;
+using QuorvelGames.Player;
 using Spotless.Engine.Core;
 using Spotless.Engine.Physics;
 

@@ -1,8 +1,8 @@
 namespace QuorvelGames.Economy;
 
 using System.Numerics;
-using QuorvelGames.Content;
 using QuorvelGames.Flow;
+using QuorvelGames.Shared;
 using Spotless.Engine.Core;
 using Spotless.Engine.Mathematics;
 using Spotless.Engine.Navigation;

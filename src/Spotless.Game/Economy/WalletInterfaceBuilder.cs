@@ -1,7 +1,6 @@
 namespace QuorvelGames.Economy;
 
 using System.Numerics;
-using QuorvelGames.Content;
 using QuorvelGames.Flow;
 using QuorvelGames.Shared;
 using Spotless.Engine.Animation;

@@ -1,7 +1,6 @@
 namespace QuorvelGames.Flow;
 
 using System.Numerics;
-using QuorvelGames.Content;
 using QuorvelGames.Player;
 using QuorvelGames.Shared;
 using QuorvelGames.UI;

@@ -2,7 +2,7 @@ namespace QuorvelGames.Flow;
 
 using QuorvelGames.Ads;
 using QuorvelGames.Debug;
-using QuorvelGames.Shared;
+using QuorvelGames.Player;
 using Spotless.Engine.Core;
 using Spotless.Engine.Sequences;
 using Spotless.Engine.Storage;

@@ -1,6 +1,5 @@
 namespace QuorvelGames.Flow;
 
-using QuorvelGames.Content;
 using QuorvelGames.Shared;
 using Spotless.Engine.Storage;
 

@@ -1,8 +1,8 @@
 namespace QuorvelGames.Player;
 
 using System.Numerics;
-using QuorvelGames.Content;
 using QuorvelGames.Flow;
+using QuorvelGames.Shared;
 using Spotless.Engine.Core;
 using Spotless.Engine.Navigation;
 using Spotless.Engine.Particles;

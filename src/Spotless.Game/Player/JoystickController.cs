@@ -1,7 +1,6 @@
 namespace QuorvelGames.Player;
 
 using System.Numerics;
-using QuorvelGames.Shared;
 using Spotless.Engine.Core;
 using Spotless.Engine.Mathematics;
 using Spotless.Engine.Physics;

@@ -1,7 +1,7 @@
 namespace QuorvelGames.Player;
 
 using System.Numerics;
-using QuorvelGames.Content;
+using QuorvelGames.Shared;
 using Spotless.Engine.Animation;
 using Spotless.Engine.Core;
 using Spotless.Engine.Mathematics;

@@ -1,6 +1,5 @@
 namespace QuorvelGames.World;
 
-using QuorvelGames.Content;
 using Spotless.Engine.Core;
 
 /// <summary>A room's doorway: its look follows the building's environment, and it marks where the janitor stands

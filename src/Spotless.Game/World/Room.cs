@@ -1,9 +1,7 @@
 namespace QuorvelGames.World;
 
 using System.Numerics;
-using QuorvelGames.Content;
 using QuorvelGames.Flow;
-using QuorvelGames.Shared;
 using Spotless.Engine.Core;
 using Spotless.Engine.Diagnostics;
 using Spotless.Engine.Mathematics;

@@ -1,6 +1,5 @@
 namespace QuorvelGames.World;
 
-using QuorvelGames.Content;
 using QuorvelGames.Shared;
 using Spotless.Engine.Core;
 

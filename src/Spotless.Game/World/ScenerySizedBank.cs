@@ -1,6 +1,5 @@
 namespace QuorvelGames.World;
 
-using QuorvelGames.Content;
 using Spotless.Engine.Core;
 
 /// <summary>The scenery templates of one room size, by rarity; each template's root carries a <see cref="Scenery"/>.</summary>

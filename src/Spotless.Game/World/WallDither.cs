@@ -1,7 +1,7 @@
 namespace QuorvelGames.World;
 
 using System.Numerics;
-using QuorvelGames.Shared;
+using QuorvelGames.Player;
 using Spotless.Engine.Core;
 using Spotless.Engine.Rendering;
 

@@ -1,6 +1,5 @@
 namespace QuorvelGames.World;
 
-using QuorvelGames.Content;
 using Spotless.Engine.Core;
 
 /// <summary>A window set in a wall; its look follows the building's environment.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using QuorvelGames.Flow;
+using QuorvelGames.Shared;
 using QuorvelGames.World;
 using Spotless.Engine.Core;
 using Spotless.Engine.Hosting;

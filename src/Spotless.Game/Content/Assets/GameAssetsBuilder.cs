@@ -1,7 +1,9 @@
 namespace QuorvelGames.Content;
 
 using QuorvelGames.Flow;
+using QuorvelGames.Player;
 using QuorvelGames.Shared;
+using QuorvelGames.World;
 using Spotless.Engine.Core;
 
 /// <summary>

@@ -1,6 +1,7 @@
 namespace QuorvelGames.Content;
 
 using QuorvelGames.Flow;
+using QuorvelGames.Shared;
 using Spotless.Engine.Core;
 using Spotless.Engine.Mathematics;
 

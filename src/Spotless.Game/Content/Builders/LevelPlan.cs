@@ -2,6 +2,7 @@ namespace QuorvelGames.Content;
 
 using System.Numerics;
 using QuorvelGames.Flow;
+using QuorvelGames.Shared;
 using Spotless.Engine.Rendering;
 
 /// <summary>

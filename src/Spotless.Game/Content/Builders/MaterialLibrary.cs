@@ -1,5 +1,6 @@
 namespace QuorvelGames.Content;
 
+using QuorvelGames.Shared;
 using Spotless.Engine.Rendering;
 
 /// <summary>

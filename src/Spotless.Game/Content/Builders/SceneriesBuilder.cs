@@ -1,5 +1,6 @@
 namespace QuorvelGames.Content;
 
+using QuorvelGames.Shared;
 using QuorvelGames.World;
 using Spotless.Engine.Core;
 using Spotless.Engine.Rendering;

@@ -3,6 +3,7 @@ namespace QuorvelGames.Content;
 using QuorvelGames.Characters;
 using QuorvelGames.Economy;
 using QuorvelGames.Player;
+using QuorvelGames.Shared;
 using Spotless.Engine.Core;
 using Spotless.Engine.Rendering;
 

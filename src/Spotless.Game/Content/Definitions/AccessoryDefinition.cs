@@ -1,4 +1,6 @@
 namespace QuorvelGames.Content;
 
+using QuorvelGames.Shared;
+
 /// A wearable accessory built from primitives around the head's origin.
 public sealed record AccessoryDefinition(string Name, string Icon, IReadOnlyList<PrimitivePartDefinition> Parts);

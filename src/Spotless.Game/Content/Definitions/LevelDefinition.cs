@@ -1,6 +1,7 @@
 namespace QuorvelGames.Content;
 
 using System.Numerics;
+using QuorvelGames.World;
 
 /// One building. Positions inside it are in the level root's space, y up.
 public sealed record LevelDefinition(

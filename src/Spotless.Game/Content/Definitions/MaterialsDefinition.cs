@@ -1,5 +1,7 @@
 namespace QuorvelGames.Content;
 
+using QuorvelGames.World;
+
 /// Every named material, the shared building parts and the look of each environment.
 public sealed record MaterialsDefinition(
     IReadOnlyDictionary<string, MaterialDefinition> Materials,

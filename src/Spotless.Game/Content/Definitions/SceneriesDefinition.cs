@@ -1,5 +1,7 @@
 namespace QuorvelGames.Content;
 
+using QuorvelGames.World;
+
 /// The scenery banks, one per room size.
 public sealed record SceneriesDefinition(ScenerySizedBankDefinition OneByOne, ScenerySizedBankDefinition OneByTwo)
 {

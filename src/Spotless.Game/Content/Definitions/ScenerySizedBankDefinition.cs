@@ -1,6 +1,7 @@
 namespace QuorvelGames.Content;
 
 using System.Numerics;
+using QuorvelGames.World;
 
 /// The sceneries of one room size by rarity; Floor is the room floor they are laid out for.
 public sealed record ScenerySizedBankDefinition(

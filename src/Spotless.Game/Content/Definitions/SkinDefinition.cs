@@ -1,5 +1,7 @@
 namespace QuorvelGames.Content;
 
+using QuorvelGames.Shared;
+
 /// A whole-body look: the body kind it dresses, its two colours (shirt and cap), its wardrobe pictures and the
 /// optional skin, trousers and shoes colours (the body's own when left out).
 public sealed record SkinDefinition(

@@ -2,6 +2,7 @@ namespace QuorvelGames.Content;
 
 using System.Numerics;
 using System.Text.Json;
+using QuorvelGames.Shared;
 
 /// A JSON object of a content file. It remembers which fields were read, so a misspelt or misplaced field is
 /// reported instead of silently ignored.

@@ -1,5 +1,6 @@
 namespace QuorvelGames.Content;
 
+using QuorvelGames.Economy;
 using QuorvelGames.Flow;
 
 /// Everything the content folder holds, validated; levels and task data are keyed by name.

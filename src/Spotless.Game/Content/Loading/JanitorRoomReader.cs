@@ -1,7 +1,10 @@
 namespace QuorvelGames.Content;
 
 using System.Numerics;
-using QuorvelGames.World;
+using QuorvelGames.Economy;
+using QuorvelGames.Flow;
+using QuorvelGames.Shared;
+using QuorvelGames.Tasks;
 
 /// Reads janitor_room.json. Positions are in the game scene's world space.
 public static class JanitorRoomReader

@@ -1,6 +1,8 @@
 namespace QuorvelGames.Content;
 
 using System.Numerics;
+using QuorvelGames.Flow;
+using QuorvelGames.World;
 
 /// Reads one levels/<id>.json file and checks its layout.
 public static class LevelReader

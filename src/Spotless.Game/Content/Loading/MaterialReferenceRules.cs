@@ -1,5 +1,8 @@
 namespace QuorvelGames.Content;
 
+using QuorvelGames.Economy;
+using QuorvelGames.World;
+
 /// Checks that every material a level, a scenery or the janitor room names is defined in materials.json.
 public static class MaterialReferenceRules
 {

@@ -1,6 +1,8 @@
 namespace QuorvelGames.Content;
 
 using System.Numerics;
+using QuorvelGames.Shared;
+using QuorvelGames.World;
 
 /// Reads one room of a section.
 public static class RoomReader

@@ -1,6 +1,8 @@
 namespace QuorvelGames.Content;
 
 using System.Numerics;
+using QuorvelGames.Shared;
+using QuorvelGames.World;
 
 /// Reads sceneries.json: per room size, the floor it fits and the variants of each rarity.
 public static class SceneriesReader

@@ -2,6 +2,9 @@ namespace QuorvelGames.Content;
 
 using System.Globalization;
 using System.Numerics;
+using QuorvelGames.Shared;
+using QuorvelGames.Tasks;
+using QuorvelGames.World;
 
 /// Readers for the small pieces that several content files share.
 public static class SharedPartReaders

@@ -1,5 +1,7 @@
 namespace QuorvelGames.Content;
 
+using QuorvelGames.Flow;
+
 /// Reads one taskdata/<name>.json file.
 public static class TaskDataReader
 {

@@ -1,6 +1,7 @@
 namespace QuorvelGames.Content;
 
 using System.Numerics;
+using QuorvelGames.Tasks;
 
 /// The points of a task that must lie on its room's floor, each with the field path to blame.
 public static class TaskPlacement

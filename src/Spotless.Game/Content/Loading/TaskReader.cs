@@ -1,5 +1,8 @@
 namespace QuorvelGames.Content;
 
+using QuorvelGames.Flow;
+using QuorvelGames.Tasks;
+
 /// Reads one task of a section: the common fields, then the fields of its class.
 public static class TaskReader
 {

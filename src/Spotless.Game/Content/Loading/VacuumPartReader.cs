@@ -1,5 +1,7 @@
 namespace QuorvelGames.Content;
 
+using QuorvelGames.Tasks;
+
 /// Reads the fields of a vacuum task.
 public static class VacuumPartReader
 {

@@ -26,7 +26,7 @@ public static class GameSceneBuilder
         look.FogEnd = 120f;
         look.ShadowDistance = 60f;
         world.Add(Sun());
-        var cameras = world.Instantiate(CameraRigBuilder.Template(CameraRigAssets.From(assets)));
+        var cameras = world.Instantiate(CameraRigBuilder.Template(assets.CameraRig()));
         world.Add(TransitionCoversBuilder.Build());
         world.Add(new SceneObject(nameof(SceneryChoiceSystem))).AddComponent(new SceneryChoiceSystem { confirmFirstAtOnce = true });
         var transitions = world.Add(LevelTransitions(assets)).GetComponent<LevelTransitionSystem>()!;
@@ -38,10 +38,10 @@ public static class GameSceneBuilder
         // The wallet system comes before the screens whose coin flights look for it.
         world.Add(WalletInterfaceBuilder.BuildWalletCanvas(assets.Wallet, assets.LevelsBank).SceneObject);
         world.Add(JoystickBuilder.Build(assets.JoystickRef, assets.DiegeticButtonsRef, assets.Channel(GameInterfaceBuilder.DayStartChannel)).SceneObject.Transform.Root.SceneObject);
-        world.Add(GuidanceBuilder.Build(assets));
+        world.Add(assets.Guidance());
         world.Add(OffScreenPointerTemplate.BuildCanvas(assets.PointerTargetsRef));
-        var avatar = world.Instantiate(AvatarBuilder.Template(AvatarWiring.From(assets, SkinsBuilder.Build(assets.Content.Skins))));
-        var screens = GameInterfaceBuilder.For(assets);
+        var avatar = world.Instantiate(AvatarBuilder.Template(assets.Avatar(SkinsBuilder.Build(assets.Content.Skins))));
+        var screens = assets.Interface();
         var hud = world.Instantiate(screens.InGameCanvas).GetComponent<InGameCanvas>();
         var menu = world.Instantiate(screens.MenuCanvas).GetComponent<MenuCanvas>();
         var dayEnding = world.Instantiate(screens.DayEndingCanvas).GetComponent<DayEndingCanvas>();

@@ -2,6 +2,7 @@ namespace QuorvelGames.Content;
 
 using System.Numerics;
 using QuorvelGames.Flow;
+using QuorvelGames.UI;
 using Spotless.Engine.Animation;
 using Spotless.Engine.Core;
 using Spotless.Engine.Mathematics;

@@ -1,7 +1,6 @@
 namespace QuorvelGames.Player;
 
 using System.Numerics;
-using QuorvelGames.Content;
 using QuorvelGames.Flow;
 using QuorvelGames.Shared;
 using Spotless.Engine.Core;
@@ -37,8 +36,6 @@ public static class GuidanceBuilder
 
     static readonly Material ArrowMaterial = new(Material.LitShader, Color.White, "Guidance arrow");
     static readonly Material DotMaterial = new(Material.UnlitShader, Color.White, "Trail dot");
-
-    public static SceneObject Build(GameAssets assets) => Build(assets.LevelsBank, assets.PlayerRef, assets.PointerTargetsRef);
 
     public static SceneObject Build(LevelsBank? levelsBank, PlayerRef? playerRef, PointerTargetsRuntimeRef? pointerTargets)
     {

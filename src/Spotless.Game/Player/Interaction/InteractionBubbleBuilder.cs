@@ -1,8 +1,8 @@
 namespace QuorvelGames.Player;
 
 using System.Numerics;
-using QuorvelGames.Content;
 using QuorvelGames.Flow;
+using QuorvelGames.Shared;
 using QuorvelGames.UI;
 using Spotless.Engine.Core;
 using Spotless.Engine.Rendering;

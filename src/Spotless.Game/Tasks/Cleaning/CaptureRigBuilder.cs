@@ -1,6 +1,6 @@
 namespace QuorvelGames.Tasks;
 
-using QuorvelGames.Content;
+using QuorvelGames.Shared;
 using Spotless.Engine.Core;
 using Spotless.Engine.Rendering;
 

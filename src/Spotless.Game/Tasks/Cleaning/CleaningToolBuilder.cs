@@ -1,7 +1,6 @@
 namespace QuorvelGames.Tasks;
 
 using System.Numerics;
-using QuorvelGames.Content;
 using QuorvelGames.Shared;
 using QuorvelGames.UI;
 using Spotless.Engine.Core;

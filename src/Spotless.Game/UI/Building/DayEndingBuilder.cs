@@ -1,7 +1,6 @@
 namespace QuorvelGames.UI;
 
 using System.Numerics;
-using QuorvelGames.Content;
 using QuorvelGames.Economy;
 using QuorvelGames.Flow;
 using QuorvelGames.Player;

@@ -2,6 +2,7 @@ namespace QuorvelGames.UI;
 
 using QuorvelGames.Economy;
 using QuorvelGames.Flow;
+using QuorvelGames.Player;
 using QuorvelGames.Shared;
 using Spotless.Engine.Animation;
 using Spotless.Engine.Core;

@@ -1,6 +1,5 @@
 namespace QuorvelGames.UI;
 
-using QuorvelGames.Content;
 using QuorvelGames.Flow;
 using Spotless.Engine.Diagnostics;
 using Spotless.Engine.UI;

@@ -1,7 +1,7 @@
 namespace QuorvelGames.UI;
 
 using System.Numerics;
-using QuorvelGames.Content;
+using QuorvelGames.Flow;
 
 /// <summary>The picture of each task kind's tool, drawn from a few bold shapes so it reads at icon size.</summary>
 public static class ToolDrawings

@@ -1,6 +1,6 @@
 namespace QuorvelGames.UI;
 
-using QuorvelGames.Shared;
+using QuorvelGames.Player;
 using Spotless.Engine.Core;
 using Spotless.Engine.Mathematics;
 using Spotless.Engine.Particles;

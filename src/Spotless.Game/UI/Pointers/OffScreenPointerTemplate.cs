@@ -1,7 +1,6 @@
 namespace QuorvelGames.UI;
 
 using System.Numerics;
-using QuorvelGames.Content;
 using QuorvelGames.Shared;
 using Spotless.Engine.Core;
 using Spotless.Engine.Rendering;

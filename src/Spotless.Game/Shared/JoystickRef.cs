@@ -1,9 +1,0 @@
-namespace QuorvelGames.Shared;
-
-using QuorvelGames.Player;
-
-/// <summary>Points at the live joystick; the joystick writes it on its first frame.</summary>
-public sealed class JoystickRef : Asset
-{
-    public JanitorJoystick? joystick;
-}

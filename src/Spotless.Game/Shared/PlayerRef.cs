@@ -1,9 +1,0 @@
-namespace QuorvelGames.Shared;
-
-using QuorvelGames.Player;
-
-/// <summary>Points at the live janitor; the player writes it at creation.</summary>
-public sealed class PlayerRef : Asset
-{
-    public Player? player;
-}
