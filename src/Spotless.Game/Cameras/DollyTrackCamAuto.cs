@@ -1,8 +1,8 @@
 namespace QuorvelGames.Cameras;
 
 using System.Numerics;
-using QuorvelGames.Content;
 using QuorvelGames.Flow;
+using QuorvelGames.World;
 using Spotless.Engine.Cameras;
 using Spotless.Engine.Core;
 

@@ -26,6 +26,26 @@ public sealed class LayerTests
     }
 
     [Fact]
+    public void No_game_file_imports_a_namespace_above_its_own()
+    {
+        // Constants are copied into the code that reads them, so only the usings show those arrows.
+        var upward = new List<string>();
+        foreach (var path in Directory.EnumerateFiles(GameSource(), "*.cs", SearchOption.AllDirectories))
+        {
+            string relative = Path.GetRelativePath(GameSource(), path);
+            if (relative.StartsWith("obj") || relative.StartsWith("bin")) continue;
+            string own = Root + "." + relative.Split(Path.DirectorySeparatorChar)[0] + ".File";
+            foreach (var line in File.ReadLines(path))
+            {
+                var import = System.Text.RegularExpressions.Regex.Match(line, @"^using (?:static )?(QuorvelGames\.\w+)");
+                if (import.Success && Layer(own) < Layer(import.Groups[1].Value + ".Type"))
+                    upward.Add(relative + " → " + import.Groups[1].Value);
+            }
+        }
+        Assert.True(upward.Count == 0, "Imports that run up:\n" + string.Join("\n", upward));
+    }
+
+    [Fact]
     public void An_arrow_up_is_named_by_its_two_types()
     {
         var arrows = new[]
@@ -65,6 +85,13 @@ public sealed class LayerTests
         var game = TypeReferences.AssembliesReferencedBy(Game);
         Assert.DoesNotContain(game, name => name.StartsWith("Raylib") || name == "Spotless.Engine.Raylib" || name == "Spotless.Autoplay");
         Assert.Contains("Spotless.Engine", game);
+    }
+
+    static string GameSource()
+    {
+        var folder = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(folder.FullName, "Spotless.slnx"))) folder = folder.Parent!;
+        return Path.Combine(folder.FullName, "src", "Spotless.Game");
     }
 
     static IEnumerable<string> GameTypes() => Game.GetTypes()

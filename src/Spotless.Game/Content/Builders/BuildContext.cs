@@ -33,7 +33,7 @@ public sealed class BuildContext
     /// <summary>The game's context: named materials and the scenery bank made from the content.</summary>
     public static BuildContext ForGame(GameContent content, TaskFactories taskFactories, Func<GameAssets> assets)
     {
-        var materials = new MaterialLibrary(content.Materials);
+        var materials = new MaterialLibrary(content.Materials, ContentLoader.MaterialsFile);
         return new BuildContext
         {
             Materials = materials,

@@ -2,6 +2,7 @@ namespace QuorvelGames.Content;
 
 using QuorvelGames.Economy;
 using QuorvelGames.Flow;
+using QuorvelGames.World;
 
 /// Everything the content folder holds, validated; levels and task data are keyed by name.
 public sealed record GameContent(

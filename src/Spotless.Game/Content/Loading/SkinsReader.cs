@@ -1,5 +1,6 @@
 namespace QuorvelGames.Content;
 
+using QuorvelGames.Economy;
 using QuorvelGames.Player;
 
 /// Reads skins.json. Skin and accessory names form settings-store keys, so they are unique.

@@ -1,4 +1,4 @@
-namespace QuorvelGames.Content;
+namespace QuorvelGames.World;
 
 using QuorvelGames.Shared;
 using Spotless.Engine.Rendering;
@@ -10,17 +10,20 @@ using Spotless.Engine.Rendering;
 public sealed class MaterialLibrary
 {
     readonly Dictionary<string, Material> named = new(StringComparer.Ordinal);
+    readonly string source;
 
-    public MaterialLibrary(MaterialsDefinition definition)
+    /// <param name="source">The file the definition was read from, named when a material is missing.</param>
+    public MaterialLibrary(MaterialsDefinition definition, string source)
     {
         Definition = definition;
+        this.source = source;
         foreach (var (name, material) in definition.Materials) named.Add(name, Create(material));
     }
 
     public MaterialsDefinition Definition { get; }
 
     public Material Get(string name) =>
-        named.TryGetValue(name, out var material) ? material : throw new KeyNotFoundException($"No material is named \"{name}\" in {ContentLoader.MaterialsFile}.");
+        named.TryGetValue(name, out var material) ? material : throw new KeyNotFoundException($"No material is named \"{name}\" in {source}.");
 
     static Color ToColor(RgbColor color, float alpha) => Color.FromBytes(color.R, color.G, color.B) with { A = alpha };
 

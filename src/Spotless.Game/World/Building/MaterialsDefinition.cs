@@ -1,6 +1,4 @@
-namespace QuorvelGames.Content;
-
-using QuorvelGames.World;
+namespace QuorvelGames.World;
 
 /// Every named material, the shared building parts and the look of each environment.
 public sealed record MaterialsDefinition(

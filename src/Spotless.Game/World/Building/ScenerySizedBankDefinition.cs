@@ -1,7 +1,6 @@
-namespace QuorvelGames.Content;
+namespace QuorvelGames.World;
 
 using System.Numerics;
-using QuorvelGames.World;
 
 /// The sceneries of one room size by rarity; Floor is the room floor they are laid out for.
 public sealed record ScenerySizedBankDefinition(

@@ -1,4 +1,4 @@
-namespace QuorvelGames.Content;
+namespace QuorvelGames.World;
 
 /// Material names of the parts every building shares whatever its environment.
 public sealed record BuildingLookDefinition(

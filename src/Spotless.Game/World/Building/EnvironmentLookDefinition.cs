@@ -1,4 +1,4 @@
-namespace QuorvelGames.Content;
+namespace QuorvelGames.World;
 
 /// Material names of the parts that follow the building's environment: room interiors before any scenery, the
 /// surroundings, and the look of windows.

@@ -1,7 +1,6 @@
-namespace QuorvelGames.Content;
+namespace QuorvelGames.Economy;
 
 using QuorvelGames.Characters;
-using QuorvelGames.Economy;
 using QuorvelGames.Player;
 using QuorvelGames.Shared;
 using Spotless.Engine.Core;

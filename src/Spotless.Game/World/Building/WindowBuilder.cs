@@ -1,8 +1,7 @@
-namespace QuorvelGames.Content;
+namespace QuorvelGames.World;
 
 using System.Numerics;
 using QuorvelGames.Shared;
-using QuorvelGames.World;
 using Spotless.Engine.Core;
 using Spotless.Engine.Mathematics;
 using Spotless.Engine.Rendering;
@@ -10,16 +9,16 @@ using Spotless.Engine.Rendering;
 /// <summary>Windows set in the walls, each carrying one look per environment and showing the building's.</summary>
 public sealed class WindowBuilder
 {
-    readonly BuildContext context;
+    readonly MaterialLibrary materials;
+    readonly BuildingDimensions size;
     readonly LevelEnvironment environment;
 
-    public WindowBuilder(BuildContext context, LevelEnvironment environment)
+    public WindowBuilder(MaterialLibrary materials, BuildingDimensions size, LevelEnvironment environment)
     {
-        this.context = context;
+        this.materials = materials;
+        this.size = size;
         this.environment = environment;
     }
-
-    BuildingDimensions Size => context.Dimensions;
 
     /// <summary>A window centred in its wall's thickness, facing along the wall it sits in.</summary>
     public Window Build(SceneObject room, WindowDefinition definition, Footprint floor, int index)
@@ -29,14 +28,14 @@ public sealed class WindowBuilder
         var holder = SceneParts.Child(windowObject, "Looks");
         foreach (var variant in Enum.GetValues<LevelEnvironment>())
         {
-            var look = context.Materials.Definition.For(variant);
+            var look = materials.Definition.For(variant);
             var skin = SceneParts.Child(holder, variant.ToString());
             // The mesh runs along its local z; turned so that it spans the window's width along the wall.
             skin.Transform.LocalRotation = Angles.FromEuler(0f, 90f, 0f);
-            skin.Transform.LocalScale = new Vector3(Size.WallThickness + 0.1f, Size.WindowHeight, Size.WindowWidth);
+            skin.Transform.LocalScale = new Vector3(size.WallThickness + 0.1f, size.WindowHeight, size.WindowWidth);
             var renderer = skin.AddComponent<MeshRenderer>();
             renderer.Mesh = FixtureMeshes.WindowFor(variant);
-            renderer.SharedMaterials = [context.Materials.Get(look.WindowFrame), context.Materials.Get(look.WindowPane)];
+            renderer.SharedMaterials = [materials.Get(look.WindowFrame), materials.Get(look.WindowPane)];
         }
         var window = windowObject.AddComponent(new Window { environment = environment, skinsHolder = holder.Transform });
         window.SetSkin();
@@ -46,7 +45,7 @@ public sealed class WindowBuilder
     /// <summary>The window's point moved from the floor's edge to the middle of the wall standing inside it.</summary>
     Vector3 IntoWall(Vector3 point, Footprint floor)
     {
-        float half = Size.WallThickness * 0.5f;
+        float half = size.WallThickness * 0.5f;
         if (MathF.Abs(point.X - floor.MinX) <= Footprint.Tolerance) point.X += half;
         else if (MathF.Abs(point.X - floor.MaxX) <= Footprint.Tolerance) point.X -= half;
         else if (MathF.Abs(point.Z - floor.MinZ) <= Footprint.Tolerance) point.Z += half;

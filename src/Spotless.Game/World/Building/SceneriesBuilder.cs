@@ -1,7 +1,6 @@
-namespace QuorvelGames.Content;
+namespace QuorvelGames.World;
 
 using QuorvelGames.Shared;
-using QuorvelGames.World;
 using Spotless.Engine.Core;
 using Spotless.Engine.Rendering;
 

@@ -1,6 +1,4 @@
-namespace QuorvelGames.Content;
-
-using QuorvelGames.World;
+namespace QuorvelGames.World;
 
 /// The scenery banks, one per room size.
 public sealed record SceneriesDefinition(ScenerySizedBankDefinition OneByOne, ScenerySizedBankDefinition OneByTwo)

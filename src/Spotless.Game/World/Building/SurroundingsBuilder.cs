@@ -1,4 +1,4 @@
-namespace QuorvelGames.Content;
+namespace QuorvelGames.World;
 
 using System.Numerics;
 using QuorvelGames.Shared;
@@ -14,12 +14,14 @@ public sealed class SurroundingsBuilder
 {
     public const string DollyTrackName = "Dolly Track";
 
-    readonly BuildContext context;
+    readonly MaterialLibrary materials;
+    readonly BuildingDimensions size;
     readonly EnvironmentLookDefinition look;
 
-    public SurroundingsBuilder(BuildContext context, EnvironmentLookDefinition look)
+    public SurroundingsBuilder(MaterialLibrary materials, BuildingDimensions size, EnvironmentLookDefinition look)
     {
-        this.context = context;
+        this.materials = materials;
+        this.size = size;
         this.look = look;
     }
 
@@ -33,7 +35,7 @@ public sealed class SurroundingsBuilder
         background.Transform.LocalScale = new Vector3(BackgroundSize, 1f, BackgroundSize);
         var renderer = background.AddComponent<MeshRenderer>();
         renderer.Mesh = Mesh.Plane;
-        renderer.SharedMaterial = context.Materials.Get(look.Background);
+        renderer.SharedMaterial = materials.Get(look.Background);
         renderer.CastShadows = false;
         return renderer;
     }
@@ -41,17 +43,17 @@ public sealed class SurroundingsBuilder
     /// <summary>A yard slab just under the floors, ringed with trees.</summary>
     public SceneObject Environment(SceneObject level, Footprint building)
     {
-        float margin = context.Dimensions.SurroundingsMargin;
+        float margin = size.SurroundingsMargin;
         var environment = SceneParts.Child(level, "Environment");
         var yard = SceneParts.Child(environment, "Yard");
         yard.Transform.LocalPosition = building.Center with { Y = -0.2f };
         yard.Transform.LocalScale = new Vector3(building.MaxX - building.MinX + 2f * margin, 0.2f, building.MaxZ - building.MinZ + 2f * margin);
         var yardRenderer = yard.AddComponent<MeshRenderer>();
         yardRenderer.Mesh = Mesh.Cube;
-        yardRenderer.SharedMaterial = context.Materials.Get(look.OutdoorGround);
+        yardRenderer.SharedMaterial = materials.Get(look.OutdoorGround);
 
         var trees = SceneParts.Child(environment, "Trees");
-        var materials = new[] { context.Materials.Get(look.Trunk), context.Materials.Get(look.Foliage) };
+        var treeMaterials = new[] { materials.Get(look.Trunk), materials.Get(look.Foliage) };
         float ring = margin * 0.55f;
         var outer = new Footprint(building.MinX - ring, building.MinZ - ring, building.MaxX + ring, building.MaxZ + ring);
         int index = 0;
@@ -61,18 +63,18 @@ public sealed class SurroundingsBuilder
             tree.Transform.LocalScale = new Vector3(0.85f + 0.1f * (index % 4));
             var renderer = tree.AddComponent<MeshRenderer>();
             renderer.Mesh = FixtureMeshes.Tree;
-            renderer.SharedMaterials = materials;
+            renderer.SharedMaterials = treeMaterials;
             index++;
         }
         return environment;
     }
 
     /// <summary>The track stands at the overview offset; its waypoints keep the level-space places the content gives.</summary>
-    public SmoothPath DollyTrack(SceneObject level, LevelDefinition definition)
+    public SmoothPath DollyTrack(SceneObject level, IReadOnlyList<Vector3> places, Vector3 offset)
     {
-        var track = SceneParts.Child(level, DollyTrackName, definition.OverviewTrackOffset).AddComponent<SmoothPath>();
-        var waypoints = new Vector3[definition.DollyTrack.Count];
-        for (int i = 0; i < waypoints.Length; i++) waypoints[i] = definition.DollyTrack[i] - definition.OverviewTrackOffset;
+        var track = SceneParts.Child(level, DollyTrackName, offset).AddComponent<SmoothPath>();
+        var waypoints = new Vector3[places.Count];
+        for (int i = 0; i < waypoints.Length; i++) waypoints[i] = places[i] - offset;
         track.SetWaypoints(waypoints);
         return track;
     }

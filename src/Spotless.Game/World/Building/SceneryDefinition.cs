@@ -1,4 +1,4 @@
-namespace QuorvelGames.Content;
+namespace QuorvelGames.World;
 
 using QuorvelGames.Shared;
 

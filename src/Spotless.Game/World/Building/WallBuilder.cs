@@ -1,9 +1,8 @@
-namespace QuorvelGames.Content;
+namespace QuorvelGames.World;
 
 using System.Numerics;
 using QuorvelGames.Player;
 using QuorvelGames.Shared;
-using QuorvelGames.World;
 using Spotless.Engine.Core;
 using Spotless.Engine.Mathematics;
 using Spotless.Engine.Navigation;
@@ -24,13 +23,13 @@ public sealed class WallBuilder
     readonly PlayerRef playerRef;
     readonly bool blocksNavigation;
 
-    public WallBuilder(BuildingDimensions size, WallLook look, GameAssets assets, bool blocksNavigation = true)
+    public WallBuilder(BuildingDimensions size, WallLook look, Event onLevelInit, PlayerRef playerRef, bool blocksNavigation = true)
     {
         this.size = size;
         this.look = look;
         this.blocksNavigation = blocksNavigation;
-        onLevelInit = assets.Channel(BuildContext.OnLevelInitChannel);
-        playerRef = assets.PlayerRef;
+        this.onLevelInit = onLevelInit;
+        this.playerRef = playerRef;
     }
 
     /// <summary>Builds the walls under <paramref name="owner"/>, whose level-space position is <paramref name="ownerOrigin"/>.</summary>

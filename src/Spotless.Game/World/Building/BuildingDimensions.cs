@@ -1,4 +1,4 @@
-namespace QuorvelGames.Content;
+namespace QuorvelGames.World;
 
 /// <summary>The sizes the builders give walls, windows, floors and fixtures, in world units; doorways take the door models' size.</summary>
 public sealed class BuildingDimensions

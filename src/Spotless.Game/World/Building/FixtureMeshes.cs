@@ -1,7 +1,6 @@
-namespace QuorvelGames.Content;
+namespace QuorvelGames.World;
 
 using System.Numerics;
-using QuorvelGames.World;
 using Spotless.Engine.Rendering;
 
 /// <summary>

@@ -1,6 +1,5 @@
-namespace QuorvelGames.Content;
+namespace QuorvelGames.World;
 
-using QuorvelGames.World;
 using Spotless.Engine.Core;
 
 /// <summary>The four side walls of a floor, front (+Z) then right (+X), back and left, and its corner posts.</summary>

@@ -1,4 +1,4 @@
-namespace QuorvelGames.Content;
+namespace QuorvelGames.Economy;
 
 /// The default skin (worn when nothing else is chosen, not listed in Skins), the skins in wardrobe order,
 /// and the accessories in giving order.
