@@ -1,6 +1,7 @@
 namespace QuorvelGames.Content;
 
 using System.Numerics;
+using QuorvelGames.Tasks;
 
 /// Reads the fields of the close-up tasks: toilet, concrete and board.
 public static class CloseUpPartReader

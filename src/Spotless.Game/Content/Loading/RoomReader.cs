@@ -2,6 +2,7 @@ namespace QuorvelGames.Content;
 
 using System.Numerics;
 using QuorvelGames.Shared;
+using QuorvelGames.Tasks;
 using QuorvelGames.World;
 
 /// Reads one room of a section.

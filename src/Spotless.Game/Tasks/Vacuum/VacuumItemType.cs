@@ -1,4 +1,4 @@
-namespace QuorvelGames.Content;
+namespace QuorvelGames.Tasks;
 
 /// Things a vacuum task can swallow.
 public enum VacuumItemType

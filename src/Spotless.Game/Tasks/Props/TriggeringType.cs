@@ -1,4 +1,4 @@
-namespace QuorvelGames.Content;
+namespace QuorvelGames.Tasks;
 
 /// How a dynamic prop wakes: by a fast enough collision, or by any new overlap.
 public enum TriggeringType

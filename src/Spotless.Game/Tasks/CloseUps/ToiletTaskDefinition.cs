@@ -1,4 +1,4 @@
-namespace QuorvelGames.Content;
+namespace QuorvelGames.Tasks;
 
 using System.Numerics;
 
