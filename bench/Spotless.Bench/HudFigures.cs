@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using QuorvelGames.Flow;
 using QuorvelGames.Player;
+using QuorvelGames.Tasks;
 using QuorvelGames.UI;
 using Spotless.Engine.Hosting;
 using Spotless.Engine.Storage;

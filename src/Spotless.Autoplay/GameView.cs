@@ -1,4 +1,5 @@
 using System.Numerics;
+using QuorvelGames.Cameras;
 using QuorvelGames.Content;
 using QuorvelGames.Flow;
 using QuorvelGames.Player;
@@ -19,6 +20,7 @@ public sealed class GameView
     readonly List<UIBehaviourBase> screens = new();
     bool screensFound;
     TrackerSystemManager? tracker;
+    MixingCameraController? rig;
     LevelsBank? bank;
     PlayerRef? playerRef;
 
@@ -65,21 +67,41 @@ public sealed class GameView
         }
     }
 
+    /// <summary>The camera rig's owner in the running scene, if it has one.</summary>
+    public MixingCameraController? Rig
+    {
+        get
+        {
+            if (rig == null || rig.IsDestroyed) rig = world.FindFirst<MixingCameraController>();
+            return rig;
+        }
+    }
+
     /// <summary>The screen of the given kind a player sees, or null: open, and its content not closed away.</summary>
     public T? Open<T>() where T : UIBehaviourBase
     {
-        if (!screensFound)
-        {
-            screens.Clear();
-            world.FindAll(screens, includeInactive: true);
-            screensFound = true;
-        }
-        for (int i = 0; i < screens.Count; i++)
-            if (screens[i] is T screen && IsShown(screen)) return screen;
+        var all = Screens;
+        for (int i = 0; i < all.Count; i++)
+            if (all[i] is T screen && IsShown(screen)) return screen;
         return null;
     }
 
-    static bool IsShown(UIBehaviourBase screen)
+    /// <summary>Every screen of the running scene, shown or not.</summary>
+    public IReadOnlyList<UIBehaviourBase> Screens
+    {
+        get
+        {
+            if (!screensFound)
+            {
+                screens.Clear();
+                world.FindAll(screens, includeInactive: true);
+                screensFound = true;
+            }
+            return screens;
+        }
+    }
+
+    public static bool IsShown(UIBehaviourBase screen)
     {
         if (screen.IsDestroyed || !screen.IsOpen || !screen.SceneObject.ActiveInHierarchy) return false;
         var content = screen.Transform.Find(CanvasTransitions.ContentName);
@@ -90,5 +112,6 @@ public sealed class GameView
     {
         screensFound = false;
         tracker = null;
+        rig = null;
     }
 }

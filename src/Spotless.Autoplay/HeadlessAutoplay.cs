@@ -29,8 +29,11 @@ public sealed class HeadlessAutoplay
     /// <summary>Called after every frame, for tests that look at the game as it is played.</summary>
     public Action<GameHost, Autoplayer>? AfterFrame { get; set; }
 
-    /// <summary>The summaries of the run so far.</summary>
-    public List<DaySummary> Days { get; } = new();
+    /// <summary>Everything the run saw, complete once <see cref="Play"/> returns.</summary>
+    public RunReport Report { get; private set; } = new();
+
+    /// <summary>The days of the run so far.</summary>
+    public List<DayReport> Days => Report.Days;
 
     public double GameSeconds { get; private set; }
 
@@ -41,41 +44,38 @@ public sealed class HeadlessAutoplay
     {
         if (seed is int value) RandomHelper.Seed(value);
         var host = new GameHost(scenes, FrameSeconds);
-        var autoplayer = new Autoplayer(host.World, host.Input);
-        using var recorder = new DayRecorder(autoplayer.View);
-        recorder.DayPlayed += Report;
+        using var run = new AutoplayRun(host.World, host.Input);
+        var recorder = run.Recorder;
+        Report = recorder.Report;
+        recorder.DayPlayed += PrintDay;
         host.World.LoadSceneNow(0);
         var clock = Stopwatch.StartNew();
         float sinceLastDay = 0f;
         int days = 0;
-        bool finished = true;
+        string? stuck = null;
         while (recorder.LevelsFinished < levels)
         {
-            autoplayer.BeforeFrame();
+            run.BeforeFrame();
             host.Step();
-            recorder.AfterFrame();
-            AfterFrame?.Invoke(host, autoplayer);
+            run.AfterFrame();
+            AfterFrame?.Invoke(host, run.Player);
             GameSeconds += FrameSeconds;
             sinceLastDay = recorder.DaysPlayed == days ? sinceLastDay + FrameSeconds : 0f;
             days = recorder.DaysPlayed;
             if (sinceLastDay > StuckAfterSeconds)
             {
-                output.WriteLine(string.Format(CultureInfo.InvariantCulture, "stuck: no day ended in {0:0} s of game time while {1}", StuckAfterSeconds, autoplayer.Doing));
-                finished = false;
+                stuck = string.Format(CultureInfo.InvariantCulture, "no day ended in {0:0} s of game time while {1}", StuckAfterSeconds, run.Player.Doing);
+                output.WriteLine("stuck: " + stuck);
                 break;
             }
         }
-        recorder.Flush();
         RealSeconds = clock.Elapsed.TotalSeconds;
+        recorder.Finish(levels, GameSeconds, RealSeconds, stuck);
         host.World.Quit();
         output.WriteLine(string.Format(CultureInfo.InvariantCulture, "played {0} of {1} levels, {2} days, {3:0.0} s of game time in {4:0.00} s ({5:0}x real time)",
             recorder.LevelsFinished, levels, Days.Count, GameSeconds, RealSeconds, GameSeconds / Math.Max(RealSeconds, 1e-6)));
-        return finished;
+        return stuck == null;
     }
 
-    void Report(DaySummary day)
-    {
-        Days.Add(day);
-        output.WriteLine(day);
-    }
+    void PrintDay(DayReport day) => output.WriteLine(day);
 }

@@ -15,8 +15,9 @@ internal sealed class ImagePainter
 {
     Texture2D white;
 
-    public void Draw(EngineImage image, in ScreenFrame frame, RaylibColor tint, in InterfaceProjection projection)
+    public void Draw(EngineImage image, in ScreenFrame frame, RaylibColor tint, in InterfaceProjection canvas)
     {
+        var projection = new FramedProjection(canvas, frame);
         var rect = frame.Rect;
         if (rect.Width <= 0f || rect.Height <= 0f) return;
         var sprite = image.Sprite;
@@ -42,8 +43,9 @@ internal sealed class ImagePainter
         }
     }
 
-    public void Draw(RawImage image, in ScreenFrame frame, RaylibColor tint, in InterfaceProjection projection)
+    public void Draw(RawImage image, in ScreenFrame frame, RaylibColor tint, in InterfaceProjection canvas)
     {
+        var projection = new FramedProjection(canvas, frame);
         var rect = frame.Rect;
         if (rect.Width <= 0f || rect.Height <= 0f) return;
         var texture = image.Texture != null ? GpuTexture.For(image.Texture, out bool flipped) : White(out flipped);
@@ -53,7 +55,7 @@ internal sealed class ImagePainter
     }
 
     /// <summary>Draws the part of <paramref name="rect"/> given by <paramref name="part"/>, with the matching part of the region.</summary>
-    void DrawPart(in TextureRegion source, Rect rect, Rect part, RaylibColor tint, in InterfaceProjection projection)
+    void DrawPart(in TextureRegion source, Rect rect, Rect part, RaylibColor tint, in FramedProjection projection)
     {
         if (part.Width <= 0f || part.Height <= 0f) return;
         var topLeft = source.At(rect, new Vector2(part.X, part.Y + part.Height));
@@ -62,7 +64,7 @@ internal sealed class ImagePainter
     }
 
     /// <summary>Corners keep their size (border pixels at the frame's scale), edges stretch one way, the middle both.</summary>
-    void DrawSliced(in TextureRegion source, Vector4 border, Rect rect, Vector2 scale, RaylibColor tint, in InterfaceProjection projection)
+    void DrawSliced(in TextureRegion source, Vector4 border, Rect rect, Vector2 scale, RaylibColor tint, in FramedProjection projection)
     {
         float left = border.X * scale.X, bottom = border.Y * scale.Y, right = border.Z * scale.X, top = border.W * scale.Y;
         float shrinkX = MathF.Min(1f, rect.Width / MathF.Max(left + right, 1e-3f));
@@ -87,7 +89,7 @@ internal sealed class ImagePainter
         }
     }
 
-    void DrawRadial(in TextureRegion source, Rect rect, EngineImage image, RaylibColor tint, in InterfaceProjection projection)
+    void DrawRadial(in TextureRegion source, Rect rect, EngineImage image, RaylibColor tint, in FramedProjection projection)
     {
         Span<Vector2> fan = stackalloc Vector2[FillGeometry.MaximumFanPoints];
         int count = FillGeometry.RadialFan(rect, image.FillOrigin, image.FillAmount, image.FillClockwise, fan);
@@ -103,7 +105,7 @@ internal sealed class ImagePainter
         TexturedBatch.End();
     }
 
-    static void Vertex(Vector2 point, in TextureRegion source, Rect rect, in InterfaceProjection projection)
+    static void Vertex(Vector2 point, in TextureRegion source, Rect rect, in FramedProjection projection)
     {
         var uv = source.At(rect, point);
         projection.ToWindow(point, out var window);
@@ -112,7 +114,7 @@ internal sealed class ImagePainter
     }
 
     /// <summary>One quad: <paramref name="part"/> in canvas space, texture coordinates 0..1 with rows from the top.</summary>
-    static void Quad(Texture2D texture, bool flipped, Rect part, float u0, float u1, float vTop, float vBottom, RaylibColor tint, in InterfaceProjection projection)
+    static void Quad(Texture2D texture, bool flipped, Rect part, float u0, float u1, float vTop, float vBottom, RaylibColor tint, in FramedProjection projection)
     {
         if (flipped)
         {

@@ -19,6 +19,7 @@ public sealed record AppOptions
           --autoplay            let the autoplayer play: watch it in the window, or with --headless play
                                 --levels buildings as fast as the machine allows and print a line per day
           --levels N            how many buildings a headless autoplay plays (default 1)
+          --report FILE         with --autoplay, write a JSON report of the run to FILE at its end
           --seed S              seed the game's random choices, for repeatable runs
           --screenshots DIR     save a numbered PNG of the window every --every seconds of game time
           --every SECONDS       how often --screenshots saves one (default 5)
@@ -37,6 +38,7 @@ public sealed record AppOptions
     public bool Autoplay { get; init; }
     public int Levels { get; init; } = 1;
     public int? Seed { get; init; }
+    public string? ReportPath { get; init; }
     public string? ScreenshotsDirectory { get; init; }
     public float ScreenshotsEverySeconds { get; init; } = 5f;
 
@@ -78,7 +80,7 @@ public sealed record AppOptions
                 case "--autoplay":
                     options = options with { Autoplay = true };
                     break;
-                case "--data-dir" or "--screenshot" or "--font" or "--content" or "--after" or "--frames" or "--levels" or "--seed" or "--screenshots" or "--every":
+                case "--data-dir" or "--screenshot" or "--font" or "--content" or "--after" or "--frames" or "--levels" or "--seed" or "--screenshots" or "--every" or "--report":
                     string? value = Value();
                     if (string.IsNullOrEmpty(value))
                     {
@@ -99,6 +101,7 @@ public sealed record AppOptions
         else if (options.Headless && (options.ScreenshotPath != null || options.ScreenshotsDirectory != null)) error = "A screenshot needs a window, so --screenshot and --screenshots cannot go with --headless.";
         else if (levelsGiven && !(options.Autoplay && options.Headless)) error = "The option --levels only applies with --autoplay --headless.";
         else if (everyGiven && options.ScreenshotsDirectory == null) error = "The option --every only applies with --screenshots.";
+        else if (options.ReportPath != null && !options.Autoplay) error = "The option --report only applies with --autoplay.";
         return error.Length == 0;
     }
 
@@ -117,6 +120,7 @@ public sealed record AppOptions
                 else options = options with { ScreenshotAfterSeconds = seconds };
                 break;
             case "--screenshots": options = options with { ScreenshotsDirectory = value }; break;
+            case "--report": options = options with { ReportPath = value }; break;
             case "--levels":
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int levels) || levels < 1)
                     error = $"The option --levels needs a whole number of at least 1, not '{value}'.";

@@ -38,8 +38,23 @@ public sealed class DesktopApp
     public int Run()
     {
         if (options.Seed is int seed) RandomHelper.Seed(seed);
-        if (options.Headless && options.Autoplay) return new HeadlessAutoplay(scenes, Console.Out).Play(options.Levels) ? 0 : AutoplayStuckExitCode;
+        if (options.Headless && options.Autoplay) return RunHeadlessAutoplay();
         return options.Headless ? RunHeadless() : RunWindowed();
+    }
+
+    int RunHeadlessAutoplay()
+    {
+        var autoplay = new HeadlessAutoplay(scenes, Console.Out);
+        bool finished = autoplay.Play(options.Levels);
+        WriteReport(autoplay.Report);
+        return finished ? 0 : AutoplayStuckExitCode;
+    }
+
+    void WriteReport(RunReport report)
+    {
+        if (options.ReportPath is not { } path) return;
+        report.Write(path);
+        Log.Info($"Wrote the run's report to {Path.GetFullPath(path)}");
     }
 
     int RunHeadless()
@@ -71,9 +86,10 @@ public sealed class DesktopApp
             using var sceneRenderer = new SceneRenderer();
             var interfaceRenderer = new InterfaceRenderer(font);
             var host = new GameHost(scenes, FrameSeconds) { Clock = new RealFrameClock() };
+            AutoplayRun? autoplayer = null;
             if (options.Autoplay)
             {
-                var autoplayer = new Autoplayer(host.World, host.Input);
+                autoplayer = new AutoplayRun(host.World, host.Input);
                 host.BeforeFrame = _ => autoplayer.BeforeFrame();
             }
             else host.World.Input.Source = new DesktopInput();
@@ -81,6 +97,7 @@ public sealed class DesktopApp
             bool screenshotTaken = false;
             host.Draw = world =>
             {
+                autoplayer?.AfterFrame();
                 window.BeginFrame();
                 sceneRenderer.Render(world);
                 interfaceRenderer.Render(world);
@@ -95,6 +112,12 @@ public sealed class DesktopApp
                 return window.CloseRequested || screenshotTaken || options.Frames is int limit && host.Frames >= limit;
             });
             if (host.FramesLost > 0) Log.Info($"{host.FramesLost} frames lost in {host.Frames} drawn, where drawing fell behind");
+            if (autoplayer != null)
+            {
+                var recorder = autoplayer.Recorder;
+                WriteReport(recorder.Finish(recorder.LevelsFinished, host.World.Clock.Time, host.World.Clock.RealTimeSinceStartup, stuck: null));
+                autoplayer.Dispose();
+            }
             host.World.Quit();
             DesktopAudio.Close();
         }

@@ -16,6 +16,7 @@ internal sealed class CharacterMotion
     const int MaxSlides = 4;
     const int MaxDepenetrations = 3;
     const float MinimumApproach = 0.1f;
+    const int NudgeProbes = 4;
 
     readonly PhysicsWorld physics;
     readonly DynamicTree.SweepCastFilterPre solidFilter;
@@ -28,6 +29,7 @@ internal sealed class CharacterMotion
     CharacterMover mover = null!;
     Collider capsule = null!;
     SupportPrimitives.Capsule query;
+    float radius;
     JQuaternion orientation;
     JVector sweepOrigin, sweepDirection;
     IDynamicTreeProxy? overlapProxy;
@@ -67,6 +69,7 @@ internal sealed class CharacterMotion
         {
             capsule = shape.Collider;
             query = SupportPrimitives.CreateCapsule(shape.Radius, shape.HalfLength);
+            radius = shape.Radius;
             orientation = bodyOrientation * shape.Rotation;
             start = bodyPosition + JVector.Transform(shape.Offset, bodyOrientation);
             center = start;
@@ -123,11 +126,53 @@ internal sealed class CharacterMotion
                 grounded = true;
                 groundNormal = normal;
             }
-            else if (wasGrounded || grounded) normal = Flatten(normal);
+            else if (wasGrounded || grounded)
+            {
+                normal = Flatten(normal);
+                if (planeCount == 0 && FindWallEnd(center, direction, normal, out var aside, out float offset))
+                {
+                    // Glide along the wall towards its end at the walking speed instead of stopping against it.
+                    float blocked = distance - travel;
+                    remaining = aside * MathF.Min(blocked, offset);
+                    velocity = aside * new Vector2(velocity.X, velocity.Z).Length() + new Vector3(0f, velocity.Y, 0f);
+                    continue;
+                }
+            }
             planes[planeCount++] = normal;
             remaining = Clip(direction * (distance - travel), planeCount);
             velocity = Clip(velocity, planeCount);
         }
+    }
+
+    /// <summary>
+    /// For a walk into a wall nearly head-on: the nearer side along the wall, within the nudge reach, from which the
+    /// capsule could walk on; none when the wall runs on past the reach on both sides or the way on is too narrow.
+    /// </summary>
+    bool FindWallEnd(Vector3 center, Vector3 direction, Vector3 wallNormal, out Vector3 aside, out float offset)
+    {
+        aside = Vector3.Zero;
+        offset = 0f;
+        var flat = new Vector3(direction.X, 0f, direction.Z);
+        float length = flat.Length();
+        if (length < 1e-4f || -Vector3.Dot(flat / length, wallNormal) < MathF.Cos(mover.EdgeNudgeAngle * MathF.PI / 180f)) return false;
+        flat /= length;
+        var along = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, wallNormal));
+        float reach = radius * mover.EdgeNudgeReach;
+        float probe = radius + mover.SkinWidth;
+        for (int k = 1; k <= NudgeProbes; k++)
+        {
+            float d = reach * k / NudgeProbes;
+            for (int side = -1; side <= 1; side += 2)
+            {
+                var candidate = along * side;
+                if (Sweep(center, candidate, d + mover.SkinWidth, out _, out _, out _, out _)) continue;
+                if (Sweep(center + candidate * d, flat, probe, out _, out _, out _, out _)) continue;
+                aside = candidate;
+                offset = d;
+                return true;
+            }
+        }
+        return false;
     }
 
     void SnapToGround(ref Vector3 center, ref Vector3 velocity, ref bool grounded, ref Vector3 groundNormal)

@@ -24,6 +24,15 @@ public sealed class CharacterMover : Behaviour
     /// <summary>How far below a grounded capsule the floor is looked for, so that it follows floors down gentle steps.</summary>
     public float GroundSnapDistance { get; set; } = 0.25f;
 
+    /// <summary>
+    /// A walk that meets a wall at most this many degrees from head-on is nudged sideways past the wall's end when
+    /// the end is near: a doorway's frame caught on the shoulder is slipped past rather than stopped at.
+    /// </summary>
+    public float EdgeNudgeAngle { get; set; } = 25f;
+
+    /// <summary>The farthest the walk is nudged sideways to clear a wall's end, in capsule radii.</summary>
+    public float EdgeNudgeReach { get; set; } = 1.4f;
+
     /// <summary>Dynamic bodies with at most this mass are pushed out of the way rather than walked around.</summary>
     public float PushableMassLimit { get; set; } = 20f;
 

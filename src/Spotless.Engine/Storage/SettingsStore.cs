@@ -64,6 +64,12 @@ public sealed class SettingsStore
     public string GetString(string key, string defaultValue = "") =>
         entries.TryGetValue(key, out var value) && value.IsText ? value.Text! : defaultValue;
 
+    /// <summary>Copies every entry into the dictionary: an int, or a string for a text entry.</summary>
+    public void CopyEntries(IDictionary<string, object> into)
+    {
+        foreach (var (key, value) in entries) into[key] = value.IsText ? value.Text! : value.Number;
+    }
+
     public void SetInt(string key, int value) => Set(key, StoredValue.Of(value));
 
     public void SetString(string key, string value)

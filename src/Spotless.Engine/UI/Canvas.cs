@@ -6,7 +6,7 @@ namespace Spotless.Engine.UI;
 
 /// <summary>
 /// The root of an interface. A screen-space canvas covers the window, and reference pixels (a 1080x1920 portrait
-/// screen by default) are scaled to the window; screen-space canvases draw over the 3D view, lowest sort order
+/// screen by default) are scaled to the window, by default so that the whole reference rectangle fits; screen-space canvases draw over the 3D view, lowest sort order
 /// first. A world-space canvas is a rectangle of its own size delta around its pivot in the XY plane of its
 /// transform (one unit per reference pixel before the transform's scale), drawn over the 3D view where its camera
 /// sees it, farthest first and below every screen-space canvas.
@@ -23,7 +23,9 @@ public sealed class Canvas : Behaviour
 
     public Vector2 ReferenceResolution { get; set; } = DefaultReferenceResolution;
 
-    /// <summary>0 scales with the window's width, 1 with its height, in between blends the two.</summary>
+    public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.Expand;
+
+    /// <summary>With <see cref="CanvasScaleMode.MatchWidthOrHeight"/>: 0 scales with the window's width, 1 with its height, in between blends the two.</summary>
     public float HeightWeight { get; set; } = 0.5f;
 
     public bool IsWorldSpace => RenderMode == CanvasRenderMode.WorldSpace;
@@ -32,6 +34,7 @@ public sealed class Canvas : Behaviour
     public float ScaleFactor(Vector2 screenSize)
     {
         if (IsWorldSpace || screenSize.X <= 0f || screenSize.Y <= 0f) return 1f;
+        if (ScaleMode == CanvasScaleMode.Expand) return MathF.Min(screenSize.X / ReferenceResolution.X, screenSize.Y / ReferenceResolution.Y);
         float byWidth = MathF.Log2(screenSize.X / ReferenceResolution.X);
         float byHeight = MathF.Log2(screenSize.Y / ReferenceResolution.Y);
         return MathF.Pow(2f, byWidth + (byHeight - byWidth) * Math.Clamp(HeightWeight, 0f, 1f));

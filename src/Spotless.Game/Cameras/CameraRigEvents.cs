@@ -7,7 +7,7 @@ using Spotless.Engine.Core;
 /// <summary>
 /// The game scene's camera wiring: a new camera target becomes the in-game cameras' follow target, a section
 /// unlock shows the building view and returns to the game, the level transition flies over, and a new level
-/// gives the overview its track.
+/// gives the overview its track and, after a fly-over, brings the view back to the janitor.
 /// </summary>
 public class CameraRigEvents : Behaviour
 {
@@ -32,7 +32,7 @@ public class CameraRigEvents : Behaviour
         unlockStarted = ShowSectionUnlock;
         unlockEnded = ReturnToGame;
         transitionStarted = FlyToNextLevel;
-        levelInitialised = TakeLevelTrack;
+        levelInitialised = StartLevel;
     }
 
     protected override void OnEnabled()
@@ -76,4 +76,14 @@ public class CameraRigEvents : Behaviour
     public void FlyToNextLevel() => controller?.SetCamera(CameraRigIndex.LevelTransition);
 
     public void TakeLevelTrack() => overviewCam?.GetCurrentDollyTrack();
+
+    /// <summary>
+    /// The fly-over ends with the next level's load: the view cuts back to the in-game camera under the loading
+    /// cover, since the menu and the first morning follow at once and must show the janitor.
+    /// </summary>
+    public void StartLevel()
+    {
+        TakeLevelTrack();
+        if (controller?.activeCamIndex == CameraRigIndex.LevelTransition) controller.SetCamera(CameraRigIndex.InGame, 0f);
+    }
 }

@@ -64,6 +64,8 @@ public class MixingCameraController : Singleton<MixingCameraController>
             else tweens.To(weight, RigChildWeight.Get, RigChildWeight.Set, end, time).SetEase(ease).SetTarget(this).SetId(weight);
         }
         activeVirtualCam = GetCam(index);
+        // A cut shows the view where it belongs, not catching up from where it was left.
+        if (time <= 0f) GetCam(target)?.SnapToTargets();
     }
 
     /// <summary>The child virtual camera at that position of the rig, or null when there is none there.</summary>

@@ -1,6 +1,7 @@
 namespace QuorvelGames.Economy;
 
 using System.Numerics;
+using QuorvelGames.Flow;
 using QuorvelGames.Shared;
 using QuorvelGames.Tasks;
 using QuorvelGames.World;

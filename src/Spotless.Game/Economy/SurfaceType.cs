@@ -1,5 +1,7 @@
 namespace QuorvelGames.Economy;
 
+using QuorvelGames.World;
+
 /// The janitor-room surface whose material a material-setting object changes.
 public enum SurfaceType
 {

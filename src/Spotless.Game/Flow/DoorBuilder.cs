@@ -30,12 +30,27 @@ public static class DoorBuilder
     /// <summary>Depth of the entry volume across the doorway, reaching this far to each side.</summary>
     public const float EntryDepth = 3f;
 
-    static readonly Material FrameMaterial = new(Material.LitShader, new Color(0.98f, 0.94f, 0.84f), "Door frame");
+    /// <summary>
+    /// The frame lines the jambs and stands this far proud of both wall faces, so that it shows from either side; it
+    /// is drawn only, so the janitor slides along the walls' own ends.
+    /// </summary>
+    public const float FrameProud = 0.04f;
+
+    /// <summary>A door between two floors wraps their two walls back to back.</summary>
+    public const float FrameDepth = 0.6f + 2f * FrameProud;
+    public const float FrameWidth = 0.14f;
+
+    /// <summary>The strip across the gap's floor, low enough for the guidance dots to stay above it.</summary>
+    public const float ThresholdHeight = 0.01f;
+
+    static readonly Material FrameMaterial = new(Material.LitShader, new Color(0.55f, 0.36f, 0.24f), "Door frame");
+    static readonly Material ThresholdMaterial = new(Material.LitShader, new Color(0.42f, 0.27f, 0.18f), "Door threshold");
     static readonly Material LeafMaterial = new(Material.LitShader, new Color(0.55f, 0.72f, 0.92f), "Door leaf");
     static readonly Material LockMaterial = new(Material.LitShader, new Color(0.99f, 0.84f, 0.40f), "Door lock");
     static readonly Material KeyMaterial = new(Material.LitShader, new Color(1f, 0.80f, 0.30f), "Door key");
     static readonly Material InkMaterial = new(Material.LitShader, new Color(0.15f, 0.22f, 0.38f), "Door keyhole");
     static readonly Material PrisonMaterial = new(Material.LitShader, new Color(0.62f, 0.66f, 0.72f), "Prison door");
+    static readonly Material PrisonFrameMaterial = new(Material.LitShader, new Color(0.30f, 0.34f, 0.42f), "Prison door frame");
     static readonly Material WoodMaterial = new(Material.LitShader, new Color(0.86f, 0.66f, 0.48f), "School door");
 
     static float LockX => OpeningWidth * 0.5f - 0.25f;
@@ -90,6 +105,14 @@ public static class DoorBuilder
         return door;
     }
 
+    /// <summary>A bare doorway's frame for a wall of the given depth, such as the way in from the janitor's room.</summary>
+    public static SceneObject BuildDoorway(SceneObject parent, LevelEnvironment environment, float wallDepth)
+    {
+        var root = SceneParts.Child(parent, "Doorway");
+        AddFrame(root, environment == LevelEnvironment.Prison ? PrisonFrameMaterial : FrameMaterial, wallDepth + 2f * FrameProud);
+        return root;
+    }
+
     /// <summary>A room's doorway with its school and prison looks, showing the one for <paramref name="environment"/>.</summary>
     public static Door BuildRoomDoor(SceneObject parent, LevelEnvironment environment, Vector3 sceneryChoiceLocalPoint)
     {
@@ -99,7 +122,7 @@ public static class DoorBuilder
         AddFrame(school, FrameMaterial);
         AddOpenLeaf(school, WoodMaterial, 0.06f);
         var prison = SceneParts.Child(skins, nameof(LevelEnvironment.Prison));
-        AddFrame(prison, PrisonMaterial);
+        AddFrame(prison, PrisonFrameMaterial);
         AddBars(prison);
         var point = SceneParts.Child(root, "Scenery choice point", sceneryChoiceLocalPoint);
         var door = root.AddComponent(new Door { environment = environment, skinsHolder = skins.Transform, sceneryChoicePlayerTpPoint = point.Transform });
@@ -107,13 +130,18 @@ public static class DoorBuilder
         return door;
     }
 
-    static void AddFrame(SceneObject owner, Material material)
+    /// <summary>Posts lining the jambs, a lintel and a threshold, in a colour of their own so the doorway reads at a glance.</summary>
+    static void AddFrame(SceneObject owner, Material material, float depth = FrameDepth)
     {
-        float postX = OpeningWidth * 0.5f + 0.1f;
-        var postSize = new Vector3(0.2f, OpeningHeight + 0.2f, 0.3f);
+        float postX = OpeningWidth * 0.5f + FrameWidth * 0.5f;
+        var postSize = new Vector3(FrameWidth, OpeningHeight + FrameWidth, depth);
         SceneParts.Shape(owner, "Left post", Mesh.Cube, material, new Vector3(-postX, postSize.Y * 0.5f, 0f), postSize);
         SceneParts.Shape(owner, "Right post", Mesh.Cube, material, new Vector3(postX, postSize.Y * 0.5f, 0f), postSize);
-        SceneParts.Shape(owner, "Lintel", Mesh.Cube, material, new Vector3(0f, OpeningHeight + 0.1f, 0f), new Vector3(OpeningWidth + 0.4f, 0.2f, 0.3f));
+        SceneParts.Shape(owner, "Lintel", Mesh.Cube, material, new Vector3(0f, OpeningHeight + FrameWidth * 0.5f, 0f),
+            new Vector3(OpeningWidth + 2f * FrameWidth, FrameWidth, depth));
+        var threshold = SceneParts.Shape(owner, "Threshold", Mesh.Cube, ThresholdMaterial, new Vector3(0f, ThresholdHeight * 0.5f, 0f),
+            new Vector3(OpeningWidth, ThresholdHeight, depth));
+        threshold.CastShadows = false;
     }
 
     /// <summary>A leaf standing open against the wall, so the doorway stays walkable.</summary>

@@ -4,6 +4,7 @@ using QuorvelGames.Ads;
 using QuorvelGames.Shared;
 using Spotless.Engine.Core;
 using Spotless.Engine.Sequences;
+using Spotless.Engine.Tweens;
 using Spotless.Engine.UI;
 
 /// <summary>
@@ -42,6 +43,9 @@ public class LoadingManager : Singleton<LoadingManager>
     // Only loads started here are answered: the start scene's own load notification is not one of them.
     int requestedScene = -1;
 
+    // A load's screens come down after a delay; a load started meanwhile keeps them up for itself.
+    TweenHandle screenHide;
+
     float RealTime => (float)World.Clock.RealTimeSinceStartup;
 
     protected override void OnCreate()
@@ -69,6 +73,7 @@ public class LoadingManager : Singleton<LoadingManager>
 
     IEnumerator<Wait> SceneLoad(int scene, float delay, bool withBlackScreen)
     {
+        screenHide.Kill();
         if (progressBarFill != null) progressBarFill.FillAmount = 0f;
         if (delay > 0f) yield return Wait.Seconds(delay);
 
@@ -104,7 +109,7 @@ public class LoadingManager : Singleton<LoadingManager>
         requestedScene = -1;
 
         if (loadingScreen != null)
-            loadingScreen.TweenAlpha(0f, screenFadeDuration)
+            screenHide = loadingScreen.TweenAlpha(0f, screenFadeDuration)
                 .SetDelay(hideDelay)
                 .OnComplete(static state => ((LoadingManager)state!).HideScreens(), this);
         else HideScreens();

@@ -1,6 +1,7 @@
 namespace QuorvelGames.Flow;
 
 using QuorvelGames.Shared;
+using QuorvelGames.Tasks;
 using Spotless.Engine.Storage;
 
 /// <summary>

@@ -18,8 +18,14 @@ public static class JoystickBuilder
     public static readonly Vector2 BackgroundSize = new(360f, 360f);
     public static readonly Vector2 HandleSize = new(150f, 150f);
 
-    /// <summary>The resting place, from the middle of the screen, in reference pixels.</summary>
-    public static readonly Vector2 RestingPosition = new(0f, -600f);
+    /// <summary>
+    /// The resting place, from the middle of the screen, in reference pixels: low enough that the ring keeps to
+    /// the bottom fifth of a portrait screen, clear of the floor the camera shows around the janitor.
+    /// </summary>
+    public static readonly Vector2 RestingPosition = new(0f, -730f);
+
+    /// <summary>At rest the joystick is only a hint, faint enough for dirt under it to show through.</summary>
+    public static readonly Color RestingColor = new(1f, 1f, 1f, 0.4f);
 
     static readonly Lazy<Sprite> softRing = new(PaintSoftRing);
     static readonly Lazy<Sprite> disc = new(() => ProceduralSprites.Circle());
@@ -48,6 +54,7 @@ public static class JoystickBuilder
             backgroundImage = backgroundImage,
             handleImage = handleImage,
             inactivePos = RestingPosition,
+            inactiveColor = RestingColor,
         });
     }
 

@@ -2,12 +2,14 @@ namespace QuorvelGames.World;
 
 using System.Numerics;
 using QuorvelGames.Player;
+using QuorvelGames.Shared;
 using Spotless.Engine.Core;
 using Spotless.Engine.Rendering;
 
 /// <summary>
-/// Dithers its wall away while the wall stands between the camera and the janitor, so the player is never lost
-/// behind it. The wall's solid box is given in the wall's own space; the activation fades rather than pops.
+/// Dithers its wall away while the wall stands between the camera and any part of the janitor, or a pick-up ring
+/// the guidance offers, so the player never loses either behind it. The wall's solid box is given in the wall's
+/// own space; the activation fades rather than pops.
 /// </summary>
 public class WallDither : Behaviour
 {
@@ -23,8 +25,14 @@ public class WallDither : Behaviour
     public Vector3 localMin;
     public Vector3 localMax;
 
-    /// <summary>How far above the target's feet the line of sight aims.</summary>
-    public float targetHeight = 1f;
+    /// <summary>The guidance targets; the pick-up rings among them are kept in view as well.</summary>
+    public PointerTargetsRuntimeRef? pointerTargets;
+
+    /// <summary>The heights above the target's feet that must all stay in view: feet, chest and head.</summary>
+    public float[] targetHeights = [0.1f, 1f, 1.8f];
+
+    /// <summary>How far above the floor a pick-up ring is looked at.</summary>
+    public float ringHeight = 0.05f;
 
     public float fadeSeconds = 0.2f;
 
@@ -47,14 +55,27 @@ public class WallDither : Behaviour
 
     bool Blocks()
     {
-        var aim = target ?? playerRef?.player?.Transform;
         var eye = viewpoint ?? World.Render.MainCamera?.Transform;
-        if (aim == null || eye == null) return false;
+        if (eye == null) return false;
         var toLocal = Transform.WorldToLocal;
         var from = Vector3.Transform(eye.Position, toLocal);
-        var to = Vector3.Transform(aim.Position + new Vector3(0f, targetHeight, 0f), toLocal);
-        return SegmentCrossesBox(from, to, localMin, localMax);
+        if ((target ?? playerRef?.player?.Transform) is { } aim)
+        {
+            for (int i = 0; i < targetHeights.Length; i++)
+                if (Hides(from, aim.Position + new Vector3(0f, targetHeights[i], 0f), toLocal)) return true;
+        }
+        if (pointerTargets == null) return false;
+        var targets = pointerTargets.currentTargets;
+        for (int i = 0; i < targets.Count; i++)
+        {
+            var ring = targets[i];
+            if (ring == null || ring.SceneObject.IsDestroyed || !ring.SceneObject.ActiveInHierarchy || ring.SceneObject.GetComponentInParent<InteractObject>() == null) continue;
+            if (Hides(from, ring.Position + new Vector3(0f, ringHeight, 0f), toLocal)) return true;
+        }
+        return false;
     }
+
+    bool Hides(Vector3 localEye, Vector3 point, Matrix4x4 toLocal) => SegmentCrossesBox(localEye, Vector3.Transform(point, toLocal), localMin, localMax);
 
     /// <summary>Slab test of the segment from a to b against the box.</summary>
     public static bool SegmentCrossesBox(Vector3 a, Vector3 b, Vector3 min, Vector3 max)

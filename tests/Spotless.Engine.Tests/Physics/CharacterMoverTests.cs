@@ -65,6 +65,27 @@ public sealed class CharacterMoverTests
         Assert.InRange(final.Y, -0.01f, 0.05f);
     }
 
+    /// <summary>Where the walker's centre meets a wall that ends to its left, in radii from the end (negative: past it, in the gap).</summary>
+    [Theory]
+    [InlineData(-0.5f, true)]
+    [InlineData(0f, true)]
+    [InlineData(0.3f, true)]
+    [InlineData(1f, false)]
+    public void Walking_head_on_into_a_wall_near_its_end_slips_past_the_end_instead_of_stopping(float pastTheEnd, bool slips)
+    {
+        var (scene, walker, pusher) = WalkerOnFloor(new Vector3(0f, 0f, pastTheEnd * Radius));
+        // A wall across the walk, from z = 0 on, with a gap wider than the walker to its left.
+        scene.StaticBox("wall", new Vector3(3.5f, 1.5f, 10f), new Vector3(1f, 3f, 20f));
+        scene.StaticBox("far side", new Vector3(3.5f, 1.5f, -11.5f), new Vector3(1f, 3f, 20f));
+        pusher.Acceleration = Heading(0f, 3f);
+
+        scene.Seconds(3f);
+
+        var position = walker.Transform.Position;
+        if (slips) Assert.True(position.X > 4.5f, $"the walker stopped at {position} instead of slipping past the wall's end");
+        else Assert.True(position.X < 3f - Radius + 1e-3f && MathF.Abs(position.Z - pastTheEnd * Radius) < 0.01f, $"the walker was pushed along a wall it walked straight into, to {position}");
+    }
+
     [Fact]
     public void Walking_into_a_corner_settles_there_without_jitter()
     {

@@ -14,8 +14,23 @@ public sealed class LayoutTests
     [InlineData(1080f, 960f, 0.5f, 0.70710677f)]
     public void The_canvas_scales_reference_pixels_by_width_height_or_a_blend(float width, float height, float heightWeight, float expected)
     {
-        var canvas = new Canvas { HeightWeight = heightWeight };
+        var canvas = new Canvas { ScaleMode = CanvasScaleMode.MatchWidthOrHeight, HeightWeight = heightWeight };
         Assert.Equal(expected, canvas.ScaleFactor(new Vector2(width, height)), 4);
+    }
+
+    [Theory]
+    [InlineData(540f, 960f, 0.5f)]
+    [InlineData(360f, 640f, 1f / 3f)]
+    [InlineData(1280f, 720f, 0.375f)]
+    [InlineData(1920f, 1080f, 0.5625f)]
+    [InlineData(1200f, 1000f, 1000f / 1920f)]
+    [InlineData(540f, 1200f, 0.5f)]
+    public void By_default_the_whole_reference_rectangle_fits_in_any_window_shape(float width, float height, float expected)
+    {
+        var canvas = new Canvas();
+        float scale = canvas.ScaleFactor(new Vector2(width, height));
+        Assert.Equal(expected, scale, 4);
+        Assert.True(Canvas.DefaultReferenceResolution.X * scale <= width + 0.01f && Canvas.DefaultReferenceResolution.Y * scale <= height + 0.01f);
     }
 
     public static TheoryData<Vector2, Vector2, Vector2, Vector2, Vector2, Vector3, Rect> Children => new()
@@ -46,6 +61,32 @@ public sealed class LayoutTests
         Assert.Equal(expected.Width, rect.Width, 3);
         Assert.Equal(expected.Height, rect.Height, 3);
     }
+
+    [Fact]
+    public void A_turned_element_turns_about_its_pivot_and_carries_its_children_round()
+    {
+        // A pointer turned to face up, with its arrow offset to its right: the arrow ends up above it, pointing up.
+        var root = ScreenFrame.ForCanvas(new Vector2(540, 960), 0.5f);
+        var pointer = (RectTransform)new SceneObject("pointer", withRectTransform: true).Transform;
+        pointer.SizeDelta = new Vector2(100, 100);
+        pointer.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
+        var arrow = (RectTransform)new SceneObject("arrow", withRectTransform: true).Transform;
+        arrow.SizeDelta = new Vector2(20, 10);
+        arrow.AnchoredPosition = new Vector2(40, 0);
+
+        var pointerFrame = root.Child(pointer);
+        var arrowFrame = pointerFrame.Child(arrow);
+
+        var centre = new Vector2(270, 480);
+        AssertNear(centre, pointerFrame.ToScreen(pointerFrame.Rect.Center));
+        AssertNear(centre + new Vector2(0, 20), arrowFrame.ToScreen(arrowFrame.Rect.Center));
+        // The arrow's right edge, its tip, points up the screen.
+        var tip = arrowFrame.ToScreen(new Vector2(arrowFrame.Rect.X + arrowFrame.Rect.Width, arrowFrame.Rect.Center.Y));
+        AssertNear(centre + new Vector2(0, 25), tip);
+    }
+
+    static void AssertNear(Vector2 expected, Vector2 actual) =>
+        Assert.True(Vector2.Distance(expected, actual) < 1e-3f, $"expected {expected}, drawn at {actual}");
 
     [Fact]
     public void A_scaled_parent_scales_its_childrens_offsets_and_sizes()

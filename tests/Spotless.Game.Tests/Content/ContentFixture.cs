@@ -21,7 +21,7 @@ sealed class ContentFixture : IDisposable
                {"id": "R0", "corridor": true, "pos": [0, 0, 0]},
                {"id": "R1", "pos": [0, 0, 13], "floor": [9, 9], "door": {"pos": [4.5, 0, 13], "tp": [4.5, 0, 14.5]}}],
              "tasks": [
-               {"room": "R0", "class": "CleaningTask", "data": "Broom", "tool": {"pos": [1.5, 0, 2]},
+               {"room": "R0", "class": "CleaningTask", "data": "Broom", "tool": {"pos": [1.5, 0, 2.5]},
                 "dirt": [{"pos": [3, 0.01, 3.5], "points": "grid:3x2:0.8"}, {"pos": [6, 0.01, 9], "points": "grid:2x2:0.8"}],
                 "rd": {"pos": [4.5, 10, 6.5], "orthoSize": 7}},
                {"room": "R1", "class": "ToiletTask", "data": "Toilet", "pos": [6.5, 0, 20.8], "camPoint": [6.5, 1.9, 18.9],
@@ -35,8 +35,8 @@ sealed class ContentFixture : IDisposable
              "tasks": [
                {"room": "R2", "class": "VacuumTask", "data": "Vacuum", "tool": {"pos": [10.5, 0, 2]},
                 "items": [{"type": "PaperBall", "pos": [12, 0.25, 5]}, {"type": "PaperBall", "pos": [15, 0.25, 9]}]},
-               {"room": "R3", "class": "GroundPaintingTask", "data": "PaintRoll", "tool": {"pos": [10.8, 0, 14.6]},
-                "dirt": [{"pos": [13.5, 0.01, 18], "size": [7, 7], "points": "grid:5x5:1.4"}],
+               {"room": "R3", "class": "GroundPaintingTask", "data": "PaintRoll", "tool": {"pos": [10.8, 0, 15.5]},
+                "dirt": [{"pos": [13.5, 0.01, 18.5], "size": [7, 6], "points": "grid:5x5:1.4"}],
                 "rd": {"pos": [13.5, 10, 17.5], "orthoSize": 5}}]}]
         }
         """;

@@ -147,4 +147,22 @@ public sealed class LoadingManagerTests
         Assert.Equal(2, Events.Count(e => e.Name == "Level_Progression:Game_Load:End"));
         Assert.Equal(0.5f, Events[^1].Value, 0.05f);
     }
+
+    [Fact]
+    public void A_handover_started_before_the_start_up_screen_has_faded_keeps_its_cover_up_until_the_game_scene()
+    {
+        Start();
+        StepUntilScene(1);
+
+        LoadingManager.In(host.World)!.LoadGameScene(0f);
+        host.StepSeconds(0.45f);
+        while (host.World.SceneIndex != 2)
+        {
+            Assert.True(blackCover.SceneObject.ActiveSelf, $"The cover came down {Time:F2} s in, before the game scene loaded.");
+            host.Step();
+            Assert.True(Time < 10f, "The game scene never loaded.");
+        }
+        host.StepSeconds(0.7f);
+        Assert.False(blackCover.SceneObject.ActiveSelf || screen.SceneObject.ActiveSelf);
+    }
 }

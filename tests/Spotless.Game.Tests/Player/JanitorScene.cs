@@ -37,7 +37,9 @@ sealed class JanitorScene
     public readonly Player Player;
     public readonly JanitorRoom? Room;
 
-    public JanitorScene(float cameraYaw = 0f, bool inJanitorRoom = false, Vector3 start = default, float frameSeconds = 1f / 60f, bool withSkins = true)
+    /// <summary>Given a <paramref name="host"/>, the janitor joins its world (a building's, say) instead of an open floor.</summary>
+    public JanitorScene(float cameraYaw = 0f, bool inJanitorRoom = false, Vector3 start = default, float frameSeconds = 1f / 60f, bool withSkins = true,
+        GameHost? host = null)
     {
         SettingsStore.Current = SettingsStore.InMemory();
         // The debug options live for the process; players of earlier tests' worlds are still subscribed.
@@ -46,7 +48,7 @@ sealed class JanitorScene
         DebugOptions.Current.onUnlockAllSkins = null;
         Brindle.Events.onInterstitialAdOpenedEvent = null;
         Brindle.Events.onInterstitialAdShowSucceededEvent = null;
-        Host = new GameHost(frameSeconds: frameSeconds);
+        Host = host ?? new GameHost(frameSeconds: frameSeconds);
         DayStart.OnInvoked += () => DayStarts.Add(World.Clock.Time);
 
         var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
@@ -54,7 +56,7 @@ sealed class JanitorScene
         World.Add(cameraObject);
         AimCamera(cameraYaw, start);
 
-        World.Add(Floor());
+        if (host == null) World.Add(Floor());
         if (inJanitorRoom)
         {
             Room = JanitorRoomBuilder.Build(Shipped.JanitorRoom, Bank);

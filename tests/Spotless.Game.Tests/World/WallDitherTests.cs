@@ -69,14 +69,7 @@ public sealed class WallDitherTests
     [Fact]
     public void A_wall_between_the_camera_and_the_janitor_fades_out_and_back_in_when_the_janitor_leaves_its_shadow()
     {
-        var building = new BuildingFixture();
-        building.Load("L1");
-        var camera = building.World.Create("Main Camera");
-        camera.Tag = Camera.MainCameraTag;
-        camera.AddComponent<Camera>();
-        camera.Transform.Position = new Vector3(4.5f, 4f, -8f);
-        var janitor = building.World.Create("Janitor").AddComponent<Player>();
-        building.Assets.PlayerRef.player = janitor;
+        var (building, janitor) = WatchedJanitor(new Vector3(4.5f, 4f, -8f));
         var hall = building.Room("Hall");
         var back = hall.wallBack!.GetComponent<Wall>()!;
         var front = hall.wallFront!.GetComponent<Wall>()!;
@@ -93,6 +86,47 @@ public sealed class WallDitherTests
         janitor.Transform.Position = new Vector3(-6f, 0f, -12f);
         building.Host.StepSeconds(0.25f);
         Assert.Equal([0f], Activations(back));
+    }
+
+    /// <summary>Where the janitor and a pick-up ring stand behind the hall's back wall, seen from high above and behind it.</summary>
+    public static TheoryData<string, Vector3, Vector3?, bool> HiddenParts => new()
+    {
+        { "only his legs behind the wall", new Vector3(4.5f, 0f, 2f), null, true },
+        { "all of him in view", new Vector3(4.5f, 0f, 8f), null, false },
+        { "an offered pick-up ring behind the wall", new Vector3(4.5f, 0f, 8f), new Vector3(2f, 0f, 1.5f), true },
+    };
+
+    [Theory]
+    [MemberData(nameof(HiddenParts))]
+    public void The_nearest_wall_dithers_for_any_part_of_the_janitor_and_for_an_offered_pick_up_ring(string what, Vector3 janitorAt, Vector3? ringAt, bool dithers)
+    {
+        var (building, janitor) = WatchedJanitor(new Vector3(4.5f, 13f, -6f));
+        janitor.Transform.Position = janitorAt;
+        if (ringAt is { } spot)
+        {
+            var ring = building.World.Create("Pick-Up Ring").AddComponent<InteractObject>();
+            ring.Transform.Position = spot;
+            building.Assets.PointerTargetsRef.AddPointerTarget(ring.Transform, true);
+        }
+        var back = building.Room("Hall").wallBack!.GetComponent<Wall>()!;
+
+        building.Host.StepSeconds(0.3f);
+
+        Assert.True(back.Activation == (dithers ? 1f : 0f), $"With {what}, the back wall's dither is at {back.Activation}.");
+    }
+
+    /// <summary>Level L1 built, with a main camera at the given point and a janitor the walls keep in view.</summary>
+    static (BuildingFixture Building, Player Janitor) WatchedJanitor(Vector3 cameraAt)
+    {
+        var building = new BuildingFixture();
+        building.Load("L1");
+        var camera = building.World.Create("Main Camera");
+        camera.Tag = Camera.MainCameraTag;
+        camera.AddComponent<Camera>();
+        camera.Transform.Position = cameraAt;
+        var janitor = building.World.Create("Janitor").AddComponent<Player>();
+        building.Assets.PlayerRef.player = janitor;
+        return (building, janitor);
     }
 
     [Theory]

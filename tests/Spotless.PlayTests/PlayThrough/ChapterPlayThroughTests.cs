@@ -21,7 +21,7 @@ public sealed class ChapterPlayThroughTests(ITestOutputHelper output)
         // One day per section, building after building, each with its section's tasks.
         var expectedDays = chapter.SelectMany(level => level.Sections.Select((section, index) => (level.Id, index, section.Tasks.Count))).ToList();
         var days = game.Run.Days;
-        Assert.Equal(expectedDays, days.Select(day => (day.Level, day.Section, day.Tasks)).ToList());
+        Assert.Equal(expectedDays, days.Select(day => (day.Level, day.Section, day.Tasks.Count)).ToList());
         Assert.Equal(Enumerable.Range(1, days.Count), days.Select(day => day.Day));
         Assert.All(days, day => Assert.True(day.Reward > 0, $"Day {day.Day} paid nothing."));
         for (int i = 1; i < days.Count; i++) Assert.Equal(days[i - 1].Wallet + days[i].Reward, days[i].Wallet);

@@ -16,6 +16,7 @@ public sealed class AppOptionsTests
         { new[] { "-h" }, new AppOptions { ShowHelp = true } },
         { new[] { "--autoplay", "--headless", "--levels", "3", "--seed", "-7" }, new AppOptions { Autoplay = true, Headless = true, Levels = 3, Seed = -7 } },
         { new[] { "--autoplay", "--screenshots", "shots", "--every", "2" }, new AppOptions { Autoplay = true, ScreenshotsDirectory = "shots", ScreenshotsEverySeconds = 2f } },
+        { new[] { "--autoplay", "--headless", "--report", "run.json" }, new AppOptions { Autoplay = true, Headless = true, ReportPath = "run.json" } },
     };
 
     [Theory]
@@ -42,6 +43,8 @@ public sealed class AppOptionsTests
     [InlineData(new[] { "--autoplay", "--headless", "--levels", "0" }, "whole number of at least 1")]
     [InlineData(new[] { "--seed", "x" }, "--seed needs a whole number")]
     [InlineData(new[] { "--every", "2" }, "--every only applies with --screenshots")]
+    [InlineData(new[] { "--headless", "--report", "run.json" }, "--report only applies with --autoplay")]
+    [InlineData(new[] { "--autoplay", "--report" }, "--report needs a value")]
     [InlineData(new[] { "--screenshots", "shots", "--every", "0" }, "above 0")]
     public void Invalid_command_lines_say_what_is_wrong(string[] args, string message)
     {

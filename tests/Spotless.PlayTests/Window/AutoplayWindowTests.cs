@@ -38,6 +38,24 @@ public sealed class AutoplayWindowTests
         Assert.True(still <= playing.Count / 4, $"{still} of {playing.Count - 1} seconds showed an unchanged picture (see {folder}).");
     }
 
+    [Fact]
+    public void Watched_autoplay_writes_its_report_when_the_window_run_ends()
+    {
+        AppProcess.RequireDisplay();
+        string folder = Directory.CreateTempSubdirectory("spotless-watch-report-").FullName, report = Path.Combine(folder, "report.json");
+
+        // The screenshot ends the run after that much game time, past the first menu however fast the window draws.
+        var result = AppProcess.Run(["--autoplay", "--seed", "5", "--screenshot", Path.Combine(folder, "end.png"), "--after", "8", "--report", report]);
+
+        Assert.True(result.ExitCode == 0, $"The watched autoplay exited with {result.ExitCode}:\n{result.Errors}");
+        using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(report));
+        var root = json.RootElement;
+        Assert.Equal("MenuCanvas", root.GetProperty("screens")[0].GetProperty("name").GetString());
+        Assert.Equal(System.Text.Json.JsonValueKind.Array, root.GetProperty("days").ValueKind);
+        Assert.True(root.GetProperty("store").EnumerateObject().Any(), "The report holds no store entries.");
+        Assert.True(root.GetProperty("totals").GetProperty("gameSeconds").GetDouble() > 0);
+    }
+
     static double ChangedShare(PngImage a, PngImage b)
     {
         int changed = 0, total = 0;

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Spotless.Engine.UI;
 using RaylibColor = Raylib_cs.Color;
 
 namespace Spotless.PlayTests.Window;
@@ -33,4 +35,19 @@ public sealed class CapturedFrame
                 if (test(this[x, y])) count++;
         return count;
     }
+
+    /// <summary>
+    /// Share of an interface rectangle (pixels, bottom-left origin, as the layout gives it), shrunk by the margin
+    /// (a fraction of its size) on each side, whose pixels pass the test.
+    /// </summary>
+    public float Share(Rect rect, float margin, Func<RaylibColor, bool> test)
+    {
+        float left = rect.X + rect.Width * margin, top = Height - rect.Y - rect.Height * (1f - margin);
+        float width = rect.Width * (1f - 2f * margin), height = rect.Height * (1f - 2f * margin);
+        return Count(left, top, width, height, test) / Math.Max(1f, (int)width * (int)height);
+    }
+
+    /// <summary>Whether a pixel is within the tolerance (RGB distance, 0..1 channels) of a colour.</summary>
+    public static bool Near(RaylibColor pixel, Spotless.Engine.Rendering.Color color, float tolerance = 0.1f) =>
+        Vector3.Distance(new Vector3(pixel.R, pixel.G, pixel.B) / 255f, new Vector3(color.R, color.G, color.B)) < tolerance;
 }

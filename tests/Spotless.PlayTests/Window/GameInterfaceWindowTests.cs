@@ -1,4 +1,5 @@
 using System.Numerics;
+using QuorvelGames.Flow;
 using QuorvelGames.Player;
 using QuorvelGames.UI;
 using QuorvelGames.World;
@@ -139,12 +140,14 @@ public sealed class GameInterfaceWindowTests
             stage.Play();
             var autoplayer = new Autoplayer(stage.World, stage.Input);
             tracker = stage.World.FindFirst<TaskTracker>()!;
-            // Played on until the trail lies in view ahead of the janitor: dots are full-size only from 3 units
-            // away, and the close in-game camera shows few of them at once.
+            // Played on until the trail lies in view ahead of the walking janitor (not spinning with a tool he picks
+            // up, over the arrow): dots are full-size only from 3 units away, and the close in-game camera shows few
+            // of them at once.
+            var janitor = stage.World.FindFirst<Player>()!;
             bool trailShown = stage.StepUntil(() =>
             {
                 autoplayer.BeforeFrame();
-                return DotsInView(tracker).Count >= 2;
+                return janitor.joystickController!.active && DotsInView(tracker).Count >= 2;
             }, 60f);
             Assert.True(trailShown, "No trail of dots came into view within a minute of play.");
             dots = DotsInView(tracker);

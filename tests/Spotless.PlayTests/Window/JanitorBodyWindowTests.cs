@@ -1,4 +1,5 @@
 using System.Numerics;
+using QuorvelGames.Characters;
 using QuorvelGames.Content;
 using QuorvelGames.Economy;
 using QuorvelGames.Player;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using QuorvelGames.Player;
 using QuorvelGames.World;
 using Spotless.Engine.UI;
 using Xunit.Abstractions;

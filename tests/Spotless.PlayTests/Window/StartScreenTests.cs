@@ -8,7 +8,7 @@ namespace Spotless.PlayTests.Window;
 
 /// <summary>
 /// Starts the real game in a window, takes its screenshot and checks it against where the same scene, built
-/// headless, says its shapes and interface are.
+/// headless, says its art and progress bar are; and watches every frame from the start to the game's menu.
 /// </summary>
 public sealed class StartScreenTests : IDisposable
 {
@@ -16,9 +16,8 @@ public sealed class StartScreenTests : IDisposable
 
     static readonly (string Name, Color Color)[] palette =
     {
-        ("sky", StartSceneBuilder.Sky), ("floor", StartSceneBuilder.Floor), ("coral", StartSceneBuilder.Coral),
-        ("mint", StartSceneBuilder.Mint), ("butter", StartSceneBuilder.Butter), ("lilac", StartSceneBuilder.Lilac),
-        ("bar", StartSceneBuilder.BarFill), ("white", Color.White),
+        ("sky", StartSceneBuilder.Sky), ("floor", StartSceneBuilder.Floor), ("bar", StartSceneBuilder.BarFill),
+        ("helmet", JanitorDrawing.Helmet), ("overalls", JanitorDrawing.Overalls), ("ink", StartSceneBuilder.Ink),
     };
 
     readonly string directory = Directory.CreateTempSubdirectory("spotless-window-").FullName;
@@ -60,32 +59,26 @@ public sealed class StartScreenTests : IDisposable
         Assert.True(colours.Count > 200, $"Only {colours.Count} distinct colours were drawn.");
     }
 
-    [Theory]
-    [InlineData("Cube", "coral")]
-    [InlineData("Sphere", "mint")]
-    [InlineData("Cylinder", "butter")]
-    [InlineData("Cone", "lilac")]
-    public void Each_shape_is_drawn_where_the_camera_projects_it(string shapeName, string colourName)
+    [Fact]
+    public void The_screen_is_the_start_up_art_and_not_test_shapes()
     {
         var image = Screenshot();
-        MakeCurrent();
-        var shape = Scene().FindByName(shapeName)!;
-        var centre = Camera.Main!.WorldToScreenPoint(shape.Transform.Position);
-        Assert.True(centre.Z > 0f && centre.X is > 0 and < Width && centre.Y is > 0 and < Height, $"{shapeName} projects off screen at {centre}.");
-        Assert.Equal(colourName, MajorityColour(image, (int)centre.X, Height - (int)centre.Y, radius: 4));
+        var meshes = new List<MeshRenderer>();
+        Scene().FindAll(meshes, includeInactive: true);
+        Assert.Empty(meshes);
+        Assert.Equal("sky", MajorityColour(image, 20, 20, radius: 4));
+        Assert.Equal("floor", MajorityColour(image, 20, Height - 20, radius: 4));
     }
 
     [Fact]
-    public void Positive_x_is_drawn_on_the_right()
+    public void The_janitor_is_drawn_with_his_yellow_hard_hat_over_his_blue_overalls()
     {
         var image = Screenshot();
-        MakeCurrent();
-        var camera = Camera.Main!;
-        var cube = camera.WorldToScreenPoint(Scene().FindByName("Cube")!.Transform.Position);
-        var sphere = camera.WorldToScreenPoint(Scene().FindByName("Sphere")!.Transform.Position);
-        Assert.True(cube.X > Width / 2f && sphere.X < Width / 2f, "The camera should see the +X cube right of the -X sphere.");
-        Assert.Equal("coral", MajorityColour(image, (int)cube.X, Height - (int)cube.Y, radius: 4));
-        Assert.Equal("mint", MajorityColour(image, (int)sphere.X, Height - (int)sphere.Y, radius: 4));
+        var rect = FrameOf(LoadingArtBuilder.JanitorName).Rect;
+        int top = Height - (int)(rect.Y + rect.Height);
+        int helmetRow = top + (int)(rect.Height * 0.22f), overallsRow = top + (int)(rect.Height * 0.67f);
+        Assert.Equal("helmet", MajorityColour(image, (int)rect.Center.X, helmetRow, radius: 2));
+        Assert.Equal("overalls", MajorityColour(image, (int)(rect.Center.X + rect.Width * 0.08f), overallsRow, radius: 2));
     }
 
     [Fact]
@@ -113,7 +106,7 @@ public sealed class StartScreenTests : IDisposable
         var rect = FrameOf("Progress Fill").Rect;
         int row = Height - (int)rect.Center.Y;
         Assert.Equal("bar", MajorityColour(image, (int)(rect.X + rect.Width * 0.05f), row, radius: 2));
-        Assert.Equal("white", MajorityColour(image, (int)(rect.X + rect.Width * 0.95f), row, radius: 2));
+        Assert.NotEqual("bar", MajorityColour(image, (int)(rect.X + rect.Width * 0.95f), row, radius: 2));
     }
 
     [Fact]
@@ -132,8 +125,44 @@ public sealed class StartScreenTests : IDisposable
         var empty = At(-40f, radius);
         var hole = At(60f, radius * 0.35f);
         Assert.Equal("bar", MajorityColour(image, filled.X, filled.Y, radius: 1));
-        Assert.Equal("white", MajorityColour(image, empty.X, empty.Y, radius: 1));
+        Assert.NotEqual("bar", MajorityColour(image, empty.X, empty.Y, radius: 1));
         Assert.NotEqual("bar", MajorityColour(image, hole.X, hole.Y, radius: 1));
+    }
+
+    [Fact]
+    public void No_frame_from_the_start_to_the_menu_is_a_blank_screen()
+    {
+        AppProcess.RequireDisplay();
+        string frames = Path.Combine(directory, "frames");
+        var result = AppProcess.Run(new[] { "--screenshots", frames, "--every", "0.02", "--screenshot", Path.Combine(directory, "menu.png"), "--after", "4", "--data-dir", Path.Combine(directory, "data") });
+        Assert.True(result.ExitCode == 0, $"The game exited with {result.ExitCode}:\n{result.Errors}");
+        Assert.Contains("Loading scene 2", result.Errors);
+        var files = Directory.GetFiles(frames, "*.png").Order().ToList();
+        Assert.True(files.Count > 50, $"Only {files.Count} frames were saved.");
+        // The newest picture may be half written when the game stops.
+        foreach (var file in files.SkipLast(1))
+        {
+            float share = LargestFlatShare(PngImage.Load(file));
+            Assert.True(share < 0.8f, $"{Path.GetFileName(file)} is {share:P0} one flat colour.");
+        }
+    }
+
+    /// <summary>The share of sampled pixels that fall in the most common colour (16 levels a channel).</summary>
+    static float LargestFlatShare(PngImage image)
+    {
+        var counts = new Dictionary<int, int>();
+        int total = 0;
+        for (int y = 0; y < image.Height; y += 6)
+        {
+            for (int x = 0; x < image.Width; x += 6)
+            {
+                var (r, g, b) = image[x, y];
+                int key = (r >> 4) << 8 | (g >> 4) << 4 | b >> 4;
+                counts[key] = counts.GetValueOrDefault(key) + 1;
+                total++;
+            }
+        }
+        return counts.Values.Max() / (float)total;
     }
 
     static ScreenFrame FrameOf(string name)
@@ -142,7 +171,6 @@ public sealed class StartScreenTests : IDisposable
         return Canvas.FrameOf(element, new Vector2(Width, Height))!.Value;
     }
 
-    static void MakeCurrent() => Scene().MakeCurrent();
 
     /// <summary>The palette colour most pixels around a point are closest to in hue, whatever their shading.</summary>
     static string MajorityColour(PngImage image, int x, int y, int radius)

@@ -3,8 +3,10 @@ namespace QuorvelGames.Content;
 using System.Numerics;
 using QuorvelGames.Cameras;
 using QuorvelGames.Economy;
+using QuorvelGames.Flow;
 using QuorvelGames.Player;
 using QuorvelGames.UI;
+using QuorvelGames.World;
 using Spotless.Engine.Core;
 
 /// <summary>
@@ -44,6 +46,9 @@ public static class SubsystemWiring
     public static GameInterfaceBuilder Interface(this GameAssets assets) =>
         new(assets.LevelsBank, assets.DayReview, assets.PlayerRef, assets.TaskData.Values.ToArray(),
             assets.Channel(GameInterfaceBuilder.DayStartChannel), assets.Channel(GameInterfaceBuilder.LevelClearedChannel));
+
+    public static WallBuilder Walls(this GameAssets assets, BuildingDimensions size, WallLook look, bool blocksNavigation = true) =>
+        new(size, look, assets.Channel(BuildContext.OnLevelInitChannel), assets.PlayerRef, assets.PointerTargetsRef, blocksNavigation);
 
     public static SceneObject Guidance(this GameAssets assets) =>
         GuidanceBuilder.Build(assets.LevelsBank, assets.PlayerRef, assets.PointerTargetsRef);

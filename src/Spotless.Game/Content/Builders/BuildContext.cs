@@ -1,6 +1,7 @@
 namespace QuorvelGames.Content;
 
 using System.Numerics;
+using QuorvelGames.Economy;
 using QuorvelGames.World;
 
 /// <summary>

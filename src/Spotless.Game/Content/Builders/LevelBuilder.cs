@@ -1,5 +1,7 @@
 namespace QuorvelGames.Content;
 
+using System.Numerics;
+using QuorvelGames.Economy;
 using QuorvelGames.Flow;
 using QuorvelGames.Shared;
 using QuorvelGames.World;
@@ -72,7 +74,25 @@ public static class LevelBuilder
                 onSectionUnlockEnd = assets.Channel(BuildContext.OnSectionUnlockEndChannel),
             });
         }
+        if (context.Entrance is { } entrance) AddEntrance(root, plan, entrance, assets.Content.JanitorRoom.Door.Rotation, context.Dimensions);
         return root;
+    }
+
+    /// <summary>The way in from the janitor's room gets a frame too, centred in the one wall it cuts.</summary>
+    static void AddEntrance(SceneObject root, LevelPlan plan, Vector3 entrance, float rotation, BuildingDimensions size)
+    {
+        var yaw = Angles.FromEuler(0f, rotation, 0f);
+        var through = Vector3.Transform(Vector3.UnitZ, yaw);
+        var first = plan.Level.Sections[0];
+        float inward = 1f;
+        for (int f = 0; f < first.Rooms.Count + first.CorridorCells.Count; f++)
+        {
+            var floor = LevelPlan.FootprintOf(first, f);
+            if (floor.IsOnEdge(entrance)) inward = MathF.Sign(Vector3.Dot(floor.Center - entrance with { Y = 0f }, through));
+        }
+        var doorway = DoorBuilder.BuildDoorway(root, plan.Level.Environment, size.WallThickness);
+        doorway.Transform.LocalPosition = entrance with { Y = 0f } + through * (inward * size.WallThickness * 0.5f);
+        doorway.Transform.LocalRotation = yaw;
     }
 
     /// <summary>The door model waits with its key on its -Z side, so it is turned to face the janitor's way in.</summary>

@@ -2,6 +2,7 @@ namespace QuorvelGames.Content;
 
 using System.Numerics;
 using QuorvelGames.Flow;
+using QuorvelGames.Player;
 using QuorvelGames.Shared;
 using QuorvelGames.World;
 using Spotless.Engine.Core;
@@ -44,7 +45,7 @@ public sealed class RoomBuilder
         var floor = definition.Footprint;
         var ground = Ground(roomObject, plan.FloorMesh(sectionIndex, roomIndex), definition.Pos, definition.Floor,
             definition.Corridor ? corridorGround : roomGround, Size.FloorThickness);
-        var walls = new WallBuilder(Size, wallLook, assets.Channel(BuildContext.OnLevelInitChannel), assets.PlayerRef).Build(roomObject, Vector3.Zero, floor, plan.OpeningsOf(definition, Size));
+        var walls = assets.Walls(Size, wallLook).Build(roomObject, Vector3.Zero, floor, plan.OpeningsOf(definition, Size));
         if (definition.Door != null) AddDoor(roomObject, definition.Door);
         for (int w = 0; w < definition.Windows.Count; w++) windows.Build(roomObject, definition.Windows[w], floor, w);
         AddProps(roomObject, definition);

@@ -1,5 +1,6 @@
 namespace QuorvelGames.Content;
 
+using QuorvelGames.World;
 using Spotless.Engine.Core;
 
 /// <summary>

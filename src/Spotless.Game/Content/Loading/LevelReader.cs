@@ -30,6 +30,7 @@ public static class LevelReader
         root.RejectUnknownFields();
         var level = new LevelDefinition(id, kind, environment, materials, trackOffset, dollyTrack, sections);
         LevelLayoutRules.Check(root.File, level);
+        SightlineRules.Check(root.File, level, new BuildingDimensions());
         return level;
     }
 

@@ -9,7 +9,7 @@ using Spotless.Engine.UI;
 
 /// <summary>
 /// Scene 1, the city overview a new player sees first. Until the city and its taxi ride exist it greets the
-/// player and hands over to the game scene at once.
+/// player over the start-up art and hands over to the game scene at once.
 /// </summary>
 public static class CitySceneBuilder
 {
@@ -20,8 +20,10 @@ public static class CitySceneBuilder
         world.Add(camera);
 
         var canvas = InterfaceElements.Canvas("City Canvas", sortOrder: 0);
-        InterfaceElements.At("Welcome", canvas, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1000f, 200f))
-            .AddComponent(new Label { Text = "Off to school!", FontSize = 96f, Color = StartSceneBuilder.Ink });
+        // The start-up art stays behind the greeting, so the hand-over reads as one loading screen.
+        var art = LoadingArtBuilder.Build(canvas);
+        InterfaceElements.At("Welcome", art, new Vector2(0.5f, 0f), new Vector2(0f, 330f), new Vector2(1000f, 120f))
+            .AddComponent(new Label { Text = "Off to school!", FontSize = 80f, Color = StartSceneBuilder.Ink });
         canvas.AddComponent<HandOverToGameScene>();
         world.Add(canvas);
     }

@@ -21,8 +21,15 @@ public static class CoverBuilder
 
     public static SceneObject SimpleFade(SceneObject parent, float seconds)
     {
-        var cover = InterfaceElements.Stretched("Simple Fade", parent);
+        var cover = Fade(parent, seconds);
         cover.AddComponent(new Image { Color = Ink });
+        return cover;
+    }
+
+    /// <summary>A fade that draws nothing itself, for a cover whose picture is drawn under it while it is up.</summary>
+    public static SceneObject Fade(SceneObject parent, float seconds)
+    {
+        var cover = InterfaceElements.Stretched("Simple Fade", parent);
         cover.AddComponent(new CanvasGroup());
         var animation = cover.AddComponent(new LegacyAnimation { PlayAutomatically = false });
         animation.AddClip(Fade(InClip, 0f, 1f, seconds));

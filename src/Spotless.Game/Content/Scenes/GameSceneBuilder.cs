@@ -6,6 +6,7 @@ using QuorvelGames.Cameras;
 using QuorvelGames.Economy;
 using QuorvelGames.Flow;
 using QuorvelGames.Player;
+using QuorvelGames.Shared;
 using QuorvelGames.UI;
 using QuorvelGames.World;
 using Spotless.Engine.Core;
@@ -45,6 +46,7 @@ public static class GameSceneBuilder
         var hud = world.Instantiate(screens.InGameCanvas).GetComponent<InGameCanvas>();
         var menu = world.Instantiate(screens.MenuCanvas).GetComponent<MenuCanvas>();
         var dayEnding = world.Instantiate(screens.DayEndingCanvas).GetComponent<DayEndingCanvas>();
+        world.Add(PauseBuilder.Build(InterfaceButtons.Animations(assets.Catalog)));
 
         world.Add(new SceneObject(nameof(GameWiring))).AddComponent(new GameWiring
         {

@@ -10,7 +10,7 @@ using Spotless.Engine.UI;
 
 /// <summary>
 /// The game scene's cover canvas: the plain fade and the scaled icon (in that order, as the transition types
-/// count them) and the loading animation with its first-load and later-load clips.
+/// count them) and the loading panel, over the start-up art, with its first-load and later-load clips.
 /// </summary>
 public static class TransitionCoversBuilder
 {
@@ -28,10 +28,11 @@ public static class TransitionCoversBuilder
         CoverBuilder.ScaledIcon(canvas, CoverSeconds);
 
         var loading = InterfaceElements.Stretched(LoadingName, canvas);
-        loading.AddComponent(new Image { Color = StartSceneBuilder.Sky });
         loading.AddComponent(new CanvasGroup { Alpha = 0f });
-        InterfaceElements.At("Caption", loading, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 160f))
-            .AddComponent(new Label { Text = "Loading...", FontSize = 88f, Color = StartSceneBuilder.Ink });
+        // The start-up art again, so the first level's load carries on the start-up screen without a blank frame.
+        LoadingArtBuilder.Build(loading);
+        InterfaceElements.At("Caption", loading, new Vector2(0.5f, 0f), new Vector2(0f, 330f), new Vector2(900f, 120f))
+            .AddComponent(new Label { Text = "Loading...", FontSize = 72f, Color = StartSceneBuilder.Ink });
         // The canvas stays on after transitions, so the loading panel is switched off whenever it is not shown,
         // or its invisible image would swallow every touch.
         loading.SetActive(false);

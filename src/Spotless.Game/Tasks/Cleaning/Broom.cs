@@ -6,18 +6,18 @@ using Spotless.Engine.Core;
 using Spotless.Engine.Particles;
 using Spotless.Engine.Physics;
 
-/// <summary>The broom: held in the janitor's right hand, raising dust at its head while it sweeps.</summary>
+/// <summary>
+/// The broom: pushed ahead of the janitor with both hands on its handle, raising dust at its head while it sweeps.
+/// It rides in the holder's own frame rather than in a hand, so that no swing of the arm levers its head off the
+/// floor or behind the body; the hands follow its grips instead.
+/// </summary>
 public class Broom : CleaningObject
 {
     public ParticleEffect? cleaningFX;
 
-    /// <summary>The broom's pose in the right hand's frame.</summary>
+    /// <summary>The broom's pose in the holder's frame.</summary>
     public Vector3 playerLocalPos;
     public Vector3 playerLocalRot;
-
-    /// <summary>The broom's pose in the holder's own frame, for a holder without a body (stand-ins, robots).</summary>
-    public Vector3 bodyLocalPos;
-    public Vector3 bodyLocalRot;
 
     public SphereCollider? sphereCollider;
 
@@ -30,10 +30,9 @@ public class Broom : CleaningObject
     public override void Taken(IInteractor player)
     {
         base.Taken(player);
-        var hand = RightHand(player);
-        Transform.SetParent(hand ?? player.Transform, keepWorldPose: false);
-        Transform.LocalEulerAngles = hand != null ? playerLocalRot : bodyLocalRot;
-        Transform.LocalPosition = hand != null ? playerLocalPos : bodyLocalPos;
+        Transform.SetParent(player.Transform, keepWorldPose: false);
+        Transform.LocalEulerAngles = playerLocalRot;
+        Transform.LocalPosition = playerLocalPos;
         cleaningFX?.Play();
     }
 
@@ -44,8 +43,4 @@ public class Broom : CleaningObject
         cleaningFX?.Stop();
         ShrinkAway();
     }
-
-    /// <summary>The right hand of the holder's worn body, if it has one.</summary>
-    static Transform? RightHand(IInteractor player) =>
-        player.Transform.SceneObject.GetComponentInChildren<PlayerSkinSystem>()?.activeSkin?.rightHand;
 }

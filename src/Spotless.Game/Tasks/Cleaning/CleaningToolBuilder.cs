@@ -1,8 +1,10 @@
 namespace QuorvelGames.Tasks;
 
 using System.Numerics;
+using QuorvelGames.Characters;
 using QuorvelGames.Shared;
 using QuorvelGames.UI;
+using Spotless.Engine.Animation;
 using Spotless.Engine.Core;
 using Spotless.Engine.Particles;
 using Spotless.Engine.Physics;
@@ -25,18 +27,20 @@ public static class CleaningToolBuilder
     public static readonly Vector3 FacingUp = new(-90f, 0f, 0f);
 
     /// <summary>
-    /// Where the broom sits in the right hand of the holding pose (arms forward, hand at about (0.27, 0.98, 0.46)
-    /// in the janitor's frame): its bristles on the floor a metre ahead, the handle leaning back into the hand.
+    /// Where the broom sits in the janitor's frame: its bristles on the floor ahead, the handle leaning back so that
+    /// both grips stay within the short arms' reach of the holding pose.
     /// </summary>
-    public static readonly Vector3 BroomHandPosition = new(0f, -0.6f, -0.98f);
-    public static readonly Vector3 BroomHandRotation = new(58.4f, 0f, 0f);
+    public static readonly Vector3 BroomPlayerPosition = new(0f, 0f, 0.72f);
+    public static readonly Vector3 BroomPlayerRotation = new(-24f, 0f, 0f);
 
-    /// <summary>The same pose in the holder's own frame, for a holder without a body.</summary>
-    public static readonly Vector3 BroomBodyPosition = new(0.27f, 0f, 1.06f);
-    public static readonly Vector3 BroomBodyRotation = new(-31.6f, 0f, 0f);
+    /// <summary>The mop's visible part and the roller stand as far ahead, their grips where the broom's are.</summary>
+    public static readonly Vector3 MopJanitorPosition = new(0f, 0f, 0.52f);
+    public static readonly Vector3 RollerPlayerPosition = new(0f, 0f, 0.72f);
 
-    public static readonly Vector3 MopJanitorPosition = new(0f, 0f, 0.75f);
-    public static readonly Vector3 RollerPlayerPosition = new(0f, 0f, 0.95f);
+    /// <summary>The arms held forward on the handle, so they do not swing through the grips while the janitor walks.</summary>
+    static readonly Lazy<AnimationClip> holdingMotion = new(() => BodyLoopClips.HoldTool("Hold handle"));
+
+    static AnimationClip HoldingMotion => holdingMotion.Value;
 
     static readonly Material CleanerMaterial = new(Material.UnlitShader, Color.White, "Cleaner");
 
@@ -59,10 +63,9 @@ public static class CleaningToolBuilder
         var broom = root.AddComponent(new Broom
         {
             cleaningFX = Effect(root, "Dust", new Vector3(0f, 0.05f, 0f), CleaningEffects.Dust()),
-            playerLocalPos = BroomHandPosition,
-            playerLocalRot = BroomHandRotation,
-            bodyLocalPos = BroomBodyPosition,
-            bodyLocalRot = BroomBodyRotation,
+            playerLocalPos = BroomPlayerPosition,
+            playerLocalRot = BroomPlayerRotation,
+            playerMotion = HoldingMotion,
             collidingCollider = collider,
             rightHandPoint = SceneParts.Child(root, "Right Grip", ToolMeshes.BroomRightGrip).Transform,
             leftHandPoint = SceneParts.Child(root, "Left Grip", ToolMeshes.BroomLeftGrip).Transform,
@@ -81,6 +84,7 @@ public static class CleaningToolBuilder
         {
             holder = holder.Transform,
             janitorLocalPos = MopJanitorPosition,
+            playerMotion = HoldingMotion,
             cleaningFX = Effect(holder, "Splashes", ToolMeshes.MopHead + new Vector3(0f, 0.05f, 0f), CleaningEffects.Splashes()),
             rightHandPoint = SceneParts.Child(holder, "Right Grip", ToolMeshes.MopRightGrip).Transform,
             leftHandPoint = SceneParts.Child(holder, "Left Grip", ToolMeshes.MopLeftGrip).Transform,
@@ -106,6 +110,7 @@ public static class CleaningToolBuilder
             paintColor1 = ColorOf(definition.PaintColor1),
             paintColor2 = ColorOf(definition.PaintColor2),
             playerLocalPos = RollerPlayerPosition,
+            playerMotion = HoldingMotion,
             collidingCollider = collider,
             rightHandPoint = SceneParts.Child(root, "Right Grip", ToolMeshes.RollerRightGrip).Transform,
             leftHandPoint = SceneParts.Child(root, "Left Grip", ToolMeshes.RollerLeftGrip).Transform,

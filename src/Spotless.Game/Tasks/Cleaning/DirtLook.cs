@@ -1,5 +1,7 @@
 namespace QuorvelGames.Tasks;
 
+using QuorvelGames.Shared;
+
 /// <summary>What a dirty patch looks like; each look has a few painted variants.</summary>
 public enum DirtLook
 {

@@ -1,6 +1,7 @@
 namespace QuorvelGames.Tasks;
 
 using System.Numerics;
+using QuorvelGames.Shared;
 using Spotless.Engine.Rendering;
 using Spotless.Engine.UI;
 

@@ -11,13 +11,14 @@ using Spotless.Engine.Rendering;
 /// </summary>
 public static class ToolMeshes
 {
-    public static readonly Vector3 BroomRightGrip = new(0f, 1.15f, 0f);
-    public static readonly Vector3 BroomLeftGrip = new(0f, 0.85f, 0f);
+    // The grips sit a hand apart near the top of each handle: the janitor's arms are short.
+    public static readonly Vector3 BroomRightGrip = new(0f, 1.12f, 0f);
+    public static readonly Vector3 BroomLeftGrip = new(0f, 1.02f, 0f);
     public static readonly Vector3 MopHead = new(0f, 0f, 0.2f);
-    public static readonly Vector3 MopRightGrip = new(0.05f, 1.02f, -0.28f);
-    public static readonly Vector3 MopLeftGrip = new(0.04f, 0.78f, -0.15f);
-    public static readonly Vector3 RollerRightGrip = new(0f, 0.97f, -0.48f);
-    public static readonly Vector3 RollerLeftGrip = new(0f, 0.72f, -0.34f);
+    public static readonly Vector3 MopRightGrip = new(0f, 1.02f, -0.25f);
+    public static readonly Vector3 MopLeftGrip = new(0f, 0.93f, -0.205f);
+    public static readonly Vector3 RollerRightGrip = new(0f, 1.02f, -0.455f);
+    public static readonly Vector3 RollerLeftGrip = new(0f, 0.93f, -0.41f);
 
     static readonly Color Straw = new(0.94f, 0.77f, 0.38f);
     static readonly Color StrawTips = new(0.79f, 0.59f, 0.26f);
@@ -69,7 +70,7 @@ public static class ToolMeshes
         Segment(builder, MopHead + new Vector3(0f, 0.12f, 0f), MopRightGrip + new Vector3(0.005f, 0.1f, -0.05f), 0.022f, SkyHandle);
 
         // The bucket on its wheels, to the janitor's right, with water in it and a wringer on the back.
-        var bucket = new Vector3(0.55f, 0f, -0.35f);
+        var bucket = new Vector3(0.62f, 0f, -0.12f);
         Segment(builder, bucket + new Vector3(0f, 0.05f, 0f), bucket + new Vector3(0f, 0.36f, 0f), 0.21f, Sunflower);
         Segment(builder, bucket + new Vector3(0f, 0.33f, 0f), bucket + new Vector3(0f, 0.365f, 0f), 0.18f, Water);
         builder.Add(Mesh.Cube, bucket + new Vector3(0f, 0.42f, -0.12f), new Vector3(0.26f, 0.1f, 0.1f), Steel);

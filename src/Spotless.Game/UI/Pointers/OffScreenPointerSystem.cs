@@ -8,8 +8,8 @@ using Spotless.Engine.UI;
 
 /// <summary>
 /// A pool of pointers on an interface canvas, one per listed target: a target off the screen gets a pointer on
-/// the screen's border, held <see cref="borderSize"/> inside it and turned towards the target; a target on
-/// screen needs none.
+/// the screen's border, held <see cref="borderSize"/> inside it (<see cref="topBorderSize"/> at the top, below the
+/// HUD) and turned towards the target; a target on screen needs none.
 /// </summary>
 public class OffScreenPointerSystem : Behaviour
 {
@@ -19,6 +19,9 @@ public class OffScreenPointerSystem : Behaviour
 
     /// <summary>Canvas units kept between a pointer and the screen's edge.</summary>
     public float borderSize = 100f;
+
+    /// <summary>Canvas units kept free along the top edge, where the day header, the wallet and the task bar sit.</summary>
+    public float topBorderSize = 420f;
 
     /// <summary>How far past the border, as a fraction of the canvas, a target must be for its pointer to show.</summary>
     public float showDistance = 0.05f;
@@ -60,8 +63,10 @@ public class OffScreenPointerSystem : Behaviour
         if (cam == null || canvas == null) return;
         var canvasSize = CanvasProjection.CanvasSize(canvas, World.Input.ScreenSize);
         var position = CanvasProjection.ViewportToCanvas(cam.WorldToViewportPoint(target.Position), canvasSize);
-        var inner = Vector2.Max(canvasSize * 0.5f - new Vector2(borderSize), Vector2.Zero);
-        var clamped = Vector2.Clamp(position, -inner, inner);
+        var half = canvasSize * 0.5f;
+        var min = Vector2.Min(-half + new Vector2(borderSize), Vector2.Zero);
+        var max = new Vector2(MathF.Max(half.X - borderSize, 0f), MathF.Max(half.Y - topBorderSize, min.Y));
+        var clamped = Vector2.Clamp(position, min, max);
         bool show = clamped != position && Vector2.DistanceSquared(position / canvasSize, clamped / canvasSize) > showDistance * showDistance;
         if (show)
         {

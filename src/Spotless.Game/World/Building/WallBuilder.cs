@@ -21,15 +21,18 @@ public sealed class WallBuilder
     readonly WallLook look;
     readonly Event onLevelInit;
     readonly PlayerRef playerRef;
+    readonly PointerTargetsRuntimeRef pointerTargets;
     readonly bool blocksNavigation;
 
-    public WallBuilder(BuildingDimensions size, WallLook look, Event onLevelInit, PlayerRef playerRef, bool blocksNavigation = true)
+    public WallBuilder(BuildingDimensions size, WallLook look, Event onLevelInit, PlayerRef playerRef, PointerTargetsRuntimeRef pointerTargets,
+        bool blocksNavigation = true)
     {
         this.size = size;
         this.look = look;
         this.blocksNavigation = blocksNavigation;
         this.onLevelInit = onLevelInit;
         this.playerRef = playerRef;
+        this.pointerTargets = pointerTargets;
     }
 
     /// <summary>Builds the walls under <paramref name="owner"/>, whose level-space position is <paramref name="ownerOrigin"/>.</summary>
@@ -97,6 +100,7 @@ public sealed class WallBuilder
         wallObject.AddComponent(new WallDither
         {
             playerRef = playerRef,
+            pointerTargets = pointerTargets,
             localMin = new Vector3(-size.WallThickness * 0.5f, 0f, 0f),
             localMax = new Vector3(size.WallThickness * 0.5f, size.WallHeight, length),
         });
@@ -135,12 +139,15 @@ public sealed class WallBuilder
         renderer.Mesh = StructureMeshes.Corner;
         renderer.SharedMaterials = [look.Outer, look.Top];
         AddSolid(post, new Vector3(0f, 0.5f, 0f));
-        return post.AddComponent(new WallCorner
+        var corner = post.AddComponent(new WallCorner
         {
             onLevelInit = onLevelInit,
             wallRenderers = [renderer],
             meshRenderers = [renderer],
         });
+        // The post's unit box, in its own scaled space: a corner hides the janitor as a wall does.
+        post.AddComponent(new WallDither { playerRef = playerRef, pointerTargets = pointerTargets, localMin = new Vector3(-0.5f, 0f, -0.5f), localMax = new Vector3(0.5f, 1f, 0.5f) });
+        return corner;
     }
 
     /// <summary>The part's unit box, scaled by its transform, as a collider and, when walls block navigation, an obstacle.</summary>

@@ -40,27 +40,6 @@ public sealed class CleaningToolTests
         Assert.Equal(Vector3.Zero, tool.Transform.LocalScale);
     }
 
-    [Fact]
-    public void The_broom_goes_into_the_right_hand_of_the_worn_body_when_the_holder_has_one()
-    {
-        var scene = new CleaningScene([Dirt(Vector3.Zero)]);
-        var skins = new SceneObject("Skins");
-        skins.Transform.SetParent(scene.Hands.Transform, keepWorldPose: false);
-        var body = new SceneObject("Body");
-        body.Transform.SetParent(skins.Transform, keepWorldPose: false);
-        var hand = new SceneObject("RightHand");
-        hand.Transform.SetParent(body.Transform, keepWorldPose: false);
-        var skin = body.AddComponent(new PlayerSkin { rightHand = hand.Transform });
-        skins.AddComponent(new PlayerSkinSystem { activeSkin = skin });
-        var broom = (Broom)scene.Tool;
-
-        scene.Hands.TakeTool(broom);
-
-        Assert.Same(hand.Transform, broom.Transform.Parent);
-        Assert.Equal(broom.playerLocalPos, broom.Transform.LocalPosition);
-        Assert.Equal(broom.playerLocalRot.X, broom.Transform.LocalEulerAngles.X, 3);
-    }
-
     public static TheoryData<Color, Color> Floors => new()
     {
         // Same hue and value, saturation 0.4 lower: pure red keeps its red and gains 0.4 of the others.

@@ -10,9 +10,10 @@ public sealed class OffScreenPointerTests
         // case, viewport position, shown, anchored position, direction of the pointer's right axis
         { "right", new(1.5f, 0.5f), true, new(440f, 0f), new(1f, 0f) },
         { "left", new(-0.5f, 0.5f), true, new(-440f, 0f), new(-1f, 0f) },
-        { "above", new(0.5f, 1.8f), true, new(0f, 860f), new(0f, 1f) },
+        // The top edge keeps the HUD's band free: 420 units down from it.
+        { "above", new(0.5f, 1.8f), true, new(0f, 540f), new(0f, 1f) },
         { "below", new(0.5f, -1f), true, new(0f, -860f), new(0f, -1f) },
-        { "beyond a corner", new(1.5f, 1.5f), true, new(440f, 860f), Vector2.Normalize(new(1080f, 1920f)) },
+        { "beyond a corner", new(1.5f, 1.5f), true, new(440f, 540f), Vector2.Normalize(new(1080f, 1920f)) },
         { "in the border band", new(0.926f, 0.5f), false, new(440f, 0f), default },
         { "on screen", new(0.3f, 0.6f), false, new(-216f, 192f), default },
     };

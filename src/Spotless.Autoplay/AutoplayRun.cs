@@ -1,0 +1,27 @@
+using Spotless.Engine.Core;
+using Spotless.Engine.Input;
+
+namespace Spotless.Autoplay;
+
+/// <summary>
+/// The autoplayer and the recorder of what it plays, for one world: the headless run and the watched window drive
+/// the same pair, so both report the same way.
+/// </summary>
+public sealed class AutoplayRun : IDisposable
+{
+    public AutoplayRun(World world, SimulatedInput input)
+    {
+        Player = new Autoplayer(world, input);
+        Recorder = new RunRecorder(Player.View);
+    }
+
+    public Autoplayer Player { get; }
+
+    public RunRecorder Recorder { get; }
+
+    public void BeforeFrame() => Player.BeforeFrame();
+
+    public void AfterFrame() => Recorder.AfterFrame();
+
+    public void Dispose() => Recorder.Dispose();
+}

@@ -1,0 +1,182 @@
+using System.Numerics;
+using QuorvelGames.Economy;
+using QuorvelGames.Flow;
+using QuorvelGames.Player;
+using QuorvelGames.Shared;
+using QuorvelGames.UI;
+using Spotless.Engine.Storage;
+
+namespace Spotless.Autoplay;
+
+/// <summary>
+/// Watches a run as the player sees it and writes it into one <see cref="RunReport"/>: a morning starts a day
+/// (with the camera as it stands), tasks are timed from their offer to their end, the day ending closes the day,
+/// and the wallet is read once the reward has landed (at the next morning or the next building). Every played
+/// frame goes through the view check, and every screen that opens is noted. Counts the buildings finished.
+/// </summary>
+public sealed class RunRecorder : IDisposable
+{
+    readonly GameView view;
+    readonly Event dayStart;
+    readonly ViewCheck check = new();
+    readonly HashSet<UIBehaviourBase> openScreens = new();
+    Level? level;
+    DayReport? started, ended;
+    int lastDay;
+    float startedAt;
+    TaskBase? task;
+    float taskOfferedAt;
+
+    public RunRecorder(GameView view)
+    {
+        this.view = view;
+        dayStart = (view.Assets ?? throw new InvalidOperationException("The world plays no game.")).Get<Event>(GameInterfaceBuilder.DayStartChannel);
+        dayStart.OnInvoked += DayStarted;
+    }
+
+    public RunReport Report { get; } = new();
+
+    public ViewCheck ViewCheck => check;
+
+    /// <summary>Raised for each day once its reward is in the wallet.</summary>
+    public event Action<DayReport>? DayPlayed;
+
+    public int DaysPlayed { get; private set; }
+
+    public int LevelsFinished { get; private set; }
+
+    /// <summary>Call after each frame.</summary>
+    public void AfterFrame()
+    {
+        var current = view.Level;
+        if (current != level)
+        {
+            if (level != null && ended != null)
+            {
+                Flush();
+                LevelsFinished++;
+            }
+            level = current;
+        }
+        NoteScreens(out bool screenOver);
+        if (started is not { } day) return;
+        NoteTask(day);
+        if (!screenOver) CheckView(day);
+        if (view.Open<DayEndingCanvas>() is { } dayEnding)
+        {
+            day.Seconds = view.GameTime - startedAt;
+            day.Reward = dayEnding.totalMoneyReward;
+            ended = day;
+            started = null;
+            task = null;
+        }
+    }
+
+    /// <summary>Reports a day that ended but whose next morning has not come.</summary>
+    public void Flush()
+    {
+        if (ended is not { } day) return;
+        ended = null;
+        DaysPlayed++;
+        day.Wallet = SettingsStore.Current.GetInt(WalletSystem.WalletMoneyCountKey);
+        Report.Days.Add(day);
+        DayPlayed?.Invoke(day);
+    }
+
+    /// <summary>Closes the report: the last day, the store as it stands, and the totals.</summary>
+    public RunReport Finish(int levels, double gameSeconds, double realSeconds, string? stuck)
+    {
+        Flush();
+        SettingsStore.Current.CopyEntries(Report.Store);
+        var totals = Report.Totals;
+        totals.Levels = levels;
+        totals.LevelsFinished = LevelsFinished;
+        totals.Days = Report.Days.Count;
+        totals.GameSeconds = gameSeconds;
+        totals.RealSeconds = realSeconds;
+        totals.Stuck = stuck;
+        foreach (var day in Report.Days)
+        {
+            totals.Tasks += day.Tasks.Count;
+            totals.Reward += day.Reward;
+            totals.Frames += day.Frames;
+            totals.ViewMisses += day.ViewMisses;
+            totals.RingFrames += day.RingFrames;
+            totals.RingMisses += day.RingMisses;
+        }
+        return Report;
+    }
+
+    public void Dispose() => dayStart.OnInvoked -= DayStarted;
+
+    /// <summary>Notes each full-screen canvas as it opens; true while one covers the game.</summary>
+    void NoteScreens(out bool screenOver)
+    {
+        screenOver = false;
+        var screens = view.Screens;
+        for (int i = 0; i < screens.Count; i++)
+        {
+            var screen = screens[i];
+            // The in-game interface is the game's own frame, not a screen over it.
+            if (screen is InGameCanvas) continue;
+            if (!GameView.IsShown(screen))
+            {
+                openScreens.Remove(screen);
+                continue;
+            }
+            screenOver = true;
+            if (openScreens.Add(screen)) Report.Screens.Add(new ScreenReport(screen.GetType().Name, lastDay));
+        }
+    }
+
+    /// <summary>A task offered is timed until it ends; the one after it starts its clock then.</summary>
+    void NoteTask(DayReport day)
+    {
+        var current = view.CurrentTask;
+        if (current == task) return;
+        if (task is { finished: true, data: var data }) day.Tasks.Add(new TaskReport(data?.minGameType.ToString() ?? task.GetType().Name, view.GameTime - taskOfferedAt));
+        task = current;
+        taskOfferedAt = view.GameTime;
+    }
+
+    /// <summary>A played frame is one where the janitor is free to walk: it must show him, and the ring the guidance leads to when on the picture.</summary>
+    void CheckView(DayReport day)
+    {
+        var player = view.Player;
+        if (player == null || !player.SceneObject.ActiveInHierarchy || player.onLevelTransition) return;
+        day.Frames++;
+        if (check.LookAtJanitor(player) != Sight.Seen) day.ViewMisses++;
+        if (player.IsHoldingTool || view.GuidanceTarget is not { } target || target.SceneObject.GetComponentInParent<InteractObject>() == null) return;
+        // A ring off the picture is the edge pointers' to show; one on it must not sit behind a wall.
+        var ring = check.LookAtRing(player.World, target);
+        if (ring == Sight.OffScreen) return;
+        day.RingFrames++;
+        if (ring == Sight.BehindWall) day.RingMisses++;
+    }
+
+    void DayStarted()
+    {
+        Flush();
+        var current = view.Level;
+        if (current == null) return;
+        startedAt = view.GameTime;
+        lastDay = (view.Catalogue?.TotalDaysDone ?? 0) + 1;
+        started = new DayReport { Level = current.SceneObject.Name, Day = lastDay, Section = current.currentSectionID, Camera = CameraNow() };
+        task = null;
+    }
+
+    /// <summary>The rig's live child and weights, and where the janitor stands on the picture.</summary>
+    CameraReport? CameraNow()
+    {
+        if (view.Rig is not { cmMixCam: { } mixer } || view.Player is not { } player) return null;
+        int count = mixer.ChildCameraCount, live = -1;
+        var weights = new float[count];
+        for (int i = 0; i < count; i++)
+        {
+            weights[i] = mixer.GetWeight(i);
+            if (live < 0 || weights[i] > weights[live]) live = i;
+        }
+        string name = live >= 0 ? mixer.GetChildCamera(live)?.SceneObject.Name ?? "" : "";
+        return new CameraReport(live, name, weights, ViewCheck.ViewportOf(player.Transform.Position + new Vector3(0f, check.ChestHeight, 0f)));
+    }
+}

@@ -1,0 +1,43 @@
+namespace QuorvelGames.UI;
+
+using System.Numerics;
+using QuorvelGames.Player;
+using Spotless.Engine.Core;
+using Spotless.Engine.UI;
+using static QuorvelGames.UI.PanelParts;
+
+/// <summary>The pause overlay: a dimmed screen that takes every touch, a "Paused" card, and Resume and Quit buttons.</summary>
+public static class PauseBuilder
+{
+    /// <summary>Above every other canvas, the wallet's included, so nothing under it takes a touch.</summary>
+    public const int SortOrder = 200;
+
+    public const string ResumeButtonName = "ResumeButton";
+    public const string QuitButtonName = "QuitButton";
+
+    static readonly Vector2 Middle = new(0.5f);
+    static readonly Vector2 ButtonSize = new(560f, 170f);
+
+    public static SceneObject Build(ButtonAnimations buttons)
+    {
+        var root = InterfaceElements.Canvas("PauseCanvas", SortOrder);
+        Stretched("Backdrop", root).AddComponent(new Image { Color = InterfacePalette.Backdrop });
+        var card = Panel("Card", root, Middle, new Vector2(0f, 40f), new Vector2(760f, 760f), InterfacePalette.PanelCream, shadowDrop: 16f);
+        Text(Element("Title", card, new Vector2(0.5f, 1f), new Vector2(0f, -140f), new Vector2(700f, 160f)), "Paused", 120f, InterfacePalette.Ink);
+
+        var pause = root.AddComponent(new PauseCanvas { enabledOnAwake = false });
+        Button(card, buttons, ResumeButtonName, "RESUME", new Vector2(0f, -40f), InterfacePalette.Mint).onClickEvent.Add(_ => pause.Resume(), pause);
+        Button(card, buttons, QuitButtonName, "QUIT", new Vector2(0f, -250f), InterfacePalette.Coral).onClickEvent.Add(_ => pause.Quit(), pause);
+        return root;
+    }
+
+    static ButtonHolding Button(SceneObject card, ButtonAnimations buttons, string name, string label, Vector2 position, Spotless.Engine.Rendering.Color color)
+    {
+        var button = Panel(name, card, Middle, position, ButtonSize, color, InterfaceSprites.Pill, shadowDrop: 12f, touchable: true);
+        Text(Stretched("Label", button), label, 88f, InterfacePalette.Panel);
+        return InterfaceButtons.Add(button, buttons);
+    }
+
+    /// <summary>A button of an overlay made by <see cref="Build"/>.</summary>
+    public static ButtonHolding FindButton(PauseCanvas pause, string name) => pause.SceneObject.Transform.Find("Card")!.Find(name)!.SceneObject.GetComponent<ButtonHolding>()!;
+}
