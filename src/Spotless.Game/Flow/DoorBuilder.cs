@@ -130,15 +130,17 @@ public static class DoorBuilder
         return door;
     }
 
-    /// <summary>Posts lining the jambs, a lintel and a threshold, in a colour of their own so the doorway reads at a glance.</summary>
+    /// <summary>
+    /// Posts lining the jambs and a threshold, in a colour of their own so the doorway reads at a glance. No lintel:
+    /// the walls around fade out of the camera's way, and a frame bar left standing would hide the guidance dots
+    /// on the way through.
+    /// </summary>
     static void AddFrame(SceneObject owner, Material material, float depth = FrameDepth)
     {
         float postX = OpeningWidth * 0.5f + FrameWidth * 0.5f;
         var postSize = new Vector3(FrameWidth, OpeningHeight + FrameWidth, depth);
         SceneParts.Shape(owner, "Left post", Mesh.Cube, material, new Vector3(-postX, postSize.Y * 0.5f, 0f), postSize);
         SceneParts.Shape(owner, "Right post", Mesh.Cube, material, new Vector3(postX, postSize.Y * 0.5f, 0f), postSize);
-        SceneParts.Shape(owner, "Lintel", Mesh.Cube, material, new Vector3(0f, OpeningHeight + FrameWidth * 0.5f, 0f),
-            new Vector3(OpeningWidth + 2f * FrameWidth, FrameWidth, depth));
         var threshold = SceneParts.Shape(owner, "Threshold", Mesh.Cube, ThresholdMaterial, new Vector3(0f, ThresholdHeight * 0.5f, 0f),
             new Vector3(OpeningWidth, ThresholdHeight, depth));
         threshold.CastShadows = false;

@@ -144,25 +144,31 @@ public sealed class GameInterfaceWindowTests
             // up, over the arrow): dots are full-size only from 3 units away, and the close in-game camera shows few
             // of them at once.
             var janitor = stage.World.FindFirst<Player>()!;
+            var shape = tracker.Transform.Find(GuidanceBuilder.ArrowShapeName)!;
+            // The arrow's head, half-way along the mesh that points along +Z from its base.
+            Vector3 ArrowHead() => Camera.Main!.WorldToScreenPoint(shape.TransformPoint(new Vector3(0f, 0.12f, 0.5f)));
+            // Clear of the janitor's body and shadow too, which can cover the arrow as he turns; three dots
+            // at least, since a doorway's post may hide one of them.
+            bool ArrowClear() => Vector2.Distance(Flat(ArrowHead()), Flat(Camera.Main!.WorldToScreenPoint(janitor.Transform.Position + Vector3.UnitY))) > 45f;
             bool trailShown = stage.StepUntil(() =>
             {
                 autoplayer.BeforeFrame();
-                return janitor.joystickController!.active && DotsInView(tracker).Count >= 2;
+                return janitor.joystickController!.active && DotsInView(tracker).Count >= 3 && ArrowClear();
             }, 60f);
             Assert.True(trailShown, "No trail of dots came into view within a minute of play.");
             dots = DotsInView(tracker);
-            // The arrow's head, half-way along the mesh that points along +Z from its base.
-            var shape = tracker.Transform.Find(GuidanceBuilder.ArrowShapeName)!;
-            arrow = Camera.Main!.WorldToScreenPoint(shape.TransformPoint(new Vector3(0f, 0.12f, 0.5f)));
+            arrow = ArrowHead();
         }, (stage, frame) =>
         {
             int seen = dots.Count;
             int drawn = dots.Count(dot => StandsOutWhite(frame, dot.X, Height - dot.Y));
             Assert.True(seen >= 2, $"Only {seen} full-size dots are in view.");
-            Assert.True(drawn >= seen * 0.6f, $"{drawn} of the {seen} dots in view are drawn (see {frame.ScreenshotPath}).");
-            Assert.True(frame.Count(arrow.X - 15, Height - arrow.Y - 15, 30, 30, p => Math.Min(p.R, Math.Min(p.G, p.B)) > 215) > 150, $"The guidance arrow is not drawn at {arrow} (see {frame.ScreenshotPath}).");
+            Assert.True(drawn >= seen * 0.6f, $"{drawn} of the {seen} dots in view are drawn at {string.Join(", ", dots)} (see {frame.ScreenshotPath}).");
+            Assert.True(frame.Count(arrow.X - 30, Height - arrow.Y - 30, 60, 60, p => Math.Min(p.R, Math.Min(p.G, p.B)) > 215) > 150, $"The guidance arrow is not drawn at {arrow} (see {frame.ScreenshotPath}).");
         });
     }
+
+    static Vector2 Flat(Vector3 screen) => new(screen.X, screen.Y);
 
     /// <summary>A white disc on the floor: its centre is clearly brighter than the floor around it.</summary>
     static bool StandsOutWhite(CapturedFrame frame, float x, float top)

@@ -23,7 +23,7 @@ public sealed class HeldToolTests
             new CaptureRigDefinition(patchCentre with { Y = 10f }, 8f), 0.5f);
         var owner = new SceneObject("Cleaning task");
         var task = CleaningTaskFactory.Build(type == ToolType.PaintRoll ? TaskClass.GroundPaintingTask : TaskClass.CleaningTask, definition, owner, null);
-        task.data = new TaskData { Name = TestNames.Unique("Sweep"), minGameType = TaskType.Broom };
+        task.data = new TaskData { Name = "Sweep", minGameType = TaskType.Broom };
         scene.World.Add(owner);
         task.Init();
         task.BecomeAvailable();
