@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using QuorvelGames.Flow;
 using QuorvelGames.Player;
-using QuorvelGames.Tasks;
 using QuorvelGames.UI;
 using Spotless.Engine.Hosting;
 using Spotless.Engine.Storage;

@@ -1,7 +1,6 @@
 namespace QuorvelGames.Cameras;
 
 using System.Numerics;
-using QuorvelGames.Flow;
 using QuorvelGames.Shared;
 using QuorvelGames.Tasks;
 using Spotless.Engine.Cameras;

@@ -1,7 +1,5 @@
 namespace QuorvelGames.Cameras;
 
-using QuorvelGames.Economy;
-
 /// <summary>The rig's children by index, as every caller of the mixing camera controller asks for them.</summary>
 public static class CameraRigIndex
 {

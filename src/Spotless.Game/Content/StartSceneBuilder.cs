@@ -3,7 +3,6 @@ namespace QuorvelGames.Content;
 using System.Numerics;
 using QuorvelGames.Ads;
 using QuorvelGames.Flow;
-using QuorvelGames.Shared;
 using QuorvelGames.UI;
 using Spotless.Engine.Core;
 using Spotless.Engine.Rendering;

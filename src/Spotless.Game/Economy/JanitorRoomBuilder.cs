@@ -3,7 +3,6 @@ namespace QuorvelGames.Economy;
 using System.Numerics;
 using QuorvelGames.Flow;
 using QuorvelGames.Shared;
-using QuorvelGames.World;
 using Spotless.Engine.Core;
 using Spotless.Engine.Mathematics;
 using Spotless.Engine.Navigation;

@@ -1,7 +1,6 @@
 namespace QuorvelGames.Economy;
 
 using System.Numerics;
-using QuorvelGames.Flow;
 using QuorvelGames.Shared;
 using QuorvelGames.Tasks;
 using QuorvelGames.World;

@@ -1,7 +1,5 @@
 namespace QuorvelGames.Economy;
 
-using QuorvelGames.World;
-
 /// The janitor-room surface whose material a material-setting object changes.
 public enum SurfaceType
 {

@@ -1,7 +1,6 @@
 namespace QuorvelGames.Flow;
 
 using QuorvelGames.Shared;
-using QuorvelGames.Tasks;
 using Spotless.Engine.Storage;
 
 /// <summary>

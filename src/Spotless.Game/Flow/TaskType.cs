@@ -1,7 +1,5 @@
 namespace QuorvelGames.Flow;
 
-using QuorvelGames.Tasks;
-
 /// The kind of a task; the value names form settings-store keys, so they never change.
 public enum TaskType
 {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using QuorvelGames.Content;
 using QuorvelGames.Flow;
 using QuorvelGames.Shared;
 using QuorvelGames.World;

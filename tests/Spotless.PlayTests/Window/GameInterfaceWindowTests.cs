@@ -1,5 +1,4 @@
 using System.Numerics;
-using QuorvelGames.Flow;
 using QuorvelGames.Player;
 using QuorvelGames.UI;
 using QuorvelGames.World;

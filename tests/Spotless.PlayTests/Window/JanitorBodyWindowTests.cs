@@ -1,5 +1,4 @@
 using System.Numerics;
-using QuorvelGames.Characters;
 using QuorvelGames.Content;
 using QuorvelGames.Economy;
 using QuorvelGames.Player;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using QuorvelGames.Player;
 using QuorvelGames.World;
 using Spotless.Engine.UI;
 using Xunit.Abstractions;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using QuorvelGames.Player;
 using QuorvelGames.UI;
 using QuorvelGames.World;
 using Spotless.Engine.Input;

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Numerics;
-using QuorvelGames.Flow;
 using QuorvelGames.Player;
 using QuorvelGames.UI;
 using QuorvelGames.World;

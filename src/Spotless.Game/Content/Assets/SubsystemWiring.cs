@@ -3,7 +3,6 @@ namespace QuorvelGames.Content;
 using System.Numerics;
 using QuorvelGames.Cameras;
 using QuorvelGames.Economy;
-using QuorvelGames.Flow;
 using QuorvelGames.Player;
 using QuorvelGames.UI;
 using QuorvelGames.World;

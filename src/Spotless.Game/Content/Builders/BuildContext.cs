@@ -1,7 +1,6 @@
 namespace QuorvelGames.Content;
 
 using System.Numerics;
-using QuorvelGames.Economy;
 using QuorvelGames.World;
 
 /// <summary>

@@ -1,7 +1,6 @@
 namespace QuorvelGames.Content;
 
 using System.Numerics;
-using QuorvelGames.Flow;
 using QuorvelGames.Player;
 using QuorvelGames.Shared;
 using QuorvelGames.World;

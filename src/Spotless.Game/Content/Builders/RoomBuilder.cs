@@ -2,7 +2,6 @@ namespace QuorvelGames.Content;
 
 using System.Numerics;
 using QuorvelGames.Flow;
-using QuorvelGames.Player;
 using QuorvelGames.Shared;
 using QuorvelGames.World;
 using Spotless.Engine.Core;

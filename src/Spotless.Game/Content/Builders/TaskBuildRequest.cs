@@ -1,6 +1,5 @@
 namespace QuorvelGames.Content;
 
-using QuorvelGames.World;
 using Spotless.Engine.Core;
 
 /// <summary>

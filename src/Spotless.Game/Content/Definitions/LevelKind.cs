@@ -1,7 +1,5 @@
 namespace QuorvelGames.Content;
 
-using QuorvelGames.Flow;
-
 /// Which behaviour sits on a level's root: the ordinary level or the tutorial one.
 public enum LevelKind
 {

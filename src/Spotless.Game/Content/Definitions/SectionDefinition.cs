@@ -1,7 +1,5 @@
 namespace QuorvelGames.Content;
 
-using QuorvelGames.World;
-
 /// A section: one day of work. Every section but the first has a door whose key count is the previous section's task count.
 public sealed record SectionDefinition(
     bool FirstSection,

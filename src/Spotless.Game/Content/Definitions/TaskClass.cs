@@ -1,7 +1,5 @@
 namespace QuorvelGames.Content;
 
-using QuorvelGames.Tasks;
-
 /// The behaviour class that plays a task; each class has its own builder.
 public enum TaskClass
 {

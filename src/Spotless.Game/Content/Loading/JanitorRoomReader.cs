@@ -5,7 +5,6 @@ using QuorvelGames.Economy;
 using QuorvelGames.Flow;
 using QuorvelGames.Shared;
 using QuorvelGames.Tasks;
-using QuorvelGames.World;
 
 /// Reads janitor_room.json. Positions are in the game scene's world space.
 public static class JanitorRoomReader

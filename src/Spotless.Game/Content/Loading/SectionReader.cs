@@ -1,7 +1,6 @@
 namespace QuorvelGames.Content;
 
 using System.Numerics;
-using QuorvelGames.Flow;
 using QuorvelGames.World;
 
 /// Reads one section of a level and checks its structure: door, task count, and the scenery-choice room.

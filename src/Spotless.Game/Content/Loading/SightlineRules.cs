@@ -2,7 +2,6 @@ namespace QuorvelGames.Content;
 
 using System.Numerics;
 using QuorvelGames.Cameras;
-using QuorvelGames.Shared;
 using QuorvelGames.World;
 
 /// Every spot a cleaning task sends the player to — the tool's pick-up ring, each dirt patch — must be in the

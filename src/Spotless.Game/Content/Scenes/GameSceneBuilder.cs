@@ -6,7 +6,6 @@ using QuorvelGames.Cameras;
 using QuorvelGames.Economy;
 using QuorvelGames.Flow;
 using QuorvelGames.Player;
-using QuorvelGames.Shared;
 using QuorvelGames.UI;
 using QuorvelGames.World;
 using Spotless.Engine.Core;

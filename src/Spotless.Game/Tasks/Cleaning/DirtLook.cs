@@ -1,7 +1,5 @@
 namespace QuorvelGames.Tasks;
 
-using QuorvelGames.Shared;
-
 /// <summary>What a dirty patch looks like; each look has a few painted variants.</summary>
 public enum DirtLook
 {

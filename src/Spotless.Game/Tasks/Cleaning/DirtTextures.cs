@@ -1,7 +1,6 @@
 namespace QuorvelGames.Tasks;
 
 using System.Numerics;
-using QuorvelGames.Shared;
 using Spotless.Engine.Rendering;
 using Spotless.Engine.UI;
 

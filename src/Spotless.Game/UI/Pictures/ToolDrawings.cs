@@ -2,7 +2,6 @@ namespace QuorvelGames.UI;
 
 using System.Numerics;
 using QuorvelGames.Flow;
-using QuorvelGames.Tasks;
 
 /// <summary>The picture of each task kind's tool, drawn from a few bold shapes so it reads at icon size.</summary>
 public static class ToolDrawings
