@@ -21,7 +21,7 @@ public static class GameSceneBuilder
     {
         // Render settings belong to the world, so each scene sets its own distances; the building is seen from afar.
         var look = world.Render;
-        look.FogColor = StartSceneBuilder.Sky;
+        look.FogColor = StartScreenPalette.Sky;
         look.FogStart = 45f;
         look.FogEnd = 120f;
         look.ShadowDistance = 60f;

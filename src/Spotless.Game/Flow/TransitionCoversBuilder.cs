@@ -1,7 +1,6 @@
-namespace QuorvelGames.Content;
+namespace QuorvelGames.Flow;
 
 using System.Numerics;
-using QuorvelGames.Flow;
 using QuorvelGames.UI;
 using Spotless.Engine.Animation;
 using Spotless.Engine.Core;
@@ -32,7 +31,7 @@ public static class TransitionCoversBuilder
         // The start-up art again, so the first level's load carries on the start-up screen without a blank frame.
         LoadingArtBuilder.Build(loading);
         InterfaceElements.At("Caption", loading, new Vector2(0.5f, 0f), new Vector2(0f, 330f), new Vector2(900f, 120f))
-            .AddComponent(new Label { Text = "Loading...", FontSize = 72f, Color = StartSceneBuilder.Ink });
+            .AddComponent(new Label { Text = "Loading...", FontSize = 72f, Color = StartScreenPalette.Ink });
         // The canvas stays on after transitions, so the loading panel is switched off whenever it is not shown,
         // or its invisible image would swallow every touch.
         loading.SetActive(false);

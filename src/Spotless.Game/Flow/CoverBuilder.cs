@@ -1,7 +1,6 @@
-namespace QuorvelGames.Content;
+namespace QuorvelGames.Flow;
 
 using System.Numerics;
-using QuorvelGames.Flow;
 using QuorvelGames.UI;
 using Spotless.Engine.Animation;
 using Spotless.Engine.Core;

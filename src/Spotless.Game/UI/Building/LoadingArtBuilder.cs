@@ -1,8 +1,7 @@
-namespace QuorvelGames.Content;
+namespace QuorvelGames.UI;
 
 using System.Numerics;
 using QuorvelGames.Flow;
-using QuorvelGames.UI;
 using Spotless.Engine.Core;
 using Spotless.Engine.Rendering;
 using Spotless.Engine.UI;
@@ -37,14 +36,14 @@ public static class LoadingArtBuilder
     public static SceneObject Build(SceneObject parent)
     {
         var art = InterfaceElements.Stretched("Loading Art", parent);
-        art.AddComponent(new Image { Color = StartSceneBuilder.Sky, RaycastTarget = false });
+        art.AddComponent(new Image { Color = StartScreenPalette.Sky, RaycastTarget = false });
         var floor = InterfaceElements.Stretched("Floor", art);
         ((RectTransform)floor.Transform).AnchorMax = new Vector2(1f, FloorHeight);
-        floor.AddComponent(new Image { Color = StartSceneBuilder.Floor, RaycastTarget = false });
+        floor.AddComponent(new Image { Color = StartScreenPalette.Floor, RaycastTarget = false });
         var skirting = InterfaceElements.At("Skirting", floor, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, 18f));
         var skirtingRect = (RectTransform)skirting.Transform;
         skirtingRect.AnchorMin = new Vector2(0f, 1f);
-        skirting.AddComponent(new Image { Color = Color.Lerp(StartSceneBuilder.Floor, StartSceneBuilder.Ink, 0.08f), RaycastTarget = false });
+        skirting.AddComponent(new Image { Color = Color.Lerp(StartScreenPalette.Floor, StartScreenPalette.Ink, 0.08f), RaycastTarget = false });
 
         Bubble(art, new Vector2(-390f, 430f), 110f);
         Bubble(art, new Vector2(-250f, 250f), 54f);
@@ -52,9 +51,9 @@ public static class LoadingArtBuilder
         Bubble(art, new Vector2(210f, 420f), 40f);
 
         var title = InterfaceElements.At(TitleName, art, new Vector2(0.5f, 1f), new Vector2(0f, -250f), new Vector2(1000f, 220f));
-        title.AddComponent(new Label { Text = "Spotless", FontSize = 170f, Color = StartSceneBuilder.Ink, RaycastTarget = false });
+        title.AddComponent(new Label { Text = "Spotless", FontSize = 170f, Color = StartScreenPalette.Ink, RaycastTarget = false });
         var tagline = InterfaceElements.At("Tagline", art, new Vector2(0.5f, 1f), new Vector2(0f, -420f), new Vector2(1000f, 80f));
-        tagline.AddComponent(new Label { Text = "Sweep, mop and shine", FontSize = 58f, Color = StartSceneBuilder.Ink.WithAlpha(0.75f), RaycastTarget = false });
+        tagline.AddComponent(new Label { Text = "Sweep, mop and shine", FontSize = 58f, Color = StartScreenPalette.Ink.WithAlpha(0.75f), RaycastTarget = false });
 
         float feet = JanitorPosition.Y - JanitorSize.Y * 0.42f;
         Sticker(art, "Broom", TaskPictures.For(TaskType.Broom).Discovered, new Vector2(-ToolSpread, feet + ToolSize.Y * 0.42f), ToolSize, feet);
@@ -75,7 +74,7 @@ public static class LoadingArtBuilder
     static void Sticker(SceneObject art, string name, Sprite sprite, Vector2 position, Vector2 size, float feet)
     {
         var shadow = InterfaceElements.At(name + " Shadow", art, Middle, new Vector2(position.X, feet), new Vector2(size.X * 0.55f, size.Y * 0.09f));
-        shadow.AddComponent(new Image { Sprite = disc.Value, Color = StartSceneBuilder.Ink.WithAlpha(0.14f), RaycastTarget = false });
+        shadow.AddComponent(new Image { Sprite = disc.Value, Color = StartScreenPalette.Ink.WithAlpha(0.14f), RaycastTarget = false });
         var picture = InterfaceElements.At(name, art, Middle, position, size);
         picture.AddComponent(new Image { Sprite = sprite, PreserveAspect = true, RaycastTarget = false });
     }
