@@ -3,6 +3,7 @@ namespace QuorvelGames.Content;
 using System.Numerics;
 using QuorvelGames.Flow;
 using QuorvelGames.Shared;
+using QuorvelGames.Tasks;
 using QuorvelGames.World;
 using Spotless.Engine.Rendering;
 

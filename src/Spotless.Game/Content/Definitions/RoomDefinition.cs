@@ -2,6 +2,7 @@ namespace QuorvelGames.Content;
 
 using System.Numerics;
 using QuorvelGames.Shared;
+using QuorvelGames.Tasks;
 using QuorvelGames.World;
 
 /// A room: its floor spans from Pos by Floor (x across, y along z). A corridor room's floor is its corridor size.
