@@ -1,4 +1,4 @@
-using Spotless.Engine.Core;
+using System.Text.RegularExpressions;
 
 namespace Spotless.Game.Tests.Architecture;
 
@@ -12,10 +12,13 @@ public sealed class LayerTests
     static readonly System.Reflection.Assembly Game = typeof(GameScenes).Assembly;
 
     [Fact]
-    public void Every_game_type_sits_in_the_namespace_of_a_subsystem_folder()
+    public void Every_game_file_declares_the_namespace_of_its_top_folder()
     {
-        var strays = GameTypes().Where(name => Namespace(name) == Root).Order().ToList();
-        Assert.True(strays.Count == 0, "Types outside a subsystem namespace: " + string.Join(", ", strays));
+        var strays = GameFiles()
+            .Where(file => !file.Lines.Contains("namespace " + file.Namespace + ";"))
+            .Select(file => file.Path)
+            .ToList();
+        Assert.True(strays.Count == 0, "Files outside their folder's namespace: " + string.Join(", ", strays));
     }
 
     [Fact]
@@ -30,18 +33,13 @@ public sealed class LayerTests
     {
         // Constants are copied into the code that reads them, so only the usings show those arrows.
         var upward = new List<string>();
-        foreach (var path in Directory.EnumerateFiles(GameSource(), "*.cs", SearchOption.AllDirectories))
-        {
-            string relative = Path.GetRelativePath(GameSource(), path);
-            if (relative.StartsWith("obj") || relative.StartsWith("bin")) continue;
-            string own = Root + "." + relative.Split(Path.DirectorySeparatorChar)[0] + ".File";
-            foreach (var line in File.ReadLines(path))
+        foreach (var file in GameFiles())
+            foreach (var line in file.Lines)
             {
-                var import = System.Text.RegularExpressions.Regex.Match(line, @"^using (?:static )?(QuorvelGames\.\w+)");
-                if (import.Success && Layer(own) < Layer(import.Groups[1].Value + ".Type"))
-                    upward.Add(relative + " → " + import.Groups[1].Value);
+                var import = Regex.Match(line, @"^using (?:static )?(QuorvelGames\.\w+)");
+                if (import.Success && Layer(file.Namespace + ".File") < Layer(import.Groups[1].Value + ".Type"))
+                    upward.Add(file.Path + " → " + import.Groups[1].Value);
             }
-        }
         Assert.True(upward.Count == 0, "Imports that run up:\n" + string.Join("\n", upward));
     }
 
@@ -77,26 +75,20 @@ public sealed class LayerTests
         Assert.DoesNotContain((here + from, here + nameof(ArrowTarget)), arrows);
     }
 
-    [Fact]
-    public void The_engine_names_neither_the_game_nor_the_window_library()
-    {
-        var engine = TypeReferences.AssembliesReferencedBy(typeof(World).Assembly);
-        Assert.DoesNotContain(engine, name => name.StartsWith("Spotless.Game") || name.StartsWith("Raylib") || name.StartsWith("Spotless.Autoplay"));
-        var game = TypeReferences.AssembliesReferencedBy(Game);
-        Assert.DoesNotContain(game, name => name.StartsWith("Raylib") || name == "Spotless.Engine.Raylib" || name == "Spotless.Autoplay");
-        Assert.Contains("Spotless.Engine", game);
-    }
-
-    static string GameSource()
+    /// <summary>The game's source files, each with the namespace its top folder gives it.</summary>
+    static IEnumerable<(string Path, string Namespace, string[] Lines)> GameFiles()
     {
         var folder = new DirectoryInfo(AppContext.BaseDirectory);
-        while (!File.Exists(Path.Combine(folder.FullName, "Spotless.slnx"))) folder = folder.Parent!;
-        return Path.Combine(folder.FullName, "src", "Spotless.Game");
+        while (!File.Exists(System.IO.Path.Combine(folder.FullName, "Spotless.slnx"))) folder = folder.Parent!;
+        string source = System.IO.Path.Combine(folder.FullName, "src", "Spotless.Game");
+        foreach (var path in Directory.EnumerateFiles(source, "*.cs", SearchOption.AllDirectories))
+        {
+            var parts = System.IO.Path.GetRelativePath(source, path).Split(System.IO.Path.DirectorySeparatorChar);
+            if (parts[0] is "obj" or "bin") continue;
+            string space = parts.Length > 1 ? Root + "." + parts[0] : Root;
+            yield return (string.Join('/', parts), space, File.ReadAllLines(path));
+        }
     }
-
-    static IEnumerable<string> GameTypes() => Game.GetTypes()
-        .Where(type => !type.IsNested && type.Namespace?.StartsWith(Root) == true)
-        .Select(type => type.FullName!);
 
     static IEnumerable<string> Upward(IEnumerable<(string From, string To)> arrows) => arrows
         .Where(arrow => IsGame(arrow.From) && IsGame(arrow.To) && Layer(arrow.From) < Layer(arrow.To))

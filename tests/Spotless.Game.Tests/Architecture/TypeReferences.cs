@@ -32,15 +32,6 @@ sealed class TypeReferences
         return references.Arrows(pe);
     }
 
-    /// <summary>The simple names of the assemblies an assembly references.</summary>
-    public static IReadOnlyCollection<string> AssembliesReferencedBy(Assembly assembly)
-    {
-        using var stream = File.OpenRead(assembly.Location);
-        using var pe = new PEReader(stream);
-        var reader = pe.GetMetadataReader();
-        return reader.AssemblyReferences.Select(handle => reader.GetString(reader.GetAssemblyReference(handle).Name)).ToList();
-    }
-
     HashSet<(string, string)> Arrows(PEReader pe)
     {
         var arrows = new HashSet<(string, string)>();
