@@ -11,7 +11,7 @@ namespace Spotless.Bench;
 /// <summary>
 /// A level's load from its definition: making the template (meshes, openings, checks), then instantiating it and
 /// running its initialisation to the end, waits included as stepped frames; and the frame cost of a built
-/// level at rest with the janitor-occlusion dither watching every wall.
+/// level at rest with the janitor-occlusion dither watching every wall; and the start's reachability check.
 /// </summary>
 public sealed class BuildingFigures : IFigure
 {
@@ -47,6 +47,15 @@ public sealed class BuildingFigures : IFigure
             templateTimes[run] = templateTime;
             loadTimes[run] = loadTime;
         }
+        var checkTimes = new double[Loads];
+        for (int run = 0; run < Loads; run++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            GameScenes.CheckReachability(content, LevelBuilder.Templates(context));
+            checkTimes[run] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        Array.Sort(checkTimes);
+        output.WriteLine($"reachability of all {content.Levels.Count} levels at start (built and walked on their navigation meshes): median {checkTimes[Loads / 2]:F2} ms");
         Array.Sort(templateTimes);
         Array.Sort(loadTimes);
         output.WriteLine($"{LevelId} template from its definition: median {templateTimes[Loads / 2]:F2} ms");

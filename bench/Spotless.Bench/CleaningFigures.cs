@@ -16,7 +16,7 @@ namespace Spotless.Bench;
 /// </summary>
 public sealed class CleaningFigures : IFigure
 {
-    const int Patches = 6;
+    internal const int Patches = 6;
 
     public string Name => "Cleaning";
 
@@ -56,18 +56,19 @@ public sealed class CleaningFigures : IFigure
         }, warmup: 300, goal: "0 B per frame");
     }
 
-    static CleaningTaskDefinition Definition()
+    /// <summary>Six patches of a hundred points in a row, for the given tool; the scrubber's figure shares them.</summary>
+    internal static CleaningTaskDefinition Definition(ToolType tool = ToolType.Broom)
     {
         var paint = new RgbColor(0x3A, 0x7B, 0xD5);
         var dirt = new DirtDefinition[Patches];
         for (int i = 0; i < Patches; i++)
             dirt[i] = new DirtDefinition(new Vector3(i * 4f - 10f, 0.01f, 4f), new Vector2(3.2f, 3.2f), 0f, new CleanPointGrid(10, 10, 0.3f), true, true);
-        return new CleaningTaskDefinition(new CleaningToolDefinition(ToolType.Broom, Vector3.Zero, 0f, 1.2f, paint, paint, 6f),
+        return new CleaningTaskDefinition(new CleaningToolDefinition(tool, Vector3.Zero, 0f, 1.2f, paint, paint, 6f),
             dirt, new CaptureRigDefinition(new Vector3(0f, 10f, 4f), 12f), 0.5f);
     }
 
     /// <summary>Hands that only hold the tool.</summary>
-    sealed class Hands : Behaviour, IInteractor
+    internal sealed class Hands : Behaviour, IInteractor
     {
         public bool IsHoldingTool => true;
 

@@ -9,9 +9,9 @@ namespace Spotless.Autoplay;
 /// </summary>
 public sealed class AutoplayRun : IDisposable
 {
-    public AutoplayRun(World world, SimulatedInput input)
+    public AutoplayRun(World world, SimulatedInput input, TaskPlayers? taskPlayers = null)
     {
-        Player = new Autoplayer(world, input);
+        Player = new Autoplayer(world, input, taskPlayers);
         Recorder = new RunRecorder(Player.View);
     }
 
@@ -20,6 +20,9 @@ public sealed class AutoplayRun : IDisposable
     public RunRecorder Recorder { get; }
 
     public void BeforeFrame() => Player.BeforeFrame();
+
+    /// <summary><see cref="BeforeFrame"/> isolated like any hook: false, with the fault described, when the autoplayer failed.</summary>
+    public bool TryBeforeFrame(out string fault) => Player.TryBeforeFrame(out fault);
 
     public void AfterFrame() => Recorder.AfterFrame();
 

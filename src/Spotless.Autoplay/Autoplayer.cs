@@ -2,6 +2,7 @@ using System.Numerics;
 using QuorvelGames.Player;
 using QuorvelGames.UI;
 using Spotless.Engine.Core;
+using Spotless.Engine.Diagnostics;
 using Spotless.Engine.Input;
 using Spotless.Engine.Navigation;
 
@@ -47,6 +48,26 @@ public sealed class Autoplayer
 
     /// <summary>Corners nearer than this to the janitor count as passed.</summary>
     public float CornerReach { get; set; } = 0.3f;
+
+    /// <summary>
+    /// <see cref="BeforeFrame"/> isolated like any hook: a fault is logged and described instead of thrown, so a
+    /// run reports it as stuck rather than crashing.
+    /// </summary>
+    public bool TryBeforeFrame(out string fault)
+    {
+        try
+        {
+            BeforeFrame();
+            fault = "";
+            return true;
+        }
+        catch (Exception exception)
+        {
+            Log.Error($"The autoplayer failed while {Doing}: {exception}");
+            fault = $"the autoplayer failed while {Doing}: {exception.Message}";
+            return false;
+        }
+    }
 
     public void BeforeFrame()
     {

@@ -52,8 +52,10 @@ public sealed class GameView
         {
             var level = Level;
             if (level == null || level.sections.Length == 0 || level.currentSectionID >= level.sections.Length) return null;
-            var task = level.GetCurrentSection.GetCurrentTask();
-            return task != null && !task.finished && task.SceneObject.ActiveInHierarchy ? task : null;
+            var section = level.GetCurrentSection;
+            var task = section.GetCurrentTask();
+            // A task behind a door still locked is not offered yet: the guidance leads to the door first.
+            return task != null && (section.unlocked || task.available) && !task.finished && task.SceneObject.ActiveInHierarchy ? task : null;
         }
     }
 

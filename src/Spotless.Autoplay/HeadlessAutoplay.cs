@@ -29,6 +29,12 @@ public sealed class HeadlessAutoplay
     /// <summary>Called after every frame, for tests that look at the game as it is played.</summary>
     public Action<GameHost, Autoplayer>? AfterFrame { get; set; }
 
+    /// <summary>How the tasks are played; every kind the game has unless a test brings its own.</summary>
+    public TaskPlayers? TaskPlayers { get; init; }
+
+    /// <summary>With a value, the run also ends once this many days were played.</summary>
+    public int? MaxDays { get; set; }
+
     /// <summary>Everything the run saw, complete once <see cref="Play"/> returns.</summary>
     public RunReport Report { get; private set; } = new();
 
@@ -44,7 +50,7 @@ public sealed class HeadlessAutoplay
     {
         if (seed is int value) RandomHelper.Seed(value);
         var host = new GameHost(scenes, FrameSeconds);
-        using var run = new AutoplayRun(host.World, host.Input);
+        using var run = new AutoplayRun(host.World, host.Input, TaskPlayers);
         var recorder = run.Recorder;
         Report = recorder.Report;
         recorder.DayPlayed += PrintDay;
@@ -53,9 +59,14 @@ public sealed class HeadlessAutoplay
         float sinceLastDay = 0f;
         int days = 0;
         string? stuck = null;
-        while (recorder.LevelsFinished < levels)
+        while (recorder.LevelsFinished < levels && (MaxDays is not int dayLimit || recorder.DaysPlayed < dayLimit))
         {
-            run.BeforeFrame();
+            if (!run.TryBeforeFrame(out string fault))
+            {
+                stuck = fault;
+                output.WriteLine("stuck: " + stuck);
+                break;
+            }
             host.Step();
             run.AfterFrame();
             AfterFrame?.Invoke(host, run.Player);

@@ -51,8 +51,10 @@ public sealed class ViewCheck
         int count = world.Physics.RaycastAll(new Ray(eye, toPoint / distance), hits, distance, WorldLayers.MaskOf(WorldLayers.Wall), includeTriggers: false);
         for (int i = 0; i < count; i++)
         {
+            // A wall already fading out of the way counts as seen through: the fade is the dither doing its job.
             var wall = hits[i].Collider.GetComponentInParent<WallPiece>();
-            if (wall == null || wall.Activation < SeeThroughActivation) return Sight.BehindWall;
+            if (wall == null) return Sight.BehindWall;
+            if (wall.Activation < SeeThroughActivation && wall.GetComponent<WallDither>() is not { Clearing: true }) return Sight.BehindWall;
         }
         return Sight.Seen;
     }

@@ -19,6 +19,7 @@ public sealed record AppOptions
           --autoplay            let the autoplayer play: watch it in the window, or with --headless play
                                 --levels buildings as fast as the machine allows and print a line per day
           --levels N            how many buildings a headless autoplay plays (default 1)
+          --days N              end a headless autoplay after N days, even within a building
           --report FILE         with --autoplay, write a JSON report of the run to FILE at its end
           --seed S              seed the game's random choices, for repeatable runs
           --screenshots DIR     save a numbered PNG of the window every --every seconds of game time
@@ -37,6 +38,7 @@ public sealed record AppOptions
     public bool ShowHelp { get; init; }
     public bool Autoplay { get; init; }
     public int Levels { get; init; } = 1;
+    public int? Days { get; init; }
     public int? Seed { get; init; }
     public string? ReportPath { get; init; }
     public string? ScreenshotsDirectory { get; init; }
@@ -80,7 +82,7 @@ public sealed record AppOptions
                 case "--autoplay":
                     options = options with { Autoplay = true };
                     break;
-                case "--data-dir" or "--screenshot" or "--font" or "--content" or "--after" or "--frames" or "--levels" or "--seed" or "--screenshots" or "--every" or "--report":
+                case "--data-dir" or "--screenshot" or "--font" or "--content" or "--after" or "--frames" or "--levels" or "--days" or "--seed" or "--screenshots" or "--every" or "--report":
                     string? value = Value();
                     if (string.IsNullOrEmpty(value))
                     {
@@ -89,7 +91,7 @@ public sealed record AppOptions
                     }
                     if (!TryApply(ref options, name, value, out error)) return false;
                     afterGiven |= name == "--after";
-                    levelsGiven |= name == "--levels";
+                    levelsGiven |= name is "--levels" or "--days";
                     everyGiven |= name == "--every";
                     break;
                 default:
@@ -99,7 +101,7 @@ public sealed record AppOptions
         }
         if (afterGiven && options.ScreenshotPath == null) error = "The option --after only applies with --screenshot.";
         else if (options.Headless && (options.ScreenshotPath != null || options.ScreenshotsDirectory != null)) error = "A screenshot needs a window, so --screenshot and --screenshots cannot go with --headless.";
-        else if (levelsGiven && !(options.Autoplay && options.Headless)) error = "The option --levels only applies with --autoplay --headless.";
+        else if (levelsGiven && !(options.Autoplay && options.Headless)) error = "The options --levels and --days only apply with --autoplay --headless.";
         else if (everyGiven && options.ScreenshotsDirectory == null) error = "The option --every only applies with --screenshots.";
         else if (options.ReportPath != null && !options.Autoplay) error = "The option --report only applies with --autoplay.";
         return error.Length == 0;
@@ -125,6 +127,11 @@ public sealed record AppOptions
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int levels) || levels < 1)
                     error = $"The option --levels needs a whole number of at least 1, not '{value}'.";
                 else options = options with { Levels = levels };
+                break;
+            case "--days":
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int days) || days < 1)
+                    error = $"The option --days needs a whole number of at least 1, not '{value}'.";
+                else options = options with { Days = days };
                 break;
             case "--seed":
                 if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))

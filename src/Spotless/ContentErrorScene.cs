@@ -5,7 +5,7 @@ using Spotless.Engine.UI;
 
 namespace Spotless;
 
-/// <summary>What the window shows when the content fails to load: the one message, on a plain screen.</summary>
+/// <summary>What the window shows when the game cannot start (bad content, another copy running): the one message, on a plain screen.</summary>
 public static class ContentErrorScene
 {
     /// <summary>About ten seconds at sixty frames, long enough to read before the window closes by itself.</summary>

@@ -19,7 +19,7 @@ public sealed class DesktopApp
     /// <summary>One step of the game, in the window and headless alike.</summary>
     public const float FrameSeconds = 1f / 60f;
 
-    /// <summary>Exit code of a headless autoplay that got stuck: a task could not be finished or a day did not end.</summary>
+    /// <summary>Exit code of an autoplay that got stuck: a task could not be finished, a day did not end, or the autoplayer itself failed.</summary>
     public const int AutoplayStuckExitCode = 3;
 
     readonly AppOptions options;
@@ -44,7 +44,7 @@ public sealed class DesktopApp
 
     int RunHeadlessAutoplay()
     {
-        var autoplay = new HeadlessAutoplay(scenes, Console.Out);
+        var autoplay = new HeadlessAutoplay(scenes, Console.Out) { MaxDays = options.Days };
         bool finished = autoplay.Play(options.Levels);
         WriteReport(autoplay.Report);
         return finished ? 0 : AutoplayStuckExitCode;
@@ -87,10 +87,16 @@ public sealed class DesktopApp
             var interfaceRenderer = new InterfaceRenderer(font);
             var host = new GameHost(scenes, FrameSeconds) { Clock = new RealFrameClock() };
             AutoplayRun? autoplayer = null;
+            string? stuck = null;
             if (options.Autoplay)
             {
                 autoplayer = new AutoplayRun(host.World, host.Input);
-                host.BeforeFrame = _ => autoplayer.BeforeFrame();
+                host.BeforeFrame = _ =>
+                {
+                    if (stuck != null || autoplayer.TryBeforeFrame(out string fault)) return;
+                    stuck = fault;
+                    Console.WriteLine("stuck: " + fault);
+                };
             }
             else host.World.Input.Source = new DesktopInput();
             host.World.Input.ScreenSize = new(window.Width, window.Height);
@@ -109,17 +115,18 @@ public sealed class DesktopApp
             host.Run(() =>
             {
                 if (host.Frames == 1) Log.Info($"First frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after the process started");
-                return window.CloseRequested || screenshotTaken || options.Frames is int limit && host.Frames >= limit;
+                return window.CloseRequested || screenshotTaken || stuck != null || options.Frames is int limit && host.Frames >= limit;
             });
             if (host.FramesLost > 0) Log.Info($"{host.FramesLost} frames lost in {host.Frames} drawn, where drawing fell behind");
             if (autoplayer != null)
             {
                 var recorder = autoplayer.Recorder;
-                WriteReport(recorder.Finish(recorder.LevelsFinished, host.World.Clock.Time, host.World.Clock.RealTimeSinceStartup, stuck: null));
+                WriteReport(recorder.Finish(recorder.LevelsFinished, host.World.Clock.Time, host.World.Clock.RealTimeSinceStartup, stuck));
                 autoplayer.Dispose();
             }
             host.World.Quit();
             DesktopAudio.Close();
+            if (stuck != null) return AutoplayStuckExitCode;
         }
         return 0;
     }

@@ -10,6 +10,9 @@ public static class Program
     /// <summary>Exit code for content that failed validation; the message names the file and field.</summary>
     public const int BadContentExitCode = 2;
 
+    /// <summary>Exit code when another copy already plays with the same data folder.</summary>
+    public const int AlreadyRunningExitCode = 1;
+
     public static int Main(string[] args)
     {
         if (!AppOptions.TryParse(args, out var options, out string error))
@@ -24,7 +27,16 @@ public static class Program
         }
 
         string dataFolder = DataFolder.Resolve(options.DataDirectory);
+        using var folderLock = DataFolderLock.TryTake(dataFolder, out bool heldElsewhere, out string lockProblem);
+        if (heldElsewhere)
+        {
+            // Before the log and the store are opened: they belong to the copy that holds the folder.
+            Console.Error.WriteLine($"Spotless cannot start: {lockProblem}.");
+            ShowStartFailure(options, $"{char.ToUpperInvariant(lockProblem[0])}{lockProblem[1..]}.");
+            return AlreadyRunningExitCode;
+        }
         Log.OpenFile(Path.Combine(dataFolder, DataFolder.LogFileName));
+        if (folderLock == null) Log.Warning($"Playing without a lock on the data folder: {lockProblem}.");
         SettingsStore.Current = SettingsStore.Open(dataFolder);
 
         SceneCatalog scenes;
@@ -35,10 +47,16 @@ public static class Program
         catch (ContentException exception)
         {
             Log.Error($"Spotless cannot start: {exception.Message}");
-            if (!options.Headless) new DesktopApp(options with { Frames = options.Frames ?? ContentErrorScene.ShownFrames }, ContentErrorScene.Scenes(exception.Message)).Run();
+            ShowStartFailure(options, exception.Message);
             return BadContentExitCode;
         }
         return new DesktopApp(options, scenes).Run();
+    }
+
+    /// <summary>A windowed start shows why it stopped for a few seconds; a headless one has said it on stderr.</summary>
+    static void ShowStartFailure(AppOptions options, string message)
+    {
+        if (!options.Headless) new DesktopApp(options with { Frames = options.Frames ?? ContentErrorScene.ShownFrames }, ContentErrorScene.Scenes(message)).Run();
     }
 
     public static string DefaultContentFolder => Path.Combine(AppContext.BaseDirectory, "content");

@@ -34,7 +34,7 @@ internal sealed class AnimationSystem
             }
             catch (Exception exception)
             {
-                Log.Error($"Animator on '{animator.SceneObject.Path}' failed: {exception}");
+                Log.Fault(animator, $"Animator on '{animator.SceneObject.Path}' failed", exception);
             }
         }
         animators.Compact();
@@ -50,7 +50,7 @@ internal sealed class AnimationSystem
             }
             catch (Exception exception)
             {
-                Log.Error($"Animation on '{animation.SceneObject.Path}' failed: {exception}");
+                Log.Fault(animation, $"Animation on '{animation.SceneObject.Path}' failed", exception);
             }
         }
         legacyAnimations.Compact();

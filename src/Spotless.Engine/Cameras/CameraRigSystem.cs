@@ -45,7 +45,7 @@ internal sealed class CameraRigSystem
             }
             catch (Exception exception)
             {
-                Log.Error($"{member} failed: {exception}");
+                Log.Fault(member, $"{member} failed", exception);
             }
         }
         members.Compact();

@@ -278,5 +278,5 @@ internal sealed class Lifecycle
     }
 
     public static void LogFault(Behaviour behaviour, string where, Exception exception) =>
-        Log.Error($"{behaviour.GetType().Name} on '{behaviour.SceneObject.Path}' failed in {where}: {exception}");
+        Log.Fault(behaviour, $"{behaviour.GetType().Name} on '{behaviour.SceneObject.Path}' failed in {where}", exception);
 }

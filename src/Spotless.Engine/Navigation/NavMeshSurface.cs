@@ -26,6 +26,21 @@ public sealed class NavMeshSurface : Behaviour
 
     public NavMesh BuildNavMesh()
     {
+        var mesh = Bake();
+        Deactivate();
+        NavMesh = mesh;
+        bakedIn = World;
+        bakedIn.Navigation = mesh;
+        Log.Info($"Navigation mesh baked: {mesh.Width} × {mesh.Depth} cells, {mesh.Regions.Length} regions");
+        return mesh;
+    }
+
+    /// <summary>
+    /// Bakes a mesh from the sources without making it the world's; also works on a template built detached, so
+    /// content can be checked for reachability before it is played.
+    /// </summary>
+    public NavMesh Bake()
+    {
         sources.Clear();
         if (Collect == NavMeshCollectMode.WholeWorld) World.FindAll(sources);
         else SceneObject.GetComponentsInChildren(sources);
@@ -42,11 +57,6 @@ public sealed class NavMeshSurface : Behaviour
         var settings = new NavMeshBuildSettings(CellSize, AgentRadius, AgentHeight, StepHeight);
         var mesh = Navigation.NavMesh.Bake(floors, obstacles, settings);
         mesh.SampleDistance = SampleDistance;
-        Deactivate();
-        NavMesh = mesh;
-        bakedIn = World;
-        bakedIn.Navigation = mesh;
-        Log.Info($"Navigation mesh baked from {floors.Count} floors and {obstacles.Count} obstacles: {mesh.Width} × {mesh.Depth} cells, {mesh.Regions.Length} regions");
         return mesh;
     }
 

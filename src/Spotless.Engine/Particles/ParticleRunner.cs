@@ -28,7 +28,7 @@ internal sealed class ParticleRunner
             }
             catch (Exception exception)
             {
-                Log.Error($"Particle effect on '{effect.SceneObject.Path}' failed: {exception}");
+                Log.Fault(effect, $"Particle effect on '{effect.SceneObject.Path}' failed", exception);
             }
         }
         effects.Compact();

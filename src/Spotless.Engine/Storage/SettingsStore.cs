@@ -16,7 +16,8 @@ public sealed class SettingsStore
 
     readonly Dictionary<string, StoredValue> entries = new(StringComparer.Ordinal);
     readonly SettingsFileFormat format = new();
-    readonly string? tempPath;
+    readonly List<string> matched = new();
+    string? tempPath;
 
     // Set when a damaged file could not be moved out of the way: overwriting it would lose it.
     string? writesBlockedBecause;
@@ -83,6 +84,17 @@ public sealed class SettingsStore
         if (entries.Remove(key) || unsaved) Save();
     }
 
+    /// <summary>Deletes every key that matches, with one write for all of them; returns how many went.</summary>
+    public int DeleteKeys(Func<string, bool> match)
+    {
+        matched.Clear();
+        foreach (string key in entries.Keys)
+            if (match(key)) matched.Add(key);
+        foreach (string key in matched) entries.Remove(key);
+        if (matched.Count > 0 || unsaved) Save();
+        return matched.Count;
+    }
+
     public void DeleteAll()
     {
         if (entries.Count == 0 && !unsaved) return;
@@ -133,8 +145,7 @@ public sealed class SettingsStore
 
     void Load()
     {
-        // A temp file left by a write killed before its rename: the real file is still the last whole one.
-        TryDelete(tempPath!);
+        tempPath = UsableTempPath(tempPath!);
         if (!File.Exists(FilePath)) return;
         string problem;
         try
@@ -171,6 +182,28 @@ public sealed class SettingsStore
         string path = Path.Combine(folder, stem + ".json");
         for (int copy = 2; File.Exists(path); copy++) path = Path.Combine(folder, $"{stem}-{copy}.json");
         return path;
+    }
+
+    /// <summary>
+    /// A temp left by a write killed before its rename is stale: the real file is still the last whole one. Whatever
+    /// sits on the temp's name, even a folder, is cleared; if it cannot be, saves go through a name of their own.
+    /// </summary>
+    static string UsableTempPath(string preferred)
+    {
+        try
+        {
+            if (Directory.Exists(preferred) && new DirectoryInfo(preferred).LinkTarget == null) Directory.Delete(preferred, recursive: true);
+            else File.Delete(preferred);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // Saving through another name below.
+        }
+        if (!File.Exists(preferred) && !Directory.Exists(preferred)) return preferred;
+        string own = $"{preferred}-{Environment.ProcessId}";
+        Log.Warning($"The stale temporary {preferred} cannot be removed; settings are saved through {own} instead.");
+        TryDelete(own);
+        return own;
     }
 
     static void TryDelete(string path)

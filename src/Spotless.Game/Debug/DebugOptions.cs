@@ -26,6 +26,10 @@ public sealed class DebugOptions
     public float playerSpeed;
     public Action<float>? onPlayerSpeedChanged;
 
+    /// <summary>Divides the vacuum bag's swelling; vacuums clamp it to 0.1..100.</summary>
+    public float vacuumSizeLimiter;
+    public Action<float>? onVacuumSizeLimiterChanged;
+
     public void NextLevel() => onNextLevel?.Invoke();
 
     public void LoadLevel() => onLoadLevel?.Invoke(levelID);
@@ -44,6 +48,15 @@ public sealed class DebugOptions
     public void ChangePlayerSize() => onPlayerSizeChanged?.Invoke(playerSize);
 
     public void ChangePlayerSpeed() => onPlayerSpeedChanged?.Invoke(playerSpeed);
+
+    /// <summary>The panel's value; it reaches the vacuums only through <see cref="ChangeVacuumSizeFactor"/>.</summary>
+    public float VacuumSizeLimiter
+    {
+        get => vacuumSizeLimiter;
+        set => vacuumSizeLimiter = value;
+    }
+
+    public void ChangeVacuumSizeFactor() => onVacuumSizeLimiterChanged?.Invoke(vacuumSizeLimiter);
 
     public void TpsCam(bool value)
     {

@@ -54,13 +54,12 @@ public abstract class UnlockableItem : Asset
     public void Init()
     {
         unlocked = Unlocked;
-        currentUnlockingPercentage = CurrentUnlockingPercentage;
+        currentUnlockingPercentage = StoredRange.Read(Store, PercentageKey, 0, 100);
     }
 
     public void IncreaseUnlockingPercentage(int count)
     {
-        CurrentUnlockingPercentage += count;
-        CurrentUnlockingPercentage = Math.Clamp(CurrentUnlockingPercentage, 0, 100);
+        CurrentUnlockingPercentage = Math.Clamp(StoredRange.SaturatingAdd(CurrentUnlockingPercentage, count), 0, 100);
     }
 
     public void Unlock() => Unlocked = true;

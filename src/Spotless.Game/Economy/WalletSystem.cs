@@ -44,10 +44,10 @@ public class WalletSystem : Singleton<WalletSystem>
         DebugOptions.Current.onMoneyAdded += AddMoney;
         if (wallet != null)
         {
-            wallet.Value = Store.GetInt(WalletMoneyCountKey);
+            wallet.Value = StoredRange.Read(Store, WalletMoneyCountKey, 0, int.MaxValue);
             if (levelsBank != null && levelsBank.CurrentLevelID == 0)
             {
-                wallet.Value += moneyFirstStart;
+                wallet.Value = Balance(wallet.Value, moneyFirstStart);
                 StoreBalance();
             }
         }
@@ -61,7 +61,7 @@ public class WalletSystem : Singleton<WalletSystem>
     public bool Spend(int count)
     {
         if (wallet == null || wallet.Value < count) return false;
-        wallet.Value -= count;
+        wallet.Value = Balance(wallet.Value, -(long)count);
         StoreBalance();
         RefreshText(rollDuration);
         return true;
@@ -73,7 +73,7 @@ public class WalletSystem : Singleton<WalletSystem>
     public void AddMoney(int count, bool refreshText)
     {
         if (wallet == null) return;
-        wallet.Value += count;
+        wallet.Value = Balance(wallet.Value, count);
         StoreBalance();
         if (refreshText) RefreshText(rollDuration);
     }
@@ -96,6 +96,9 @@ public class WalletSystem : Singleton<WalletSystem>
         displayValue = value;
         moneyText?.SetText(counterText.Clear().Append(value).AsSpan());
     }
+
+    /// <summary>The balance stops at int's ends instead of wrapping round to the other.</summary>
+    static int Balance(int balance, long change) => StoredRange.SaturatingAdd(balance, change);
 
     void StoreBalance() => Store.SetInt(WalletMoneyCountKey, wallet!.Value);
 }

@@ -49,7 +49,7 @@ public class Level : Behaviour
         initialEnvironmentState = environmentGO?.ActiveSelf ?? false;
         DebugOptions.Current.onSwitchCamera += SwitchCamera;
         sections = CollectSections();
-        currentSectionID = Store.GetInt(CurrentSectionKey);
+        currentSectionID = StoredRange.Read(Store, CurrentSectionKey, 0, sections.Length - 1);
     }
 
     protected override void OnDestroyed() => DebugOptions.Current.onSwitchCamera -= SwitchCamera;

@@ -88,6 +88,7 @@ public class LevelManager : Behaviour
         if (levelsBank == null) yield break;
         diegeticButtonsRef?.Init();
         SettingsStore.Current.SetInt(LastLevelPlayedKey, levelsBank.CurrentLevelID);
+        LevelProgressKeys.PruneAllBut(SettingsStore.Current, levelsBank.CurrentLevelID);
         TransitionScreenManager.In(World)?.TriggerLoading(firstStart, 0f);
         yield return Wait.Seconds(coverDelay);
 

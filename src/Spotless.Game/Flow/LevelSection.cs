@@ -74,7 +74,7 @@ public class LevelSection : Behaviour
         this.level = level;
         this.sectionID = sectionID;
         this.lastSection = lastSection;
-        currentTaskID = Store.GetInt(CurrentTaskKey);
+        currentTaskID = StoredRange.Read(Store, CurrentTaskKey, 0, tasks.Length - 1);
 
         bool cleared = Store.GetInt(ClearKey) == 1;
         for (int i = 0; i < tasks.Length; i++)

@@ -14,6 +14,12 @@ public sealed class LevelsBank : Asset
     public const string CurrentLevelIdKey = "CurrentLevelID";
     public const string TotalDaysDoneKey = "TotalDaysDone";
 
+    /// <summary>Above this a stored level id is taken for damage: far beyond any real play, and far from wrapping.</summary>
+    public const int MaxLevelId = 1_000_000_000;
+
+    /// <summary>The day shown is one more than this, so the count stops one short of int's end.</summary>
+    public const int MaxDaysDone = int.MaxValue - 1;
+
     public LevelManager? levelManager;
     public JanitorRoom? janitorRoom;
     public LevelTransitionSystem? levelTransitionSystem;
@@ -32,9 +38,10 @@ public sealed class LevelsBank : Asset
         get => Store.GetInt(CurrentLevelIdKey);
         set
         {
+            int total = GetTotalLevelsCount();
+            if (total > 0 && (value < 0 || value > MaxLevelId)) value = WrapIntoCatalogue(value, total);
             currentLevelID = value;
             Store.SetInt(CurrentLevelIdKey, value);
-            int total = GetTotalLevelsCount();
             if (total == 0) return;
             int steps = value % total;
             (currentChapterID, currentSubLevelID) = Walk(chapters, steps);
@@ -47,8 +54,8 @@ public sealed class LevelsBank : Asset
         get => Store.GetInt(TotalDaysDoneKey);
         set
         {
-            totalDaysDone = value;
-            Store.SetInt(TotalDaysDoneKey, value);
+            totalDaysDone = Math.Clamp(value, 0, MaxDaysDone);
+            Store.SetInt(TotalDaysDoneKey, totalDaysDone);
         }
     }
 
@@ -69,8 +76,26 @@ public sealed class LevelsBank : Asset
             loopedChapters.Add(looped);
         }
 
-        CurrentLevelID = Store.GetInt(CurrentLevelIdKey);
-        TotalDaysDone = Store.GetInt(TotalDaysDoneKey);
+        CurrentLevelID = StoredLevelId();
+        TotalDaysDone = StoredRange.Read(Store, TotalDaysDoneKey, 0, MaxDaysDone);
+    }
+
+    int StoredLevelId()
+    {
+        int stored = Store.GetInt(CurrentLevelIdKey);
+        int total = GetTotalLevelsCount();
+        if (total == 0 || stored >= 0 && stored <= MaxLevelId) return stored;
+        return StoredRange.Repair(Store, CurrentLevelIdKey, stored, WrapIntoCatalogue(stored, total), $"0..{MaxLevelId}");
+    }
+
+    /// <summary>
+    /// A level id that play can never reach, put back at its place in the catalogue: a negative one in the first
+    /// pass, a too-large one in the looped passes.
+    /// </summary>
+    static int WrapIntoCatalogue(int id, int total)
+    {
+        int place = (int)(((long)id % total + total) % total);
+        return id < 0 ? place : total + place;
     }
 
     public Chapter GetCurrentChapter() =>

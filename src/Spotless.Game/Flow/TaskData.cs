@@ -40,6 +40,9 @@ public sealed class TaskData : Asset
         set => completionPercentage = Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>More steps than a whole catalogue has tasks: a stored count above it is damage.</summary>
+    public const int MaxDiscoverSteps = 1_000_000;
+
     public bool Discovered
     {
         get => Store.GetInt(KindKey("_Discovered")) == 1;
@@ -62,7 +65,7 @@ public sealed class TaskData : Asset
 
     public int StepsToDiscover
     {
-        get => Store.GetInt(KindKey("_Steps_To_Discover"));
+        get => StoredRange.Read(Store, KindKey("_Steps_To_Discover"), 0, MaxDiscoverSteps);
         set
         {
             stepsToDiscover = value;
@@ -72,7 +75,7 @@ public sealed class TaskData : Asset
 
     public int CurrentDiscoverStep
     {
-        get => Store.GetInt(KindKey("_Current_Discover_Step"));
+        get => StoredRange.Read(Store, KindKey("_Current_Discover_Step"), 0, MaxDiscoverSteps);
         set
         {
             currentDiscoverStep = value;

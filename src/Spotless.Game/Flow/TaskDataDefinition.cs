@@ -10,7 +10,6 @@ public sealed record TaskDataDefinition(
     string ToolOutline,
     string ToolDiscovered,
     TutorialClipDefinition? TutoClip,
-    int MoneyReward,
     IReadOnlyList<float> Steps,
     string OnTaskStart,
     string OnTaskEnd);

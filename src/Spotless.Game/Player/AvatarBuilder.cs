@@ -39,6 +39,7 @@ public static class AvatarBuilder
         var root = new SceneObject(RootName);
         var avatar = SceneParts.Child(root, AvatarName);
         avatar.Tag = SectionDoor.PlayerTag;
+        avatar.Layer = WorldLayers.Janitor;
         avatar.AddComponent(new CapsuleCollider { Radius = CapsuleRadius, Height = CapsuleHeight, Center = new Vector3(0f, CapsuleHeight * 0.5f, 0f) });
         avatar.AddComponent(new Rigidbody { Drag = BodyDrag, Interpolate = true, Constraints = RigidbodyConstraints.FreezeRotation });
         avatar.AddComponent<CharacterMover>();

@@ -41,12 +41,16 @@ public class WallDither : Behaviour
 
     public float Activation => activation;
 
+    /// <summary>The wall stands in the way of what it keeps in view and is fading out, or has faded.</summary>
+    public bool Clearing { get; private set; }
+
     protected override void OnCreate() => wall = GetComponent<WallPiece>();
 
     protected override void OnLateFrame()
     {
         if (wall == null) return;
-        float goal = Blocks() ? 1f : 0f;
+        Clearing = Blocks();
+        float goal = Clearing ? 1f : 0f;
         if (activation == goal) return;
         float step = fadeSeconds > 0f ? World.Clock.DeltaTime / fadeSeconds : 1f;
         activation = goal > activation ? MathF.Min(goal, activation + step) : MathF.Max(goal, activation - step);

@@ -10,5 +10,8 @@ public static class WorldLayers
     public const int Wall = 9;
     public const int StructureCell = 10;
 
+    /// <summary>The janitor's own colliders, which foam tells apart from everything else it touches.</summary>
+    public const int Janitor = 11;
+
     public static int MaskOf(int layer) => 1 << layer;
 }

@@ -72,7 +72,7 @@ public sealed class ScenesAndTemplatesTests
     }
 
     [Fact]
-    public void A_hook_that_throws_is_logged_with_the_object_path_and_others_keep_running()
+    public void A_hook_that_throws_every_frame_is_logged_once_with_the_object_path_and_others_keep_running()
     {
         var host = new GameHost();
         var parent = host.World.Create("level");
@@ -86,7 +86,7 @@ public sealed class ScenesAndTemplatesTests
         try { host.Step(3); }
         finally { Log.Written -= Capture; }
         Assert.Equal(3, counter.Frames);
-        Assert.Equal(3, errors.Count);
+        Assert.Single(errors);
         Assert.All(errors, e => Assert.Contains("'level/broken'", e));
     }
 

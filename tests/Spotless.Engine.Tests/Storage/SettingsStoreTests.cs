@@ -127,6 +127,35 @@ public sealed class SettingsStoreTests
         Assert.Equal(["settings.json"], folder.Files());
     }
 
+    [Theory]
+    [InlineData("empty folder")]
+    [InlineData("folder with files")]
+    [InlineData("link to a folder")]
+    public void Whatever_sits_on_the_temp_file_name_never_blocks_a_save(string squatter)
+    {
+        using var folder = new StoreFolder();
+        string temp = folder.SettingsFile + ".tmp";
+        string elsewhere = Directory.CreateTempSubdirectory("spotless-elsewhere-").FullName;
+        switch (squatter)
+        {
+            case "empty folder": Directory.CreateDirectory(temp); break;
+            case "folder with files":
+                Directory.CreateDirectory(Path.Combine(temp, "inner"));
+                File.WriteAllText(Path.Combine(temp, "inner", "x"), "x");
+                break;
+            default: Directory.CreateSymbolicLink(temp, elsewhere); break;
+        }
+
+        var store = SettingsStore.Open(folder.Path);
+        store.SetInt("TotalDaysDone", 5);
+
+        Assert.Null(store.LastWriteError);
+        Assert.Equal(5, SettingsStore.Open(folder.Path).GetInt("TotalDaysDone"));
+        Assert.False(Directory.Exists(temp));
+        Assert.True(Directory.Exists(elsewhere), "a linked folder is unlinked, never emptied");
+        Directory.Delete(elsewhere);
+    }
+
     [Fact]
     public void An_unwritable_folder_keeps_values_in_memory_reports_once_and_saves_them_all_when_it_recovers()
     {

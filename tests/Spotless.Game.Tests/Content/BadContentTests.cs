@@ -78,6 +78,22 @@ public sealed class BadContentTests
             Level, "sections[0].tasks[2].plane.rimHeight", "inside the flat band (1, 1.2)"),
         ["concrete plane too high"] = new(EditLevel(l => AddConcreteTask(l, holeHeight: 1.5, rimHeight: 0.9)),
             Level, "sections[0].tasks[2].plane.holeHeight", "must be below 1.5, found 1.5"),
+        ["prop resting on itself"] = new(EditLevel(l => SetProps(Room(l, 1, 1), """[{"kind": "Dynamic", "shape": "Box", "pos": [12, 0, 16], "size": [1, 1, 1], "color": "#C8A165", "on": 0}]""")),
+            Level, "sections[1].rooms[1].props[0].on", "a prop cannot rest on itself"),
+        ["prop resting on a later prop"] = new(EditLevel(l => SetProps(Room(l, 1, 1), $"[{Crate(0, on: 1)}, {Crate(1)}]")),
+            Level, "sections[1].rooms[1].props[0].on", "prop 1 comes later in the list"),
+        ["prop resting on a missing prop"] = new(EditLevel(l => SetProps(Room(l, 1, 1), $"[{Crate(0)}, {Crate(1, on: 4)}]")),
+            Level, "sections[1].rooms[1].props[1].on", "there is no prop 4 in this list"),
+        ["empty stack"] = new(EditLevel(l => Room(l, 1, 1)["stacks"] = JsonNode.Parse("""[{"pos": [12, 0, 16], "size": [1, 2, 1], "props": []}]""")),
+            Level, "sections[1].rooms[1].stacks[0].props", "needs at least 1 entry, found 0 — an empty stack has nothing to wake"),
+        ["stack reaching out of its room"] = new(EditLevel(l => Room(l, 1, 1)["stacks"] = JsonNode.Parse($$"""[{"pos": [17.8, 0, 16], "size": [1, 2, 1], "props": [{{Crate(0)}}]}]""")),
+            Level, "sections[1].rooms[1].stacks[0].size", "lies outside room R3"),
+        ["stack above the walls"] = new(EditLevel(l => Room(l, 1, 1)["stacks"] = JsonNode.Parse($$"""[{"pos": [12, 0, 16], "size": [1, 3.5, 1], "props": [{{Crate(0)}}]}]""")),
+            Level, "sections[1].rooms[1].stacks[0].size", "the stack's top at height 3.5 is above the walls (3)"),
+        ["foam above the walls"] = new(EditLevel(l => Task(l, 1, 0)["items"]!.AsArray().Add(JsonNode.Parse("""{"type": "Foam", "pos": [12, 3.4, 6]}"""))),
+            Level, "sections[1].tasks[0].items[2].pos", "the Foam at height 3.4 is above the walls (3)"),
+        ["foam that never falls"] = new(EditLevel(l => Task(l, 1, 0)["items"]!.AsArray().Add(JsonNode.Parse("""{"type": "Foam", "pos": [12, 2, 6], "fallSpeed": 0}"""))),
+            Level, "sections[1].tasks[0].items[2].fallSpeed", "must be between 0.05 and 10, found 0"),
         ["catalogue without chapters"] = new(f => f.Write("catalogue.json", """{"chapters": []}"""),
             "catalogue.json", "chapters", "needs at least 1 entry, found 0 — the game needs at least one chapter"),
         ["chapter without a looped sub-level"] = new(f => f.Write("catalogue.json", """{"chapters": [{"icon": "c", "subLevels": [{"level": "F0", "isLooped": false}]}]}"""),
@@ -112,6 +128,34 @@ public sealed class BadContentTests
             "materials.json", "environments.Prison.roomWall", "no material named \"wall_bars\""),
         ["material alpha above one"] = new(f => f.Edit("materials.json", m => m["materials"]![0]!["alpha"] = 1.5),
             "materials.json", "materials[0].alpha", "must be between 0 and 1, found 1.5"),
+        ["floor too large to build"] = new(EditLevel(l => Room(l, 0, 1)["floor"] = new JsonArray(1e9, 9)),
+            Level, "sections[0].rooms[1].floor", "every side must be between 1 and 200, found [1000000000,9]"),
+        ["position beyond the level's extent"] = new(EditLevel(l => Room(l, 0, 0)["pos"] = new JsonArray(0, 0, 1e9)),
+            Level, "sections[0].rooms[0].pos", "every coordinate must be between -1000 and 1000"),
+        ["a building too wide to walk"] = new(EditLevel(l => Room(l, 1, 0)["pos"] = new JsonArray(900, 0, 0)),
+            Level, "sections[1].rooms[0]", "stretches the building to 909 × 22; a building spans at most 500 on each side"),
+        ["number too large for a float"] = new(EditLevel(l => Task(l, 0, 0)["finishDelay"] = JsonNode.Parse("1e39")),
+            Level, "sections[0].tasks[0].finishDelay", "must be between 0 and 10, found 1e39"),
+        ["a huge list of windows"] = new(EditLevel(l => Room(l, 0, 1)["windows"] = Copies("""{"pos": [0, 0, 15]}""", 10_000)),
+            Level, "sections[0].rooms[1].windows", "holds at most 64 entries, found 10000"),
+        ["a number written as text"] = new(EditLevel(l => Task(l, 0, 1)["camFov"] = "NaN"),
+            Level, "sections[0].tasks[1].camFov", "expected a number, found \"NaN\""),
+        ["a whole number with a fraction"] = new(f => f.Edit("channels.json", c => c["intValues"]![0]!["initial"] = 1.5),
+            "channels.json", "intValues[0].initial", "expected a whole number, found 1.5"),
+        ["a huge text is quoted in part"] = new(EditLevel(l => Task(l, 0, 0)["data"] = new string('x', 100_000)),
+            Level, "sections[0].tasks[0].data", "holds at most 80 characters, found \"xxx"),
+        ["a clean-point grid too fine to count"] = new(EditLevel(l => Dirt(l, 0)["points"] = "grid:65536x65536:0.1"),
+            Level, "sections[0].tasks[0].dirt[0].points", "a grid needs 1 to 64 points"),
+        ["task picture that does not exist"] = new(f => f.Edit("taskdata/Broom.json", d => d["icon"] = "task_shovel"),
+            "taskdata/Broom.json", "icon", "no task picture named \"task_shovel\""),
+        ["money reward nothing reads"] = new(f => f.Edit("taskdata/Broom.json", d => d["moneyReward"] = 50),
+            "taskdata/Broom.json", "moneyReward", "unknown field"),
+        ["no int values"] = new(f => f.Edit("channels.json", c => c.AsObject().Remove("intValues")),
+            "channels.json", "intValues", "missing required field"),
+        ["int values without the wallet"] = new(f => f.Edit("channels.json", c => c["intValues"]![0]!["name"] = "Purse"),
+            "channels.json", "intValues", "no value named Wallet"),
+        ["a field name of 100 KB"] = new(EditLevel(l => l[new string('k', 100_000)] = 1),
+            Level, new string('k', 79) + "…", "unknown field"),
     };
 
     public static TheoryData<string> CaseNames => new(Cases.Keys);
@@ -152,6 +196,12 @@ public sealed class BadContentTests
 
     static JsonObject Task(JsonNode level, int section, int task) => Section(level, section)["tasks"]![task]!.AsObject();
 
+    /// A crate prop in room R3, the i-th along x, resting on prop <paramref name="on"/> if given.
+    static string Crate(int i, int? on = null) =>
+        $$"""{"kind": "Dynamic", "shape": "Box", "pos": [{{11 + i}}, 0, 16], "size": [0.8, 0.8, 0.8], "color": "#C8A165"{{(on is int o ? $", \"on\": {o}" : "")}}}""";
+
+    static void SetProps(JsonObject room, string props) => room["props"] = JsonNode.Parse(props);
+
     static JsonObject Dirt(JsonNode level, int dirt) => Task(level, 0, 0)["dirt"]![dirt]!.AsObject();
 
     static void Swap(JsonArray pair)
@@ -159,6 +209,13 @@ public sealed class BadContentTests
         var first = pair[0]!.DeepClone();
         pair[0] = pair[1]!.DeepClone();
         pair[1] = first;
+    }
+
+    static JsonArray Copies(string json, int count)
+    {
+        var list = new JsonArray();
+        for (var i = 0; i < count; i++) list.Add(JsonNode.Parse(json));
+        return list;
     }
 
     static void Repeat(JsonArray tasks, int count)

@@ -11,7 +11,6 @@ public sealed class ContentDefaultsTests
         fixture.Edit("taskdata/Broom.json", data =>
         {
             data.AsObject().Remove("tutorialMessage");
-            data.AsObject().Remove("moneyReward");
             data.AsObject().Remove("steps");
         });
 
@@ -20,7 +19,6 @@ public sealed class ContentDefaultsTests
         Assert.True(content.Catalogue.Chapters[0].SubLevels[0].IsLooped);
         var broom = content.TaskData["Broom"];
         Assert.Equal("DO IT !", broom.TutorialMessage);
-        Assert.Equal(50, broom.MoneyReward);
         Assert.Empty(broom.Steps);
         var level = content.Levels["F0"];
         Assert.Equal(new Vector3(25f, 0f, -28f), level.OverviewTrackOffset);

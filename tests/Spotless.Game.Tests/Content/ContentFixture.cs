@@ -33,7 +33,7 @@ sealed class ContentFixture : IDisposable
                {"id": "R3", "pos": [9, 0, 13], "floor": [9, 9], "sceneryChoosable": true, "scenerySize": "One_X_One",
                 "sceneryIds": [0, 1, 0], "door": {"pos": [13.5, 0, 13], "tp": [13.5, 0, 14.5]}}],
              "tasks": [
-               {"room": "R2", "class": "VacuumTask", "data": "Vacuum", "tool": {"pos": [10.5, 0, 2]},
+               {"room": "R2", "class": "VacuumTask", "data": "Vacuum", "tool": {"pos": [10.5, 0, 2.6]},
                 "items": [{"type": "PaperBall", "pos": [12, 0.25, 5]}, {"type": "PaperBall", "pos": [15, 0.25, 9]}]},
                {"room": "R3", "class": "GroundPaintingTask", "data": "PaintRoll", "tool": {"pos": [10.8, 0, 15.5]},
                 "dirt": [{"pos": [13.5, 0.01, 18.5], "size": [7, 6], "points": "grid:5x5:1.4"}],

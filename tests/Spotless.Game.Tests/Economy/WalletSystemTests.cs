@@ -9,6 +9,8 @@ public sealed class WalletSystemTests
     [InlineData(50, 0, 250)]
     [InlineData(50, 1, 50)]
     [InlineData(null, 4, 0)]
+    [InlineData(-40, 1, 0)] // a negative stored balance is damage and reads as nothing
+    [InlineData(int.MaxValue - 100, 0, int.MaxValue)] // the grant saturates
     public void A_start_reads_the_stored_balance_and_adds_the_grant_while_the_first_level_is_current(int? stored, int levelID, int expected)
     {
         var scene = WalletScene.InMemory(stored, levelID);
@@ -65,6 +67,31 @@ public sealed class WalletSystemTests
         Assert.Equal(100 + count, scene.Wallet.Value);
         Assert.Equal(100 + count, scene.StoredBalance);
         Assert.Equal((100 + count).ToString(), scene.Shown);
+    }
+
+    [Theory]
+    [InlineData(int.MaxValue - 50, 451, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue)]
+    [InlineData(-100, int.MinValue, int.MinValue)]
+    public void Adding_past_the_ends_of_int_stops_there_instead_of_wrapping(int balance, int count, int expected)
+    {
+        var scene = WalletScene.InMemory(100);
+        scene.Wallet.Value = balance;
+
+        scene.System.AddMoney(count);
+
+        Assert.Equal(expected, scene.Wallet.Value);
+        Assert.Equal(expected, scene.StoredBalance);
+    }
+
+    [Fact]
+    public void Spending_the_most_negative_count_adds_without_wrapping()
+    {
+        var scene = WalletScene.InMemory(100);
+
+        Assert.True(scene.System.Spend(int.MinValue));
+
+        Assert.Equal(int.MaxValue, scene.Wallet.Value);
     }
 
     [Fact]

@@ -162,6 +162,44 @@ public sealed class LevelsBankTests
         Assert.False(bank.IsTutorial());
     }
 
+    [Theory]
+    [InlineData(-1, 4)]
+    [InlineData(-5, 0)]
+    [InlineData(int.MinValue, 2)]
+    [InlineData(LevelsBank.MaxLevelId + 1, 6)]
+    [InlineData(int.MaxValue, 7)]
+    public void A_stored_level_id_play_cannot_reach_wraps_into_the_catalogue_and_is_stored_back(int stored, int sound)
+    {
+        store.SetInt(LevelsBank.CurrentLevelIdKey, stored);
+        var bank = Catalogue([3, 2]);
+
+        bank.Init();
+        int id = bank.CurrentLevelID;
+
+        Assert.Equal(sound, id);
+        Assert.Equal(sound, store.GetInt(LevelsBank.CurrentLevelIdKey));
+        // The same place in the catalogue as the raw id's walk would give.
+        Assert.Equal(((long)stored % 5 + 5) % 5, sound % 5);
+    }
+
+    [Fact]
+    public void Only_the_current_levels_progress_keys_survive_a_prune()
+    {
+        store.SetInt("Level_3_CurrentSectionID", 1);
+        store.SetInt("Level_3_Section_0_CurrentTaskID", 2);
+        store.SetInt("Level_12_Section_1_Clear", 1);
+        store.SetInt("Level_2_Day_0Room_1_SceneryChoice", 2);
+        store.SetInt("Level_x_Other", 1);
+        store.SetInt(LevelsBank.TotalDaysDoneKey, 9);
+
+        int pruned = LevelProgressKeys.PruneAllBut(store, 3);
+
+        Assert.Equal(2, pruned);
+        Assert.Equal(4, store.Count);
+        Assert.Equal(2, store.GetInt("Level_3_Section_0_CurrentTaskID"));
+        Assert.False(store.HasKey("Level_12_Section_1_Clear") || store.HasKey("Level_2_Day_0Room_1_SceneryChoice"));
+    }
+
     static SceneObject WithRoot<T>() where T : Level, new()
     {
         var root = new SceneObject();

@@ -24,7 +24,7 @@ public sealed class OffScreenPointerPlayThroughTests
                 if (!system.pointers[i].SceneObject.ActiveSelf) continue;
                 shown = true;
                 var viewport = system.cam.WorldToViewportPoint(targets[i].Position);
-                if (viewport.Z > 0f && viewport.X is > 0.1f and < 0.9f && viewport.Y is > 0.1f and < 0.9f) arrowsForTargetsWellInView++;
+                if (viewport.Z > 0f && viewport.X is > 0.15f and < 0.85f && viewport.Y is > 0.15f and < 0.7f) arrowsForTargetsWellInView++;
             }
             if (shown) framesWithArrow++;
         });

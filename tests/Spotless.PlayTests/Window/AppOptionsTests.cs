@@ -39,7 +39,7 @@ public sealed class AppOptionsTests
     [InlineData(new[] { "--after", "1" }, "--after only applies with --screenshot")]
     [InlineData(new[] { "--headless", "--screenshot", "s.png" }, "cannot go with --headless")]
     [InlineData(new[] { "--headless", "--autoplay", "--screenshots", "shots" }, "cannot go with --headless")]
-    [InlineData(new[] { "--autoplay", "--levels", "2" }, "--levels only applies with --autoplay --headless")]
+    [InlineData(new[] { "--autoplay", "--levels", "2" }, "--levels and --days only apply with --autoplay --headless")]
     [InlineData(new[] { "--autoplay", "--headless", "--levels", "0" }, "whole number of at least 1")]
     [InlineData(new[] { "--seed", "x" }, "--seed needs a whole number")]
     [InlineData(new[] { "--every", "2" }, "--every only applies with --screenshots")]

@@ -143,7 +143,7 @@ public sealed class CleaningWindowTests
         }
     }
 
-    static void AddCamera(World world, Vector3 position, Vector3 lookAt)
+    internal static void AddCamera(World world, Vector3 position, Vector3 lookAt)
     {
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         camera.Transform.Position = position;
@@ -171,7 +171,7 @@ public sealed class CleaningWindowTests
         return ((byte)(r / count), (byte)(g / count), (byte)(b / count));
     }
 
-    static (byte R, byte G, byte B) Pixel(PngImage image, World world, float x, float z)
+    internal static (byte R, byte G, byte B) Pixel(PngImage image, World world, float x, float z)
     {
         var (column, row) = SceneWindow.PixelOf(world, new Vector3(x, MudCentre.Y, z));
         return image[column, row];

@@ -36,7 +36,7 @@ public static class GameAssetsBuilder
             Content = content,
             LevelsBank = bank,
             DayReview = catalog.Get<DayReview>(DayReviewName),
-            Wallet = catalog.Get<Wallet>(content.Channels.IntValues[0].Name),
+            Wallet = catalog.Get<Wallet>(ChannelsReader.WalletValue),
             TaskData = taskData,
             PlayerRef = catalog.Get<PlayerRef>(nameof(PlayerRef)),
             JoystickRef = catalog.Get<JoystickRef>(nameof(JoystickRef)),
@@ -50,7 +50,6 @@ public static class GameAssetsBuilder
         data.minGameType = definition.MinGameType;
         data.tutorialMessage = definition.TutorialMessage;
         data.tutoClip = definition.TutoClip is { } clip ? new TutorialClip(clip.Loop, clip.Length) : null;
-        data.moneyReward = definition.MoneyReward;
         data.steps = new List<float>(definition.Steps);
         data.onTaskStart = catalog.Get<Event>(definition.OnTaskStart);
         data.onTaskEnd = catalog.Get<Event>(definition.OnTaskEnd);

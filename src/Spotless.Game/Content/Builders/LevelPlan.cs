@@ -37,8 +37,11 @@ public sealed class LevelPlan
             }
             if (section.Door != null) doorApproach[s] = ApproachSide(level, s, section.Door);
             foreach (var room in section.Rooms)
-                foreach (var prop in room.Props)
-                    propMeshes[prop] = PrimitivePartsBuilder.BuildMesh($"{room.Id} prop", [prop.Part with { Pos = Vector3.Zero }]);
+            {
+                foreach (var prop in room.Props) AddPropMesh(room, prop);
+                foreach (var stack in room.Stacks)
+                    foreach (var prop in stack.Props) AddPropMesh(room, prop);
+            }
         }
     }
 
@@ -55,6 +58,12 @@ public sealed class LevelPlan
 
     /// <summary>A prop's mesh around the centre of its base, where its object stands.</summary>
     public Mesh PropMesh(PropDefinition prop) => propMeshes[prop];
+
+    /// <summary>The prop's primitive about its own base and unturned: the prop's object carries its place and yaw.</summary>
+    void AddPropMesh(RoomDefinition room, PropDefinition prop)
+    {
+        if (!propMeshes.ContainsKey(prop)) propMeshes[prop] = PrimitivePartsBuilder.BuildMesh($"{room.Id} prop", [prop.Part with { Pos = Vector3.Zero, Rotation = 0f }]);
+    }
 
     /// <summary>+1 when the janitor reaches the section's door from its local +Z side, -1 from -Z.</summary>
     public float DoorApproach(int section) => doorApproach[section];

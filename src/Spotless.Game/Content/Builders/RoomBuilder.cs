@@ -103,15 +103,11 @@ public sealed class RoomBuilder
 
     void AddProps(SceneObject room, RoomDefinition definition)
     {
-        if (definition.Props.Count == 0) return;
+        if (definition.Props.Count == 0 && definition.Stacks.Count == 0) return;
         var props = SceneParts.Child(room, "Props");
-        for (int p = 0; p < definition.Props.Count; p++)
-        {
-            var prop = definition.Props[p];
-            var renderer = SceneParts.Child(props, $"Prop {p} {prop.Kind}", prop.Part.Pos).AddComponent<MeshRenderer>();
-            renderer.Mesh = plan.PropMesh(prop);
-            renderer.SharedMaterial = PrimitivePartsBuilder.VertexColoured;
-        }
+        var frame = props.Transform;
+        PropBuilder.BuildAll(frame, props, definition.Props, plan.PropMesh);
+        for (int s = 0; s < definition.Stacks.Count; s++) PropBuilder.BuildStack(frame, props, $"Stack {s}", definition.Stacks[s], plan.PropMesh);
     }
 
     void AddTasks(SceneObject room, int sectionIndex, RoomDefinition definition)

@@ -16,7 +16,8 @@ public sealed record RoomDefinition(
     SceneryIdsDefinition? SceneryIds,
     RoomDoorDefinition? Door,
     IReadOnlyList<WindowDefinition> Windows,
-    IReadOnlyList<PropDefinition> Props)
+    IReadOnlyList<PropDefinition> Props,
+    IReadOnlyList<StackDefinition> Stacks)
 {
     public Footprint Footprint => Footprint.Of(Pos, Floor);
 }

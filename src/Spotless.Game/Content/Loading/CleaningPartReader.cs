@@ -42,7 +42,7 @@ public static class CleaningPartReader
         var dirt = value.AsObject();
         var points = SharedPartReaders.ReadCleanPointGrid(dirt.Required("points"));
         var fallbackSize = new Vector2(points.Columns * points.Spacing, points.Rows * points.Spacing);
-        var size = dirt.OptionalVector2("size", fallbackSize);
+        var size = dirt.OptionalSize2("size", fallbackSize, SharedPartReaders.MinPartSide);
         if (points.Extent.X > size.X + Footprint.Tolerance || points.Extent.Y > size.Y + Footprint.Tolerance)
             throw dirt.Error("points", $"the grid spans ({ContentValue.Number(points.Extent.X)}, {ContentValue.Number(points.Extent.Y)}), wider than the patch size");
         var result = new DirtDefinition(

@@ -8,21 +8,44 @@ public static class ContentFile
     static readonly JsonDocumentOptions Options = new() { MaxDepth = 64, AllowDuplicateProperties = false };
 
     /// relativePath uses forward slashes and is what error messages show.
-    public static ContentObject Open(string contentDirectory, string relativePath)
+    public static ContentObject Open(string contentDirectory, string relativePath) =>
+        Parse(relativePath, ReadText(Path.Combine(contentDirectory, relativePath), relativePath));
+
+    /// Reads only a regular file within ContentBounds.MaxFileBytes: a pipe would block the start for ever and a
+    /// link to a device would read without end.
+    static string ReadText(string fullPath, string relativePath)
     {
-        var fullPath = Path.Combine(contentDirectory, relativePath);
-        if (!File.Exists(fullPath)) throw new ContentException(relativePath, "", "file missing");
-        string text;
         try
         {
-            text = File.ReadAllText(fullPath);
+            var file = new FileInfo(fullPath);
+            var target = file.LinkTarget == null ? file : File.ResolveLinkTarget(fullPath, returnFinalTarget: true) as FileInfo ?? file;
+            if (Directory.Exists(target.FullName)) throw Fault(relativePath, "is a folder, not a file");
+            if (!target.Exists)
+            {
+                // Not there, or behind a folder we may not enter: opening tells which.
+                using (File.OpenRead(target.FullName)) { }
+                throw Fault(relativePath, "file missing");
+            }
+            if (target.Length == 0) throw Fault(relativePath, "holds nothing — it is empty, or a pipe or device rather than a regular file");
+            if (target.Length > ContentBounds.MaxFileBytes)
+                throw Fault(relativePath, $"is {target.Length} bytes; a content file holds at most {ContentBounds.MaxFileBytes} bytes");
+            return File.ReadAllText(target.FullName);
         }
-        catch (IOException ex)
+        catch (Exception exception) when (exception is FileNotFoundException or DirectoryNotFoundException)
         {
-            throw new ContentException(relativePath, "", $"cannot be read — {ex.Message}");
+            throw Fault(relativePath, "file missing");
         }
-        return Parse(relativePath, text);
+        catch (UnauthorizedAccessException)
+        {
+            throw Fault(relativePath, "cannot be read — permission denied");
+        }
+        catch (IOException exception)
+        {
+            throw Fault(relativePath, $"cannot be read — {exception.Message}");
+        }
     }
+
+    static ContentException Fault(string relativePath, string fault) => new(relativePath, "", fault);
 
     public static ContentObject Parse(string relativePath, string text)
     {

@@ -17,6 +17,8 @@ public static class ContentLoader
     public static GameContent LoadAll(string contentDirectory, ContentLimits limits)
     {
         if (!Directory.Exists(contentDirectory)) throw new ContentException(contentDirectory, "", "content folder not found");
+        // A folder we may not enter would otherwise report its first file as missing.
+        ListFiles(contentDirectory, contentDirectory);
         // Order matters: each file is checked against the ones read before it.
         var channels = ChannelsReader.Read(Open(contentDirectory, ChannelsFile));
         var taskData = LoadFolder(contentDirectory, TaskDataFolder, (root, name) => TaskDataReader.Read(root, name, channels, limits));
@@ -36,8 +38,10 @@ public static class ContentLoader
     {
         var fullFolder = Path.Combine(contentDirectory, folder);
         if (!Directory.Exists(fullFolder)) throw new ContentException($"{folder}/", "", "folder missing");
-        var files = Directory.GetFiles(fullFolder, "*.json");
+        var files = ListFiles(fullFolder, $"{folder}/");
         if (files.Length == 0) throw new ContentException($"{folder}/", "", "folder holds no .json file");
+        if (files.Length > ContentBounds.MaxFilesPerFolder)
+            throw new ContentException($"{folder}/", "", $"holds {files.Length} .json files, at most {ContentBounds.MaxFilesPerFolder}");
         Array.Sort(files, StringComparer.Ordinal);
         var result = new Dictionary<string, T>(StringComparer.Ordinal);
         foreach (var file in files)
@@ -46,5 +50,17 @@ public static class ContentLoader
             result.Add(name, read(Open(contentDirectory, $"{folder}/{name}.json"), name));
         }
         return result;
+    }
+
+    static string[] ListFiles(string fullFolder, string shownName)
+    {
+        try
+        {
+            return Directory.GetFiles(fullFolder, "*.json");
+        }
+        catch (Exception exception) when (exception is UnauthorizedAccessException or IOException)
+        {
+            throw new ContentException(shownName, "", exception is UnauthorizedAccessException ? "folder cannot be read — permission denied" : $"folder cannot be read — {exception.Message}");
+        }
     }
 }

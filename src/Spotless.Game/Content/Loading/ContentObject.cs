@@ -50,27 +50,28 @@ public sealed class ContentObject
         {
             if (readFields.Contains(property.Name)) continue;
             var suffix = context == null ? "" : $" for {context}";
-            throw Error(property.Name, $"unknown field{suffix}");
+            throw Error(ContentBounds.Clip(property.Name), $"unknown field{suffix}");
         }
     }
 
     public string RequiredString(string field) => Required(field).AsString();
 
-    public string OptionalString(string field, string fallback) => Optional(field)?.AsString() ?? fallback;
+    public string OptionalString(string field, string fallback, int maxLength = ContentBounds.MaxTextLength) =>
+        Optional(field)?.AsString(maxLength) ?? fallback;
 
     public string? OptionalString(string field) => Optional(field)?.AsString();
 
     public bool OptionalBool(string field, bool fallback) => Optional(field)?.AsBool() ?? fallback;
 
-    public float RequiredFloat(string field, float min = float.MinValue, float max = float.MaxValue) =>
+    public float RequiredFloat(string field, float min = -ContentBounds.MaxNumber, float max = ContentBounds.MaxNumber) =>
         Required(field).AsFloat(min, max);
 
-    public float OptionalFloat(string field, float fallback, float min = float.MinValue, float max = float.MaxValue) =>
+    public float OptionalFloat(string field, float fallback, float min = -ContentBounds.MaxNumber, float max = ContentBounds.MaxNumber) =>
         Optional(field)?.AsFloat(min, max) ?? fallback;
 
-    public int RequiredInt(string field, int min = int.MinValue, int max = int.MaxValue) => Required(field).AsInt(min, max);
+    public int RequiredInt(string field, int min = -ContentBounds.MaxWholeNumber, int max = ContentBounds.MaxWholeNumber) => Required(field).AsInt(min, max);
 
-    public int OptionalInt(string field, int fallback, int min = int.MinValue, int max = int.MaxValue) =>
+    public int OptionalInt(string field, int fallback, int min = -ContentBounds.MaxWholeNumber, int max = ContentBounds.MaxWholeNumber) =>
         Optional(field)?.AsInt(min, max) ?? fallback;
 
     /// A yaw in degrees about the up axis, 0 when absent.
@@ -83,6 +84,12 @@ public sealed class ContentObject
     public Vector2 RequiredVector2(string field) => Required(field).AsVector2();
 
     public Vector2 OptionalVector2(string field, Vector2 fallback) => Optional(field)?.AsVector2() ?? fallback;
+
+    public Vector2 RequiredSize2(string field, float min) => Required(field).AsSize2(min);
+
+    public Vector2 OptionalSize2(string field, Vector2 fallback, float min) => Optional(field)?.AsSize2(min) ?? fallback;
+
+    public Vector3 RequiredSize3(string field, float min) => Required(field).AsSize3(min);
 
     public TEnum RequiredEnum<TEnum>(string field) where TEnum : struct, Enum => Required(field).AsEnum<TEnum>();
 
@@ -97,10 +104,10 @@ public sealed class ContentObject
 
     public ContentObject? OptionalObject(string field) => Optional(field)?.AsObject();
 
-    public IReadOnlyList<T> RequiredList<T>(string field, Func<ContentValue, T> read, int minCount = 0, int maxCount = int.MaxValue, string? why = null) =>
+    public IReadOnlyList<T> RequiredList<T>(string field, Func<ContentValue, T> read, int minCount = 0, int maxCount = ContentBounds.MaxListEntries, string? why = null) =>
         Required(field).AsList(read, minCount, maxCount, why);
 
     /// An absent list reads as empty.
-    public IReadOnlyList<T> OptionalList<T>(string field, Func<ContentValue, T> read, int minCount = 0, int maxCount = int.MaxValue, string? why = null) =>
+    public IReadOnlyList<T> OptionalList<T>(string field, Func<ContentValue, T> read, int minCount = 0, int maxCount = ContentBounds.MaxListEntries, string? why = null) =>
         Optional(field)?.AsList(read, minCount, maxCount, why) ?? Array.Empty<T>();
 }

@@ -23,11 +23,12 @@ public sealed class ContentValue
 
     public ContentException Error(string fault) => new(File, Path, fault);
 
-    public string AsString()
+    public string AsString(int maxLength = ContentBounds.MaxTextLength)
     {
         if (element.ValueKind != JsonValueKind.String) throw Error($"expected a string, found {Describe()}");
         var text = element.GetString()!;
         if (text.Trim().Length == 0) throw Error("must not be empty");
+        if (text.Length > maxLength) throw Error($"holds at most {maxLength} characters, found {ContentBounds.Quote(text)}");
         return text;
     }
 
@@ -38,32 +39,48 @@ public sealed class ContentValue
         _ => throw Error($"expected true or false, found {Describe()}"),
     };
 
-    public float AsFloat(float min = float.MinValue, float max = float.MaxValue)
+    /// A number inside [min, max]; without bounds of its own it stays within ±ContentBounds.MaxNumber.
+    public float AsFloat(float min = -ContentBounds.MaxNumber, float max = ContentBounds.MaxNumber)
     {
         if (element.ValueKind != JsonValueKind.Number) throw Error($"expected a number, found {Describe()}");
-        var value = (float)element.GetDouble();
-        CheckRange(value, min, max, min != float.MinValue, max != float.MaxValue);
-        return value;
+        var value = element.GetDouble();
+        CheckRange(value, min, max);
+        return (float)value;
     }
 
-    public int AsInt(int min = int.MinValue, int max = int.MaxValue)
+    public int AsInt(int min = -ContentBounds.MaxWholeNumber, int max = ContentBounds.MaxWholeNumber)
     {
-        if (element.ValueKind != JsonValueKind.Number || !element.TryGetInt32(out var value))
+        if (element.ValueKind != JsonValueKind.Number || !element.TryGetDouble(out var number) || number != Math.Floor(number))
             throw Error($"expected a whole number, found {Describe()}");
-        CheckRange(value, min, max, min != int.MinValue, max != int.MaxValue);
-        return value;
+        CheckRange(number, min, max);
+        return (int)number;
     }
 
+    /// A position: every coordinate within ±ContentBounds.MaxCoordinate.
     public Vector3 AsVector3()
     {
-        var numbers = Numbers(3);
+        var numbers = Numbers(3, -ContentBounds.MaxCoordinate, ContentBounds.MaxCoordinate);
         return new Vector3(numbers[0], numbers[1], numbers[2]);
     }
 
     public Vector2 AsVector2()
     {
-        var numbers = Numbers(2);
+        var numbers = Numbers(2, -ContentBounds.MaxCoordinate, ContentBounds.MaxCoordinate);
         return new Vector2(numbers[0], numbers[1]);
+    }
+
+    /// A floor size: both sides in [min, ContentBounds.MaxSize].
+    public Vector2 AsSize2(float min)
+    {
+        var numbers = Numbers(2, min, ContentBounds.MaxSize, "every side");
+        return new Vector2(numbers[0], numbers[1]);
+    }
+
+    /// A box size: every side in [min, ContentBounds.MaxSize].
+    public Vector3 AsSize3(float min)
+    {
+        var numbers = Numbers(3, min, ContentBounds.MaxSize, "every side");
+        return new Vector3(numbers[0], numbers[1], numbers[2]);
     }
 
     public TEnum AsEnum<TEnum>() where TEnum : struct, Enum
@@ -72,14 +89,14 @@ public sealed class ContentValue
         var text = element.GetString()!;
         var names = Enum.GetNames<TEnum>();
         if (Array.IndexOf(names, text) < 0)
-            throw Error($"unknown value \"{text}\" — expected one of {string.Join(", ", names)}");
+            throw Error($"unknown value {ContentBounds.Quote(text)} — expected one of {string.Join(", ", names)}");
         return Enum.Parse<TEnum>(text);
     }
 
     public RgbColor AsColor()
     {
         var text = AsString();
-        if (!RgbColor.TryParse(text, out var color)) throw Error($"expected a colour \"#RRGGBB\", found \"{text}\"");
+        if (!RgbColor.TryParse(text, out var color)) throw Error($"expected a colour \"#RRGGBB\", found {ContentBounds.Quote(text)}");
         return color;
     }
 
@@ -90,7 +107,7 @@ public sealed class ContentValue
     }
 
     /// The array's entries; a count outside the bounds is reported with the optional reason after a dash.
-    public IReadOnlyList<ContentValue> AsArray(int minCount = 0, int maxCount = int.MaxValue, string? why = null)
+    public IReadOnlyList<ContentValue> AsArray(int minCount = 0, int maxCount = ContentBounds.MaxListEntries, string? why = null)
     {
         if (element.ValueKind != JsonValueKind.Array) throw Error($"expected an array, found {Describe()}");
         var count = element.GetArrayLength();
@@ -107,7 +124,7 @@ public sealed class ContentValue
         return items;
     }
 
-    public IReadOnlyList<T> AsList<T>(Func<ContentValue, T> read, int minCount = 0, int maxCount = int.MaxValue, string? why = null)
+    public IReadOnlyList<T> AsList<T>(Func<ContentValue, T> read, int minCount = 0, int maxCount = ContentBounds.MaxListEntries, string? why = null)
     {
         var items = AsArray(minCount, maxCount, why);
         var result = new T[items.Count];
@@ -117,27 +134,28 @@ public sealed class ContentValue
 
     internal bool IsNull => element.ValueKind == JsonValueKind.Null;
 
-    float[] Numbers(int count)
+    float[] Numbers(int count, float min, float max, string what = "every coordinate")
     {
-        var fault = $"expected an array of {count} numbers, found {Describe()}";
-        if (element.ValueKind != JsonValueKind.Array || element.GetArrayLength() != count) throw Error(fault);
+        if (element.ValueKind != JsonValueKind.Array || element.GetArrayLength() != count)
+            throw Error($"expected an array of {count} numbers, found {Describe()}");
         var numbers = new float[count];
         var index = 0;
         foreach (var item in element.EnumerateArray())
         {
-            if (item.ValueKind != JsonValueKind.Number) throw Error(fault);
-            numbers[index++] = (float)item.GetDouble();
+            if (item.ValueKind != JsonValueKind.Number) throw Error($"expected an array of {count} numbers, found {Describe()}");
+            var number = item.GetDouble();
+            if (!(number >= min && number <= max))
+                throw Error($"{what} must be between {Number(min)} and {Number(max)}, found {ContentBounds.Clip(element.GetRawText())}");
+            numbers[index++] = (float)number;
         }
         return numbers;
     }
 
-    void CheckRange(double value, double min, double max, bool hasMin, bool hasMax)
+    // The parser reads 1e999 as Infinity; the negated test also refuses it and any NaN.
+    void CheckRange(double value, double min, double max)
     {
         if (value >= min && value <= max) return;
-        var rule = !hasMin ? $"must be at most {Number(max)}"
-            : !hasMax ? $"must be at least {Number(min)}"
-            : $"must be between {Number(min)} and {Number(max)}";
-        throw Error($"{rule}, found {Number(value)}");
+        throw Error($"must be between {Number(min)} and {Number(max)}, found {ContentBounds.Clip(element.GetRawText())}");
     }
 
     internal static string Number(double value) => value.ToString("0.###", CultureInfo.InvariantCulture);
@@ -150,8 +168,8 @@ public sealed class ContentValue
     {
         JsonValueKind.Array => $"an array of {element.GetArrayLength()}",
         JsonValueKind.Object => "an object",
-        JsonValueKind.String => $"\"{element.GetString()}\"",
-        JsonValueKind.Number => element.GetRawText(),
+        JsonValueKind.String => ContentBounds.Quote(element.GetString()!),
+        JsonValueKind.Number => ContentBounds.Clip(element.GetRawText()),
         JsonValueKind.True or JsonValueKind.False => element.GetRawText(),
         _ => "null",
     };

@@ -12,7 +12,7 @@ public static class JanitorRoomReader
     public static JanitorRoomDefinition Read(ContentObject root, IReadOnlyDictionary<string, TaskDataDefinition> taskData)
     {
         var pos = root.RequiredVector3("pos");
-        var floor = root.RequiredVector2("floor");
+        var floor = root.RequiredSize2("floor", RoomReader.MinFloorSide);
         var footprint = Footprint.Of(pos, floor);
         var taskDataName = root.RequiredString("taskData");
         if (!taskData.TryGetValue(taskDataName, out var data))

@@ -11,6 +11,7 @@ public static class LevelLayoutRules
     public static void Check(string file, LevelDefinition level)
     {
         var floors = Floors(level);
+        CheckExtent(file, floors);
         CheckOverlaps(file, floors);
         for (var s = 0; s < level.Sections.Count; s++)
         {
@@ -55,6 +56,11 @@ public static class LevelLayoutRules
         var room = FindRoom(rooms, task.Room);
         foreach (var (path, point) in TaskPlacement.Points(task, taskPath))
             RequireInside(file, path, point, room.Footprint, $"room {room.Id}");
+        if (task.Vacuum is { } vacuum)
+        {
+            for (var i = 0; i < vacuum.Items.Count; i++)
+                RequireBelowWalls(file, $"{taskPath}.items[{i}].pos", vacuum.Items[i].Pos.Y, $"the {vacuum.Items[i].Type}");
+        }
         if (task.Cleaning != null) RequireCaptured(file, taskPath, task.Cleaning);
     }
 
@@ -70,6 +76,24 @@ public static class LevelLayoutRules
             RequireOnEdge(file, $"{roomPath}.windows[{w}].pos", room.Windows[w].Pos, room.Footprint, label);
         for (var p = 0; p < room.Props.Count; p++)
             RequireInside(file, $"{roomPath}.props[{p}].pos", room.Props[p].Part.Pos, room.Footprint, label);
+        for (var s = 0; s < room.Stacks.Count; s++)
+        {
+            var stack = room.Stacks[s];
+            var stackPath = $"{roomPath}.stacks[{s}]";
+            var half = stack.Size * 0.5f;
+            foreach (var corner in (ReadOnlySpan<Vector3>)[new(-half.X, 0f, -half.Z), new(half.X, 0f, -half.Z), new(-half.X, 0f, half.Z), new(half.X, 0f, half.Z)])
+                RequireInside(file, $"{stackPath}.size", stack.Pos + corner, room.Footprint, label);
+            RequireBelowWalls(file, $"{stackPath}.size", stack.Pos.Y + stack.Size.Y, "the stack's top");
+            for (var p = 0; p < stack.Props.Count; p++)
+                RequireInside(file, $"{stackPath}.props[{p}].pos", stack.Props[p].Part.Pos, room.Footprint, label);
+        }
+    }
+
+    /// Above the walls a thing would hang over the neighbouring rooms and out of the camera's framing.
+    static void RequireBelowWalls(string file, string path, float height, string what)
+    {
+        if (height > BuildingDimensions.DefaultWallHeight)
+            throw new ContentException(file, path, $"{what} at height {ContentValue.Number(height)} is above the walls ({ContentValue.Number(BuildingDimensions.DefaultWallHeight)})");
     }
 
     static void CheckSectionDoor(string file, string path, Vector3 door, int sectionIndex, List<Floor> floors)
@@ -84,6 +108,22 @@ public static class LevelLayoutRules
         }
         if (!onOwn || !onEarlier)
             throw new ContentException(file, path, $"{ContentValue.Point(door)} must stand on the boundary between this section and an earlier one");
+    }
+
+    /// <summary>The navigation mesh covers the building's whole extent, so the extent is bounded.</summary>
+    static void CheckExtent(string file, List<Floor> floors)
+    {
+        float minX = float.MaxValue, minZ = float.MaxValue, maxX = float.MinValue, maxZ = float.MinValue;
+        foreach (var floor in floors)
+        {
+            minX = MathF.Min(minX, floor.Footprint.MinX);
+            minZ = MathF.Min(minZ, floor.Footprint.MinZ);
+            maxX = MathF.Max(maxX, floor.Footprint.MaxX);
+            maxZ = MathF.Max(maxZ, floor.Footprint.MaxZ);
+            if (maxX - minX <= ContentBounds.MaxLevelExtent && maxZ - minZ <= ContentBounds.MaxLevelExtent) continue;
+            throw new ContentException(file, floor.Path,
+                $"floor ({floor.Footprint}) stretches the building to {ContentValue.Number(maxX - minX)} × {ContentValue.Number(maxZ - minZ)}; a building spans at most {ContentValue.Number(ContentBounds.MaxLevelExtent)} on each side");
+        }
     }
 
     static void CheckOverlaps(string file, List<Floor> floors)

@@ -7,7 +7,7 @@ public static class MaterialsReader
 {
     public static MaterialsDefinition Read(ContentObject root)
     {
-        var list = root.RequiredList("materials", ReadMaterial, 1, why: "walls, floors and lock boxes are drawn with them");
+        var list = root.RequiredList("materials", ReadMaterial, 1, ContentBounds.MaxNamedAssets, why: "walls, floors and lock boxes are drawn with them");
         var materials = new Dictionary<string, MaterialDefinition>(StringComparer.Ordinal);
         for (var i = 0; i < list.Count; i++)
         {

@@ -9,6 +9,7 @@ using QuorvelGames.World;
 public static class RoomReader
 {
     public static readonly Vector2 DefaultCorridorSize = new(9f, 13f);
+    public const float MinFloorSide = 1f;
 
     /// roomIds collects the ids of the whole level: tasks and stored scenery choices name rooms by id.
     public static RoomDefinition Read(ContentValue value, SceneriesDefinition sceneries, HashSet<string> roomIds)
@@ -47,7 +48,8 @@ public static class RoomReader
             ids,
             door,
             room.OptionalList("windows", ReadWindow),
-            room.OptionalList("props", ReadProp));
+            PropsReader.ReadProps(room),
+            PropsReader.ReadStacks(room));
         room.RejectUnknownFields("a room");
         return result;
     }
@@ -57,10 +59,7 @@ public static class RoomReader
         if (corridor && room.Has("floor")) throw room.Error("floor", "a corridor room takes its floor from corridorSize");
         if (!corridor && room.Has("corridorSize")) throw room.Error("corridorSize", "only corridor rooms have a corridor size; use floor");
         var field = corridor ? "corridorSize" : "floor";
-        var floor = corridor ? room.OptionalVector2(field, DefaultCorridorSize) : room.RequiredVector2(field);
-        if (floor.X < 1f || floor.Y < 1f)
-            throw room.Error(field, $"both sides must be at least 1, found ({floor.X}, {floor.Y})");
-        return floor;
+        return corridor ? room.OptionalSize2(field, DefaultCorridorSize, MinFloorSide) : room.RequiredSize2(field, MinFloorSide);
     }
 
     static SceneryIdsDefinition ReadSceneryIds(ContentValue value, ScenerySize size, ScenerySizedBankDefinition bank)
@@ -83,21 +82,6 @@ public static class RoomReader
         var window = value.AsObject();
         var result = new WindowDefinition(window.RequiredVector3("pos"), window.OptionalRotation());
         window.RejectUnknownFields();
-        return result;
-    }
-
-    static PropDefinition ReadProp(ContentValue value)
-    {
-        var prop = value.AsObject();
-        var kind = prop.RequiredEnum<PropKind>("kind");
-        var part = SharedPartReaders.ReadPrimitiveFields(prop);
-        var dynamic = kind == PropKind.Dynamic;
-        var result = new PropDefinition(
-            kind,
-            part,
-            dynamic ? prop.OptionalEnum("trigger", TriggeringType.Trigger) : TriggeringType.Trigger,
-            dynamic ? prop.OptionalFloat("velocityMin", 1f, 0f, 100f) : 1f);
-        prop.RejectUnknownFields($"a {kind} prop");
         return result;
     }
 }

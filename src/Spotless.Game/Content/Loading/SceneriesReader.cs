@@ -21,9 +21,7 @@ public static class SceneriesReader
     static ScenerySizedBankDefinition ReadBank(ContentValue value, HashSet<string> names)
     {
         var bank = value.AsObject();
-        var floor = bank.RequiredVector2("floor");
-        if (floor.X <= 0f || floor.Y <= 0f)
-            throw bank.Error("floor", $"both sides must be above 0, found ({floor.X}, {floor.Y})");
+        var floor = bank.RequiredSize2("floor", RoomReader.MinFloorSide);
         const string why = "a choosable room offers one variant of every rarity";
         var result = new ScenerySizedBankDefinition(
             floor,

@@ -7,6 +7,7 @@ using QuorvelGames.World;
 public static class SectionReader
 {
     public static readonly Vector2 DefaultCellSize = new(9f, 13f);
+    public const float MinCellSide = 0.5f;
 
     public static SectionDefinition Read(ContentValue value, int index, LevelContext context)
     {
@@ -66,9 +67,7 @@ public static class SectionReader
     static CorridorCellDefinition ReadCell(ContentValue value)
     {
         var cell = value.AsObject();
-        var size = cell.OptionalVector2("size", DefaultCellSize);
-        if (size.X < 0.5f || size.Y < 0.5f)
-            throw cell.Error("size", $"both sides must be at least 0.5, found ({size.X}, {size.Y})");
+        var size = cell.OptionalSize2("size", DefaultCellSize, MinCellSide);
         var result = new CorridorCellDefinition(cell.RequiredVector3("pos"), size, cell.OptionalInt("corridorID", 0, 0));
         cell.RejectUnknownFields();
         return result;

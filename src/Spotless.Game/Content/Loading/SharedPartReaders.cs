@@ -12,6 +12,9 @@ public static class SharedPartReaders
     /// Clean points are tested every frame while a tool moves, so a patch keeps a modest number of them.
     public const int MaxCleanPoints = 64;
 
+    /// The thinnest side a primitive, a dirt patch or a grid step may have.
+    public const float MinPartSide = 0.01f;
+
     /// Reads the primitive's fields from an object that may carry more fields of its own.
     public static PrimitivePartDefinition ReadPrimitiveFields(ContentObject part) => new(
         part.RequiredEnum<PrimitiveShape>("shape"),
@@ -50,9 +53,10 @@ public static class SharedPartReaders
             !int.TryParse(counts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var rows) ||
             !float.TryParse(parts[2], NumberStyles.Float, CultureInfo.InvariantCulture, out var spacing))
             throw value.Error($"expected \"grid:COLUMNSxROWS:SPACING\", found \"{text}\"");
-        if (columns < 1 || rows < 1 || columns * rows > MaxCleanPoints)
+        if (columns < 1 || rows < 1 || columns > MaxCleanPoints || rows > MaxCleanPoints || columns * rows > MaxCleanPoints)
             throw value.Error($"a grid needs 1 to {MaxCleanPoints} points, found {columns}x{rows}");
-        if (spacing <= 0f) throw value.Error($"grid spacing must be above 0, found {parts[2]}");
+        if (!(spacing >= MinPartSide && spacing <= ContentBounds.MaxSize))
+            throw value.Error($"grid spacing must be between {ContentValue.Number(MinPartSide)} and {ContentValue.Number(ContentBounds.MaxSize)}, found {parts[2]}");
         return new CleanPointGrid(columns, rows, spacing);
     }
 
@@ -64,11 +68,5 @@ public static class SharedPartReaders
         return result;
     }
 
-    static Vector3 CheckedSize(ContentObject part)
-    {
-        var size = part.RequiredVector3("size");
-        if (size.X <= 0f || size.Y <= 0f || size.Z <= 0f)
-            throw part.Error("size", $"every side must be above 0, found {ContentValue.Point(size)}");
-        return size;
-    }
+    static Vector3 CheckedSize(ContentObject part) => part.RequiredSize3("size", MinPartSide);
 }

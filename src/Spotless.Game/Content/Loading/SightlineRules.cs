@@ -20,8 +20,9 @@ public static class SightlineRules
             var tasks = level.Sections[s].Tasks;
             for (var t = 0; t < tasks.Count; t++)
             {
-                if (tasks[t].Cleaning is not { } cleaning) continue;
                 var taskPath = $"sections[{s}].tasks[{t}]";
+                if (tasks[t].Vacuum is { } vacuum) RequireSeen(file, $"{taskPath}.tool.pos", vacuum.Tool.Pos, $"the {tasks[t].Data} task's pick-up ring", walls);
+                if (tasks[t].Cleaning is not { } cleaning) continue;
                 RequireSeen(file, $"{taskPath}.tool.pos", cleaning.Tool.Pos, $"the {tasks[t].Data} task's pick-up ring", walls);
                 for (var i = 0; i < cleaning.Dirt.Count; i++)
                 {

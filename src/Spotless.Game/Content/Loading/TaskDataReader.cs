@@ -6,7 +6,7 @@ using QuorvelGames.Flow;
 public static class TaskDataReader
 {
     public const string DefaultTutorialMessage = "DO IT !";
-    public const int DefaultMoneyReward = 50;
+    public const int MaxTutorialMessageLength = 200;
 
     public static TaskDataDefinition Read(ContentObject root, string fileName, ChannelsDefinition channels, ContentLimits limits)
     {
@@ -15,13 +15,12 @@ public static class TaskDataReader
         var result = new TaskDataDefinition(
             name,
             root.RequiredEnum<TaskType>("minGameType"),
-            root.OptionalString("tutorialMessage", DefaultTutorialMessage),
-            root.RequiredString("icon"),
-            root.RequiredString("toolFill"),
-            root.RequiredString("toolOutline"),
-            root.RequiredString("toolDiscovered"),
+            root.OptionalString("tutorialMessage", DefaultTutorialMessage, MaxTutorialMessageLength),
+            PictureName(root, "icon"),
+            PictureName(root, "toolFill"),
+            PictureName(root, "toolOutline"),
+            PictureName(root, "toolDiscovered"),
             root.Optional("tutoClip") is { } clip ? ReadClip(clip) : null,
-            root.OptionalInt("moneyReward", DefaultMoneyReward, 0),
             ReadSteps(root, limits),
             EventName(root, "onTaskStart", channels),
             EventName(root, "onTaskEnd", channels));
@@ -48,6 +47,14 @@ public static class TaskDataReader
                 throw root.Error($"steps[{i}]", $"marks must rise, found {ContentValue.Number(steps[i])} after {ContentValue.Number(steps[i - 1])}");
         }
         return steps;
+    }
+
+    static string PictureName(ContentObject root, string field)
+    {
+        var name = root.RequiredString(field);
+        if (!TaskPictures.Exists(name))
+            throw root.Error(field, $"no task picture named {ContentBounds.Quote(name)} — pictures are named {TaskPictures.NameForms}");
+        return name;
     }
 
     static string EventName(ContentObject root, string field, ChannelsDefinition channels)

@@ -15,7 +15,13 @@ public static class TaskPlacement
         if (task.Vacuum != null)
         {
             yield return ($"{taskPath}.tool.pos", task.Vacuum.Tool.Pos);
-            for (var i = 0; i < task.Vacuum.Items.Count; i++) yield return ($"{taskPath}.items[{i}].pos", task.Vacuum.Items[i].Pos);
+            for (var i = 0; i < task.Vacuum.Items.Count; i++)
+            {
+                var item = task.Vacuum.Items[i];
+                yield return ($"{taskPath}.items[{i}].pos", item.Pos);
+                if (item.Props == null) continue;
+                for (var p = 0; p < item.Props.Count; p++) yield return ($"{taskPath}.items[{i}].props[{p}].pos", item.Props[p].Part.Pos);
+            }
         }
         if (task.Toilet != null)
         {

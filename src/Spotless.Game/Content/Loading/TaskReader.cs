@@ -11,7 +11,7 @@ public static class TaskReader
         var task = value.AsObject();
         var room = task.RequiredString("room");
         if (!HasRoom(sectionRooms, room))
-            throw task.Error("room", $"no room \"{room}\" in this section (its rooms: {RoomList(sectionRooms)})");
+            throw task.Error("room", $"no room \"{room}\" in this section (its rooms: {ContentBounds.Clip(RoomList(sectionRooms))})");
         var taskClass = task.RequiredEnum<TaskClass>("class");
         var dataName = task.RequiredString("data");
         if (!taskData.TryGetValue(dataName, out var data))

@@ -7,6 +7,11 @@ public static class VacuumPartReader
 {
     public const float DefaultAspirationRadius = 1f;
     public const float DefaultPhysicRadius = 1f;
+    public const float DefaultFallSpeed = 1f;
+
+    /// <summary>Foam that never falls would hang in the air for good; faster than this it drops out of sight.</summary>
+    public const float MinimumFallSpeed = 0.05f;
+    public const float MaximumFallSpeed = 10f;
 
     public static VacuumTaskDefinition Read(ContentObject task) => new(
         ReadTool(task.Required("tool")),
@@ -34,7 +39,9 @@ public static class VacuumPartReader
             item.RequiredVector3("pos"),
             item.OptionalInt("weight", 1, 1, 100),
             item.OptionalFloat("physicRadius", DefaultPhysicRadius, 0.05f, 5f),
-            type == VacuumItemType.Foam && item.OptionalBool("sticky", false));
+            type == VacuumItemType.Foam && item.OptionalBool("sticky", false),
+            type == VacuumItemType.Foam ? item.OptionalFloat("fallSpeed", DefaultFallSpeed, MinimumFallSpeed, MaximumFallSpeed) : DefaultFallSpeed,
+            PropsReader.ReadProps(item));
         item.RejectUnknownFields($"a {type}");
         return result;
     }

@@ -14,9 +14,17 @@ public static class GameScenes
     public static GameAssets AssetsFrom(GameContent content)
     {
         GameAssets? assets = null;
-        assets = GameAssetsBuilder.Build(content, LevelTemplates.Builder(content, () => assets!));
+        var buildLevel = LevelTemplates.Builder(content, () => assets!);
+        assets = GameAssetsBuilder.Build(content, buildLevel);
         TaskPictures.Apply(assets.TaskData, content.TaskData);
+        CheckReachability(content, buildLevel);
         return assets;
+    }
+
+    /// <summary>Every level, built once more on its own: a task the janitor cannot walk to is refused like bad content.</summary>
+    public static void CheckReachability(GameContent content, Func<LevelDefinition, Template> buildLevel)
+    {
+        foreach (var level in content.Levels.Values) LevelReachability.Check(level, buildLevel(level), content.JanitorRoom.OutsidePoint);
     }
 
     public static SceneCatalog Create(GameAssets assets)

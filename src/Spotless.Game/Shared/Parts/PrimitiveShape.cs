@@ -7,4 +7,7 @@ public enum PrimitiveShape
     Cylinder,
     Sphere,
     Capsule,
+
+    /// A school chair filling its size: four legs, a seat at mid height and a back on its -Z side.
+    Chair,
 }

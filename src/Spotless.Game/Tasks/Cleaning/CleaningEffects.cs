@@ -34,6 +34,15 @@ public static class CleaningEffects
     /// <summary>Water drops flicked off a mop.</summary>
     public static ParticleSettings Splashes() => Trail(new Vector4(0.75f, 0.9f, 1f, 0.85f), new Vector4(1f, 1f, 1f, 0.85f), 8f, 0.12f);
 
+    /// <summary>Soapy spray thrown out round a scrubber's brushes.</summary>
+    public static ParticleSettings SoapSpray()
+    {
+        var settings = Trail(new Vector4(0.9f, 0.96f, 1f, 0.9f), new Vector4(0.7f, 0.86f, 1f, 0.8f), 26f, 0.16f);
+        settings.StartSpeed = new FloatRange(0.8f, 1.8f);
+        settings.Shape = new ParticleShape { Type = ParticleShapeType.Cone, Angle = 70f, Radius = 0.4f };
+        return settings;
+    }
+
     /// <summary>Paint drops off a roller; the roller sets their colour.</summary>
     public static ParticleSettings PaintDrops() => Trail(Vector4.One, Vector4.One, 6f, 0.1f);
 

@@ -130,7 +130,7 @@ public static class CleaningToolBuilder
     }
 
     /// <summary>The cleaning point and, on it, the cleaner ball the width of the tool's reach.</summary>
-    static void AddCleaner(CleaningObject tool, SceneObject pointParent, Vector3 localPoint, float diameter)
+    public static void AddCleaner(CleaningObject tool, SceneObject pointParent, Vector3 localPoint, float diameter)
     {
         var point = SceneParts.Child(pointParent, "Cleaning Point", localPoint);
         var cleaner = new SceneObject("Cleaner") { Layer = CleaningLayers.Cleaner };
@@ -143,8 +143,8 @@ public static class CleaningToolBuilder
         tool.cleanerSphere = sphere.Transform;
     }
 
-    /// <summary>What offers the tool: the trigger the janitor walks into, the sparkle and the pointer marker.</summary>
-    static void AddOffer(CleaningObject tool, SceneObject root, PointerTargetsRuntimeRef? targets)
+    /// <summary>What offers any tool: the trigger the janitor walks into, the sparkle and the pointer marker.</summary>
+    public static void AddOffer(InteractObject tool, SceneObject root, PointerTargetsRuntimeRef? targets)
     {
         var reach = new SceneObject("Reach") { Tag = InteractObjectTag };
         reach.Transform.SetParent(root.Transform, keepWorldPose: false);
@@ -153,7 +153,8 @@ public static class CleaningToolBuilder
         if (targets != null) tool.pointerTarget = PointerMarkerBuilder.Build(root, Vector3.Zero, targets, MarkerHeight);
     }
 
-    static ParticleSystem Effect(SceneObject parent, string name, Vector3 localPosition, ParticleSettings settings)
+    /// <summary>An effect on its own child, turned to throw its particles upwards.</summary>
+    public static ParticleSystem Effect(SceneObject parent, string name, Vector3 localPosition, ParticleSettings settings)
     {
         var holder = SceneParts.Child(parent, name, localPosition);
         holder.Transform.LocalEulerAngles = FacingUp;

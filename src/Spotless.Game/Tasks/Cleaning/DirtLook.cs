@@ -10,4 +10,7 @@ public enum DirtLook
 
     /// <summary>Worn floor whose paint is gone: the paint roller's work.</summary>
     PaintLess,
+
+    /// <summary>Soapy puddles with bubbles: the scrubber's work.</summary>
+    Suds,
 }

@@ -6,7 +6,7 @@ using Spotless.Engine.UI;
 
 /// <summary>
 /// The dirt images, painted on first use and shared: soft noisy blobs of mud, clouds of dust, ringed stains,
-/// muddy shoe prints and worn patches where the floor's paint is gone. Each fades out before its border so the
+/// muddy shoe prints, worn patches where the floor's paint is gone and soapy puddles. Each fades out before its border so the
 /// patch has no hard edge.
 /// </summary>
 public static class DirtTextures
@@ -29,6 +29,9 @@ public static class DirtTextures
     static readonly Color WornBase = new(0.63f, 0.62f, 0.60f);
     static readonly Color WornShade = new(0.55f, 0.54f, 0.52f);
     static readonly Color Scratch = new(0.44f, 0.43f, 0.41f);
+    static readonly Color SudsWater = new(0.72f, 0.84f, 0.93f);
+    static readonly Color SudsFoam = new(0.97f, 0.98f, 1f);
+    static readonly Color SudsShade = new(0.84f, 0.9f, 0.97f);
 
     static readonly Dictionary<(DirtLook Look, int Variant), Sprite> painted = new();
     // Games stepped side by side (tests in parallel) share the painted images, so painting is one at a time.
@@ -54,6 +57,7 @@ public static class DirtTextures
         DirtLook.Dust => DustBase,
         DirtLook.Stain => StainBase,
         DirtLook.PaintLess => WornBase,
+        DirtLook.Suds => SudsFoam,
         _ => MudBase,
     };
 
@@ -84,6 +88,11 @@ public static class DirtTextures
                 Rings(texture, random, centre);
                 Specks(texture, random, centre, 20f, 50f, 10, 1.5f, 4f, StainEdge, 0.6f);
                 Grain(texture, seed, 8f, 0.25f, 0.1f);
+                break;
+            case DirtLook.Suds:
+                NoiseBlob(texture, seed, 20f, 0.08f, 0.55f, SudsWater, SudsShade, 0.8f);
+                Blobs(texture, random, centre, 30f, 14, 3f, 8f, SudsFoam, SudsShade, 0.95f);
+                Specks(texture, random, centre, 10f, 52f, 30, 1.5f, 3.5f, SudsFoam, 0.9f);
                 break;
             case DirtLook.Footprint:
                 Sole(texture);

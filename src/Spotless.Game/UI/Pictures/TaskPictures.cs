@@ -41,20 +41,51 @@ public static class TaskPictures
     /// <summary>The sprite a content name stands for, or null (with a warning) when it names no picture.</summary>
     public static Sprite? Find(string name)
     {
-        foreach (var kind in Enum.GetValues<TaskType>())
+        if (!TryParse(name, out var kind, out var part))
         {
-            string key = Key(kind);
-            if (name == IconPrefix + key) return For(kind).Icon;
+            Log.Warning($"No task picture is named '{name}'.");
+            return null;
+        }
+        var set = For(kind);
+        return part switch
+        {
+            PicturePart.Icon => set.Icon,
+            PicturePart.Fill => set.Fill,
+            PicturePart.Outline => set.Outline,
+            _ => set.Discovered,
+        };
+    }
+
+    /// <summary>Whether a content name stands for a picture, without painting it; content is checked with it at start.</summary>
+    public static bool Exists(string name) => TryParse(name, out _, out _);
+
+    /// <summary>The forms a picture name takes, for messages.</summary>
+    public const string NameForms = IconPrefix + "<kind>, " + ToolPrefix + "<kind>_fill, _outline or _discovered";
+
+    enum PicturePart { Icon, Fill, Outline, Discovered }
+
+    static bool TryParse(string name, out TaskType kind, out PicturePart part)
+    {
+        foreach (var candidate in Enum.GetValues<TaskType>())
+        {
+            kind = candidate;
+            string key = Key(candidate);
+            if (name == IconPrefix + key)
+            {
+                part = PicturePart.Icon;
+                return true;
+            }
             if (!name.StartsWith(ToolPrefix + key + "_", StringComparison.Ordinal)) continue;
             switch (name[(ToolPrefix.Length + key.Length + 1)..])
             {
-                case "fill": return For(kind).Fill;
-                case "outline": return For(kind).Outline;
-                case "discovered": return For(kind).Discovered;
+                case "fill": part = PicturePart.Fill; return true;
+                case "outline": part = PicturePart.Outline; return true;
+                case "discovered": part = PicturePart.Discovered; return true;
             }
         }
-        Log.Warning($"No task picture is named '{name}'.");
-        return null;
+        kind = default;
+        part = default;
+        return false;
     }
 
     /// <summary>Gives every task data the pictures its definition names.</summary>

@@ -3,7 +3,10 @@ namespace QuorvelGames.World;
 /// <summary>The sizes the builders give walls, windows, floors and fixtures, in world units; doorways take the door models' size.</summary>
 public sealed class BuildingDimensions
 {
-    public float WallHeight { get; init; } = 3f;
+    /// <summary>The walls' height; content checks that nothing a room holds starts above it.</summary>
+    public const float DefaultWallHeight = 3f;
+
+    public float WallHeight { get; init; } = DefaultWallHeight;
     public float WallThickness { get; init; } = 0.3f;
     public float SkirtingHeight { get; init; } = 0.28f;
     public float SkirtingDepth { get; init; } = 0.06f;

@@ -34,8 +34,7 @@ public static class StructureMeshes
     /// </summary>
     public static Mesh Floor(Vector2 size, float tileSize, float contrast, float thickness, int seed)
     {
-        int columns = Math.Max(1, (int)MathF.Round(size.X / tileSize));
-        int rows = Math.Max(1, (int)MathF.Round(size.Y / tileSize));
+        var (columns, rows) = FloorTiles(size, tileSize);
         var random = new Random(seed);
         var builder = new MeshBuilder();
         for (int column = 0; column < columns; column++)
@@ -50,6 +49,26 @@ public static class StructureMeshes
         }
         AddSlabSides(builder, thickness);
         return builder.Build("Floor");
+    }
+
+    /// <summary>Four vertices a tile, twenty for the slab's sides.</summary>
+    public const int MaxFloorTiles = (Mesh.MaximumVertices - 20) / 4;
+
+    /// <summary>
+    /// Tiles across and along; a floor too large for one drawable mesh gets proportionally larger tiles instead of
+    /// more of them.
+    /// </summary>
+    public static (int Columns, int Rows) FloorTiles(Vector2 size, float tileSize)
+    {
+        float columns = MathF.Max(1f, MathF.Round(size.X / tileSize));
+        float rows = MathF.Max(1f, MathF.Round(size.Y / tileSize));
+        if (columns * rows > MaxFloorTiles)
+        {
+            float shrink = MathF.Sqrt(MaxFloorTiles / (columns * rows));
+            columns = MathF.Max(1f, MathF.Floor(columns * shrink));
+            rows = MathF.Max(1f, MathF.Floor(MathF.Min(rows * shrink, MaxFloorTiles / columns)));
+        }
+        return ((int)columns, (int)rows);
     }
 
     /// <summary>The slab's edges, a shade darker than its tiles, and its underside.</summary>

@@ -39,9 +39,11 @@ public sealed class CleaningTaskFactoryTests
         var tasks = level.GetTasks();
 
         Assert.Equal(definitions.Count, tasks.Count);
+        int checkedTasks = 0;
         for (int t = 0; t < tasks.Count; t++)
         {
-            var definition = definitions[t].Cleaning!;
+            if (definitions[t].Cleaning is not { } definition) continue;
+            checkedTasks++;
             var task = Assert.IsAssignableFrom<CleaningTask>(tasks[t]);
             Assert.Equal(definitions[t].Class == TaskClass.GroundPaintingTask, task is GroundPaintingTask);
             Assert.Equal(definition.FinishDelay, task.finishDelay);
@@ -49,6 +51,7 @@ public sealed class CleaningTaskFactoryTests
             CheckPatches(task, definition.Dirt);
             CheckRig(task.rd_System!, definition.Rd);
         }
+        Assert.True(checkedTasks >= 4, $"only {checkedTasks} cleaning tasks in L1");
     }
 
     static void CheckTool(CleaningTask task, CleaningToolDefinition definition)

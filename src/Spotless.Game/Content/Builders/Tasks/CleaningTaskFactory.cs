@@ -22,10 +22,9 @@ public static class CleaningTaskFactory
     /// <summary>The level builder's entry; the markers list themselves in the context's pointer targets.</summary>
     public static TaskBase Create(TaskBuildRequest request)
     {
-        var tool = request.Task.Cleaning?.Tool.Type;
-        if (tool is not (ToolType.Broom or ToolType.Mop or ToolType.PaintRoll))
-            throw new ContentException(request.File, request.FieldPath + ".tool.type", $"no {tool} is built yet for a {request.Task.Class}");
-        return Build(request.Task, request.Owner, request.Assets.PointerTargetsRef);
+        var cleaning = request.Task.Cleaning ?? throw new ArgumentException($"A {request.Task.Class} needs its cleaning part.", nameof(request));
+        var drive = new AutoWasherWiring(request.Assets.JoystickRef, request.Assets.TransformChannel(AvatarWiring.CamTargetChannel));
+        return Build(request.Task.Class, cleaning, request.Owner, request.Assets.PointerTargetsRef, drive);
     }
 
     public static CleaningTask Build(TaskDefinition task, SceneObject owner, PointerTargetsRuntimeRef? targets)
@@ -34,15 +33,17 @@ public static class CleaningTaskFactory
         return Build(task.Class, cleaning, owner, targets);
     }
 
-    /// <summary>Also for tasks outside a level, such as the janitor room's mop task.</summary>
-    public static CleaningTask Build(TaskClass taskClass, CleaningTaskDefinition definition, SceneObject owner, PointerTargetsRuntimeRef? targets)
+    /// <summary>Also for tasks outside a level, such as the janitor room's mop task; a scrubber needs the joystick and camera channel it drives with.</summary>
+    public static CleaningTask Build(TaskClass taskClass, CleaningTaskDefinition definition, SceneObject owner, PointerTargetsRuntimeRef? targets, AutoWasherWiring? drive = null)
     {
         CleaningTask task = taskClass == TaskClass.GroundPaintingTask ? new GroundPaintingTask() : new CleaningTask();
         task.finishDelay = definition.FinishDelay;
         task.limitLayer = CleaningLayers.Limit;
         owner.AddComponent(task);
 
-        var tool = CleaningToolBuilder.Build(owner, definition.Tool, targets);
+        var tool = definition.Tool.Type == ToolType.AutoWasher
+            ? AutoWasherBuilder.Build(owner, definition.Tool, targets, drive?.JoystickRef, drive?.CamTarget)
+            : CleaningToolBuilder.Build(owner, definition.Tool, targets);
         if (task is GroundPaintingTask painting) painting.paintRoll = tool as PaintRoll;
         var pops = SceneParts.Child(owner, "Cleaned Pops");
         for (int i = 0; i < definition.Dirt.Count; i++)
@@ -51,11 +52,12 @@ public static class CleaningTaskFactory
         return task;
     }
 
-    /// <summary>Brooms sweep dust and mud, mops wash stains and mud, rollers repaint worn floor.</summary>
+    /// <summary>Brooms sweep dust and mud, mops wash stains and mud, rollers repaint worn floor, scrubbers scrub suds.</summary>
     public static DirtLook LookFor(ToolType tool, int patch) => tool switch
     {
         ToolType.Broom => patch % 2 == 0 ? DirtLook.Dust : DirtLook.Mud,
         ToolType.PaintRoll => DirtLook.PaintLess,
+        ToolType.AutoWasher => DirtLook.Suds,
         _ => patch % 2 == 0 ? DirtLook.Stain : DirtLook.Mud,
     };
 }

@@ -1,0 +1,4 @@
+namespace QuorvelGames;
+
+/// <summary>What a ride-on scrubber is driven with: the joystick it reads and the channel that turns the camera to it.</summary>
+public sealed record AutoWasherWiring(JoystickRef? JoystickRef, TransformEvent? CamTarget);

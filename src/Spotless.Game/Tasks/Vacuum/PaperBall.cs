@@ -1,0 +1,6 @@
+namespace QuorvelGames;
+
+/// <summary>A crumpled paper ball: a plain swallowable item.</summary>
+public class PaperBall : VacuumableThing
+{
+}
