@@ -3,6 +3,7 @@ namespace QuorvelGames.Player;
 using System.Numerics;
 using QuorvelGames.Flow;
 using QuorvelGames.Shared;
+using QuorvelGames.World;
 using Spotless.Engine.Core;
 using Spotless.Engine.Navigation;
 using Spotless.Engine.Particles;

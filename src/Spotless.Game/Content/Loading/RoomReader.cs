@@ -2,7 +2,6 @@ namespace QuorvelGames.Content;
 
 using System.Numerics;
 using QuorvelGames.Shared;
-using QuorvelGames.Tasks;
 using QuorvelGames.World;
 
 /// Reads one room of a section.

@@ -2,6 +2,7 @@ namespace QuorvelGames.Content;
 
 using System.Numerics;
 using QuorvelGames.Cameras;
+using QuorvelGames.Tasks;
 using QuorvelGames.World;
 
 /// Every spot a cleaning task sends the player to — the tool's pick-up ring, each dirt patch — must be in the

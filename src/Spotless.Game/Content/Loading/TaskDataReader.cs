@@ -1,6 +1,7 @@
 namespace QuorvelGames.Content;
 
 using QuorvelGames.Flow;
+using QuorvelGames.UI;
 
 /// Reads one taskdata/<name>.json file.
 public static class TaskDataReader

@@ -2,6 +2,7 @@ namespace QuorvelGames.Tasks;
 
 using System.Numerics;
 using QuorvelGames.Characters;
+using QuorvelGames.Player;
 using QuorvelGames.Shared;
 using QuorvelGames.UI;
 using Spotless.Engine.Animation;

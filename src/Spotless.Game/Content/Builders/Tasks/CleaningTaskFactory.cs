@@ -1,6 +1,7 @@
 namespace QuorvelGames.Content;
 
 using QuorvelGames.Flow;
+using QuorvelGames.Player;
 using QuorvelGames.Shared;
 using QuorvelGames.Tasks;
 using Spotless.Engine.Core;
