@@ -113,9 +113,9 @@ sealed class TypeReferences
                 AddParent(reader.GetMemberReference((MemberReferenceHandle)handle).Parent);
                 break;
             case HandleKind.MethodSpecification:
-                var specification = reader.GetMethodSpecification((MethodSpecificationHandle)handle);
-                AddMember(specification.Method);
-                specification.DecodeSignature(collector, null);
+                var instantiation = reader.GetMethodSpecification((MethodSpecificationHandle)handle);
+                AddMember(instantiation.Method);
+                instantiation.DecodeSignature(collector, null);
                 break;
             default:
                 AddType(handle);
