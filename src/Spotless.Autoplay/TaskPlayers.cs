@@ -8,7 +8,9 @@ public sealed class TaskPlayers
     readonly List<ITaskPlayer> players = new();
 
     /// <summary>Every task kind the game has.</summary>
-    public static TaskPlayers All() => new TaskPlayers().Add(new CleaningTaskPlayer());
+    public static TaskPlayers All() => new TaskPlayers()
+        .Add(new CleaningTaskPlayer())
+        .Add(new ToiletTaskPlayer());
 
     public TaskPlayers Add(ITaskPlayer player)
     {

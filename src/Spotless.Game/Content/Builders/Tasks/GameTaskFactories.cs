@@ -7,6 +7,7 @@ public static class GameTaskFactories
     {
         var factories = new TaskFactories();
         CleaningTaskFactory.RegisterIn(factories);
+        ToiletTaskFactory.RegisterIn(factories);
         return factories;
     }
 }

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Spotless.Engine.Core;
+using Spotless.Engine.Mathematics;
+using Spotless.Engine.Particles;
+using Spotless.Engine.Physics;
+
+namespace QuorvelGames;
+
+/// <summary>
+/// What every close-up task is built with: the trigger the janitor stands in, the sparkle and pointer marker that
+/// offer it, the camera point aimed at what it frames, and the shared channels.
+/// </summary>
+public static class CloseUpParts
+{
+    public const float TriggerRadius = 0.9f;
+
+    /// <summary>How far in front of the task the janitor stands to take it.</summary>
+    public const float ApproachDistance = 1.1f;
+
+    public const float MarkerHeight = 1.9f;
+
+    /// <summary>The janitor stands this far in front of the task, on its facing side (its local +Z).</summary>
+    public static Vector3 ApproachPoint(CloseUpDefinition closeUp) =>
+        closeUp.Pos + Vector3.Transform(new Vector3(0f, 0f, ApproachDistance), Facing(closeUp));
+
+    public static Quaternion Facing(CloseUpDefinition closeUp) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, closeUp.Rotation * Angles.DegToRad);
+
+    /// <summary>Fills the base fields and adds the approach trigger, offer and camera point under the owner.</summary>
+    public static Collider Wire(MicroTask task, SceneObject owner, CloseUpDefinition closeUp, Vector3 framed, TaskBuildRequest request)
+    {
+        task.limitLayer = CleaningLayers.Limit;
+        task.camFov = closeUp.CamFov;
+        task.joystickRef = request.Assets.JoystickRef;
+        task.microTaskAction = AssetCatalog.Get<MicroTaskAction>(MicroTaskAction.SharedName);
+        var approach = ApproachPoint(closeUp);
+        var trigger = new SceneObject("Approach") { Tag = MicroTask.TriggerTag };
+        trigger.Transform.SetParent(owner.Transform, keepWorldPose: false);
+        trigger.Transform.LocalPosition = approach;
+        var collider = trigger.AddComponent(new SphereCollider { IsTrigger = true, Radius = TriggerRadius, Center = new Vector3(0f, 0.9f, 0f) });
+        task.signFX = Effect(owner, "Sign", closeUp.Pos + new Vector3(0f, 0.6f, 0f), CleaningEffects.Sign());
+        task.pointerTarget = PointerMarkerBuilder.Build(owner, approach, request.Assets.PointerTargetsRef, MarkerHeight);
+        task.camPoint = CamPoint(owner, "Cam Point", closeUp.CamPoint, framed);
+        return collider;
+    }
+
+    public static Transform CamPoint(SceneObject owner, string name, Vector3 position, Vector3 framed)
+    {
+        var point = SceneParts.Child(owner, name, position).Transform;
+        point.LocalRotation = Angles.LookRotation(framed - position, Vector3.UnitY);
+        return point;
+    }
+
+    public static ParticleSystem Effect(SceneObject parent, string name, Vector3 localPosition, ParticleSettings settings)
+    {
+        var holder = SceneParts.Child(parent, name, localPosition);
+        holder.Transform.LocalEulerAngles = CleaningToolBuilder.FacingUp;
+        return holder.AddComponent(new ParticleSystem { Settings = settings });
+    }
+}
