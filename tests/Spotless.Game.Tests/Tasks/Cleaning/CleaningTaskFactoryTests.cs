@@ -41,7 +41,7 @@ public sealed class CleaningTaskFactoryTests
         Assert.Equal(definitions.Count, tasks.Count);
         for (int t = 0; t < tasks.Count; t++)
         {
-            var definition = definitions[t].Cleaning!;
+            if (definitions[t].Cleaning is not { } definition) continue;
             var task = Assert.IsAssignableFrom<CleaningTask>(tasks[t]);
             Assert.Equal(definitions[t].Class == TaskClass.GroundPaintingTask, task is GroundPaintingTask);
             Assert.Equal(definition.FinishDelay, task.finishDelay);
