@@ -10,7 +10,8 @@ public sealed class TaskPlayers
     /// <summary>Every task kind the game has.</summary>
     public static TaskPlayers All() => new TaskPlayers()
         .Add(new CleaningTaskPlayer())
-        .Add(new ToiletTaskPlayer());
+        .Add(new ToiletTaskPlayer())
+        .Add(new BoardTaskPlayer());
 
     public TaskPlayers Add(ITaskPlayer player)
     {

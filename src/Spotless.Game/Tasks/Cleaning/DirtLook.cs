@@ -10,4 +10,7 @@ public enum DirtLook
 
     /// <summary>Worn floor whose paint is gone: the paint roller's work.</summary>
     PaintLess,
+
+    /// <summary>Chalk sums and scribbles on a board.</summary>
+    Chalk,
 }

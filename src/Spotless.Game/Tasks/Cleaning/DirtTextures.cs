@@ -29,6 +29,7 @@ public static class DirtTextures
     static readonly Color WornBase = new(0.63f, 0.62f, 0.60f);
     static readonly Color WornShade = new(0.55f, 0.54f, 0.52f);
     static readonly Color Scratch = new(0.44f, 0.43f, 0.41f);
+    static readonly Color ChalkWhite = new(0.96f, 0.97f, 0.94f);
 
     static readonly Dictionary<(DirtLook Look, int Variant), Sprite> painted = new();
 
@@ -49,6 +50,7 @@ public static class DirtTextures
         DirtLook.Dust => DustBase,
         DirtLook.Stain => StainBase,
         DirtLook.PaintLess => WornBase,
+        DirtLook.Chalk => ChalkWhite,
         _ => MudBase,
     };
 
@@ -79,6 +81,9 @@ public static class DirtTextures
                 Rings(texture, random, centre);
                 Specks(texture, random, centre, 20f, 50f, 10, 1.5f, 4f, StainEdge, 0.6f);
                 Grain(texture, seed, 8f, 0.25f, 0.1f);
+                break;
+            case DirtLook.Chalk:
+                Scribbles(texture, random);
                 break;
             case DirtLook.Footprint:
                 Sole(texture);
@@ -141,6 +146,26 @@ public static class DirtTextures
             var at = centre + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * distance;
             TexturePainter.FillCircle(texture, at, radius, color.WithAlpha(alpha));
         }
+    }
+
+    /// <summary>Rows of wavy chalk strokes, as a lesson left on the board, with dust rubbed round them.</summary>
+    static void Scribbles(Texture texture, Random random)
+    {
+        float margin = BorderFade + 6f, width = texture.Width - 2f * margin;
+        int rows = 4;
+        for (int row = 0; row < rows; row++)
+        {
+            float y = margin + (row + 0.5f) * (texture.Height - 2f * margin) / rows;
+            float start = margin + Between(random, 0f, width * 0.15f), end = margin + width - Between(random, 0f, width * 0.25f);
+            float wave = Between(random, 0.25f, 0.5f), height = Between(random, 2f, 4f);
+            for (float x = start; x < end; x += 0.7f)
+            {
+                // Gaps between the words.
+                if ((int)((x - start) / 14f) % 3 == 2 && (x - start) % 14f < 4f) continue;
+                TexturePainter.FillCircle(texture, new Vector2(x, y + MathF.Sin(x * wave) * height), 1.3f, ChalkWhite.WithAlpha(0.9f));
+            }
+        }
+        Specks(texture, random, new Vector2(texture.Width * 0.5f), 0f, texture.Width * 0.45f, 40, 1f, 2.5f, ChalkWhite, 0.25f);
     }
 
     /// <summary>Dried drink rings over the spill: a pale fill with a darker rim where the liquid gathered.</summary>

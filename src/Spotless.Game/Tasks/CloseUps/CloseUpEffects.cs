@@ -36,4 +36,21 @@ public static class CloseUpEffects
         settings.SizeOverLifetime = KeyframeCurve.Linear((0f, 0.5f), (0.7f, 1f), (1f, 0f));
         return settings;
     }
+
+    /// <summary>Soap flecks thrown off the sponge while it reaches new chalk.</summary>
+    public static ParticleSettings SoapFlecks() => new()
+    {
+        Looping = true,
+        PlayOnAwake = false,
+        RateOverTime = 14f,
+        MaxParticles = 60,
+        StartLifetime = new FloatRange(0.3f, 0.6f),
+        StartSpeed = new FloatRange(0.6f, 1.4f),
+        StartSize = new FloatRange(0.04f, 0.1f),
+        StartColor = new ColorRange(new Vector4(1f, 1f, 1f, 0.9f), new Vector4(0.75f, 0.9f, 1f, 0.8f)),
+        GravityModifier = 0.5f,
+        SimulationSpace = ParticleSimulationSpace.World,
+        Shape = new ParticleShape { Type = ParticleShapeType.Cone, Angle = 60f, Radius = 0.2f },
+        SizeOverLifetime = KeyframeCurve.Linear((0f, 1f), (1f, 0f)),
+    };
 }

@@ -4,9 +4,9 @@ using Spotless.Engine.Rendering;
 namespace QuorvelGames;
 
 /// <summary>
-/// The toilet close-up's low-poly parts: the white bowl with its tank facing +Z and its water, the plunger's red
+/// The toilet close-up's low-poly parts: the white bowl with its tank and its water, the plunger's red
 /// cup (with a squashed twin for its blend shape) and wooden stick rising from the cup, the lumpy paper wad and
-/// one straight piece of see-through pipe.
+/// one straight piece of see-through pipe. The bowl opens towards +Z, its tank behind.
 /// </summary>
 public static class ToiletMeshes
 {
@@ -44,13 +44,13 @@ public static class ToiletMeshes
     static Mesh BuildFixture()
     {
         var builder = new MeshBuilder(withLowDetail: true);
-        builder.Add(Mesh.Cylinder, new Vector3(0f, 0.14f, 0.05f), new Vector3(0.34f, 0.14f, 0.42f), PorcelainShade);
+        builder.Add(Mesh.Cylinder, new Vector3(0f, 0.14f, -0.05f), new Vector3(0.34f, 0.14f, 0.42f), PorcelainShade);
         builder.Add(Mesh.Cylinder, new Vector3(0f, 0.36f, 0f), new Vector3(0.56f, 0.08f, 0.66f), Porcelain);
         builder.Add(Mesh.Cylinder, new Vector3(0f, WaterHeight, 0f), new Vector3(0.44f, 0.005f, 0.54f), Water);
         builder.Add(Mesh.Cylinder, new Vector3(0f, 0.45f, 0f), new Vector3(0.6f, 0.015f, 0.7f), Porcelain);
-        builder.Add(Mesh.Cube, new Vector3(0f, 0.7f, 0.38f), new Vector3(0.58f, 0.55f, 0.2f), Porcelain);
-        builder.Add(Mesh.Cube, new Vector3(0f, 0.99f, 0.38f), new Vector3(0.62f, 0.05f, 0.24f), PorcelainShade);
-        builder.Add(Mesh.Cube, new Vector3(0.2f, 0.9f, 0.27f), new Vector3(0.1f, 0.03f, 0.03f), Chrome);
+        builder.Add(Mesh.Cube, new Vector3(0f, 0.7f, -0.38f), new Vector3(0.58f, 0.55f, 0.2f), Porcelain);
+        builder.Add(Mesh.Cube, new Vector3(0f, 0.99f, -0.38f), new Vector3(0.62f, 0.05f, 0.24f), PorcelainShade);
+        builder.Add(Mesh.Cube, new Vector3(0.2f, 0.9f, -0.27f), new Vector3(0.1f, 0.03f, 0.03f), Chrome);
         return builder.Build("Toilet");
     }
 

@@ -20,6 +20,9 @@ sealed class CloseUpScene
     public const float Frame = 1f / 60f;
     public static readonly Vector3 Away = new(-6f, 0f, -6f);
 
+    /// <summary>The janitor starts its walk in this far short of the task's spot.</summary>
+    public const float WalkInDistance = 2.5f;
+
     public readonly RigFixture Rig;
     public readonly SettingsStore Store = SettingsStore.InMemory();
     public readonly RecordingTutorialManager Tutorials;
@@ -94,11 +97,14 @@ sealed class CloseUpScene
     public MicroTask Task => Tasks[0];
     public Vector2 Screen => World.Input.ScreenSize;
 
-    /// <summary>Moves the janitor onto the task's marker and waits for the prompt to fill and start the task.</summary>
+    /// <summary>Moves the janitor from near the task onto its marker and waits for the prompt to fill and start the task.</summary>
     public void WalkIn(int copy = 0)
     {
         var task = Tasks[copy];
-        Player.rb!.MovePosition(task.pointerTarget!.Transform.Position);
+        var spot = task.pointerTarget!.Transform.Position;
+        Player.Transform.Position = spot - new Vector3(0f, 0f, WalkInDistance);
+        Host.Step();
+        Player.rb!.MovePosition(spot);
         Assert.True(Host.StepUntil(() => task.isPlaying, 3f), "The prompt never started the task.");
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spotless.Engine.Core;
 using Spotless.Engine.Mathematics;
+using Spotless.Engine.Navigation;
 using Spotless.Engine.Particles;
 using Spotless.Engine.Physics;
 
@@ -14,25 +15,25 @@ public static class CloseUpParts
 {
     public const float TriggerRadius = 0.9f;
 
-    /// <summary>How far in front of the task the janitor stands to take it.</summary>
+    /// <summary>How far in front of the task the janitor stands to take it, unless the task says otherwise.</summary>
     public const float ApproachDistance = 1.1f;
 
     public const float MarkerHeight = 1.9f;
 
     /// <summary>The janitor stands this far in front of the task, on its facing side (its local +Z).</summary>
-    public static Vector3 ApproachPoint(CloseUpDefinition closeUp) =>
-        closeUp.Pos + Vector3.Transform(new Vector3(0f, 0f, ApproachDistance), Facing(closeUp));
+    public static Vector3 ApproachPoint(CloseUpDefinition closeUp, float distance) =>
+        closeUp.Pos + Vector3.Transform(new Vector3(0f, 0f, distance), Facing(closeUp));
 
     public static Quaternion Facing(CloseUpDefinition closeUp) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, closeUp.Rotation * Angles.DegToRad);
 
     /// <summary>Fills the base fields and adds the approach trigger, offer and camera point under the owner.</summary>
-    public static Collider Wire(MicroTask task, SceneObject owner, CloseUpDefinition closeUp, Vector3 framed, TaskBuildRequest request)
+    public static Collider Wire(MicroTask task, SceneObject owner, CloseUpDefinition closeUp, Vector3 framed, TaskBuildRequest request, float approachDistance = ApproachDistance)
     {
         task.limitLayer = CleaningLayers.Limit;
         task.camFov = closeUp.CamFov;
         task.joystickRef = request.Assets.JoystickRef;
         task.microTaskAction = AssetCatalog.Get<MicroTaskAction>(MicroTaskAction.SharedName);
-        var approach = ApproachPoint(closeUp);
+        var approach = ApproachPoint(closeUp, approachDistance);
         var trigger = new SceneObject("Approach") { Tag = MicroTask.TriggerTag };
         trigger.Transform.SetParent(owner.Transform, keepWorldPose: false);
         trigger.Transform.LocalPosition = approach;
@@ -48,6 +49,13 @@ public static class CloseUpParts
         var point = SceneParts.Child(owner, name, position).Transform;
         point.LocalRotation = Angles.LookRotation(framed - position, Vector3.UnitY);
         return point;
+    }
+
+    /// <summary>A box that stops the janitor and the navigation at a fixture that stays after its task.</summary>
+    public static void Block(SceneObject fixture, Vector3 center, Vector3 size)
+    {
+        fixture.AddComponent(new BoxCollider { Center = center, Size = size });
+        fixture.AddComponent(new NavMeshSource { Kind = NavMeshSourceKind.Obstacle, Center = center, Size = size });
     }
 
     public static ParticleSystem Effect(SceneObject parent, string name, Vector3 localPosition, ParticleSettings settings)

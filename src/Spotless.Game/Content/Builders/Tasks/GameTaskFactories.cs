@@ -8,6 +8,7 @@ public static class GameTaskFactories
         var factories = new TaskFactories();
         CleaningTaskFactory.RegisterIn(factories);
         ToiletTaskFactory.RegisterIn(factories);
+        BoardTaskFactory.RegisterIn(factories);
         return factories;
     }
 }

@@ -16,6 +16,9 @@ public static class ToiletTaskFactory
     /// <summary>Where the plunger waits above the bowl while the task is offered.</summary>
     public static readonly Vector3 RestingLift = new(0f, 0.35f, 0f);
 
+    static readonly Vector3 FixtureBlockCenter = new(0f, 0.5f, -0.1f);
+    static readonly Vector3 FixtureBlockSize = new(0.6f, 1f, 0.9f);
+
     static readonly Material PipeMaterial = new(Material.LitShader, new Color(0.75f, 0.9f, 1f, 0.35f), "Toilet pipe") { Transparent = true };
 
     public static void RegisterIn(TaskFactories factories) => factories.Register(TaskClass.ToiletTask, Create);
@@ -53,6 +56,7 @@ public static class ToiletTaskFactory
         var parent = owner.Transform.Parent?.SceneObject ?? owner;
         var bowl = SceneParts.Shape(parent, owner.Name + " Toilet", ToiletMeshes.Fixture, PrimitivePartsBuilder.VertexColoured, closeUp.Pos, Vector3.One);
         bowl.Transform.LocalRotation = CloseUpParts.Facing(closeUp);
+        CloseUpParts.Block(bowl.SceneObject, FixtureBlockCenter, FixtureBlockSize);
     }
 
     static void AddPlunger(ToiletTask task, SceneObject owner, ToiletTaskDefinition definition)
