@@ -36,7 +36,7 @@ public sealed class GameView
 
     public Level? Level => Catalogue?.levelManager?.lastLevelData?.levelInstance;
 
-    /// <summary>The task the current day offers now, or null between tasks and days.</summary>
+    /// <summary>The task the current day offers now, or null between tasks and days and while its section is locked.</summary>
     public TaskBase? CurrentTask
     {
         get
@@ -44,7 +44,8 @@ public sealed class GameView
             var level = Level;
             if (level == null || level.sections.Length == 0 || level.currentSectionID >= level.sections.Length) return null;
             var task = level.GetCurrentSection.GetCurrentTask();
-            return task != null && !task.finished && task.SceneObject.ActiveInHierarchy ? task : null;
+            // A task of a section still behind its door is not offered yet: the guidance leads to the door first.
+            return task != null && task.available && !task.finished && task.SceneObject.ActiveInHierarchy ? task : null;
         }
     }
 
