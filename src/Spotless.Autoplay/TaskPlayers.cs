@@ -11,7 +11,8 @@ public sealed class TaskPlayers
     public static TaskPlayers All() => new TaskPlayers()
         .Add(new CleaningTaskPlayer())
         .Add(new ToiletTaskPlayer())
-        .Add(new BoardTaskPlayer());
+        .Add(new BoardTaskPlayer())
+        .Add(new ConcreteTaskPlayer());
 
     public TaskPlayers Add(ITaskPlayer player)
     {

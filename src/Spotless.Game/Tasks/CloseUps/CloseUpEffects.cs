@@ -53,4 +53,21 @@ public static class CloseUpEffects
         Shape = new ParticleShape { Type = ParticleShapeType.Cone, Angle = 60f, Radius = 0.2f },
         SizeOverLifetime = KeyframeCurve.Linear((0f, 1f), (1f, 0f)),
     };
+
+    /// <summary>A grey stream of concrete from the bucket's mouth down onto the floor.</summary>
+    public static ParticleSettings ConcretePour() => new()
+    {
+        Looping = true,
+        PlayOnAwake = false,
+        RateOverTime = 40f,
+        MaxParticles = 80,
+        StartLifetime = new FloatRange(0.25f, 0.4f),
+        StartSpeed = new FloatRange(0.6f, 1f),
+        StartSize = new FloatRange(0.06f, 0.12f),
+        StartColor = new ColorRange(new Vector4(0.55f, 0.55f, 0.54f, 1f), new Vector4(0.66f, 0.66f, 0.64f, 1f)),
+        GravityModifier = 1.2f,
+        SimulationSpace = ParticleSimulationSpace.World,
+        Shape = new ParticleShape { Type = ParticleShapeType.Cone, Angle = 8f, Radius = 0.05f },
+        SizeOverLifetime = KeyframeCurve.Linear((0f, 0.8f), (1f, 1f)),
+    };
 }

@@ -27,18 +27,21 @@ public static class CloseUpParts
     public static Quaternion Facing(CloseUpDefinition closeUp) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, closeUp.Rotation * Angles.DegToRad);
 
     /// <summary>Fills the base fields and adds the approach trigger, offer and camera point under the owner.</summary>
-    public static Collider Wire(MicroTask task, SceneObject owner, CloseUpDefinition closeUp, Vector3 framed, TaskBuildRequest request, float approachDistance = ApproachDistance)
+    public static Collider Wire(MicroTask task, SceneObject owner, CloseUpDefinition closeUp, Vector3 framed, TaskBuildRequest request, float approachDistance = ApproachDistance) =>
+        Wire(task, owner, closeUp, framed, request, ApproachPoint(closeUp, approachDistance));
+
+    /// <summary>As above, with the janitor's spot given in the owner's space.</summary>
+    public static Collider Wire(MicroTask task, SceneObject owner, CloseUpDefinition closeUp, Vector3 framed, TaskBuildRequest request, Vector3 approach)
     {
         task.limitLayer = CleaningLayers.Limit;
         task.camFov = closeUp.CamFov;
         task.joystickRef = request.Assets.JoystickRef;
         task.microTaskAction = AssetCatalog.Get<MicroTaskAction>(MicroTaskAction.SharedName);
-        var approach = ApproachPoint(closeUp, approachDistance);
         var trigger = new SceneObject("Approach") { Tag = MicroTask.TriggerTag };
         trigger.Transform.SetParent(owner.Transform, keepWorldPose: false);
         trigger.Transform.LocalPosition = approach;
         var collider = trigger.AddComponent(new SphereCollider { IsTrigger = true, Radius = TriggerRadius, Center = new Vector3(0f, 0.9f, 0f) });
-        task.signFX = Effect(owner, "Sign", closeUp.Pos + new Vector3(0f, 0.6f, 0f), CleaningEffects.Sign());
+        task.signFX = Effect(owner, "Sign", framed with { Y = 0.6f }, CleaningEffects.Sign());
         task.pointerTarget = PointerMarkerBuilder.Build(owner, approach, request.Assets.PointerTargetsRef, MarkerHeight);
         task.camPoint = CamPoint(owner, "Cam Point", closeUp.CamPoint, framed);
         return collider;

@@ -9,6 +9,7 @@ public static class GameTaskFactories
         CleaningTaskFactory.RegisterIn(factories);
         ToiletTaskFactory.RegisterIn(factories);
         BoardTaskFactory.RegisterIn(factories);
+        ConcreteTaskFactory.RegisterIn(factories);
         return factories;
     }
 }
