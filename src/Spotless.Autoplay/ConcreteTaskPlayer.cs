@@ -17,6 +17,9 @@ public sealed class ConcreteTaskPlayer : ITaskPlayer
     /// <summary>The finger stays this far inside the plane's edge, so its ray still meets the plane.</summary>
     const float EdgeMargin = 0.05f;
 
+    /// <summary>Lanes run this far past the breach's bounds, as the tracker lags behind the finger.</summary>
+    const float Overreach = 0.3f;
+
     float along;
     int lane;
 
@@ -35,6 +38,8 @@ public sealed class ConcreteTaskPlayer : ITaskPlayer
         var space = tracker.Parent!;
         Bounds(concrete, out var min, out var max);
         int lanes = Math.Max(1, (int)MathF.Ceiling((max.Y - min.Y) / LaneSpacing) + 1);
+        min -= new Vector2(Overreach);
+        max += new Vector2(Overreach);
         along += Step;
         if (along > max.X - min.X)
         {
