@@ -60,7 +60,8 @@ public abstract class TaskBase : Behaviour
         var clip = data.tutoClip;
         if (clip == null) return;
         var tutorial = TutorialManager.Instance;
-        tutorial.SimpleMessage(true, data.tutorialMessage, 0f, clip, doBreak: true);
+        // Counted as seen only once a card actually showed it.
+        if (!tutorial.SimpleMessage(true, data.tutorialMessage, 0f, clip, doBreak: true)) return;
         tutorial.SimpleMessage(false, data.tutorialMessage, clip.Length, null, doBreak: false);
         store.SetInt(TutorialKey(data), 1);
     }

@@ -37,6 +37,7 @@ public static class GameSceneBuilder
         var hud = world.Instantiate(screens.InGameCanvas).GetComponent<InGameCanvas>();
         var menu = world.Instantiate(screens.MenuCanvas).GetComponent<MenuCanvas>();
         var dayEnding = world.Instantiate(screens.DayEndingCanvas).GetComponent<DayEndingCanvas>();
+        world.Instantiate(TutorialOverlayBuilder.Template());
 
         world.Add(new SceneObject(nameof(GameWiring))).AddComponent(new GameWiring
         {
