@@ -151,8 +151,8 @@ public static class DirtTextures
     /// <summary>Rows of wavy chalk strokes, as a lesson left on the board, with dust rubbed round them.</summary>
     static void Scribbles(Texture texture, Random random)
     {
-        float margin = BorderFade + 6f, width = texture.Width - 2f * margin;
-        int rows = 4;
+        float margin = BorderFade + 4f, width = texture.Width - 2f * margin;
+        int rows = 7;
         for (int row = 0; row < rows; row++)
         {
             float y = margin + (row + 0.5f) * (texture.Height - 2f * margin) / rows;
@@ -162,7 +162,7 @@ public static class DirtTextures
             {
                 // Gaps between the words.
                 if ((int)((x - start) / 14f) % 3 == 2 && (x - start) % 14f < 4f) continue;
-                TexturePainter.FillCircle(texture, new Vector2(x, y + MathF.Sin(x * wave) * height), 1.3f, ChalkWhite.WithAlpha(0.9f));
+                TexturePainter.FillCircle(texture, new Vector2(x, y + MathF.Sin(x * wave) * height), 1.6f, ChalkWhite.WithAlpha(0.92f));
             }
         }
         Specks(texture, random, new Vector2(texture.Width * 0.5f), 0f, texture.Width * 0.45f, 40, 1f, 2.5f, ChalkWhite, 0.25f);

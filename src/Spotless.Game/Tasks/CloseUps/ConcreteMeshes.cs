@@ -56,8 +56,8 @@ public static class ConcreteMeshes
             for (int column = 0; column < resolution - 1; column++)
             {
                 int a = row * resolution + column, b = a + 1, c = a + resolution, d = c + 1;
-                indices[at++] = a; indices[at++] = c; indices[at++] = b;
-                indices[at++] = b; indices[at++] = c; indices[at++] = d;
+                indices[at++] = a; indices[at++] = b; indices[at++] = c;
+                indices[at++] = b; indices[at++] = d; indices[at++] = c;
             }
         }
         var mesh = new Mesh("Concrete plane");

@@ -24,12 +24,12 @@ public static class TutorialHandSprite
         return new Sprite(texture, name: texture.Name);
     }
 
-    /// <summary>The index finger up, the fist and the thumb, grown by the margin for the outline pass.</summary>
+    /// <summary>The index finger up, the fist and the thumb, grown by the margin for the outline pass; row 0 is the top.</summary>
     static void Shape(Texture texture, float margin, Color colour)
     {
-        TexturePainter.FillRoundedRectangle(texture, new Vector2(36f - margin, 52f - margin), new Vector2(58f + margin, 120f + margin), 11f + margin, colour);
-        TexturePainter.FillRoundedRectangle(texture, new Vector2(34f - margin, 8f - margin), new Vector2(102f + margin, 66f + margin), 18f + margin, colour);
-        TexturePainter.FillCircle(texture, new Vector2(28f, 40f), 15f + margin, colour);
+        TexturePainter.FillRoundedRectangle(texture, new Vector2(36f - margin, 8f - margin), new Vector2(58f + margin, 76f + margin), 11f + margin, colour);
+        TexturePainter.FillRoundedRectangle(texture, new Vector2(34f - margin, 62f - margin), new Vector2(102f + margin, 120f + margin), 18f + margin, colour);
+        TexturePainter.FillCircle(texture, new Vector2(28f, 88f), 15f + margin, colour);
         for (int knuckle = 0; knuckle < 3; knuckle++)
             TexturePainter.FillCircle(texture, new Vector2(68f + knuckle * 13f, 64f), 9f + margin, colour);
     }
