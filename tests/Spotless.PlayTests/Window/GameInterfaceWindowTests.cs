@@ -120,7 +120,9 @@ public sealed class GameInterfaceWindowTests
             float dark = frame.Count(0, 0, 40, 40, p => Rgb(p).Length() < 0.9f) / 1600f;
             Assert.True(dark > 0.9f, "the building behind the screen is not dimmed");
             Assert.True(screen.taskDiscoveringGO!.ActiveInHierarchy || screen.allTasksDiscoveredGO!.ActiveInHierarchy);
-            var next = stage.Rect(screen.noThanksText!.SceneObject);
+            // A tool discovered whole is collected; one still being discovered is passed with "no thanks".
+            var label = screen.noThanksButtonGO!.ActiveInHierarchy ? screen.noThanksText!.SceneObject : screen.simpleButtonGO!.GetComponentInChildren<Label>()!.SceneObject;
+            var next = stage.Rect(label);
             Assert.True(Share(frame, next, p => Near(p, InterfacePalette.Panel, 0.05f), margin: 0.05f) > 0.05f, "the continue button's label is not written");
         });
     }

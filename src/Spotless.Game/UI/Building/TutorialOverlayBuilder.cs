@@ -14,7 +14,8 @@ namespace QuorvelGames;
 /// </summary>
 public static class TutorialOverlayBuilder
 {
-    public const int SortOrder = 12;
+    /// <summary>Just under the HUD, which stays readable over the card's dimmed screen.</summary>
+    public const int SortOrder = HudBuilder.SortOrder - 1;
     public const string HandPath = "Gestures/Hand";
     public const float GestureSeconds = 1.2f;
     public const float CardSeconds = 0.3f;

@@ -173,6 +173,34 @@ public sealed class ConcreteTaskTests
         Assert.NotSame(floor, task.groundHoleRenderer.SharedMaterials[0]);
     }
 
+    [Fact]
+    public void The_way_goes_round_the_breach_while_it_is_open_and_across_it_once_repaired()
+    {
+        var building = new BuildingFixture();
+        ConcreteTaskFactory.RegisterIn(building.Factories);
+        building.Instantiate("L2");
+        var guidance = GuidanceBuilder.Build(building.Bank, null, building.Assets.PointerTargetsRef);
+        building.World.Add(guidance);
+        var level = building.Initialise();
+        ConcreteTask? concrete = null;
+        foreach (var task in level.GetTasks())
+            if (task is ConcreteTask found) concrete = found;
+        Assert.NotNull(concrete);
+        var space = concrete.inputTracker!.Parent!;
+        var from = space.TransformPoint(new Vector3(2.6f, 1.08f, 0.4f));
+        var to = space.TransformPoint(new Vector3(2.6f, 1.08f, 4.6f));
+        var path = new Spotless.Engine.Navigation.NavMeshPath();
+
+        var mesh = Spotless.Engine.Navigation.NavMesh.Of(building.World)!;
+        Assert.True(mesh.CalculatePath(from, to, path));
+        Assert.True(path.Length > Vector3.Distance(from, to) + 1f, $"The way across the open breach is only {path.Length:F2} long.");
+
+        concrete.SetFinishState();
+        mesh = Spotless.Engine.Navigation.NavMesh.Of(building.World)!;
+        Assert.True(mesh.CalculatePath(from, to, path));
+        Assert.True(path.Length < Vector3.Distance(from, to) + 0.1f, $"The way across the repaired breach is {path.Length:F2} long.");
+    }
+
     /// <summary>Holds the finger down and sweeps it in lanes back and forth over the breach until the condition holds.</summary>
     static void Sweep(CloseUpScene scene, ConcreteTask task, Func<bool> until, float seconds = 30f)
     {
