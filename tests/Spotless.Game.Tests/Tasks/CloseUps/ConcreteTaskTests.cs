@@ -173,19 +173,36 @@ public sealed class ConcreteTaskTests
         Assert.NotSame(floor, task.groundHoleRenderer.SharedMaterials[0]);
     }
 
-    [Fact]
-    public void The_way_goes_round_the_breach_while_it_is_open_and_across_it_once_repaired()
+    /// <summary>The second school level with its concrete task built for real and the guidance's navigation baked.</summary>
+    static (BuildingFixture Building, ConcreteTask Concrete) ShippedLevel()
     {
         var building = new BuildingFixture();
         ConcreteTaskFactory.RegisterIn(building.Factories);
         building.Instantiate("L2");
-        var guidance = GuidanceBuilder.Build(building.Bank, null, building.Assets.PointerTargetsRef);
-        building.World.Add(guidance);
+        building.World.Add(GuidanceBuilder.Build(building.Bank, null, building.Assets.PointerTargetsRef));
         var level = building.Initialise();
-        ConcreteTask? concrete = null;
         foreach (var task in level.GetTasks())
-            if (task is ConcreteTask found) concrete = found;
-        Assert.NotNull(concrete);
+            if (task is ConcreteTask found) return (building, found);
+        throw new InvalidOperationException("L2 has no concrete task.");
+    }
+
+    [Fact]
+    public void After_the_storerooms_scenery_choice_the_patch_and_the_hole_rim_wear_the_chosen_floor()
+    {
+        var (building, concrete) = ShippedLevel();
+        var room = building.Room("Storeroom");
+        Assert.Same(room.groundRenderer!.SharedMaterial, concrete.finalPlane!.SharedMaterial);
+        var before = room.groundRenderer.SharedMaterial;
+        for (int id = 0; id < 3 && room.groundRenderer.SharedMaterial == before; id++) room.Choose(id, preview: false);
+        Assert.NotSame(before, room.groundRenderer.SharedMaterial);
+        Assert.Same(room.groundRenderer.SharedMaterial, concrete.finalPlane.SharedMaterial);
+        Assert.Same(room.groundRenderer.SharedMaterial, concrete.groundHoleRenderer!.SharedMaterials[1]);
+    }
+
+    [Fact]
+    public void The_way_goes_round_the_breach_while_it_is_open_and_across_it_once_repaired()
+    {
+        var (building, concrete) = ShippedLevel();
         var space = concrete.inputTracker!.Parent!;
         var from = space.TransformPoint(new Vector3(2.6f, 1.08f, 0.4f));
         var to = space.TransformPoint(new Vector3(2.6f, 1.08f, 4.6f));
