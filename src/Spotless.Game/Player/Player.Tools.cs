@@ -57,7 +57,7 @@ public partial class Player
     {
         if (objectHanded) return;
         var touched = other.SceneObject;
-        if (touched.CompareTag(microTaskTag) && touched.GetComponentInParent<TaskBase>() is { } task)
+        if (touched.CompareTag(microTaskTag) && touched.GetComponentInParent<MicroTask>() is { } task)
         {
             closeMicroTask = task;
             task.AboutToStart();

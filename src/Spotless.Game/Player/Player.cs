@@ -65,7 +65,7 @@ public partial class Player : Behaviour, IInteractor
 
     public KeyFeedback? keyFeedback;
     public IWardrobe? wardrobe;
-    public TaskBase? closeMicroTask;
+    public MicroTask? closeMicroTask;
 
     /// <summary>The menu shows and the avatar strolls by itself.</summary>
     public bool menuSpawn;
