@@ -217,5 +217,8 @@ public sealed class ToolTests
     }
 
     /// <summary>The smallest close-up: it only starts.</summary>
-    sealed class TestMicroTask : MicroTask;
+    sealed class TestMicroTask : MicroTask
+    {
+        protected override string HintDoneKey => "TestMicroTaskTutorialDone";
+    }
 }

@@ -43,14 +43,21 @@ public class BoardTask : MicroTask
     public float popInDuration = 1f;
     public float shrinkDuration = 0.2f;
     public float finishDelay = 1.5f;
-    public float hintFade = 0.5f;
     public float hintHideDelay = 0.5f;
     public float wipeCell = 0.1f;
 
     /// <summary>The sponge wipes only within this half-window of the board's face, in its parent's frame.</summary>
     public Vector2 wipeWindow = new(2f, 0.8f);
 
-    static bool TutorialDone => SettingsStore.Current.GetInt(TutorialDoneKey) != 0;
+    public const string HoldAndSwipeCaption = "HOLD AND SWIPE !";
+
+    public BoardTask()
+    {
+        hintPhase = TutorialPhases.HOLD_AND_SWIPE_OMNIDIRECTIONAL;
+        hintText = HoldAndSwipeCaption;
+    }
+
+    protected override string HintDoneKey => TutorialDoneKey;
 
     protected override void OnCreate()
     {
@@ -102,7 +109,8 @@ public class BoardTask : MicroTask
     void SpongeShown()
     {
         spawnFX?.Play();
-        if (!TutorialDone) TutorialManager.Instance.ToggleGestureTutorial(TutorialPhases.HOLD_AND_SWIPE_OMNIDIRECTIONAL, true, hintFade, 0f, null);
+        // A player already wiping needs no hint.
+        if (!downed) ToggleHint(true);
     }
 
     public override void FinishTask()
@@ -117,7 +125,7 @@ public class BoardTask : MicroTask
         if (!isPlaying || !PrimaryPointer.Read(World.Input, out var pointer)) return;
         if (pointer.Pressed && PointerRay.Cast(cam, pointer.Position, boardInputCollider, out hit))
         {
-            if (!TutorialDone) TutorialManager.Instance.ToggleGestureTutorial(TutorialPhases.HOLD_AND_SWIPE_OMNIDIRECTIONAL, false, hintFade, hintHideDelay, null);
+            ToggleHint(false, hintHideDelay);
             downed = true;
         }
         if (downed && pointer.Held && PointerRay.Cast(cam, pointer.Position, boardInputCollider, out hit)) Wipe();

@@ -83,7 +83,7 @@ public partial class ConcreteTask
         if (currentTime > 0f) return true;
         currentState = ConcreteTaskState.Flat;
         firstDown = false;
-        ToggleHint(true, 0f);
+        ToggleHint(true);
         if (progressionBar != null) progressionBar.FillAmount = percentage;
         currentTime = phaseSeconds;
         return true;

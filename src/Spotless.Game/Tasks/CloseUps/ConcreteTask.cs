@@ -66,7 +66,6 @@ public partial class ConcreteTask : MicroTask, IGroundMaterialTask
     public float hapticInterval = 0.5f;
     public float trackerFollow = 10f;
     public float barFollow = 10f;
-    public float hintFade = 0.5f;
     public float hintHideDelay = 0.5f;
     public float fillPopDelay = 0.5f;
     public float fillPopDuration = 1f;
@@ -84,7 +83,13 @@ public partial class ConcreteTask : MicroTask, IGroundMaterialTask
 
     readonly List<Vector2> outline = new();
 
-    static bool TutorialDone => SettingsStore.Current.GetInt(TutorialDoneKey) != 0;
+    public ConcreteTask()
+    {
+        hintPhase = TutorialPhases.HOLD_AND_SWIPE_OMNIDIRECTIONAL;
+        hintText = BoardTask.HoldAndSwipeCaption;
+    }
+
+    protected override string HintDoneKey => TutorialDoneKey;
 
     protected override void OnCreate()
     {
@@ -150,12 +155,8 @@ public partial class ConcreteTask : MicroTask, IGroundMaterialTask
             pouffFX.Transform.Position = fillObject.Position;
             pouffFX.Play();
         }
-        ToggleHint(true, 0f);
-    }
-
-    void ToggleHint(bool show, float delay)
-    {
-        if (!TutorialDone) TutorialManager.Instance.ToggleGestureTutorial(TutorialPhases.HOLD_AND_SWIPE_OMNIDIRECTIONAL, show, hintFade, delay, null);
+        // A player already pouring needs no hint.
+        if (!firstDown) ToggleHint(true);
     }
 
     public override void FinishTask()

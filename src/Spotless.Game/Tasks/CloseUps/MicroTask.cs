@@ -1,5 +1,6 @@
 using Spotless.Engine.Core;
 using Spotless.Engine.Particles;
+using Spotless.Engine.Storage;
 
 namespace QuorvelGames;
 
@@ -20,6 +21,18 @@ public abstract class MicroTask : TaskBase
     public Transform? camPoint;
     public ParticleSystem? signFX;
     public float camFov = 50f;
+
+    /// <summary>The gesture the hand mimes while this kind's tutorial is not done, and its caption (none: the default one).</summary>
+    public TutorialPhases hintPhase;
+    public string? hintText;
+    public float hintFade = 0.5f;
+
+    bool hintShown;
+
+    /// <summary>The store key that turns 1 once a task of this kind was finished, ending its gesture hint.</summary>
+    protected abstract string HintDoneKey { get; }
+
+    protected bool TutorialDone => SettingsStore.Current.GetInt(HintDoneKey) != 0;
 
     public override void Init()
     {
@@ -46,11 +59,21 @@ public abstract class MicroTask : TaskBase
 
     public override void FinishTask()
     {
+        // A hint shown after an early press would otherwise outlive the close-up.
+        ToggleHint(false);
         joystickRef?.joystick?.Show();
         microTaskAction?.RaiseEnd();
         var rig = MixingCameraController.Instance;
         rig.SetChangeDuration(ReturnDuration);
         rig.SetCamera(CameraRigIndex.InGame);
         base.FinishTask();
+    }
+
+    /// <summary>Shows or hides the gesture hint, while this kind's tutorial is not done; a toggle that changes nothing is skipped.</summary>
+    protected void ToggleHint(bool show, float delay = 0f)
+    {
+        if (show == hintShown || TutorialDone) return;
+        hintShown = show;
+        TutorialManager.Instance.ToggleGestureTutorial(hintPhase, show, hintFade, delay, hintText);
     }
 }

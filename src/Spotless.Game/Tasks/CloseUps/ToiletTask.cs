@@ -61,7 +61,6 @@ public class ToiletTask : MicroTask
     public float finishDelay = 1.5f;
     public float ejectForce = 500f;
     public float blockerTurnSpeed = 10f;
-    public float hintFade = 0.5f;
 
     /// <summary>Catmull-Rom subdivisions between two waypoints of a stage.</summary>
     public int pathSubdivisions = 5;
@@ -79,7 +78,7 @@ public class ToiletTask : MicroTask
     readonly List<Vector3> waypoints = new();
     List<Vector3>? runningRoute;
 
-    static bool TutorialDone => SettingsStore.Current.GetInt(TutorialDoneKey) != 0;
+    protected override string HintDoneKey => TutorialDoneKey;
 
     protected override void OnCreate()
     {
@@ -117,7 +116,7 @@ public class ToiletTask : MicroTask
         currentState = ToiletTaskState.Unclogging;
         PutHeadInBowl();
         currentStartDelayTime = 0f;
-        if (!TutorialDone) TutorialManager.Instance.ToggleGestureTutorial(TutorialPhases.SWIPE_UP, true, hintFade, 0f, null);
+        ToggleHint(true);
     }
 
     public override void FinishTask()
@@ -199,7 +198,7 @@ public class ToiletTask : MicroTask
         snapFX?.Play();
         Haptics.MediumImpact();
         nextHapticStep = FirstHapticStep;
-        if (!TutorialDone) TutorialManager.Instance.ToggleGestureTutorial(TutorialPhases.SWIPE_UP, false, hintFade, 0f, null);
+        ToggleHint(false);
         currentState = ToiletTaskState.Free;
     }
 

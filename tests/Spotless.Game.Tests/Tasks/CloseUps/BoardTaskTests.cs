@@ -47,6 +47,24 @@ public sealed class BoardTaskTests
     }
 
     [Fact]
+    public void A_press_before_the_sponge_pops_in_leaves_no_hint_up_and_a_hint_still_up_goes_with_the_task()
+    {
+        var early = Scene();
+        early.WalkIn();
+        early.Host.Input.Press(0, Under(early, Board(early), 0));
+        early.Host.StepSeconds(1.6f);
+        Assert.DoesNotContain(early.Tutorials.gestures, gesture => gesture.Show);
+
+        var late = Scene();
+        var board = Board(late);
+        late.WalkIn();
+        late.Host.StepSeconds(1.6f);
+        Assert.Equal((TutorialPhases.HOLD_AND_SWIPE_OMNIDIRECTIONAL, true, 0.5f, 0f), late.Tutorials.gestures[^1]);
+        board.FinishTask();
+        Assert.False(late.Tutorials.gestures[^1].Show);
+    }
+
+    [Fact]
     public void A_drag_that_starts_off_the_board_moves_nothing_and_one_that_leaves_it_lasts_until_release()
     {
         var scene = Scene();
