@@ -46,6 +46,7 @@ public static class GameSceneBuilder
         var menu = world.Instantiate(screens.MenuCanvas).GetComponent<MenuCanvas>();
         var dayEnding = world.Instantiate(screens.DayEndingCanvas).GetComponent<DayEndingCanvas>();
         world.Add(PauseBuilder.Build(InterfaceButtons.Animations(assets.Catalog)));
+        world.Instantiate(TutorialOverlayBuilder.Template());
 
         world.Add(new SceneObject(nameof(GameWiring))).AddComponent(new GameWiring
         {
@@ -59,7 +60,6 @@ public static class GameSceneBuilder
         });
         world.Add(LevelManagerObject(assets, transitions));
         world.Create(nameof(AdsManager)).AddComponent<AdsManager>();
-        world.Create(nameof(TutorialManager)).AddComponent<TutorialManager>();
     }
 
     static SceneObject Sun()
