@@ -1,5 +1,7 @@
 using System.Numerics;
-using QuorvelGames;
+using QuorvelGames.Cameras;
+using QuorvelGames.Content;
+using QuorvelGames.Flow;
 using Spotless.Engine.Desktop;
 using Spotless.Engine.Hosting;
 using Spotless.Engine.Rendering;

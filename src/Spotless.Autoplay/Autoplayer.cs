@@ -1,5 +1,6 @@
 using System.Numerics;
-using QuorvelGames;
+using QuorvelGames.Player;
+using QuorvelGames.UI;
 using Spotless.Engine.Core;
 using Spotless.Engine.Diagnostics;
 using Spotless.Engine.Input;
@@ -16,6 +17,7 @@ public sealed class Autoplayer
 {
     readonly GameView view;
     readonly JoystickPilot pilot;
+    readonly FingerPilot finger;
     readonly ButtonPresser presser;
     readonly TaskPlayers taskPlayers;
     readonly NavMeshPath path = new();
@@ -26,6 +28,7 @@ public sealed class Autoplayer
         this.world = world;
         view = new GameView(world);
         pilot = new JoystickPilot(input);
+        finger = new FingerPilot(input);
         presser = new ButtonPresser(input);
         this.taskPlayers = taskPlayers ?? TaskPlayers.All();
     }
@@ -93,6 +96,11 @@ public sealed class Autoplayer
         }
         if (view.CurrentTask is { } task && taskPlayers.For(task) is { } taskPlayer)
         {
+            if (taskPlayer.NextTouch(task, view, out var touch))
+            {
+                Touch(touch, task.SceneObject.Name);
+                return;
+            }
             if (taskPlayer.NextMove(task, player, out var order)) Drive(player, order, "playing", task.SceneObject.Name);
             else Rest("waiting on", task.SceneObject.Name);
             return;
@@ -114,6 +122,7 @@ public sealed class Autoplayer
     void Press(SceneObject? button, string doing)
     {
         Report(doing, null);
+        if (GestureLifted()) return;
         if (pilot.IsHolding)
         {
             pilot.Release();
@@ -122,10 +131,31 @@ public sealed class Autoplayer
         if (button != null && button.ActiveInHierarchy) presser.Tap(button, view.ScreenSize);
     }
 
+    /// <summary>The joystick's finger comes off first: a close-up's gesture is a finger of its own.</summary>
+    void Touch(FingerOrder order, string what)
+    {
+        Report("touching", what);
+        if (pilot.IsHolding)
+        {
+            pilot.Release();
+            return;
+        }
+        finger.Follow(order);
+    }
+
     void Rest(string doing, string? what = null)
     {
         Report(doing, what);
+        finger.Release();
         pilot.Release();
+    }
+
+    /// <summary>A gesture's finger lifts for a frame before the joystick or a button takes finger 0 again.</summary>
+    bool GestureLifted()
+    {
+        if (!finger.IsDown) return false;
+        finger.Release();
+        return true;
     }
 
     void Report(string doing, string? what)
@@ -138,6 +168,7 @@ public sealed class Autoplayer
     void Drive(Player player, SteeringOrder order, string doing, string what)
     {
         Report(doing, what);
+        if (GestureLifted()) return;
         var janitor = player.Transform.Position;
         var waypoint = NextWaypoint(janitor, order.Target, out bool straight);
         var steered = straight ? order.Steered.Position : janitor;

@@ -1,5 +1,10 @@
 using System.Numerics;
-using QuorvelGames;
+using QuorvelGames.Cameras;
+using QuorvelGames.Content;
+using QuorvelGames.Flow;
+using QuorvelGames.Player;
+using QuorvelGames.Shared;
+using QuorvelGames.UI;
 using Spotless.Engine.Core;
 
 namespace Spotless.Autoplay;
@@ -40,7 +45,7 @@ public sealed class GameView
 
     public Level? Level => Catalogue?.levelManager?.lastLevelData?.levelInstance;
 
-    /// <summary>The task the current day offers now, or null between tasks and days.</summary>
+    /// <summary>The task the current day offers now, or null between tasks and days and while its section is locked.</summary>
     public TaskBase? CurrentTask
     {
         get

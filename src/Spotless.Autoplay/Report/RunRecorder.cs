@@ -1,5 +1,10 @@
 using System.Numerics;
-using QuorvelGames;
+using QuorvelGames.Cameras;
+using QuorvelGames.Economy;
+using QuorvelGames.Flow;
+using QuorvelGames.Player;
+using QuorvelGames.Shared;
+using QuorvelGames.UI;
 using Spotless.Engine.Storage;
 
 namespace Spotless.Autoplay;
@@ -139,7 +144,7 @@ public sealed class RunRecorder : IDisposable
     void CheckView(DayReport day)
     {
         var player = view.Player;
-        if (player == null || !player.SceneObject.ActiveInHierarchy || player.onLevelTransition) return;
+        if (player == null || !player.SceneObject.ActiveInHierarchy || player.onLevelTransition || InCloseUp()) return;
         day.Frames++;
         if (check.LookAtJanitor(player) != Sight.Seen) day.ViewMisses++;
         if (player.IsHoldingTool || view.GuidanceTarget is not { } target || target.SceneObject.GetComponentInParent<InteractObject>() == null) return;
@@ -160,6 +165,9 @@ public sealed class RunRecorder : IDisposable
         started = new DayReport { Level = current.SceneObject.Name, Day = lastDay, Section = current.currentSectionID, Camera = CameraNow() };
         task = null;
     }
+
+    /// <summary>A close-up, or the blend back from one, frames the task rather than the janitor, who is left out of it.</summary>
+    bool InCloseUp() => view.Rig is { cmMixCam: { } mixer } && mixer.ChildCameraCount > CameraRigIndex.CloseUp && mixer.GetWeight(CameraRigIndex.CloseUp) > 0.01f;
 
     /// <summary>The rig's live child and weights, and where the janitor stands on the picture.</summary>
     CameraReport? CameraNow()

@@ -1,4 +1,6 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Ads;
+
+using QuorvelGames.Shared;
 
 /// <summary>
 /// The only gateway to adverts. Pacing, the covering screen and the advert service arrive with the advert work;

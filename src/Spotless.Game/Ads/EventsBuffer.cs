@@ -1,4 +1,6 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Ads;
+
+using QuorvelGames.Shared;
 
 /// <summary>
 /// The only builder of analytics events: turns progression calls into colon-separated design-event names and

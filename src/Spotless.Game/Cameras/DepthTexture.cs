@@ -1,7 +1,7 @@
+namespace QuorvelGames.Cameras;
+
 using Spotless.Engine.Core;
 using Spotless.Engine.Rendering;
-
-namespace QuorvelGames;
 
 /// <summary>Asks its camera to keep the scene's depth as a texture, for image shaders that read depth.</summary>
 public class DepthTexture : Behaviour

@@ -1,11 +1,11 @@
+namespace QuorvelGames.Cameras;
+
 using System.Numerics;
 using Spotless.Engine.Core;
 using Spotless.Engine.Diagnostics;
 using Spotless.Engine.Mathematics;
 using Spotless.Engine.Rendering;
 using Color = Spotless.Engine.Rendering.Color;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// A camera's vignette and two-pass blur. The vignette's power drifts every frame towards its target (plus a

@@ -1,6 +1,8 @@
-using Spotless.Engine.Core;
+namespace QuorvelGames.Cameras;
 
-namespace QuorvelGames;
+using QuorvelGames.Shared;
+using QuorvelGames.UI;
+using Spotless.Engine.Core;
 
 /// <summary>
 /// Blurs the main camera's picture while any full-screen canvas flagged <see cref="UIBehaviourBase.blursScene"/>

@@ -1,4 +1,4 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Debug;
 
 /// <summary>
 /// The values and commands of the developer panel. It only raises notifications; subsystems subscribe to the

@@ -1,9 +1,10 @@
+namespace QuorvelGames.Debug;
+
+using QuorvelGames.Shared;
 using Spotless.Engine.Core;
 using Spotless.Engine.Input;
 using Spotless.Engine.Rendering;
 using Spotless.Engine.UI;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// A development overlay: "Fire1" (Left Ctrl) renders the view at a smaller scale, "Fire2" (Left Alt) at a larger

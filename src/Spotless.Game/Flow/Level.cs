@@ -1,9 +1,14 @@
+namespace QuorvelGames.Flow;
+
 using System.Numerics;
+using QuorvelGames.Ads;
+using QuorvelGames.Debug;
+using QuorvelGames.Player;
+using QuorvelGames.Shared;
+using QuorvelGames.World;
 using Spotless.Engine.Core;
 using Spotless.Engine.Sequences;
 using Spotless.Engine.Storage;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// One building, made from its template by the level manager. Owns the order of its sections and the day: a day

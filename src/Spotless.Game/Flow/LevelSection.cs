@@ -1,9 +1,12 @@
+namespace QuorvelGames.Flow;
+
 using System.Numerics;
+using QuorvelGames.Ads;
+using QuorvelGames.Shared;
+using QuorvelGames.World;
 using Spotless.Engine.Core;
 using Spotless.Engine.Sequences;
 using Spotless.Engine.Storage;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// One section of a building: its rooms, corridor cells, door and ordered tasks. A day on the section offers the

@@ -1,4 +1,4 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Platform;
 
 /// <summary>The publisher services SDK as the game reaches it.</summary>
 public static partial class Brindle

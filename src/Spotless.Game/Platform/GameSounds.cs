@@ -1,6 +1,7 @@
-using Spotless.Engine.Core;
+namespace QuorvelGames.Platform;
 
-namespace QuorvelGames;
+using QuorvelGames.Shared;
+using Spotless.Engine.Core;
 
 /// <summary>
 /// Where gameplay asks for its sounds: each call finds the game's <see cref="SoundBank"/> and plays through the

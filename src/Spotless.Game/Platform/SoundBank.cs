@@ -1,6 +1,7 @@
-using Spotless.Engine.Audio;
+namespace QuorvelGames.Platform;
 
-namespace QuorvelGames;
+using QuorvelGames.Shared;
+using Spotless.Engine.Audio;
 
 /// <summary>
 /// The game's synthesised clips, made when the game's assets are built, with how soon each may play again:

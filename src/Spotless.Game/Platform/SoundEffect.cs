@@ -1,4 +1,4 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Platform;
 
 /// <summary>The game's sound effects, each synthesised at start by <see cref="SoundSynthesizer"/>.</summary>
 public enum SoundEffect

@@ -1,6 +1,6 @@
-using Spotless.Engine.Audio;
+namespace QuorvelGames.Platform;
 
-namespace QuorvelGames;
+using Spotless.Engine.Audio;
 
 /// <summary>
 /// Makes every sound effect from code: soft sine and noise voices shaped by short envelopes, bright and friendly

@@ -1,11 +1,13 @@
+namespace QuorvelGames.Player;
+
 using System.Numerics;
+using QuorvelGames.Platform;
+using QuorvelGames.Shared;
 using Spotless.Engine.Mathematics;
 using Spotless.Engine.Physics;
 using Spotless.Engine.Rendering;
 using Spotless.Engine.Tweens;
 using Spotless.Engine.UI;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// The floating joystick that steers the janitor: it rests at <see cref="inactivePos"/>, jumps under the finger

@@ -1,4 +1,7 @@
+namespace QuorvelGames.World;
+
 using System.Numerics;
+using QuorvelGames.Flow;
 using Spotless.Engine.Core;
 using Spotless.Engine.Diagnostics;
 using Spotless.Engine.Mathematics;
@@ -6,8 +9,6 @@ using Spotless.Engine.Rendering;
 using Spotless.Engine.Sequences;
 using Spotless.Engine.Storage;
 using Spotless.Engine.Tweens;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// A room of a level section: its floor, walls, and the lock box and padlock that cover it until its section

@@ -1,4 +1,6 @@
-namespace QuorvelGames;
+namespace QuorvelGames.World;
+
+using QuorvelGames.Shared;
 
 /// <summary>
 /// The screen on which the player picks a room's scenery. The buttons and camera arrive with the scenery-choice

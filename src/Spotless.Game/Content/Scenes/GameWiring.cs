@@ -1,6 +1,13 @@
-using Spotless.Engine.Core;
+namespace QuorvelGames.Content;
 
-namespace QuorvelGames;
+using QuorvelGames.Ads;
+using QuorvelGames.Economy;
+using QuorvelGames.Flow;
+using QuorvelGames.Player;
+using QuorvelGames.Shared;
+using QuorvelGames.UI;
+using QuorvelGames.World;
+using Spotless.Engine.Core;
 
 /// <summary>
 /// The game scene's connections between its singletons and the level of the moment: what a level's start, the

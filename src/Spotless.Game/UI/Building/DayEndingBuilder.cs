@@ -1,10 +1,14 @@
+namespace QuorvelGames.UI;
+
 using System.Numerics;
+using QuorvelGames.Economy;
+using QuorvelGames.Flow;
+using QuorvelGames.Player;
+using QuorvelGames.Shared;
 using Spotless.Engine.Animation;
 using Spotless.Engine.Core;
 using Spotless.Engine.UI;
-using static QuorvelGames.PanelParts;
-
-namespace QuorvelGames;
+using static QuorvelGames.UI.PanelParts;
 
 /// <summary>
 /// The day ending: a dimmed screen with the day's ribbon, a card with the keys, the reward, the day's tasks and

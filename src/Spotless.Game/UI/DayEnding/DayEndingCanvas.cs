@@ -1,11 +1,16 @@
+namespace QuorvelGames.UI;
+
+using QuorvelGames.Economy;
+using QuorvelGames.Flow;
+using QuorvelGames.Platform;
+using QuorvelGames.Player;
+using QuorvelGames.Shared;
 using Spotless.Engine.Animation;
 using Spotless.Engine.Core;
 using Spotless.Engine.Sequences;
 using Spotless.Engine.Storage;
 using Spotless.Engine.Tweens;
 using Spotless.Engine.UI;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// Sums up a day: its number, the keys earned, the reward, and the progress towards the next tool to discover.
