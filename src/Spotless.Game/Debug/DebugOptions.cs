@@ -1,41 +1,99 @@
 namespace QuorvelGames.Debug;
 
+using System.ComponentModel;
+using System.Runtime.CompilerServices;
+using QuorvelGames.Platform;
+using Spotless.Engine.Core;
+using Spotless.Engine.Storage;
+
 /// <summary>
-/// The values and commands of the developer panel. It only raises notifications; subsystems subscribe to the
-/// ones they serve. The panel itself arrives with the debug tools.
+/// The values and commands of the developer panel. It only stores values and raises notifications; subsystems
+/// subscribe to the ones they serve at their own creation. Values are not kept between runs.
 /// </summary>
-public sealed class DebugOptions
+public sealed class DebugOptions : INotifyPropertyChanged
 {
-    [ThreadStatic] static DebugOptions? current;
+    // Keyed by world, so games stepped side by side, or one after another on a thread, never share subscribers.
+    static readonly ConditionalWeakTable<World, DebugOptions> byWorld = new();
+    [ThreadStatic] static DebugOptions? withoutWorld;
 
-    /// <summary>The panel of this thread's game; per thread so that games stepped side by side keep their own subscribers.</summary>
-    public static DebugOptions Current => current ??= new DebugOptions();
+    /// <summary>The options of the world being built or stepped on this thread.</summary>
+    public static DebugOptions Current => World.HasCurrent ? byWorld.GetValue(World.Current, static _ => new DebugOptions()) : withoutWorld ??= new DebugOptions();
 
+    public Action<bool>? onNoAds;
+    public bool noAds;
     public Action? onNextLevel;
     public Action<int>? onLoadLevel;
     public int levelID;
     public Action<int>? onMoneyAdded;
     public int moneyToAdd;
+
+    /// <summary>The picker widget, handed in by the colour-picker canvas.</summary>
+    public ColorPicker? colorPicker;
+    public Action? onResetColors;
+    public Action? onColorPick;
+    public Action<ColorPicker?>? onJanitorColor;
+    public Action<ColorPicker?>? onPnjColor;
+    public Action<ColorPicker?>? onBgColor;
+    public Action<ColorPicker?>? onWallsColor;
+    public Action<ColorPicker?>? onWallsBotColor;
+    public Action<ColorPicker?>? onWallsTopColor;
+    public Action<ColorPicker?>? onCorridorGroundColor;
     public Action<bool>? onHideUI;
     public bool hideUI;
-    public bool tpsCam;
-    public Action<bool>? onSwitchCamera;
     public Action? onUnlockAllSkins;
     public float playerSize;
     public Action<float>? onPlayerSizeChanged;
     public float playerSpeed;
     public Action<float>? onPlayerSpeedChanged;
+    public bool tpsCam;
+    public Action<bool>? onSwitchCamera;
 
     /// <summary>Divides the vacuum bag's swelling; vacuums clamp it to 0.1..100.</summary>
     public float vacuumSizeLimiter;
     public Action<float>? onVacuumSizeLimiterChanged;
 
+    /// <summary>For the panel; no option raises it.</summary>
+    public event PropertyChangedEventHandler? PropertyChanged;
+
+    public void OnPropertyChanged(string name) => PropertyChanged?.Invoke(this, new PropertyChangedEventArgs(name));
+
+    public void NoAds(bool value)
+    {
+        noAds = value;
+        onNoAds?.Invoke(value);
+    }
+
     public void NextLevel() => onNextLevel?.Invoke();
+
+    public int LevelID { get => levelID; set => levelID = value; }
 
     public void LoadLevel() => onLoadLevel?.Invoke(levelID);
 
+    public int MoneyToAdd { get => moneyToAdd; set => moneyToAdd = value; }
+
     /// <summary>Adds <see cref="moneyToAdd"/>, which may be negative, through whoever listens.</summary>
     public void AddMoney() => onMoneyAdded?.Invoke(moneyToAdd);
+
+    public void ResetColors() => onResetColors?.Invoke();
+
+    public void JanitorColor() => PickColor(onJanitorColor);
+
+    /// <summary>Unlike the other colour commands, it clears the picker's earlier listeners first.</summary>
+    public void PNJ_Color()
+    {
+        colorPicker?.onValueChanged.Clear();
+        PickColor(onPnjColor);
+    }
+
+    public void BackgroundColor() => PickColor(onBgColor);
+
+    public void WallsColor() => PickColor(onWallsColor);
+
+    public void WallsBotColor() => PickColor(onWallsBotColor);
+
+    public void WallsTopColor() => PickColor(onWallsTopColor);
+
+    public void CorridorGroundColor() => PickColor(onCorridorGroundColor);
 
     public void HideUI(bool value)
     {
@@ -45,9 +103,19 @@ public sealed class DebugOptions
 
     public void UnlockAllSkins() => onUnlockAllSkins?.Invoke();
 
+    public float PlayerSize { get => playerSize; set => playerSize = value; }
+
     public void ChangePlayerSize() => onPlayerSizeChanged?.Invoke(playerSize);
 
+    public float PlayerSpeed { get => playerSpeed; set => playerSpeed = value; }
+
     public void ChangePlayerSpeed() => onPlayerSpeedChanged?.Invoke(playerSpeed);
+
+    public void TpsCam(bool value)
+    {
+        tpsCam = value;
+        onSwitchCamera?.Invoke(value);
+    }
 
     /// <summary>The panel's value; it reaches the vacuums only through <see cref="ChangeVacuumSizeFactor"/>.</summary>
     public float VacuumSizeLimiter
@@ -58,9 +126,16 @@ public sealed class DebugOptions
 
     public void ChangeVacuumSizeFactor() => onVacuumSizeLimiterChanged?.Invoke(vacuumSizeLimiter);
 
-    public void TpsCam(bool value)
+    /// <summary>Deletes every stored key and reloads the scene being played, as a fresh install would start it.</summary>
+    public void ResetDatas(World world)
     {
-        tpsCam = value;
-        onSwitchCamera?.Invoke(value);
+        SettingsStore.Current.DeleteAll();
+        world.LoadScene(world.SceneIndex);
+    }
+
+    void PickColor(Action<ColorPicker?>? listeners)
+    {
+        onColorPick?.Invoke();
+        listeners?.Invoke(colorPicker);
     }
 }

@@ -6,7 +6,9 @@ using QuorvelGames.Debug;
 using QuorvelGames.Player;
 using QuorvelGames.Shared;
 using QuorvelGames.World;
+using QuorvelGames.Platform;
 using Spotless.Engine.Core;
+using Spotless.Engine.Rendering;
 using Spotless.Engine.Sequences;
 using Spotless.Engine.Storage;
 
@@ -15,11 +17,14 @@ using Spotless.Engine.Storage;
 /// starts when the player wakes up, offers the current section's tasks and ends a few seconds after the last one.
 /// The level is clear once its last section is.
 /// </summary>
-public class Level : Behaviour
+public partial class Level : Behaviour
 {
     public LevelsBank? levelsBank;
     public DayReview? dayReview;
     public SceneObject? environmentGO;
+
+    /// <summary>The ground around the building, whose colour the debug background command changes.</summary>
+    public MeshRenderer? backgroundRenderer;
 
     /// <summary>Run once the level has finished initialising.</summary>
     public readonly ResponseList<Level> onLevelInitialized = new();
@@ -36,6 +41,9 @@ public class Level : Behaviour
     public float dayEndDelay = 3f;
     public float sectionsInitDelay = 0.25f;
 
+    /// <summary>The building's exterior wall, wall bottom, wall top and corridor floor materials.</summary>
+    public Material? extMat, botMat, topMat, corridorGroundMat;
+
     static SettingsStore Store => SettingsStore.Current;
 
     int LevelID => levelsBank?.CurrentLevelID ?? 0;
@@ -47,12 +55,27 @@ public class Level : Behaviour
     protected override void OnCreate()
     {
         initialEnvironmentState = environmentGO?.ActiveSelf ?? false;
-        DebugOptions.Current.onSwitchCamera += SwitchCamera;
+        var debug = DebugOptions.Current;
+        debug.onBgColor += SubscribeToColorPicker;
+        debug.onWallsColor += SubscribeToColorPickerWalls;
+        debug.onWallsBotColor += SubscribeToColorPickerWallsBot;
+        debug.onWallsTopColor += SubscribeToColorPickerWallsTop;
+        debug.onCorridorGroundColor += SubscribeToColorPickerCorridorGround;
+        debug.onSwitchCamera += SwitchCamera;
         sections = CollectSections();
         currentSectionID = StoredRange.Read(Store, CurrentSectionKey, 0, sections.Length - 1);
     }
 
-    protected override void OnDestroyed() => DebugOptions.Current.onSwitchCamera -= SwitchCamera;
+    protected override void OnDestroyed()
+    {
+        var debug = DebugOptions.Current;
+        debug.onBgColor -= SubscribeToColorPicker;
+        debug.onWallsColor -= SubscribeToColorPickerWalls;
+        debug.onWallsBotColor -= SubscribeToColorPickerWallsBot;
+        debug.onWallsTopColor -= SubscribeToColorPickerWallsTop;
+        debug.onCorridorGroundColor -= SubscribeToColorPickerCorridorGround;
+        debug.onSwitchCamera -= SwitchCamera;
+    }
 
     public virtual void Init(LevelManager levelManager)
     {

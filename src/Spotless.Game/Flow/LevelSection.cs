@@ -5,6 +5,7 @@ using QuorvelGames.Ads;
 using QuorvelGames.Shared;
 using QuorvelGames.World;
 using Spotless.Engine.Core;
+using Spotless.Engine.Rendering;
 using Spotless.Engine.Sequences;
 using Spotless.Engine.Storage;
 
@@ -57,6 +58,24 @@ public class LevelSection : Behaviour
         corridorCells = Collect<CorridorCell>();
         rooms = Collect<Room>();
         if (!firstSection) sectionDoor = GetComponentInChildren<SectionDoor>(includeInactive: true);
+    }
+
+    /// <summary>The building's wall materials on every room and on the door's walls; a section without a door gives them to its own loose walls.</summary>
+    public void ApplyEnvironmentWallsMaterial(Material ext, Material bot, Material top)
+    {
+        foreach (var room in Collect<Room>()) room.ApplyEnvironmentWallsMaterial(ext, bot, top);
+        var door = firstSection ? sectionDoor : GetComponentInChildren<SectionDoor>(includeInactive: true);
+        if (door != null) door.ApplyEnvironmentWallsMaterial(ext, bot, top);
+        else SectionDoor.ApplyWallsMaterial(Collect<Wall>(), ext, bot, top);
+    }
+
+    /// <summary>The corridor floor material on the corridor rooms and the corridor cells.</summary>
+    public void ApplyCorridorGroundMat(Material material)
+    {
+        foreach (var room in Collect<Room>())
+            if (room.corridor) room.ApplyCorridorGroundMaterial(material);
+        foreach (var cell in Collect<CorridorCell>())
+            if (cell.ground?.SceneObject.GetComponent<MeshRenderer>() is { } floor) floor.SharedMaterial = material;
     }
 
     /// <summary>The section's tasks in hierarchy order; also works on a template built detached.</summary>

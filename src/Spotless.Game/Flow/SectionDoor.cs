@@ -3,10 +3,12 @@ namespace QuorvelGames.Flow;
 using QuorvelGames.Platform;
 using QuorvelGames.Shared;
 using QuorvelGames.UI;
+using QuorvelGames.World;
 using Spotless.Engine.Animation;
 using Spotless.Engine.Core;
 using Spotless.Engine.Particles;
 using Spotless.Engine.Physics;
+using Spotless.Engine.Rendering;
 using Spotless.Engine.Sequences;
 
 /// <summary>
@@ -37,6 +39,9 @@ public class SectionDoor : Behaviour
     public bool openable;
     public bool directUnlocked;
     public float unlockDelay = 0.5f;
+
+    /// <summary>The walls around the door, for the building's materials.</summary>
+    public Wall[] walls = [];
 
     bool KeysSuffice => dayReview != null && dayReview.keys == keysNeeded;
 
@@ -109,6 +114,28 @@ public class SectionDoor : Behaviour
     {
         for (float left = unlockDelay; left > 0f; left -= World.Clock.DeltaTime) yield return Wait.NextFrame;
         unlockAnim?.Play(unlockingClipName);
+    }
+
+    /// <summary>Every wall under the door's parent takes the building's exterior, bottom and top materials.</summary>
+    public void ApplyEnvironmentWallsMaterial(Material ext, Material bot, Material top)
+    {
+        if (Transform.Parent is { } parent)
+        {
+            var found = new List<Wall>();
+            parent.SceneObject.GetComponentsInChildren(found, includeInactive: true);
+            walls = found.ToArray();
+        }
+        ApplyWallsMaterial(walls, ext, bot, top);
+    }
+
+    public static void ApplyWallsMaterial(IReadOnlyList<Wall> walls, Material ext, Material bot, Material top)
+    {
+        foreach (var wall in walls)
+        {
+            wall.SetExternalWallMat(ext);
+            wall.SetWallBotMat(bot);
+            wall.SetWallTopMat(top);
+        }
     }
 
     static void SetEnabled(Collider? collider, bool enabled)

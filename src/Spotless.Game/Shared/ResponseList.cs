@@ -17,6 +17,9 @@ public sealed class ResponseList<T>
     /// <summary>Adds a response bound to the action's own target, or to the given one.</summary>
     public void Add(Action<T> action, object? target = null) => responses.Add(new Response(target ?? action.Target, action));
 
+    /// <summary>Drops every response, as a listener that takes over a shared widget does.</summary>
+    public void Clear() => responses.Clear();
+
     public void Invoke(T value)
     {
         // Responses added while running wait for the next invocation.

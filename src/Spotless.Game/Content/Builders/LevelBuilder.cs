@@ -34,7 +34,7 @@ public static class LevelBuilder
         var building = new Footprint(MathF.Min(walls.MinX, room.MinX), MathF.Min(walls.MinZ, room.MinZ), MathF.Max(walls.MaxX, room.MaxX), MathF.Max(walls.MaxZ, room.MaxZ));
         var look = context.Materials.Definition.For(definition.Environment);
         var surroundings = new SurroundingsBuilder(context.Materials, context.Dimensions, look);
-        surroundings.Background(root, building);
+        var background = surroundings.Background(root, building);
         var environment = surroundings.Environment(root, building);
         surroundings.DollyTrack(root, definition.DollyTrack, definition.OverviewTrackOffset);
 
@@ -42,6 +42,7 @@ public static class LevelBuilder
         level.levelsBank = assets.LevelsBank;
         level.dayReview = assets.DayReview;
         level.environmentGO = environment;
+        level.backgroundRenderer = background;
         level.overviewTrackOffset = definition.OverviewTrackOffset;
         var onLevelInit = assets.Channel(BuildContext.OnLevelInitChannel);
         level.onLevelInitialized.Add(_ => onLevelInit.Invoke(), level);
@@ -53,6 +54,10 @@ public static class LevelBuilder
             materials.Get(definition.Materials.Top),
             materials.Get(look.RoomWall),
             materials.Get(definition.Materials.Bot));
+        level.extMat = wallLook.Outer;
+        level.botMat = wallLook.Skirting;
+        level.topMat = wallLook.Top;
+        level.corridorGroundMat = materials.Get(definition.Materials.CorridorGround);
         var rooms = new RoomBuilder(context, assets, plan, wallLook);
         var cells = new CorridorCellBuilder(context, assets, plan, wallLook);
         for (int s = 0; s < definition.Sections.Count; s++)

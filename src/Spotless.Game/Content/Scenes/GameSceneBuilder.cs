@@ -3,6 +3,7 @@ namespace QuorvelGames.Content;
 using System.Numerics;
 using QuorvelGames.Ads;
 using QuorvelGames.Cameras;
+using QuorvelGames.Debug;
 using QuorvelGames.Economy;
 using QuorvelGames.Flow;
 using QuorvelGames.Player;
@@ -46,6 +47,7 @@ public static class GameSceneBuilder
         var menu = world.Instantiate(screens.MenuCanvas).GetComponent<MenuCanvas>();
         var dayEnding = world.Instantiate(screens.DayEndingCanvas).GetComponent<DayEndingCanvas>();
         world.Add(PauseBuilder.Build(InterfaceButtons.Animations(assets.Catalog)));
+        DebugToolsBuilder.Build(world, InterfaceButtons.Animations(assets.Catalog), assets.LevelsBank, assets.Channel(GameInterfaceBuilder.LevelClearedChannel));
         world.Instantiate(TutorialOverlayBuilder.Template());
 
         world.Add(new SceneObject(nameof(GameWiring))).AddComponent(new GameWiring

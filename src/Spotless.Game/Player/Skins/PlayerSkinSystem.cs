@@ -2,6 +2,7 @@ namespace QuorvelGames.Player;
 
 using QuorvelGames.Debug;
 using QuorvelGames.Economy;
+using QuorvelGames.Platform;
 using Spotless.Engine.Core;
 using Spotless.Engine.Particles;
 using Spotless.Engine.Rendering;
@@ -26,6 +27,7 @@ public sealed class PlayerSkinSystem : Behaviour
 
     protected override void OnCreate()
     {
+        DebugOptions.Current.onJanitorColor += SubscribeToColorPicker;
         DebugOptions.Current.onUnlockAllSkins += UnlockAllSkins;
         if (skinsBank == null) return;
         skinsBank.Init();
@@ -48,6 +50,7 @@ public sealed class PlayerSkinSystem : Behaviour
 
     protected override void OnDestroyed()
     {
+        DebugOptions.Current.onJanitorColor -= SubscribeToColorPicker;
         DebugOptions.Current.onUnlockAllSkins -= UnlockAllSkins;
         if (skinsBank != null) skinsBank.OnActiveSkinChanged -= SetSkin;
         if (blueCap != null) blueCap.OnActivated -= CapGiven;
@@ -73,6 +76,14 @@ public sealed class PlayerSkinSystem : Behaviour
         if (skinsBank == null) return;
         skinsBank.defaultSkin?.Unlock();
         foreach (var skin in skinsBank.skins) skin.Unlock();
+    }
+
+    /// <summary>The picker's colour goes to the janitor's body from now on, in place of its earlier listeners.</summary>
+    public void SubscribeToColorPicker(ColorPicker? picker)
+    {
+        if (picker == null) return;
+        picker.onValueChanged.Clear();
+        picker.onValueChanged.Add(ChangeSkinBodyColor, this);
     }
 
     /// <summary>Recolours the worn body's body material, on a copy of its material list.</summary>

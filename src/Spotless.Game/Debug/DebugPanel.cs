@@ -1,0 +1,50 @@
+namespace QuorvelGames.Debug;
+
+using QuorvelGames.UI;
+using Spotless.Engine.Core;
+using Spotless.Engine.Input;
+
+/// <summary>
+/// The developer panel: one canvas with a scrolling list of the debug options' rows. F1 toggles it on the
+/// desktop; other callers (the settings panel's console button) use <see cref="Open"/>. Opening and closing raise
+/// <see cref="onVisibilityChanged"/>, which the advert manager listens to.
+/// </summary>
+public class DebugPanel : UIBehaviourBase
+{
+    public int toggleKey = KeyCode.F1;
+
+    /// <summary>True when the panel has just been shown, false when hidden.</summary>
+    public Action<bool>? onVisibilityChanged;
+
+    public readonly List<DebugRow> rows = new();
+
+    public static DebugPanel? In(World world) => world.FindSingleton<DebugPanel>();
+
+    protected override void OnFrame()
+    {
+        if (!World.Input.WasKeyPressed(toggleKey)) return;
+        if (IsOpen) Close();
+        else Open();
+    }
+
+    public override void Open()
+    {
+        bool wasOpen = IsOpen;
+        Refresh();
+        base.Open();
+        if (!wasOpen) onVisibilityChanged?.Invoke(true);
+    }
+
+    public override void Close()
+    {
+        bool wasOpen = IsOpen;
+        base.Close();
+        if (wasOpen) onVisibilityChanged?.Invoke(false);
+    }
+
+    /// <summary>Shows every row's current value; the rows call it after each press.</summary>
+    public void Refresh()
+    {
+        for (int i = 0; i < rows.Count; i++) rows[i].Refresh();
+    }
+}
