@@ -60,7 +60,21 @@ public sealed class DebugPanelTests
             Host.Step();
         }
 
-        static Vector2 Middle(RectTransform rect)
+        public void Tap(UIBehaviourBase screen, string button)
+        {
+            Host.Tap(Middle((RectTransform)screen.Transform.Find("Card")!.Find(button)!));
+            Host.Step();
+        }
+
+        /// <summary>Taps a point of a picture area given from 0 to 1 across and up.</summary>
+        public void TapArea(ColorPickerArea area, float across, float up)
+        {
+            Assert.True(InterfaceSpace.TryGetFrame((RectTransform)area.Transform, out var frame));
+            Host.Tap(frame.ToScreen(frame.Rect.Min + frame.Rect.Size * new Vector2(across, up)));
+            Host.Step();
+        }
+
+        public static Vector2 Middle(RectTransform rect)
         {
             Assert.True(InterfaceSpace.TryGetFrame(rect, out var frame));
             return frame.ToScreen(frame.Rect.Min + frame.Rect.Size / 2f);
@@ -114,6 +128,40 @@ public sealed class DebugPanelTests
         game.Tap("Reset data", "Run");
         game.WaitForLevel();
         Assert.Equal(expected.OrderBy(e => e.Key), Entries().OrderBy(e => e.Key));
+    }
+
+    [Fact]
+    public void The_walls_colour_command_opens_the_picker_whose_touches_recolour_this_levels_walls_only()
+    {
+        var game = new Game(storedLevelId: 1);
+        var level = game.Assets.LevelsBank.GetCurrentSubLevel().levelInstance!;
+        var template = level.extMat!;
+        var templateColor = template.Color;
+        game.PressF1();
+        game.Tap("Walls color", "Run");
+        var pickerCanvas = game.Host.World.FindFirst<ColorPickerSystem>()!;
+        Assert.True(pickerCanvas.IsOpen);
+        Assert.False(game.Panel.IsOpen, "the picker stands in for the panel");
+
+        var areas = new List<ColorPickerArea>();
+        game.Host.World.FindAll(areas);
+        game.TapArea(areas.Single(a => a.hueStrip), 0.5f, 0.34f);
+        game.TapArea(areas.Single(a => !a.hueStrip), 0.9f, 0.8f);
+        var picked = pickerCanvas.colorPicker!.CurrentColor;
+        Assert.Equal(0.34f, pickerCanvas.colorPicker.hue, 1);
+        Assert.True(picked.G > picked.R && picked.G > picked.B, $"a hue a third of the way round is green, not {picked}");
+
+        Assert.NotSame(template, level.extMat);
+        Assert.Equal(picked, level.extMat!.Color);
+        Assert.Equal(templateColor, template.Color);
+        var walls = new List<Wall>();
+        level.SceneObject.GetComponentsInChildren(walls, includeInactive: true);
+        Assert.NotEmpty(walls);
+        Assert.All(walls, wall => Assert.Same(level.extMat, wall.wallRenderers[0]!.SharedMaterials[0]));
+
+        game.Tap(pickerCanvas, "CloseButton");
+        Assert.False(pickerCanvas.IsOpen);
+        Assert.True(game.Panel.IsOpen);
     }
 
     static Dictionary<string, object> Entries()
