@@ -10,6 +10,11 @@ public sealed unsafe class DesktopWindow : IDisposable
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
     public const string Title = "Spotless";
+    public const int MinimumWidth = DefaultWidth / 4;
+    public const int MinimumHeight = DefaultHeight / 4;
+
+    /// <summary>The size and place to come back to when leaving full screen.</summary>
+    WindowPlacement? windowed;
 
     DesktopWindow() { }
 
@@ -63,12 +68,51 @@ public sealed unsafe class DesktopWindow : IDisposable
         }
         GraphicsContext.Opened();
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(DefaultWidth / 4, DefaultHeight / 4);
+        Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
         Raylib.SetTargetFPS(0);
         return new DesktopWindow();
     }
 
     long frameStart;
+
+    public bool IsFullscreen { get; private set; }
+
+    /// <summary>Where the window is now; while full screen, the windowed place it will return to.</summary>
+    public WindowPlacement Placement
+    {
+        get
+        {
+            if (IsFullscreen && windowed != null) return windowed with { Fullscreen = true };
+            var position = Raylib.GetWindowPosition();
+            return new WindowPlacement((int)position.X, (int)position.Y, Width, Height, IsFullscreen);
+        }
+    }
+
+    /// <summary>Puts the window back where a placement says, full screen included.</summary>
+    public void Restore(WindowPlacement placement)
+    {
+        Raylib.SetWindowSize(placement.Width, placement.Height);
+        Raylib.SetWindowPosition(placement.X, placement.Y);
+        if (placement.Fullscreen != IsFullscreen) ToggleFullscreen();
+    }
+
+    /// <summary>Fills the screen without a border (keeping the desktop's resolution), or goes back to the window it was.</summary>
+    public void ToggleFullscreen()
+    {
+        if (!IsFullscreen) windowed = Placement;
+        Raylib.ToggleBorderlessWindowed();
+        IsFullscreen = !IsFullscreen;
+        if (!IsFullscreen && windowed != null)
+        {
+            Raylib.SetWindowSize(windowed.Width, windowed.Height);
+            Raylib.SetWindowPosition(windowed.X, windowed.Y);
+        }
+    }
+
+    /// <summary>F11, or Alt with Enter, as desktop games take them.</summary>
+    public static bool FullscreenKeyPressed() =>
+        Raylib.IsKeyPressed(KeyboardKey.F11)
+        || (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)) && Raylib.IsKeyPressed(KeyboardKey.Enter);
 
     public void BeginFrame()
     {

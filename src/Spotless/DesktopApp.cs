@@ -6,6 +6,7 @@ using Spotless.Engine.Diagnostics;
 using Spotless.Engine.Hosting;
 using Spotless.Engine.Input;
 using Spotless.Engine.Mathematics;
+using Spotless.Engine.Storage;
 
 namespace Spotless;
 
@@ -81,6 +82,8 @@ public sealed class DesktopApp
         }
         using (window)
         {
+            string placementFile = Path.Combine(DataFolder.Resolve(options.DataDirectory), WindowPlacement.FileName);
+            if (WindowPlacement.Load(placementFile) is { } placement) window.Restore(placement);
             var sound = DesktopAudio.Open() ? new DesktopSoundPlayer() : null;
             using var font = InterfaceFont.Load(FontFinder.Find(options.FontPath));
             using var sceneRenderer = new SceneRenderer();
@@ -105,6 +108,11 @@ public sealed class DesktopApp
             host.Draw = world =>
             {
                 autoplayer?.AfterFrame();
+                if (DesktopWindow.FullscreenKeyPressed())
+                {
+                    window.ToggleFullscreen();
+                    window.Placement.Save(placementFile);
+                }
                 window.BeginFrame();
                 sceneRenderer.Render(world);
                 interfaceRenderer.Render(world);
@@ -126,6 +134,7 @@ public sealed class DesktopApp
                 WriteReport(recorder.Finish(recorder.LevelsFinished, host.World.Clock.Time, host.World.Clock.RealTimeSinceStartup, stuck));
                 autoplayer.Dispose();
             }
+            window.Placement.Save(placementFile);
             host.World.Quit();
             sound?.Dispose();
             DesktopAudio.Close();
