@@ -1,35 +1,24 @@
 namespace QuorvelGames.Economy;
 
 using QuorvelGames.Debug;
-using Spotless.Engine.Core;
-using Spotless.Engine.UI;
+using QuorvelGames.UI;
 
 /// <summary>
-/// The canvas holding the wallet display. The debug switch that hides the interface closes it and opens it
-/// again; opening and closing switch the canvas on the same object.
+/// The canvas holding the wallet display, shown from the start. The debug switch that hides the interface
+/// closes it and opens it again.
 /// </summary>
-public class WalletCanvas : Behaviour
+public class WalletCanvas : UIBehaviourBase
 {
-    public Canvas? canvas;
+    public WalletCanvas() => enabledOnAwake = true;
 
     protected override void OnCreate()
     {
         DebugOptions.Current.onHideUI += OnHideUI;
-        canvas ??= GetComponent<Canvas>();
+        base.OnCreate();
     }
 
     // The debug options outlive the scene, so a destroyed canvas must stop listening.
     protected override void OnDestroyed() => DebugOptions.Current.onHideUI -= OnHideUI;
-
-    public virtual void Open()
-    {
-        if (canvas != null) canvas.Enabled = true;
-    }
-
-    public virtual void Close()
-    {
-        if (canvas != null) canvas.Enabled = false;
-    }
 
     void OnHideUI(bool hidden)
     {

@@ -54,7 +54,7 @@ public sealed class ConfettisSystemTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Confetti_bursts_at_the_janitor_then_one_effect_at_a_time_after_random_pauses(bool active)
+    public void Confetti_bursts_at_the_janitor_then_one_effect_at_a_time_after_random_pauses_only_while_active(bool active)
     {
         RandomHelper.Seed(11);
         var game = new Celebration(active);
@@ -69,10 +69,14 @@ public sealed class ConfettisSystemTests
 
         var starts = game.Watch(9f);
 
+        if (!active)
+        {
+            Assert.Empty(starts);
+            return;
+        }
         Assert.All(starts.GroupBy(s => s.Time), burst => Assert.Single(burst));
         var times = starts.Select(s => s.Time).Prepend(played).ToList();
         for (int i = 1; i < times.Count; i++) Assert.InRange(times[i] - times[i - 1], 0.1f - Frame, 1.5f + Frame);
-        Assert.Contains(starts, s => s.Time - played < game.Confettis.duration);
-        Assert.Equal(active, starts.Any(s => s.Time - played > game.Confettis.duration + 1.5f + Frame));
+        Assert.Contains(starts, s => s.Time - played > 7.5f);
     }
 }
