@@ -1,12 +1,14 @@
 namespace QuorvelGames.Player;
 
 using System.Numerics;
+using QuorvelGames.Cameras;
 using QuorvelGames.Debug;
 using QuorvelGames.Flow;
 using QuorvelGames.Shared;
 using QuorvelGames.Tasks;
 using QuorvelGames.World;
 using Spotless.Engine.Animation;
+using Spotless.Engine.Cameras;
 using Spotless.Engine.Core;
 using Spotless.Engine.Mathematics;
 using Spotless.Engine.Navigation;
@@ -35,6 +37,9 @@ public partial class Player : Behaviour, IInteractor
 
     /// <summary>Walks the avatar only while it strolls in the menu; disabled otherwise.</summary>
     public NavMeshAgent? navMeshAgent;
+
+    /// <summary>The rig's in-game follow camera, taken at creation.</summary>
+    public VirtualCamera? virtualCamera;
 
     public ParticleEffect? pouffFX;
     public ParticleEffect? blingBuffFX;
@@ -137,6 +142,7 @@ public partial class Player : Behaviour, IInteractor
             interactionSensor.interactObjectTag = interactObjectTag;
             interactionSensor.interactionDisplay ??= interactionDisplay;
         }
+        virtualCamera ??= MixingCameraController.In(World)?.GetCam(CameraRigIndex.InGame);
         if (navMeshAgent != null) navMeshAgent.Enabled = false;
     }
 

@@ -149,11 +149,15 @@ public sealed class ToolDiscoveryTests
         var panel = screen.toolUnlockingAnim!.SceneObject.Transform.Find(CanvasTransitions.ContentName)!.SceneObject;
         Assert.Equal((1, 1), (screen.nextTaskToDiscover!.StepsToDiscover, screen.nextTaskToDiscover.CurrentDiscoverStep));
 
-        scene.Game.Host.StepSeconds(3.5f);
+        // A second's wait, then the fill and the next second's wait side by side.
+        scene.Game.Host.StepSeconds(1.9f);
+        Assert.False(Shown(screen.toolDiscovered!.SceneObject));
+        scene.Game.Host.StepSeconds(0.2f);
+        Assert.True(Shown(screen.toolDiscovered.SceneObject), "the discovery should show as the fill completes, two seconds in");
+        scene.Game.Host.StepSeconds(1.4f);
 
         Assert.Equal("100%", screen.fillPercentage!.Text);
         Assert.Equal(0f, screen.fillPercentage.Color.A);
-        Assert.True(Shown(screen.toolDiscovered!.SceneObject));
         Assert.True(panel.ActiveInHierarchy, "the discovery panel did not open");
         var free = screen.simpleButtonGO!;
         var video = screen.fakeRvGO!;

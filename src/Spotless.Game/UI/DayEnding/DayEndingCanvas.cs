@@ -145,7 +145,8 @@ public class DayEndingCanvas : UIBehaviourBase
         if (toolFill != null)
             toolFill.TweenFill(Progress(data.CurrentDiscoverStep), toolFillDuration).SetEase(Ease.OutSine)
                 .OnUpdate(static canvas => ((DayEndingCanvas)canvas!).WritePercentage(), this);
-        yield return Wait.Seconds(toolFillDuration + afterFillDelay);
+        // The wait runs beside the fill, so the discovery shows as the fill completes.
+        yield return Wait.Seconds(afterFillDelay);
 
         if (data.CurrentDiscoverStep != data.StepsToDiscover)
         {

@@ -15,6 +15,9 @@ public class TaskBar : Behaviour
 
     public LevelsBank? levelsBank;
     public DayReview? dayReview;
+
+    /// <summary>A placeholder slot's template, kept with the bar's templates; no step places one.</summary>
+    public Template? emptyTaskPrefab;
     public Template? taskDisplayPrefab;
     public Transform? taskBarHolder;
     public HorizontalLayoutGroup? horizontalLayoutGroup;

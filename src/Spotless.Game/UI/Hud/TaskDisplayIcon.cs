@@ -2,6 +2,7 @@ namespace QuorvelGames.UI;
 
 using System.Numerics;
 using Spotless.Engine.Core;
+using Spotless.Engine.Mathematics;
 using Spotless.Engine.Tweens;
 using Spotless.Engine.UI;
 
@@ -22,6 +23,9 @@ public class TaskDisplayIcon : Behaviour
     public SceneObject? undoneImage;
     public SceneObject? nextImage;
     public Image? icon;
+
+    /// <summary>The icon's designed motion curve, kept with its looks; the flights use the tween easing.</summary>
+    public KeyframeCurve? animCurve;
 
     public float revealDuration = 0.5f;
     public float flightDuration = 0.5f;
