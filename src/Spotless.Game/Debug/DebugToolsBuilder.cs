@@ -56,8 +56,8 @@ public static class DebugToolsBuilder
         var root = InterfaceElements.Canvas(nameof(ColorPickerSystem), DebugPanelBuilder.SortOrder + 3);
         var card = Panel("Card", root, Bottom, new Vector2(0f, 420f), new Vector2(960f, 820f), InterfacePalette.PanelCream, touchable: true);
         ((RectTransform)card.Transform).Pivot = Bottom;
-        var square = Area("SaturationValue", card, new Vector2(-90f, 60f), new Vector2(600f, 600f));
-        var strip = Area("Hue", card, new Vector2(300f, 60f), new Vector2(110f, 600f));
+        var square = Area("SaturationValue", card, new Vector2(-140f, -30f), new Vector2(600f, 600f));
+        var strip = Area("Hue", card, new Vector2(250f, -30f), new Vector2(110f, 600f));
         var preview = Element("Preview", card, new Vector2(0.5f, 1f), new Vector2(-330f, -40f), new Vector2(220f, 80f));
         var picker = card.AddComponent(new ColorPicker
         {
@@ -91,7 +91,7 @@ public static class DebugToolsBuilder
 
     static void CloseButton(SceneObject card, ButtonAnimations buttons, UIBehaviourBase screen)
     {
-        var close = Panel("CloseButton", card, new Vector2(1f, 1f), new Vector2(-80f, -70f), new Vector2(120f, 110f), InterfacePalette.Coral, InterfaceSprites.Pill, shadowDrop: 6f, touchable: true);
+        var close = Panel("CloseButton", card, new Vector2(1f, 1f), new Vector2(-20f, -20f), new Vector2(120f, 110f), InterfacePalette.Coral, InterfaceSprites.Pill, shadowDrop: 6f, touchable: true);
         Text(Stretched("Label", close), "X", 70f, InterfacePalette.Panel);
         InterfaceButtons.Add(close, buttons).onClickEvent.Add(_ => screen.Close(), screen);
     }

@@ -78,17 +78,18 @@ public class ColorPicker : Behaviour
     void PaintSquare(Texture texture)
     {
         paintedHue = hue;
+        // Texture rows run from the top of the picture down, and value grows upwards.
         int last = SquareResolution - 1;
         for (int y = 0; y < SquareResolution; y++)
             for (int x = 0; x < SquareResolution; x++)
-                texture.SetPixel(x, y, new HsvColor(hue, x / (float)last, y / (float)last).ToRgb());
+                texture.SetPixel(x, y, new HsvColor(hue, x / (float)last, 1f - y / (float)last).ToRgb());
         texture.Apply();
     }
 
     static Texture PaintHueStrip()
     {
         var texture = new Texture(1, StripResolution, "Hue");
-        for (int y = 0; y < StripResolution; y++) texture.SetPixel(0, y, new HsvColor(y / (float)StripResolution, 1f, 1f).ToRgb());
+        for (int y = 0; y < StripResolution; y++) texture.SetPixel(0, y, new HsvColor(1f - (y + 0.5f) / StripResolution, 1f, 1f).ToRgb());
         texture.Apply();
         return texture;
     }
