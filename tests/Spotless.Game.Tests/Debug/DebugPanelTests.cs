@@ -164,6 +164,27 @@ public sealed class DebugPanelTests
         Assert.True(game.Panel.IsOpen);
     }
 
+    [Fact]
+    public void The_level_jump_and_the_overlay_rows_at_the_foot_of_the_list_are_reached_by_scrolling()
+    {
+        var game = new Game(storedLevelId: 1);
+        int menuEntered = 0;
+        game.Assets.Catalog.Get<Event>(GameInterfaceBuilder.LevelClearedChannel).OnInvoked += () => menuEntered++;
+        game.PressF1();
+
+        game.Tap("Resolution overlay", "Switch");
+        var overlay = game.Host.World.FindFirst<DynamicResolution>()!;
+        Assert.True(overlay.SceneObject.ActiveSelf);
+        game.Host.Step(3);
+        Assert.StartsWith("Scale: 1.000x1.000", overlay.screenText!.Text);
+
+        game.Tap("Go to level ID", "+1");
+        game.Tap("Go to level ID", "+1");
+        game.Tap("Go to level", "Run");
+        Assert.Equal(2, game.Assets.LevelsBank.CurrentLevelID);
+        Assert.Equal(1, menuEntered);
+    }
+
     static Dictionary<string, object> Entries()
     {
         var entries = new Dictionary<string, object>();
