@@ -118,8 +118,8 @@ public sealed class RunRecorder : IDisposable
         for (int i = 0; i < screens.Count; i++)
         {
             var screen = screens[i];
-            // The in-game interface is the game's own frame, not a screen over it.
-            if (screen is InGameCanvas) continue;
+            // The in-game interface and the wallet are the game's own frame, not screens over it.
+            if (screen is InGameCanvas or WalletCanvas) continue;
             if (!GameView.IsShown(screen))
             {
                 openScreens.Remove(screen);

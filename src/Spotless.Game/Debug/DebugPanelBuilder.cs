@@ -19,7 +19,6 @@ public sealed class DebugPanelBuilder
     public const int SortOrder = 250;
 
     public const float RowHeight = 130f;
-    public const string CloseButtonName = "CloseButton";
     const float ValueWidth = 150f;
 
     static readonly Vector2 Top = new(0.5f, 1f), Middle = new(0.5f), Left = new(0f, 0.5f), Right = new(1f, 0.5f);
@@ -47,9 +46,7 @@ public sealed class DebugPanelBuilder
         var card = Stretched("Card", root, margin: 50f);
         Sliced(card, InterfaceSprites.Panel, InterfacePalette.PanelCream.WithAlpha(0.96f), touchable: true);
         Text(Element("Title", card, Top, new Vector2(0f, -30f), new Vector2(800f, 110f)), "Debug", 90f, InterfacePalette.Ink);
-        var close = Panel(CloseButtonName, card, new Vector2(1f, 1f), new Vector2(-90f, -85f), new Vector2(120f, 110f), InterfacePalette.Coral, InterfaceSprites.Pill, shadowDrop: 6f, touchable: true);
-        Text(Stretched("Label", close), "X", 70f, InterfacePalette.Panel);
-        InterfaceButtons.Add(close, buttons).onClickEvent.Add(_ => panel.Close(), panel);
+        DebugToolsBuilder.CloseButton(card, buttons, panel, new Vector2(-40f, -30f));
 
         var viewport = Stretched("Viewport", card);
         var viewRect = (RectTransform)viewport.Transform;

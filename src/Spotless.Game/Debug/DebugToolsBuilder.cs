@@ -89,9 +89,13 @@ public static class DebugToolsBuilder
         return (RectTransform)ring.Transform;
     }
 
-    static void CloseButton(SceneObject card, ButtonAnimations buttons, UIBehaviourBase screen)
+    public const string CloseButtonName = "CloseButton";
+    static readonly Vector2 CloseCorner = new(-20f, -20f);
+
+    /// <summary>The red X at a card's top right corner that closes its screen.</summary>
+    public static void CloseButton(SceneObject card, ButtonAnimations buttons, UIBehaviourBase screen, Vector2? corner = null)
     {
-        var close = Panel("CloseButton", card, new Vector2(1f, 1f), new Vector2(-20f, -20f), new Vector2(120f, 110f), InterfacePalette.Coral, InterfaceSprites.Pill, shadowDrop: 6f, touchable: true);
+        var close = Panel(CloseButtonName, card, new Vector2(1f, 1f), corner ?? CloseCorner, new Vector2(120f, 110f), InterfacePalette.Coral, InterfaceSprites.Pill, shadowDrop: 6f, touchable: true);
         Text(Stretched("Label", close), "X", 70f, InterfacePalette.Panel);
         InterfaceButtons.Add(close, buttons).onClickEvent.Add(_ => screen.Close(), screen);
     }

@@ -52,10 +52,5 @@ public partial class Level
         SetEnvironmentMats();
     }
 
-    void Listen(ColorPicker? picker, Action<Color> change)
-    {
-        if (picker == null) return;
-        picker.onValueChanged.Clear();
-        picker.onValueChanged.Add(change, this);
-    }
+    void Listen(ColorPicker? picker, Action<Color> change) => picker?.ListenOnly(change, this);
 }

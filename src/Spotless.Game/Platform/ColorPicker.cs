@@ -42,6 +42,13 @@ public class ColorPicker : Behaviour
         Refresh();
     }
 
+    /// <summary>Drops every listener of the value-changed notification and adds this one, as each colour command's subscriber does.</summary>
+    public void ListenOnly(Action<Color> listener, object owner)
+    {
+        onValueChanged.Clear();
+        onValueChanged.Add(listener, owner);
+    }
+
     /// <summary>Shows a colour without raising the notification, as the commands do when they open the picker.</summary>
     public void SetColor(Color color)
     {

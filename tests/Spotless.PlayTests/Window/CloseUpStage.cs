@@ -38,10 +38,12 @@ sealed class CloseUpStage
         var definition = TaskOf(shipped.Levels[levelId], taskClass);
         Data = new TaskData { Name = definition.Data, minGameType = shipped.TaskData[definition.Data].MinGameType };
         var microTaskAction = new MicroTaskAction { Name = "MicroTaskAction " + Guid.NewGuid() };
-        world.Instantiate(CameraRigBuilder.Template(new CameraRigAssets(
+        var rig = world.Instantiate(CameraRigBuilder.Template(new CameraRigAssets(
             new LevelsBank { Name = "Levels " + Guid.NewGuid() }, microTaskAction,
             new TransformEvent { Name = "Target " + Guid.NewGuid() }, new Event { Name = "A " + Guid.NewGuid() }, new Event { Name = "B " + Guid.NewGuid() },
             new Event { Name = "C " + Guid.NewGuid() }, new Event { Name = "D " + Guid.NewGuid() }, new Vector3(-30f, 0f, 0f))));
+        // The stage compares colours across the picture, which the vignette would shade by their distance from its middle.
+        rig.GetComponentInChildren<PostProcessor>()!.VignetteEnabled = false;
         SceneWindow.AddSun(world);
         var floor = Floor = SceneWindow.AddMesh(world, "Floor", Mesh.Plane, new Material(Material.LitShader, Color.FromHex("#EADFCB")), Vector3.Zero, new Vector3(80f, 1f, 80f));
         floor.AddComponent(new BoxCollider { Center = new Vector3(0f, -0.05f, 0f), Size = new Vector3(1f, 0.1f, 1f) });

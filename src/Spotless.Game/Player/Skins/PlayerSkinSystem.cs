@@ -79,12 +79,7 @@ public sealed class PlayerSkinSystem : Behaviour
     }
 
     /// <summary>The picker's colour goes to the janitor's body from now on, in place of its earlier listeners.</summary>
-    public void SubscribeToColorPicker(ColorPicker? picker)
-    {
-        if (picker == null) return;
-        picker.onValueChanged.Clear();
-        picker.onValueChanged.Add(ChangeSkinBodyColor, this);
-    }
+    public void SubscribeToColorPicker(ColorPicker? picker) => picker?.ListenOnly(ChangeSkinBodyColor, this);
 
     /// <summary>Recolours the worn body's body material, on a copy of its material list.</summary>
     public void ChangeSkinBodyColor(Color colour)
