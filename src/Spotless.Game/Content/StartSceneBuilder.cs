@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spotless.Engine.Core;
 using Spotless.Engine.Rendering;
+using Spotless.Engine.Storage;
 using Spotless.Engine.UI;
 
 namespace QuorvelGames;
@@ -8,7 +9,7 @@ namespace QuorvelGames;
 /// <summary>
 /// Scene 0: the loading manager with its loading screen (title, progress bar and ring) and black cover, over a
 /// few lit shapes on a cream floor under a sky-blue background. The manager survives and loads the next scene; the
-/// analytics buffer, made once per game, survives too.
+/// publisher SDK and the analytics buffer, made once per game, survive too.
 /// </summary>
 public static class StartSceneBuilder
 {
@@ -48,8 +49,12 @@ public static class StartSceneBuilder
         world.Add(Shape("Cone", Mesh.Cone, Lilac, new Vector3(0f, 1.6f, 2f), new Vector3(0.9f)));
 
         world.Add(LoadingManagerObject(assets));
+        // The SDK comes first: the buffer sends its first-launch event through it as it is made.
+        if (Brindle.In(world) == null) world.Add(BrindleBuilder.Build(DataFolderOf(SettingsStore.Current)));
         if (EventsBuffer.In(world) == null) world.Create(nameof(EventsBuffer)).AddComponent(new EventsBuffer { wallet = assets.Wallet });
     }
+
+    static string? DataFolderOf(SettingsStore store) => store.FilePath is { } path ? Path.GetDirectoryName(path) : null;
 
     static SceneObject LoadingManagerObject(GameAssets assets)
     {

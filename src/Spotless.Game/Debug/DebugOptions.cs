@@ -25,6 +25,12 @@ public sealed class DebugOptions
     public Action<float>? onPlayerSizeChanged;
     public float playerSpeed;
     public Action<float>? onPlayerSpeedChanged;
+    public Action<bool>? onNoAds;
+    public bool noAds;
+
+    /// <summary>Raised when the panel opens (true) or closes (false); the banner makes way for it.</summary>
+    public Action<bool>? onPanelVisibility;
+    public bool panelVisible;
 
     public void NextLevel() => onNextLevel?.Invoke();
 
@@ -49,5 +55,17 @@ public sealed class DebugOptions
     {
         tpsCam = value;
         onSwitchCamera?.Invoke(value);
+    }
+
+    public void NoAds(bool value)
+    {
+        noAds = value;
+        onNoAds?.Invoke(value);
+    }
+
+    public void SetPanelVisible(bool value)
+    {
+        panelVisible = value;
+        onPanelVisibility?.Invoke(value);
     }
 }

@@ -93,7 +93,7 @@ public sealed class LevelDayTests
         Assert.False(game.Store.HasKey("Level_0_Section_0_Clear"));
         Assert.Equal(["LevelProgression:Level_1:Day_1:Task_1_Start", "LevelProgression:Level_1:Day_1:Task_1_End", "Others:Level_Duration:Level_1:Day_1:Task_1"],
             game.EventNames.Where(n => n.Contains("Task_")));
-        Assert.Equal(1f, EventsBuffer.In(Spotless.Engine.Core.World.Current)!.sentEvents[^1].Value, 0.05f);
+        Assert.Equal(1f, Brindle.In(Spotless.Engine.Core.World.Current)!.Analytics.Recorded[^1].Value, 0.05f);
 
         second.StartTask();
         second.Complete();

@@ -50,7 +50,8 @@ public static class GameSceneBuilder
             levelTransitionSystem = transitions,
         });
         world.Add(LevelManagerObject(assets, transitions));
-        world.Create(nameof(AdsManager)).AddComponent<AdsManager>();
+        // The advert manager survives scene loads: a reloaded game scene keeps the first.
+        if (AdsManager.In(world) == null) world.Add(AdsBuilder.Build());
         world.Create(nameof(TutorialManager)).AddComponent<TutorialManager>();
     }
 

@@ -1,0 +1,12 @@
+using Spotless.Engine.Core;
+using Spotless.Engine.UI;
+
+namespace QuorvelGames;
+
+/// <summary>The advert's close cross: a tap asks the network to close the advert it shows.</summary>
+public sealed class AdvertCross : Behaviour, IPointerClickHandler
+{
+    public Brindle? brindle;
+
+    public void OnPointerClick(PointerEventData eventData) => brindle?.CloseAdvert();
+}

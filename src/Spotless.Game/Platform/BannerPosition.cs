@@ -1,0 +1,7 @@
+namespace QuorvelGames;
+
+public enum BannerPosition
+{
+    BOTTOM = 0,
+    TOP = 1,
+}

@@ -1,0 +1,6 @@
+namespace QuorvelGames;
+
+public enum BannerSize
+{
+    BANNER = 0,
+}
