@@ -54,6 +54,18 @@ public sealed class Autoplayer
             presser.Continue(view.DeltaTime);
             return;
         }
+        if (view.Advert is { } advert)
+        {
+            // A player sits the advert out: the cross only closes it once it shows.
+            if (advert.CrossShown) Press(advert.crossButton, "closing an advert");
+            else Rest("watching an advert");
+            return;
+        }
+        if (view.Open<AdsScreen>() != null)
+        {
+            Rest("waiting for an advert");
+            return;
+        }
         if (view.Open<DayEndingCanvas>() is { } dayEnding)
         {
             Press(ContinueButton(dayEnding), "closing the day ending");

@@ -52,6 +52,9 @@ public sealed class GameView
         }
     }
 
+    /// <summary>The advert on screen, if any.</summary>
+    public AdvertCanvas? Advert => Brindle.In(world)?.Showing;
+
     /// <summary>The object the guidance dots and arrow lead to, if any.</summary>
     public Transform? GuidanceTarget
     {

@@ -21,7 +21,6 @@ public static class GameSceneBuilder
         world.Add(Sun());
         var cameras = world.Instantiate(CameraRigBuilder.Template(CameraRigAssets.From(assets)));
         world.Add(TransitionCoversBuilder.Build());
-        world.Add(new SceneObject(nameof(SceneryChoiceSystem))).AddComponent(new SceneryChoiceSystem { confirmFirstAtOnce = true });
         var transitions = world.Add(LevelTransitions(assets)).GetComponent<LevelTransitionSystem>()!;
         transitions.cam = cameras.GetComponentInChildren<LevelTransitionCam>();
         var janitorRoom = JanitorRoomBuilder.Build(assets.Content.JanitorRoom, assets.LevelsBank);
@@ -38,6 +37,7 @@ public static class GameSceneBuilder
         var hud = world.Instantiate(screens.InGameCanvas).GetComponent<InGameCanvas>();
         var menu = world.Instantiate(screens.MenuCanvas).GetComponent<MenuCanvas>();
         var dayEnding = world.Instantiate(screens.DayEndingCanvas).GetComponent<DayEndingCanvas>();
+        world.Add(SceneryChoiceBuilder.Build(assets.JoystickRef, assets.Wallet, InterfaceButtons.Animations(assets.Catalog)));
 
         world.Add(new SceneObject(nameof(GameWiring))).AddComponent(new GameWiring
         {
