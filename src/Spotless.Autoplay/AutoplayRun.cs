@@ -9,9 +9,10 @@ namespace Spotless.Autoplay;
 /// </summary>
 public sealed class AutoplayRun : IDisposable
 {
-    public AutoplayRun(World world, SimulatedInput input)
+    /// <param name="seed">Seeds the autoplayer's own picks: sceneries, multipliers.</param>
+    public AutoplayRun(World world, SimulatedInput input, int seed = 0)
     {
-        Player = new Autoplayer(world, input);
+        Player = new Autoplayer(world, input, seed: seed);
         Recorder = new RunRecorder(Player.View);
     }
 

@@ -20,9 +20,15 @@ public sealed class Autoplayer
     readonly NavMeshPath path = new();
     readonly World world;
 
-    public Autoplayer(World world, SimulatedInput input, TaskPlayers? taskPlayers = null)
+    readonly PlayerChoices choices;
+    SceneryChoiceButton? pickedCard;
+    DayEndingCanvas? decidedDayEnding;
+    bool watchForMultiplier;
+
+    public Autoplayer(World world, SimulatedInput input, TaskPlayers? taskPlayers = null, int seed = 0)
     {
         this.world = world;
+        choices = new PlayerChoices(seed);
         view = new GameView(world);
         pilot = new JoystickPilot(input);
         presser = new ButtonPresser(input);
@@ -51,13 +57,14 @@ public sealed class Autoplayer
     {
         if (presser.Busy)
         {
-            presser.Continue(view.DeltaTime);
+            // Real time: an advert pauses the game, and its cross still needs a tap.
+            presser.Continue(view.UnscaledDeltaTime);
             return;
         }
         if (view.Advert is { } advert)
         {
-            // A player sits the advert out: the cross only closes it once it shows.
-            if (advert.CrossShown) Press(advert.crossButton, "closing an advert");
+            // A player sits the advert out: a video to the end of its count, for its reward.
+            if (advert.CrossShown && (advert.CountdownOver || advert is InterstitialAdvert)) Press(advert.crossButton, "closing an advert");
             else Rest("watching an advert");
             return;
         }
@@ -66,11 +73,18 @@ public sealed class Autoplayer
             Rest("waiting for an advert");
             return;
         }
-        if (view.Open<DayEndingCanvas>() is { } dayEnding)
+        if (view.Open<SceneryChoiceSystem>() is { } choice)
         {
-            Press(ContinueButton(dayEnding), "closing the day ending");
+            ChooseScenery(choice);
             return;
         }
+        pickedCard = null;
+        if (view.Open<DayEndingCanvas>() is { } dayEnding)
+        {
+            CloseDayEnding(dayEnding);
+            return;
+        }
+        decidedDayEnding = null;
         if (view.Open<MenuCanvas>() is { } menu)
         {
             Press(MenuBuilder.PlayButton(menu).SceneObject, "pressing Play");
@@ -91,6 +105,32 @@ public sealed class Autoplayer
         // Between tasks, go where the guidance leads: a door, the next tool, the way out of the room.
         if (view.GuidanceTarget is { } target) Drive(player, new SteeringOrder(player.Transform, target.Position), "following the guidance to", target.SceneObject.Name);
         else Rest("waiting for something to do");
+    }
+
+    /// <summary>Two taps on the card picked for this choice: the first previews it, the second takes it.</summary>
+    void ChooseScenery(SceneryChoiceSystem choice)
+    {
+        pickedCard ??= choices.SceneryCard(choice);
+        if (!pickedCard.interactable || pickedCard.iconImage == null) Rest("waiting on the scenery choice");
+        else Press(pickedCard.iconImage.SceneObject, pickedCard.Previewed ? "taking a scenery" : "previewing a scenery");
+    }
+
+    /// <summary>Sometimes a video for the multiplier, once it has grown in; otherwise the way on.</summary>
+    void CloseDayEnding(DayEndingCanvas dayEnding)
+    {
+        var multiplier = dayEnding.RV_decrementalSystem;
+        if (multiplier is { open: true } && decidedDayEnding != dayEnding)
+        {
+            decidedDayEnding = dayEnding;
+            watchForMultiplier = choices.WatchForMultiplier();
+        }
+        if (watchForMultiplier && multiplier is { open: true, triggerImage: { } trigger })
+        {
+            if (multiplier.Transform.LocalScale.X >= 0.95f) Press(trigger.SceneObject, "watching a video for the multiplier");
+            else Rest("waiting for the multiplier");
+            return;
+        }
+        Press(ContinueButton(dayEnding), "closing the day ending");
     }
 
     /// <summary>The button a player presses to go on: take the plain reward, or first collect a discovered tool.</summary>

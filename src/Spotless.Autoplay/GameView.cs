@@ -29,6 +29,8 @@ public sealed class GameView
 
     public float DeltaTime => world.Clock.DeltaTime;
 
+    public float UnscaledDeltaTime => world.Clock.UnscaledDeltaTime;
+
     public float GameTime => world.Clock.Time;
 
     /// <summary>The assets of the game the world plays.</summary>
@@ -51,6 +53,9 @@ public sealed class GameView
             return task != null && !task.finished && task.SceneObject.ActiveInHierarchy ? task : null;
         }
     }
+
+    /// <summary>The wallet's balance, or 0 before the game scene.</summary>
+    public int Money => WalletSystem.In(world)?.wallet?.Value ?? 0;
 
     /// <summary>The advert on screen, if any.</summary>
     public AdvertCanvas? Advert => Brindle.In(world)?.Showing;

@@ -89,7 +89,7 @@ public sealed class DesktopApp
             AutoplayRun? autoplayer = null;
             if (options.Autoplay)
             {
-                autoplayer = new AutoplayRun(host.World, host.Input);
+                autoplayer = new AutoplayRun(host.World, host.Input, options.Seed ?? 0);
                 host.BeforeFrame = _ => autoplayer.BeforeFrame();
             }
             else host.World.Input.Source = new DesktopInput();

@@ -32,6 +32,9 @@ public abstract class AdvertCanvas : UIBehaviourBase
     /// <summary>The cross is up: a player may close the advert now.</summary>
     public bool CrossShown => crossButton != null && crossButton.ActiveSelf;
 
+    /// <summary>The count has run out: a rewarded video has been earned, an interstitial may be closed.</summary>
+    public bool CountdownOver => shownCount == 0;
+
     protected override void OnCreate()
     {
         base.OnCreate();

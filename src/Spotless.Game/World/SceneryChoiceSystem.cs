@@ -10,11 +10,6 @@ namespace QuorvelGames;
 /// </summary>
 public sealed class SceneryChoiceSystem : UIBehaviourBase
 {
-    /// <summary>The rig child that frames the room.</summary>
-    public const int RoomCamera = 6;
-
-    public const int InGameCamera = 1;
-
     public JoystickRef? joystickRef;
     public SceneryChoiceButton[] buttons = [];
 
@@ -47,11 +42,11 @@ public sealed class SceneryChoiceSystem : UIBehaviourBase
     /// <summary>Opens the choice for a room, its sceneries in index order.</summary>
     public void StartChoice(Scenery[] sceneries, Room room)
     {
-        if (MixingCameraController.In(World) is { } rig && rig.GetCam(RoomCamera) is { } cam && room.centroid != null)
+        if (MixingCameraController.In(World) is { } rig && rig.GetCam(CameraRigIndex.SceneryChoice) is { } cam && room.centroid != null)
         {
             cam.Follow = room.centroid;
             cam.LookAt = room.centroid;
-            rig.SetCamera(RoomCamera);
+            rig.SetCamera(CameraRigIndex.SceneryChoice);
         }
         joystickRef?.joystick?.Hide();
         Open();
@@ -93,6 +88,6 @@ public sealed class SceneryChoiceSystem : UIBehaviourBase
     IEnumerator<Wait> CameraBack()
     {
         for (float left = cameraBackDelay; left > 0f; left -= World.Clock.DeltaTime) yield return Wait.NextFrame;
-        MixingCameraController.In(World)?.SetCamera(InGameCamera);
+        MixingCameraController.In(World)?.SetCamera(CameraRigIndex.InGame);
     }
 }
