@@ -24,6 +24,7 @@ public sealed class Autoplayer
     SceneryChoiceButton? pickedCard;
     DayEndingCanvas? decidedDayEnding;
     bool watchForMultiplier;
+    float lingerLeft;
 
     public Autoplayer(World world, SimulatedInput input, TaskPlayers? taskPlayers = null, int seed = 0)
     {
@@ -115,7 +116,7 @@ public sealed class Autoplayer
         else Press(pickedCard.iconImage.SceneObject, pickedCard.Previewed ? "taking a scenery" : "previewing a scenery");
     }
 
-    /// <summary>Sometimes a video for the multiplier, once it has grown in; otherwise the way on.</summary>
+    /// <summary>A moment to read the day ending, then sometimes a video for the multiplier; otherwise the way on.</summary>
     void CloseDayEnding(DayEndingCanvas dayEnding)
     {
         var multiplier = dayEnding.RV_decrementalSystem;
@@ -123,6 +124,13 @@ public sealed class Autoplayer
         {
             decidedDayEnding = dayEnding;
             watchForMultiplier = choices.WatchForMultiplier();
+            lingerLeft = choices.DayEndingLinger();
+        }
+        if (lingerLeft > 0f)
+        {
+            lingerLeft -= view.DeltaTime;
+            Rest("reading the day ending");
+            return;
         }
         if (watchForMultiplier && multiplier is { open: true, triggerImage: { } trigger })
         {

@@ -26,4 +26,10 @@ public sealed class PlayerChoices
     }
 
     public bool WatchForMultiplier() => random.NextDouble() < MultiplierShare;
+
+    /// <summary>Game seconds a player looks at the day ending before acting, within which the multiplier counts down.</summary>
+    public float MinimumLinger { get; set; } = 0.3f;
+    public float MaximumLinger { get; set; } = 2.5f;
+
+    public float DayEndingLinger() => MinimumLinger + (float)random.NextDouble() * (MaximumLinger - MinimumLinger);
 }

@@ -21,7 +21,11 @@ public abstract class AdvertCanvas : UIBehaviourBase
     public float bobHeight = 30f;
     public float bobSpeed = 3f;
 
-    /// <summary>Shown before the count for a rewarded video, and alone once the reward is earned.</summary>
+    /// <summary>Holds the count; hidden once an interstitial's count has run out and its cross shows.</summary>
+    public SceneObject? countdownPanel;
+
+    /// <summary>Shown before the count, and for a rewarded video alone once the reward is earned.</summary>
+    public string interstitialPrefix = "Close in ";
     public string rewardPrefix = "Reward in ";
     public string rewardEarned = "Reward earned!";
 
@@ -58,12 +62,9 @@ public abstract class AdvertCanvas : UIBehaviourBase
         if (count == shownCount || countdownText == null) return;
         shownCount = count;
         text.Clear();
-        if (Kind == AdvertKind.RewardedVideo)
-        {
-            if (count > 0) text.Append(rewardPrefix).Append(count);
-            else text.Append(rewardEarned);
-        }
-        else if (count > 0) text.Append(count);
+        if (count > 0) text.Append(Kind == AdvertKind.RewardedVideo ? rewardPrefix : interstitialPrefix).Append(count);
+        else if (Kind == AdvertKind.RewardedVideo) text.Append(rewardEarned);
         countdownText.SetText(text.AsSpan());
+        countdownPanel?.SetActive(text.Length > 0);
     }
 }

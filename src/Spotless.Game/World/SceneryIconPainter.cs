@@ -6,8 +6,9 @@ using Spotless.Engine.UI;
 namespace QuorvelGames;
 
 /// <summary>
-/// Paints a scenery's choice icon: its furniture seen from straight above, each triangle in its material's colour,
-/// the highest surface winning, lit by how much it faces up. Made once per variant when a choice first opens.
+/// Paints a scenery's choice icon: its furniture seen from straight above, each triangle in its material's colour
+/// times its vertex colour, the highest surface winning, lit by how much it faces up. Made once per variant when a
+/// choice first opens.
 /// </summary>
 public static class SceneryIconPainter
 {
@@ -53,6 +54,7 @@ public static class SceneryIconPainter
         var mesh = renderer.Mesh!;
         var indices = mesh.Indices;
         var vertices = mesh.Vertices;
+        var vertexColours = mesh.Colors;
         float half = texture.Width * 0.5f;
         for (int slot = 0; slot < Math.Max(1, mesh.SubMeshes.Count); slot++)
         {
@@ -65,7 +67,8 @@ public static class SceneryIconPainter
                 var b = Vector3.Transform(vertices[indices[i + 1]], toScenery);
                 var c = Vector3.Transform(vertices[indices[i + 2]], toScenery);
                 float up = MathF.Abs(Vector3.Normalize(Vector3.Cross(b - a, c - a)).Y);
-                var shade = Color.Lerp(colour * new Color(0.6f, 0.6f, 0.65f), colour, up) with { A = 1f };
+                var face = vertexColours.Length > 0 ? colour * vertexColours[indices[i]] : colour;
+                var shade = Color.Lerp(face * new Color(0.6f, 0.6f, 0.65f), face, up) with { A = 1f };
                 FillTriangle(texture, heights, ToPixel(a, centre, scale, half), ToPixel(b, centre, scale, half), ToPixel(c, centre, scale, half), shade);
             }
         }

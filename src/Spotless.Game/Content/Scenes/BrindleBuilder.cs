@@ -66,6 +66,7 @@ public static class BrindleBuilder
         cross.AddComponent(new AdvertCross { brindle = brindle });
 
         advert.countdownText = countdown;
+        advert.countdownPanel = countdownPill;
         advert.crossButton = cross;
         advert.product = (RectTransform)product.Transform;
         canvas.AddComponent(advert);

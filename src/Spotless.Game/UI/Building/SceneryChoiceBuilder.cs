@@ -51,7 +51,7 @@ public static class SceneryChoiceBuilder
         ((RectTransform)face.Transform).AnchorMin = ((RectTransform)face.Transform).AnchorMax = Middle;
         ((RectTransform)face.Transform).Pivot = Middle;
         var ribbon = Panel("Rarity", face, Top, new Vector2(0f, -20f), new Vector2(260f, 80f), colour, InterfaceSprites.Pill, shadowDrop: 4f);
-        Text(Stretched("Label", ribbon), title, 44f, InterfacePalette.Panel);
+        Text(Stretched("Label", ribbon), title, 38f, InterfacePalette.Panel);
         var icon = Picture(Element("Icon", face, Middle, new Vector2(0f, 20f), new Vector2(250f), Middle), null, Color.White);
 
         var free = PriceFace(face, "Free", InterfacePalette.Mint, FreeLabel, null);
