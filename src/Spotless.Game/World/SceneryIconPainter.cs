@@ -74,9 +74,9 @@ public static class SceneryIconPainter
         }
     }
 
-    /// <summary>X to the right, Z up the picture; the height rides along in Z.</summary>
+    /// <summary>X to the right and Z up the picture (texture rows run downwards), as the room camera sees it; the height rides along in Z.</summary>
     static Vector3 ToPixel(Vector3 p, Vector2 centre, float scale, float half) =>
-        new(half + (p.X - centre.X) * scale, half + (p.Z - centre.Y) * scale, p.Y);
+        new(half + (p.X - centre.X) * scale, half - (p.Z - centre.Y) * scale, p.Y);
 
     static void FillTriangle(Texture texture, float[] heights, Vector3 a, Vector3 b, Vector3 c, Color colour)
     {
