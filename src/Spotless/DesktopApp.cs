@@ -45,7 +45,7 @@ public sealed class DesktopApp
     int RunHeadlessAutoplay()
     {
         var autoplay = new HeadlessAutoplay(scenes, Console.Out);
-        bool finished = autoplay.Play(options.Levels);
+        bool finished = autoplay.Play(options.Levels, options.Seed);
         WriteReport(autoplay.Report);
         return finished ? 0 : AutoplayStuckExitCode;
     }

@@ -14,7 +14,8 @@ public sealed class ChapterPlayThroughTests(ITestOutputHelper output)
         var game = new PlayedGame();
         var chapter = PlayedGame.FirstChapter;
 
-        bool finished = game.Play(chapter.Count);
+        // With this seed the autoplayer takes L1's scenery for a video and L2's for coins, and watches for multipliers.
+        bool finished = game.Play(chapter.Count, seed: 2);
         output.WriteLine(game.Log.ToString());
 
         Assert.True(finished, "The run got stuck: " + game.Log);
@@ -56,11 +57,13 @@ public sealed class ChapterPlayThroughTests(ITestOutputHelper output)
 
         // Adverts were on: interstitials shown and closed, the multiplier offered, watched and paid.
         foreach (var step in new[] { "IS:TaskFinished:Show", "IS:TaskFinished:Close", "RV:Day_End_Multiplier:Impression",
-                     "RV:Day_End_Multiplier:Click", "RV:Day_End_Multiplier:Reward", "RV:Awesome_Scenery_Chose:Impression" })
+                     "RV:Day_End_Multiplier:Click", "RV:Day_End_Multiplier:Reward", "RV:Awesome_Scenery_Chose:Impression",
+                     "RV:Awesome_Scenery_Chose:Click", "RV:Awesome_Scenery_Chose:Reward", "IS:SceneryChoice:Show" })
             Assert.Contains(step, events);
         Assert.Equal(events.Count(e => e.StartsWith("IS:", StringComparison.Ordinal) && e.EndsWith(":Show", StringComparison.Ordinal)),
             events.Count(e => e.StartsWith("IS:", StringComparison.Ordinal) && e.EndsWith(":Close", StringComparison.Ordinal)));
         Assert.Contains(days, day => day.Multiplier > 1);
+        Assert.Contains(days, day => day.Spent > 0);
         // L1's art room and L2's canteen each keep the scenery taken.
         Assert.InRange(store.GetInt("Level_1_Day_1Room_1_SceneryChoice", -1), 0, 2);
         Assert.InRange(store.GetInt("Level_2_Day_1Room_1_SceneryChoice", -1), 0, 2);
