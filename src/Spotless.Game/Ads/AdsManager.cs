@@ -58,16 +58,21 @@ public class AdsManager : Singleton<AdsManager>
         debug.onPanelVisibility -= panelVisibilityChanged;
     }
 
-    protected override void OnEnabled()
+    protected override void OnEnabled() => BindSdk();
+
+    /// <summary>Finds the SDK and listens to it; again at the next request when it was not there yet.</summary>
+    Brindle? BindSdk()
     {
+        if (brindle != null || !IsActiveAndEnabled) return brindle;
         brindle = Brindle.In(World);
-        if (brindle == null) return;
+        if (brindle == null) return null;
         var events = brindle.Events;
         events.onInterstitialAdShowSucceededEvent += interstitialShown ??= InterstitialShown;
         events.onInterstitialAdClosedEvent += interstitialClosed ??= InterstitialClosed;
         events.onRewardedVideoAdStartedEvent += rewardedStarted ??= RewardedStarted;
         events.onRewardedVideoAdRewardedEvent += rewarded ??= Rewarded;
         events.onRewardedVideoAdClosedEvent += rewardedClosed ??= RewardedClosed;
+        return brindle;
     }
 
     protected override void OnDisabled()
@@ -118,7 +123,7 @@ public class AdsManager : Singleton<AdsManager>
     public virtual void ShowInterstitial(string name, float delay)
     {
         if (noIS || noAds || IS_cooldown > 0f) return;
-        if (brindle == null || !brindle.IsInterstitialAvailable())
+        if (BindSdk() is not { } sdk || !sdk.IsInterstitialAvailable())
         {
             Log.Info("No IS Available");
             return;
@@ -152,7 +157,7 @@ public class AdsManager : Singleton<AdsManager>
             successAction?.Invoke();
             return;
         }
-        if (brindle == null || !brindle.IsRewardedVideoAdAvailable())
+        if (BindSdk() is not { } sdk || !sdk.IsRewardedVideoAdAvailable())
         {
             Log.Info("No RV Available");
             failAction?.Invoke();

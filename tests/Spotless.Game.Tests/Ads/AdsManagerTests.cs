@@ -200,6 +200,23 @@ public sealed class AdsManagerTests
     }
 
     [Fact]
+    public void A_manager_placed_before_the_sdk_finds_it_at_its_first_request()
+    {
+        using var scope = new TestScope();
+        var early = new SceneObject("Early ads").AddComponent(new AdsManager());
+        var host = new Spotless.Engine.Hosting.GameHost();
+        host.World.Add(early.SceneObject);
+        var sdk = host.World.Add(BrindleBuilder.Build(dataFolder: null)).GetComponent<Brindle>()!;
+        int paid = 0;
+        early.ShowRewardVideo("Bonus", () => paid++);
+        Assert.True(host.StepUntil(() => sdk.Showing != null, 1f));
+        host.StepSeconds(5.2f);
+        Touches.Tap(host, sdk.Showing!.crossButton!);
+
+        Assert.Equal(1, paid);
+    }
+
+    [Fact]
     public void The_banner_makes_way_for_the_debug_panel_and_the_no_ads_switch()
     {
         using var scene = new AdvertScene();
