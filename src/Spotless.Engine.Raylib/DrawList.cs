@@ -55,11 +55,12 @@ internal sealed unsafe class DrawList
             if (mesh == null || mesh.VertexCount == 0) continue;
             if ((pass.CullingMask & (1 << renderer.SceneObject.Layer)) == 0) continue;
             if (pass.IsShadowPass && !renderer.CastShadows) continue;
+            if (pass.Casters != ShadowCasters.All && (renderer.shadowRecord.CachedIn == pass.CacheGeneration) != (pass.Casters == ShadowCasters.Still)) continue;
             var model = renderer.Transform.LocalToWorld;
             var center = Vector3.Transform(mesh.BoundsCenter, model);
             float radius = mesh.BoundsRadius * LargestScale(model);
             if (!pass.Frustum.Intersects(center, radius)) continue;
-            if (pass.IsShadowPass && !ShadowReach.CastsIntoView(pass, center, radius)) continue;
+            if (pass.IsShadowPass && pass.Casters != ShadowCasters.Still && !ShadowReach.CastsIntoView(pass, center, radius)) continue;
             float pixels = pass.IsShadowPass ? 0f : ScreenPixels(pass, center, radius);
             if (renderer.SceneObject.GetComponent<BlendShapeMorph>() is { } morph) mesh = (renderer.Morphed ??= new MorphedMesh()).For(mesh, morph);
             else if (mesh.LowDetail != null && (pass.IsShadowPass || pixels < settings.LowDetailBelowPixels)) mesh = mesh.LowDetail;

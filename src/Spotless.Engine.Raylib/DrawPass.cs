@@ -28,4 +28,8 @@ internal struct DrawPass
     public Vector3 LightDirection;
     public float LowestReceiver;
     public float ShadowDepth;
+
+    /// <summary>For the shadow pass: which casters it draws, told apart by whether the cached map of this generation holds them.</summary>
+    public ShadowCasters Casters;
+    public int CacheGeneration;
 }

@@ -14,7 +14,7 @@ namespace Spotless.Engine.Desktop;
 /// or its render texture (a camera that clears nothing keeps adding to what its texture holds), with the mesh
 /// renderers, sprites and particles on its layers, flat-shaded by one directional light with soft shadows,
 /// hemisphere ambient and a rim term. The shadow map holds only casters whose shadows the main camera can see and
-/// is drawn only where the view looks it up; each camera lays down its big occluders' depth before shading.
+/// is drawn only where the view looks it up, still casters coming from a cached map; each camera lays down its big occluders' depth before shading.
 /// Allocates nothing once its buffers have grown.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
@@ -25,6 +25,8 @@ public sealed class SceneRenderer : IDisposable
     readonly ShaderLibrary shaders = new();
     readonly List<DrawList> lists = new();
     readonly ShadowMap shadowMap;
+    readonly StaticShadowCache shadowCache;
+    ShadowMap liveShadowMap;
     readonly Action<ShaderProgram, DrawPass> configureShader;
     Camera[] orderedCameras = new Camera[8];
     RenderSettings settings = null!;
@@ -34,12 +36,23 @@ public sealed class SceneRenderer : IDisposable
     public SceneRenderer(int shadowMapSize = 1024)
     {
         shadowMap = new ShadowMap(shadowMapSize);
+        shadowCache = new StaticShadowCache(shadowMapSize);
+        liveShadowMap = shadowMap;
         configureShader = ConfigureShader;
     }
 
     /// <summary>Objects and instanced draw calls of the last frame, for the benchmark.</summary>
     public int LastDrawnItems { get; private set; }
     public int LastDrawCalls { get; private set; }
+
+    /// <summary>
+    /// Draws still casters into a cached shadow map and only moving ones each frame (the default); off, every
+    /// caster is drawn each frame, which looks the same and costs more.
+    /// </summary>
+    public bool CacheStaticShadows { get; set; } = true;
+
+    /// <summary>How many times the cached shadow map has been drawn, for the benchmark.</summary>
+    public int ShadowCacheRebuilds => shadowCache.Rebuilds;
 
     /// <summary>The colour the window is cleared to when no camera draws to it.</summary>
     public Color EmptyScreenColor { get; set; } = new(0.2f, 0.2f, 0.24f);
@@ -81,7 +94,11 @@ public sealed class SceneRenderer : IDisposable
     void RenderShadows(Light sun, Camera camera, DrawList list)
     {
         var focus = ShadowFocus(camera, settings.ShadowDistance);
-        var lightViewProjection = ShadowMap.LightMatrix(focus, sun.Direction, settings.ShadowDistance, shadowMap.Size);
+        var square = default((int X, int Y, int Width, int Height));
+        var lightViewProjection = CacheStaticShadows
+            ? shadowCache.LightMatrix(focus, sun.Direction, settings.ShadowDistance, out square)
+            : ShadowMap.LightMatrix(focus, sun.Direction, settings.ShadowDistance, shadowMap.Size);
+        liveShadowMap = CacheStaticShadows ? shadowCache.Live : shadowMap;
         var viewProjection = camera.ViewProjectionMatrix;
         var view = Frustum.FromViewProjection(viewProjection);
         var (low, high) = ShadowReach.Receivers(settings, view, camera.CullingMask);
@@ -98,12 +115,22 @@ public sealed class SceneRenderer : IDisposable
             LowestReceiver = low,
             ShadowDepth = ShadowMap.Depth(settings.ShadowDistance),
         };
-        list.Collect(settings, pass, shaders, shaders.Get(DepthShader));
-        var region = ShadowReach.MapRegion(viewProjection, lightViewProjection, low, high, shadowMap.Size);
-        shadowMap.Begin(lightViewProjection, region);
+        var depthShader = shaders.Get(DepthShader);
         Rlgl.EnableDepthTest();
+        if (CacheStaticShadows)
+        {
+            var stillPass = pass;
+            stillPass.Id = nextPassId++;
+            shadowCache.Update(settings, stillPass, shaders, depthShader, configureShader);
+            pass.Casters = ShadowCasters.Moving;
+            pass.CacheGeneration = shadowCache.Generation;
+        }
+        list.Collect(settings, pass, shaders, depthShader);
+        var region = ShadowReach.MapRegion(viewProjection, lightViewProjection, low, high, liveShadowMap.Size);
+        if (CacheStaticShadows) shadowCache.BeginLive(region, square);
+        else shadowMap.Begin(lightViewProjection, region);
         if (region.Width > 0) list.Draw(pass, configureShader);
-        shadowMap.End();
+        liveShadowMap.End();
         Count(list);
     }
 
@@ -150,7 +177,7 @@ public sealed class SceneRenderer : IDisposable
     {
         ShaderProgram.SetMatrix(shader.ViewProjection, pass.ViewProjection);
         if (pass.IsShadowPass) return;
-        ShaderProgram.SetMatrix(shader.LightViewProjection, shadowMap.LightViewProjection);
+        ShaderProgram.SetMatrix(shader.LightViewProjection, liveShadowMap.LightViewProjection);
         var sun = settings.Sun;
         var lightColor = sun != null ? sun.Color.ToVector4() * sun.Intensity : Vector4.Zero;
         ShaderProgram.SetVector3(shader.LightDirection, sun != null ? Vector3.Normalize(sun.Direction) : -Vector3.UnitY);
@@ -162,9 +189,9 @@ public sealed class SceneRenderer : IDisposable
         ShaderProgram.SetVector3(shader.FogColor, Rgb(settings.FogColor));
         ShaderProgram.SetVector2(shader.FogRange, new Vector2(settings.FogStart, settings.FogEnd));
         ShaderProgram.SetFloat(shader.ShadowStrength, shadowsThisFrame ? settings.ShadowStrength : 0f);
-        ShaderProgram.SetFloat(shader.ShadowTexel, 1f / shadowMap.Size);
+        ShaderProgram.SetFloat(shader.ShadowTexel, 1f / liveShadowMap.Size);
         ShaderProgram.SetFloat(shader.ShadowNormalOffset, 2f * settings.ShadowDistance / shadowMap.Size);
-        if (shadowsThisFrame) ShaderProgram.SetTexture(shader.ShadowMap, MaterialBinding.ShadowMapUnit, shadowMap.DepthTexture);
+        if (shadowsThisFrame) ShaderProgram.SetTexture(shader.ShadowMap, MaterialBinding.ShadowMapUnit, liveShadowMap.DepthTexture);
         Rlgl.ActiveTextureSlot(0);
     }
 
@@ -231,6 +258,7 @@ public sealed class SceneRenderer : IDisposable
     {
         foreach (var list in lists) list.Unload();
         shadowMap.Unload();
+        shadowCache.Unload();
         shaders.Unload();
     }
 }

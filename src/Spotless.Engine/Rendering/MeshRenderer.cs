@@ -15,6 +15,9 @@ public sealed class MeshRenderer : Behaviour
     /// <summary>The drawn copy of the mesh while the object carries a blend-shape morph; made by the backend on first draw.</summary>
     internal MorphedMesh? Morphed { get; set; }
 
+    /// <summary>The backend's record of this renderer as a shadow caster; a field so it is updated in place.</summary>
+    internal ShadowCasterRecord shadowRecord;
+
     /// <summary>The pale lit material new renderers start with.</summary>
     public static Material DefaultMaterial { get; } = new(Material.LitShader, new Color(0.92f, 0.92f, 0.92f), "Default");
 
