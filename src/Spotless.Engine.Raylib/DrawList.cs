@@ -31,6 +31,7 @@ internal sealed unsafe class DrawList
 
     public int Count => count;
     public int Batches { get; private set; }
+    public int Triangles { get; private set; }
 
     public void Collect(RenderSettings settings, in DrawPass pass, ShaderLibrary shaders, ShaderProgram? shadowShader)
     {
@@ -182,6 +183,7 @@ internal sealed unsafe class DrawList
     public void Draw(in DrawPass pass, Action<ShaderProgram, DrawPass> configureShader, ShaderProgram? depthShader = null)
     {
         Batches = 0;
+        Triangles = 0;
         if (count == 0) return;
         for (int i = 0; i < count; i++) instances.Write(i, items[i].Model, items[i].Color);
         instances.Upload(count);
@@ -217,10 +219,7 @@ internal sealed unsafe class DrawList
             if (first.Material.CullBackFaces || pass.IsShadowPass) Rlgl.EnableBackfaceCulling();
             else Rlgl.DisableBackfaceCulling();
 
-            Rlgl.EnableVertexArray(first.Mesh.VertexArray);
-            instances.Bind(start);
-            Rlgl.DrawVertexArrayElementsInstanced(first.Range.IndexStart, first.Range.IndexCount, null, end - start);
-            Batches++;
+            DrawInstanced(first, start, end);
             start = end;
         }
         Rlgl.DisableVertexArray();
@@ -247,14 +246,21 @@ internal sealed unsafe class DrawList
             {
                 if (first.Material.CullBackFaces) Rlgl.EnableBackfaceCulling();
                 else Rlgl.DisableBackfaceCulling();
-                Rlgl.EnableVertexArray(first.Mesh.VertexArray);
-                instances.Bind(start);
-                Rlgl.DrawVertexArrayElementsInstanced(first.Range.IndexStart, first.Range.IndexCount, null, end - start);
-                Batches++;
+                DrawInstanced(first, start, end);
             }
             start = end;
         }
         Rlgl.ColorMask(true, true, true, true);
+    }
+
+    /// <summary>Items <paramref name="start"/> to <paramref name="end"/>, which share <paramref name="first"/>'s mesh, as one instanced draw.</summary>
+    void DrawInstanced(in DrawItem first, int start, int end)
+    {
+        Rlgl.EnableVertexArray(first.Mesh.VertexArray);
+        instances.Bind(start);
+        Rlgl.DrawVertexArrayElementsInstanced(first.Range.IndexStart, first.Range.IndexCount, null, end - start);
+        Batches++;
+        Triangles += first.Range.IndexCount / 3 * (end - start);
     }
 
     static ShaderProgram ShaderFor(Material material, ShaderLibrary shaders)

@@ -41,15 +41,19 @@ public sealed class SceneRenderer : IDisposable
         configureShader = ConfigureShader;
     }
 
-    /// <summary>Objects and instanced draw calls of the last frame, for the benchmark.</summary>
+    /// <summary>Objects, instanced draw calls and triangles of the last frame, all passes, for the benchmark.</summary>
     public int LastDrawnItems { get; private set; }
     public int LastDrawCalls { get; private set; }
+    public int LastTriangles { get; private set; }
 
     /// <summary>
     /// Draws still casters into a cached shadow map and only moving ones each frame (the default); off, every
     /// caster is drawn each frame, which looks the same and costs more.
     /// </summary>
     public bool CacheStaticShadows { get; set; } = true;
+
+    /// <summary>Whether each camera first lays down its big occluders' depth.</summary>
+    public bool DepthPrepass { get; set; } = true;
 
     /// <summary>How many times the cached shadow map has been drawn, for the benchmark.</summary>
     public int ShadowCacheRebuilds => shadowCache.Rebuilds;
@@ -62,6 +66,7 @@ public sealed class SceneRenderer : IDisposable
         settings = RenderSettings.Of(world);
         LastDrawnItems = 0;
         LastDrawCalls = 0;
+        LastTriangles = 0;
         Rlgl.DrawRenderBatchActive();
         int cameraCount = OrderCameras();
         int listIndex = 0;
@@ -168,7 +173,7 @@ public sealed class SceneRenderer : IDisposable
                 : height / (2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f)),
         };
         list.Collect(settings, pass, shaders, null);
-        list.Draw(pass, configureShader, shaders.Get(DepthShader));
+        list.Draw(pass, configureShader, DepthPrepass ? shaders.Get(DepthShader) : null);
         Count(list);
         if (camera.TargetTexture != null) Rlgl.DisableFramebuffer();
     }
@@ -252,6 +257,7 @@ public sealed class SceneRenderer : IDisposable
     {
         LastDrawnItems += list.Count;
         LastDrawCalls += list.Batches;
+        LastTriangles += list.Triangles;
     }
 
     public void Dispose()
