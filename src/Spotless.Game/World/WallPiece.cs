@@ -44,10 +44,25 @@ public abstract class WallPiece : Spotless.Engine.Core.Behaviour
         WriteActivation();
     }
 
-    /// <summary>New shared materials start without the float, so it is written again.</summary>
+    /// <summary>
+    /// New shared materials start without the float, so it is written again; and they get their renderers' own
+    /// copies now, at load or at a scenery change, so the first dither in play allocates nothing. A copy of a
+    /// plain material is still plain and still batches with its neighbours until the float is set on it.
+    /// </summary>
     protected void RewriteActivation()
     {
+        PrepareOwnMaterials(wallRenderers);
+        PrepareOwnMaterials(wallBotRenderers);
         if (writtenActivation > 0f) Write(writtenActivation);
+    }
+
+    static void PrepareOwnMaterials(MeshRenderer?[] renderers)
+    {
+        foreach (var renderer in renderers)
+        {
+            if (renderer == null) continue;
+            for (int slot = 0; slot < renderer.SharedMaterials.Length; slot++) renderer.GetOwnMaterial(slot);
+        }
     }
 
     protected void SubscribeToDebugCamera()
