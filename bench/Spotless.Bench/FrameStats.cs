@@ -30,6 +30,12 @@ public static class FrameStats
         return (samples.Average(), samples[(int)(frames * 0.99) - 1], allocated / (double)frames);
     }
 
+    public static double Median(List<double> values)
+    {
+        values.Sort();
+        return values[values.Count / 2];
+    }
+
     /// <summary>Runs the host on the real clock for the given seconds and prints how many steps it dropped to keep up.</summary>
     public static void CountFramesLost(TextWriter output, string name, GameHost host, double seconds)
     {

@@ -159,12 +159,12 @@ public sealed class LevelDrawFigures : IFigure
                 cacheOff.Add(WithLever(host, on => renderer.CacheStaticShadows = on));
                 prepassOff.Add(WithLever(host, on => renderer.DepthPrepass = on));
             }
-            double mean = Median(shipped), bareMean = Median(bareTimes);
+            double mean = FrameStats.Median(shipped), bareMean = FrameStats.Median(bareTimes);
             output.WriteLine($"level {view} at {width}x{height}: {1000 / mean:F0} fps (p99 {p99:F1} ms, {bytes:F1} B/frame), {triangles} triangles in {drawCalls} draw calls, "
                 + $"{rebuilds} shadow cache redraws in {Warmup + Frames} frames; bare Raylib-cs with the same: {1000 / bareMean:F0} fps; ratio {bareMean / mean:F2}  (goal: >= 0.9, >= {goal} fps, 0 B)");
             if (!levers) continue;
-            output.WriteLine($"level {view}, levers off at {width}x{height}: shadow cache off {1000 / Median(cacheOff):F0} fps ({Median(cacheOff) / mean:F2}x the frame time), "
-                + $"depth prepass off {1000 / Median(prepassOff):F0} fps ({Median(prepassOff) / mean:F2}x)");
+            output.WriteLine($"level {view}, levers off at {width}x{height}: shadow cache off {1000 / FrameStats.Median(cacheOff):F0} fps ({FrameStats.Median(cacheOff) / mean:F2}x the frame time), "
+                + $"depth prepass off {1000 / FrameStats.Median(prepassOff):F0} fps ({FrameStats.Median(prepassOff) / mean:F2}x)");
         }
         Resize(host, sizes[0].Width, sizes[0].Height);
     }
@@ -176,12 +176,6 @@ public sealed class LevelDrawFigures : IFigure
         double mean = FrameStats.Sample(() => host.Step(), TurnWarmup, TurnFrames).Mean;
         set(true);
         return mean;
-    }
-
-    static double Median(List<double> values)
-    {
-        values.Sort();
-        return values[values.Count / 2];
     }
 
     static void Resize(GameHost host, int width, int height)
