@@ -150,33 +150,47 @@ public sealed class LevelDrawFigures : IFigure
             var shipped = new List<double>();
             var cacheOff = new List<double>();
             var prepassOff = new List<double>();
+            var prepassOn = new List<double>();
             var bareTimes = new List<double>();
             for (int turn = 0; turn < Turns; turn++)
             {
-                shipped.Add(FrameStats.Sample(() => host.Step(), TurnWarmup, TurnFrames).Mean);
+                shipped.Add(Turn(host));
                 bareTimes.Add(bare.MeanFrameMilliseconds(TurnWarmup, TurnFrames));
                 if (!levers) continue;
-                cacheOff.Add(WithLever(host, on => renderer.CacheStaticShadows = on));
-                prepassOff.Add(WithLever(host, on => renderer.DepthPrepass = on));
+                cacheOff.Add(WithoutShadowCache(host, renderer));
+                prepassOff.Add(WithPrepass(host, renderer, DepthPrepassMode.Never));
+                prepassOn.Add(WithPrepass(host, renderer, DepthPrepassMode.Always));
             }
             double mean = FrameStats.Median(shipped), bareMean = FrameStats.Median(bareTimes);
             output.WriteLine($"level {view} at {width}x{height}: {1000 / mean:F0} fps (p99 {p99:F1} ms, {bytes:F1} B/frame), {triangles} triangles in {drawCalls} draw calls, "
                 + $"{rebuilds} shadow cache redraws in {Warmup + Frames} frames; bare Raylib-cs with the same: {1000 / bareMean:F0} fps; ratio {bareMean / mean:F2}  (goal: >= 0.9, >= {goal} fps, 0 B)");
             if (!levers) continue;
-            output.WriteLine($"level {view}, levers off at {width}x{height}: shadow cache off {1000 / FrameStats.Median(cacheOff):F0} fps ({FrameStats.Median(cacheOff) / mean:F2}x the frame time), "
-                + $"depth prepass off {1000 / FrameStats.Median(prepassOff):F0} fps ({FrameStats.Median(prepassOff) / mean:F2}x)");
+            output.WriteLine($"level {view}, levers at {width}x{height}: shadow cache off {1000 / FrameStats.Median(cacheOff):F0} fps ({FrameStats.Median(cacheOff) / mean:F2}x the frame time); "
+                + $"depth prepass never {1000 / FrameStats.Median(prepassOff):F0} fps ({FrameStats.Median(prepassOff) / mean:F2}x), always {1000 / FrameStats.Median(prepassOn):F0} fps ({FrameStats.Median(prepassOn) / mean:F2}x); "
+                + $"occluders cover {renderer.LastOccluderCoverage:F1} screens");
         }
         Resize(host, sizes[0].Width, sizes[0].Height);
     }
 
-    /// <summary>One turn's mean frame time with a renderer lever off.</summary>
-    static double WithLever(GameHost host, Action<bool> set)
+    /// <summary>One turn's mean frame time with every caster drawn into the shadow map each frame.</summary>
+    static double WithoutShadowCache(GameHost host, SceneRenderer renderer)
     {
-        set(false);
-        double mean = FrameStats.Sample(() => host.Step(), TurnWarmup, TurnFrames).Mean;
-        set(true);
+        renderer.CacheStaticShadows = false;
+        double mean = Turn(host);
+        renderer.CacheStaticShadows = true;
         return mean;
     }
+
+    /// <summary>One turn's mean frame time with the depth prepass always or never drawn.</summary>
+    static double WithPrepass(GameHost host, SceneRenderer renderer, DepthPrepassMode mode)
+    {
+        renderer.DepthPrepass = mode;
+        double mean = Turn(host);
+        renderer.DepthPrepass = DepthPrepassMode.WherePays;
+        return mean;
+    }
+
+    static double Turn(GameHost host) => FrameStats.Sample(() => host.Step(), TurnWarmup, TurnFrames).Mean;
 
     static void Resize(GameHost host, int width, int height)
     {

@@ -29,14 +29,21 @@ internal sealed unsafe class DrawList
     readonly Mesh particleQuad = MeshPrimitives.Quad();
     readonly Material particleMaterial = new("Particle", Color.White, "Particle") { CullBackFaces = false };
 
+    float occluderPixels;
+
     public int Count => count;
+
+    /// <summary>How many screens the depth prepass's surfaces would cover, estimated from their bounds: a measure of the overdraw they can save.</summary>
+    public float OccluderCoverage { get; private set; }
     public int Batches { get; private set; }
     public int Triangles { get; private set; }
 
     public void Collect(RenderSettings settings, in DrawPass pass, ShaderLibrary shaders, ShaderProgram? shadowShader)
     {
         count = 0;
+        occluderPixels = 0f;
         CollectMeshes(settings, pass, shaders, shadowShader);
+        OccluderCoverage = pass.ScreenArea > 0f ? occluderPixels / pass.ScreenArea : 0f;
         if (!pass.IsShadowPass)
         {
             CollectSprites(settings, pass, shaders);
@@ -69,6 +76,8 @@ internal sealed unsafe class DrawList
             var subMeshes = mesh.SubMeshes;
             for (int s = 0; s < subMeshes.Count; s++)
             {
+                bool occluder = pixels * pixels >= OccluderPixelsPerTriangle * (subMeshes[s].IndexCount / 3);
+                if (occluder) occluderPixels += MathF.Min(pixels * pixels, pass.ScreenArea);
                 var material = renderer.MaterialForSlot(s);
                 var shader = shadowShader ?? ShaderFor(material, shaders);
                 Add(new DrawItem
@@ -81,7 +90,7 @@ internal sealed unsafe class DrawList
                     Shader = shader,
                     Model = model,
                     Color = material.Color,
-                    Occluder = pixels * pixels >= OccluderPixelsPerTriangle * (subMeshes[s].IndexCount / 3),
+                    Occluder = occluder,
                 });
             }
         }

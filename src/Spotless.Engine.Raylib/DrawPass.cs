@@ -17,6 +17,9 @@ internal struct DrawPass
 
     /// <summary>Screen pixels spanned by one metre at one metre's distance (perspective) or at any distance (orthographic).</summary>
     public float PixelsPerMetre;
+
+    /// <summary>Pixels of the camera's target, width times height.</summary>
+    public float ScreenArea;
     public bool Orthographic;
 
     /// <summary>Only shadow casters, all drawn with the depth shader.</summary>

@@ -14,13 +14,20 @@ namespace Spotless.Engine.Desktop;
 /// or its render texture (a camera that clears nothing keeps adding to what its texture holds), with the mesh
 /// renderers, sprites and particles on its layers, flat-shaded by one directional light with soft shadows,
 /// hemisphere ambient and a rim term. The shadow map holds only casters whose shadows the main camera can see and
-/// is drawn only where the view looks it up, still casters coming from a cached map; each camera lays down its big occluders' depth before shading.
+/// is drawn only where the view looks it up, still casters coming from a cached map; a camera whose big occluders
+/// cover enough of its view lays down their depth before shading.
 /// Allocates nothing once its buffers have grown.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
     /// <summary>Writes only depth: the shadow map's casters and the camera passes' depth prepass.</summary>
     const string DepthShader = "ShadowDepth";
+
+    /// <summary>
+    /// Screens of occluder coverage from which the depth prepass pays under software GL, measured by the bench on
+    /// the shipped views: the overview's layered walls gain from it, the close views' few walls lose.
+    /// </summary>
+    const float PrepassFromCoverage = 0f;
 
     readonly ShaderLibrary shaders = new();
     readonly List<DrawList> lists = new();
@@ -53,7 +60,10 @@ public sealed class SceneRenderer : IDisposable
     public bool CacheStaticShadows { get; set; } = true;
 
     /// <summary>Whether each camera first lays down its big occluders' depth.</summary>
-    public bool DepthPrepass { get; set; } = true;
+    public DepthPrepassMode DepthPrepass { get; set; } = DepthPrepassMode.WherePays;
+
+    /// <summary>The occluder coverage of the last camera drawn to the window, in screens, for the benchmark.</summary>
+    public float LastOccluderCoverage { get; private set; }
 
     /// <summary>How many times the cached shadow map has been drawn, for the benchmark.</summary>
     public int ShadowCacheRebuilds => shadowCache.Rebuilds;
@@ -171,9 +181,12 @@ public sealed class SceneRenderer : IDisposable
             PixelsPerMetre = camera.Orthographic
                 ? height / (2f * camera.OrthographicSize)
                 : height / (2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f)),
+            ScreenArea = (float)width * height,
         };
         list.Collect(settings, pass, shaders, null);
-        list.Draw(pass, configureShader, DepthPrepass ? shaders.Get(DepthShader) : null);
+        if (camera.TargetTexture == null) LastOccluderCoverage = list.OccluderCoverage;
+        bool prepass = DepthPrepass == DepthPrepassMode.Always || DepthPrepass == DepthPrepassMode.WherePays && list.OccluderCoverage >= PrepassFromCoverage;
+        list.Draw(pass, configureShader, prepass ? shaders.Get(DepthShader) : null);
         Count(list);
         if (camera.TargetTexture != null) Rlgl.DisableFramebuffer();
     }
