@@ -32,15 +32,16 @@ internal sealed unsafe class ShadowMap
     }
 
     /// <summary>
-    /// Starts drawing within <paramref name="region"/> only: clears it, then copies <paramref name="copied"/> (a part
-    /// of it) from <paramref name="source"/>, a map of the same size drawn from the same light. Texels outside the
-    /// region keep what they held, since the view looks up none of them.
+    /// Clears <paramref name="region"/>, then copies <paramref name="copied"/> (a part of it) from
+    /// <paramref name="source"/>, a map of the same size drawn from the same light, and limits drawing to that part.
+    /// Texels outside the region keep what they held, since the view looks up none of them.
     /// </summary>
     public void BeginFrom(ShadowMap source, Matrix4x4 lightViewProjection, (int X, int Y, int Width, int Height) region, (int X, int Y, int Width, int Height) copied)
     {
         Bind(lightViewProjection);
         Scissor(region);
         Rlgl.ClearScreenBuffers();
+        Scissor(copied);
         if (copied.Width <= 0 || copied.Height <= 0) return;
         Rlgl.BindFramebuffer(ReadFramebuffer, source.framebuffer);
         Rlgl.BindFramebuffer(DrawFramebuffer, framebuffer);

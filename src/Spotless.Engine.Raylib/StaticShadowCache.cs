@@ -80,7 +80,7 @@ internal sealed class StaticShadowCache
         still.End();
     }
 
-    /// <summary>Starts the live map for this frame: <paramref name="region"/> cleared, its part inside <paramref name="square"/> copied from the cache and left open for the moving casters.</summary>
+    /// <summary>Starts the live map for this frame: <paramref name="region"/> cleared, its part inside <paramref name="square"/> copied from the cache and left open to the moving casters.</summary>
     public void BeginLive((int X, int Y, int Width, int Height) region, (int X, int Y, int Width, int Height) square)
     {
         int x0 = Math.Max(region.X, square.X), y0 = Math.Max(region.Y, square.Y);

@@ -8,8 +8,8 @@ namespace Spotless.PlayTests.Window;
 /// <summary>
 /// A room of still furniture and one cube gliding across it, seen at a slant as the in-game camera sees a floor:
 /// the frame drawn with still casters from the cached shadow map must match the frame drawn with every caster,
-/// after the cache settles, after the camera crosses into another of the cache's steps, and after a still box
-/// is moved or hidden (its old shadow must go).
+/// after the cache settles, after the camera crosses into another of the cache's steps, after a still box
+/// is moved or hidden (its old shadow must go), and when the view reaches past the shadowed square.
 /// </summary>
 [Collection(SceneWindowCollection.Name)]
 public sealed class CachedShadowWindowTests
@@ -37,6 +37,9 @@ public sealed class CachedShadowWindowTests
         for (int x = -3; x <= 3; x++)
             for (int z = -2; z <= 4; z++)
                 boxes.Add(SceneWindow.AddMesh(world, $"Box {x} {z}", Mesh.Cube, furniture, new Vector3(x * 3.1f, 0.6f + (x + z & 1) * 0.5f, z * 3.1f), new Vector3(1f, 1.2f + (x + z & 1), 0.8f)));
+        // Far posts, seen only when the camera looks toward the horizon, some beyond the shadowed square.
+        for (int post = 0; post < 12; post++)
+            SceneWindow.AddMesh(world, $"Post {post}", Mesh.Cube, furniture, new Vector3(4f + post * 1.6f, 2f, 26f + post * 1.2f), new Vector3(0.8f, 4f, 0.8f));
         var mover = SceneWindow.AddMesh(world, "Mover", Mesh.Cube, new Material(Material.LitShader, new Color(0.9f, 0.3f, 0.25f)), new Vector3(-1f, 1.5f, 1f), Vector3.One);
 
         Glide(host, mover, frames: 45);
@@ -53,6 +56,11 @@ public sealed class CachedShadowWindowTests
 
         host.Step(45);
         AssertLooksTheSame(host, "furniture-settled");
+
+        // Looking toward the horizon the view reaches past the shadowed square, where neither map may shadow anything.
+        camera.Transform.EulerAngles = new Vector3(18f, 20f, 0f);
+        host.Step();
+        AssertLooksTheSame(host, "far-view");
         world.Quit();
     }
 
