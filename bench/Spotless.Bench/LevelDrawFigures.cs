@@ -22,7 +22,7 @@ public sealed class LevelDrawFigures : IFigure
 {
     const int Warmup = 30;
     const int Frames = 120;
-    const int Turns = 5;
+    const int Turns = 7;
     const int TurnWarmup = 5;
     const int TurnFrames = 40;
     const double RealSpeedSeconds = 3.0;
@@ -154,12 +154,12 @@ public sealed class LevelDrawFigures : IFigure
             var bareTimes = new List<double>();
             for (int turn = 0; turn < Turns; turn++)
             {
-                shipped.Add(Turn(host));
+                shipped.Add(RendererLevers.Turn(host, TurnWarmup, TurnFrames));
                 bareTimes.Add(bare.MeanFrameMilliseconds(TurnWarmup, TurnFrames));
                 if (!levers) continue;
-                cacheOff.Add(WithoutShadowCache(host, renderer));
-                prepassOff.Add(WithPrepass(host, renderer, DepthPrepassMode.Never));
-                prepassOn.Add(WithPrepass(host, renderer, DepthPrepassMode.Always));
+                cacheOff.Add(RendererLevers.WithoutShadowCache(host, renderer, TurnWarmup, TurnFrames));
+                prepassOff.Add(RendererLevers.WithPrepass(host, renderer, DepthPrepassMode.Never, TurnWarmup, TurnFrames));
+                prepassOn.Add(RendererLevers.WithPrepass(host, renderer, DepthPrepassMode.Always, TurnWarmup, TurnFrames));
             }
             double mean = FrameStats.Median(shipped), bareMean = FrameStats.Median(bareTimes);
             output.WriteLine($"level {view} at {width}x{height}: {1000 / mean:F0} fps (p99 {p99:F1} ms, {bytes:F1} B/frame), {triangles} triangles in {drawCalls} draw calls, "
@@ -171,26 +171,6 @@ public sealed class LevelDrawFigures : IFigure
         }
         Resize(host, sizes[0].Width, sizes[0].Height);
     }
-
-    /// <summary>One turn's mean frame time with every caster drawn into the shadow map each frame.</summary>
-    static double WithoutShadowCache(GameHost host, SceneRenderer renderer)
-    {
-        renderer.CacheStaticShadows = false;
-        double mean = Turn(host);
-        renderer.CacheStaticShadows = true;
-        return mean;
-    }
-
-    /// <summary>One turn's mean frame time with the depth prepass always or never drawn.</summary>
-    static double WithPrepass(GameHost host, SceneRenderer renderer, DepthPrepassMode mode)
-    {
-        renderer.DepthPrepass = mode;
-        double mean = Turn(host);
-        renderer.DepthPrepass = DepthPrepassMode.WherePays;
-        return mean;
-    }
-
-    static double Turn(GameHost host) => FrameStats.Sample(() => host.Step(), TurnWarmup, TurnFrames).Mean;
 
     static void Resize(GameHost host, int width, int height)
     {

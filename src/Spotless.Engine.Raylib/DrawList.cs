@@ -77,7 +77,7 @@ internal sealed unsafe class DrawList
             for (int s = 0; s < subMeshes.Count; s++)
             {
                 bool occluder = pixels * pixels >= OccluderPixelsPerTriangle * (subMeshes[s].IndexCount / 3);
-                if (occluder) occluderPixels += MathF.Min(pixels * pixels, pass.ScreenArea);
+                if (occluder) occluderPixels += ScreenShare(pass, mesh, model) * pass.ScreenArea;
                 var material = renderer.MaterialForSlot(s);
                 var shader = shadowShader ?? ShaderFor(material, shaders);
                 Add(new DrawItem
@@ -290,6 +290,26 @@ internal sealed unsafe class DrawList
         key |= (long)(shader.Index & 0xFF) << 52;
         if (material.Transparent || shader.AlwaysTransparent) key |= DrawItem.TransparentBit;
         return key;
+    }
+
+    /// <summary>The share of the screen covered by the rectangle around the mesh's projected bounds; all of it when the bounds reach behind the viewer.</summary>
+    static float ScreenShare(in DrawPass pass, Mesh mesh, in Matrix4x4 model)
+    {
+        var min = new Vector2(1f);
+        var max = new Vector2(-1f);
+        var e = mesh.BoundsExtents;
+        for (int i = 0; i < 8; i++)
+        {
+            var corner = mesh.BoundsCenter + new Vector3((i & 1) == 0 ? -e.X : e.X, (i & 2) == 0 ? -e.Y : e.Y, (i & 4) == 0 ? -e.Z : e.Z);
+            var clip = Vector4.Transform(Vector3.Transform(corner, model), pass.ViewProjection);
+            if (clip.W <= 1e-4f) return 1f;
+            var ndc = new Vector2(clip.X, clip.Y) / clip.W;
+            min = Vector2.Min(min, ndc);
+            max = Vector2.Max(max, ndc);
+        }
+        min = Vector2.Max(min, new Vector2(-1f));
+        max = Vector2.Min(max, new Vector2(1f));
+        return max.X > min.X && max.Y > min.Y ? (max.X - min.X) * (max.Y - min.Y) / 4f : 0f;
     }
 
     static float ScreenPixels(in DrawPass pass, Vector3 center, float radius)

@@ -24,10 +24,11 @@ public sealed class SceneRenderer : IDisposable
     const string DepthShader = "ShadowDepth";
 
     /// <summary>
-    /// Screens of occluder coverage from which the depth prepass pays under software GL, measured by the bench on
-    /// the shipped views: the overview's layered walls gain from it, the close views' few walls lose.
+    /// Screens of occluder coverage from which the depth prepass pays under software GL, set from the bench's
+    /// views: the overview's layered walls (about 7 screens) gain from it, the janitor's room and the in-game
+    /// view (3 to 4) lose a little.
     /// </summary>
-    const float PrepassFromCoverage = 0f;
+    const float PrepassFromCoverage = 5f;
 
     readonly ShaderLibrary shaders = new();
     readonly List<DrawList> lists = new();

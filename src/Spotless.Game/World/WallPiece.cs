@@ -45,9 +45,8 @@ public abstract class WallPiece : Spotless.Engine.Core.Behaviour
     }
 
     /// <summary>
-    /// New shared materials start without the float, so it is written again; and they get their renderers' own
-    /// copies now, at load or at a scenery change, so the first dither in play allocates nothing. A copy of a
-    /// plain material is still plain and still batches with its neighbours until the float is set on it.
+    /// New shared materials start without the float, so it is written again; and the own copies the dither will
+    /// write to are made now, at load or at a scenery change, so the first dither in play allocates nothing.
     /// </summary>
     protected void RewriteActivation()
     {
@@ -58,11 +57,7 @@ public abstract class WallPiece : Spotless.Engine.Core.Behaviour
 
     static void PrepareOwnMaterials(MeshRenderer?[] renderers)
     {
-        foreach (var renderer in renderers)
-        {
-            if (renderer == null) continue;
-            for (int slot = 0; slot < renderer.SharedMaterials.Length; slot++) renderer.GetOwnMaterial(slot);
-        }
+        foreach (var renderer in renderers) renderer?.PrepareOwnMaterials();
     }
 
     protected void SubscribeToDebugCamera()

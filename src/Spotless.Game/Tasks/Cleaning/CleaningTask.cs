@@ -109,11 +109,7 @@ public class CleaningTask : TaskBase
     /// <summary>The dirt images' own materials are made at load, so feeding them the trail in play allocates nothing.</summary>
     void PrepareMasks()
     {
-        for (int i = 0; i < dirtyThings.Count; i++)
-        {
-            var sprite = dirtyThings[i].spriteRenderer;
-            if (sprite != null) _ = sprite.Material;
-        }
+        for (int i = 0; i < dirtyThings.Count; i++) dirtyThings[i].spriteRenderer?.PrepareOwnMaterial();
     }
 
     /// <summary>Every dirt image's own material learns where the trail texture lies on the floor.</summary>
