@@ -30,8 +30,12 @@ internal sealed unsafe class DrawList
     readonly Material particleMaterial = new("Particle", Color.White, "Particle") { CullBackFaces = false };
 
     float occluderPixels;
+    Vector2 footprintMin, footprintMax;
 
     public int Count => count;
+
+    /// <summary>For a pass of moving shadow casters: the rectangle, in the light's clip space, that their depth covers on the map; empty (min above max) when none is drawn.</summary>
+    public (Vector2 Min, Vector2 Max) MovingFootprint => (footprintMin, footprintMax);
 
     /// <summary>How many screens the depth prepass's surfaces would cover, estimated from their bounds: a measure of the overdraw they can save.</summary>
     public float OccluderCoverage { get; private set; }
@@ -42,6 +46,8 @@ internal sealed unsafe class DrawList
     {
         count = 0;
         occluderPixels = 0f;
+        footprintMin = new Vector2(float.PositiveInfinity);
+        footprintMax = new Vector2(float.NegativeInfinity);
         CollectMeshes(settings, pass, shaders, shadowShader);
         OccluderCoverage = pass.ScreenArea > 0f ? occluderPixels / pass.ScreenArea : 0f;
         if (!pass.IsShadowPass)
@@ -56,6 +62,8 @@ internal sealed unsafe class DrawList
     void CollectMeshes(RenderSettings settings, in DrawPass pass, ShaderLibrary shaders, ShaderProgram? shadowShader)
     {
         var renderers = settings.MeshRenderers;
+        // The sun's view is orthographic: a metre spans the same stretch of its clip space everywhere.
+        float clipPerMetre = new Vector3(pass.ViewProjection.M11, pass.ViewProjection.M21, pass.ViewProjection.M31).Length();
         for (int i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
@@ -70,6 +78,7 @@ internal sealed unsafe class DrawList
             if (!pass.Frustum.Intersects(center, radius)) continue;
             if (pass.IsShadowPass && pass.Casters != ShadowCasters.Still && !ShadowReach.CastsIntoView(pass, center, radius)) continue;
             float pixels = pass.IsShadowPass ? 0f : ScreenPixels(pass, center, radius);
+            if (pass.Casters == ShadowCasters.Moving) WidenFootprint(pass, center, radius * clipPerMetre);
             if (renderer.SceneObject.GetComponent<BlendShapeMorph>() is { } morph) mesh = (renderer.Morphed ??= new MorphedMesh()).For(mesh, morph);
             else if (mesh.LowDetail != null && (pass.IsShadowPass || pixels < settings.LowDetailBelowPixels)) mesh = mesh.LowDetail;
             var gpu = GpuMesh.For(mesh);
@@ -290,6 +299,14 @@ internal sealed unsafe class DrawList
         key |= (long)(shader.Index & 0xFF) << 52;
         if (material.Transparent || shader.AlwaysTransparent) key |= DrawItem.TransparentBit;
         return key;
+    }
+
+    void WidenFootprint(in DrawPass pass, Vector3 center, float clipRadius)
+    {
+        var clip = Vector3.Transform(center, pass.ViewProjection);
+        var onMap = new Vector2(clip.X, clip.Y);
+        footprintMin = Vector2.Min(footprintMin, onMap - new Vector2(clipRadius));
+        footprintMax = Vector2.Max(footprintMax, onMap + new Vector2(clipRadius));
     }
 
     /// <summary>The share of the screen covered by the rectangle around the mesh's projected bounds; all of it when the bounds reach behind the viewer.</summary>

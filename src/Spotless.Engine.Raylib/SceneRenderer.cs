@@ -30,6 +30,9 @@ public sealed class SceneRenderer : IDisposable
     /// </summary>
     const float PrepassFromCoverage = 5f;
 
+    /// <summary>Shadow bounds covering the whole map, as texture coordinates.</summary>
+    static readonly Vector4 WholeMap = new(0f, 0f, 1f, 1f);
+
     readonly ShaderLibrary shaders = new();
     readonly List<DrawList> lists = new();
     readonly ShadowMap shadowMap;
@@ -39,6 +42,7 @@ public sealed class SceneRenderer : IDisposable
     Camera[] orderedCameras = new Camera[8];
     RenderSettings settings = null!;
     bool shadowsThisFrame;
+    Vector4 shadowBounds = WholeMap;
     int nextPassId;
 
     public SceneRenderer(int shadowMapSize = 1024)
@@ -110,9 +114,9 @@ public sealed class SceneRenderer : IDisposable
     void RenderShadows(Light sun, Camera camera, DrawList list)
     {
         var focus = ShadowFocus(camera, settings.ShadowDistance);
-        var square = default((int X, int Y, int Width, int Height));
+        shadowBounds = WholeMap;
         var lightViewProjection = CacheStaticShadows
-            ? shadowCache.LightMatrix(focus, sun.Direction, settings.ShadowDistance, out square)
+            ? shadowCache.LightMatrix(focus, sun.Direction, settings.ShadowDistance, out shadowBounds)
             : ShadowMap.LightMatrix(focus, sun.Direction, settings.ShadowDistance, shadowMap.Size);
         liveShadowMap = CacheStaticShadows ? shadowCache.Live : shadowMap;
         var viewProjection = camera.ViewProjectionMatrix;
@@ -142,10 +146,17 @@ public sealed class SceneRenderer : IDisposable
             pass.CacheGeneration = shadowCache.Generation;
         }
         list.Collect(settings, pass, shaders, depthShader);
-        var region = ShadowReach.MapRegion(viewProjection, lightViewProjection, low, high, liveShadowMap.Size);
-        if (CacheStaticShadows) shadowCache.BeginLive(region, square);
-        else shadowMap.Begin(lightViewProjection, region);
-        if (region.Width > 0) list.Draw(pass, configureShader);
+        if (CacheStaticShadows)
+        {
+            shadowCache.BeginLive(list.MovingFootprint);
+            list.Draw(pass, configureShader);
+        }
+        else
+        {
+            var region = ShadowReach.MapRegion(viewProjection, lightViewProjection, low, high, shadowMap.Size);
+            shadowMap.Begin(lightViewProjection, region);
+            if (region.Width > 0) list.Draw(pass, configureShader);
+        }
         liveShadowMap.End();
         Count(list);
     }
@@ -210,6 +221,7 @@ public sealed class SceneRenderer : IDisposable
         ShaderProgram.SetFloat(shader.ShadowStrength, shadowsThisFrame ? settings.ShadowStrength : 0f);
         ShaderProgram.SetFloat(shader.ShadowTexel, 1f / liveShadowMap.Size);
         ShaderProgram.SetFloat(shader.ShadowNormalOffset, 2f * settings.ShadowDistance / shadowMap.Size);
+        ShaderProgram.SetVector4(shader.ShadowBounds, shadowBounds);
         if (shadowsThisFrame) ShaderProgram.SetTexture(shader.ShadowMap, MaterialBinding.ShadowMapUnit, liveShadowMap.DepthTexture);
         Rlgl.ActiveTextureSlot(0);
     }

@@ -37,6 +37,7 @@ internal sealed unsafe class ShaderProgram
         ShadowStrength = Location("shadowStrength");
         ShadowTexel = Location("shadowTexel");
         ShadowNormalOffset = Location("shadowNormalOffset");
+        ShadowBounds = Location("shadowBounds");
         RimStrength = Location("rimStrength");
         FogColor = Location("fogColor");
         FogRange = Location("fogRange");
@@ -76,6 +77,7 @@ internal sealed unsafe class ShaderProgram
     public int ShadowStrength { get; }
     public int ShadowTexel { get; }
     public int ShadowNormalOffset { get; }
+    public int ShadowBounds { get; }
     public int RimStrength { get; }
     public int FogColor { get; }
     public int FogRange { get; }

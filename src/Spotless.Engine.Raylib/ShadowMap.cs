@@ -32,22 +32,23 @@ internal sealed unsafe class ShadowMap
     }
 
     /// <summary>
-    /// Clears <paramref name="region"/>, then copies <paramref name="copied"/> (a part of it) from
-    /// <paramref name="source"/>, a map of the same size drawn from the same light, and limits drawing to that part.
-    /// Texels outside the region keep what they held, since the view looks up none of them.
+    /// Starts drawing over what the map holds: first <paramref name="restored"/> is copied back from
+    /// <paramref name="source"/>, a map of the same size drawn from the same light, then drawing is limited to
+    /// <paramref name="drawn"/>. Either may be empty.
     /// </summary>
-    public void BeginFrom(ShadowMap source, Matrix4x4 lightViewProjection, (int X, int Y, int Width, int Height) region, (int X, int Y, int Width, int Height) copied)
+    public void BeginOver(ShadowMap source, Matrix4x4 lightViewProjection, (int X, int Y, int Width, int Height) restored, (int X, int Y, int Width, int Height) drawn)
     {
         Bind(lightViewProjection);
-        Scissor(region);
-        Rlgl.ClearScreenBuffers();
-        Scissor(copied);
-        if (copied.Width <= 0 || copied.Height <= 0) return;
-        Rlgl.BindFramebuffer(ReadFramebuffer, source.framebuffer);
-        Rlgl.BindFramebuffer(DrawFramebuffer, framebuffer);
-        int x1 = copied.X + copied.Width, y1 = copied.Y + copied.Height;
-        Blit()(copied.X, copied.Y, x1, y1, copied.X, copied.Y, x1, y1, DepthBufferBit, Nearest);
-        Rlgl.EnableFramebuffer(framebuffer);
+        if (restored.Width > 0 && restored.Height > 0)
+        {
+            Rlgl.DisableScissorTest();
+            Rlgl.BindFramebuffer(ReadFramebuffer, source.framebuffer);
+            Rlgl.BindFramebuffer(DrawFramebuffer, framebuffer);
+            int x1 = restored.X + restored.Width, y1 = restored.Y + restored.Height;
+            Blit()(restored.X, restored.Y, x1, y1, restored.X, restored.Y, x1, y1, DepthBufferBit, Nearest);
+            Rlgl.EnableFramebuffer(framebuffer);
+        }
+        Scissor(drawn);
     }
 
     void Bind(Matrix4x4 lightViewProjection)
