@@ -140,7 +140,11 @@ public sealed class LevelDrawFigures : IFigure
     {
         foreach (var (width, height, goal) in sizes)
         {
-            Resize(host, width, height);
+            if (!Resize(host, width, height))
+            {
+                output.WriteLine($"level {view} at {width}x{height}: skipped, the display is smaller than the window ({Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()} drawn)");
+                continue;
+            }
             int rebuildsBefore = renderer.ShadowCacheRebuilds;
             var (_, p99, bytes) = FrameStats.Sample(() => host.Step(), Warmup, Frames);
             int rebuilds = renderer.ShadowCacheRebuilds - rebuildsBefore;
@@ -172,13 +176,15 @@ public sealed class LevelDrawFigures : IFigure
         Resize(host, sizes[0].Width, sizes[0].Height);
     }
 
-    static void Resize(GameHost host, int width, int height)
+    /// <summary>Whether the window's drawing surface reached the size.</summary>
+    static bool Resize(GameHost host, int width, int height)
     {
         host.World.Input.ScreenSize = new Vector2(width, height);
-        if ((Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) == (width, height)) return;
+        if ((Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) == (width, height)) return true;
         Raylib.SetWindowSize(width, height);
         for (int frame = 0; frame < MostResizeFrames && (Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) != (width, height); frame++) host.Step();
         host.Step();
+        return (Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) == (width, height);
     }
 
     static T? FindOpen<T>(World world) where T : UIBehaviourBase
