@@ -21,6 +21,12 @@ public sealed class RunRecorder : IDisposable
     readonly Event dayStart;
     readonly ViewCheck check = new();
     readonly HashSet<UIBehaviourBase> openScreens = new();
+    readonly Dictionary<UIBehaviourBase, int> lastShownFrame = new();
+    int frame;
+
+    /// <summary>A screen counts as opened again only after it has been away this many frames: a card's opening clip
+    /// may hide its content for a frame.</summary>
+    const int ReopenAfterFrames = 10;
     Level? level;
     DayReport? started, ended;
     int lastDay;
@@ -142,6 +148,7 @@ public sealed class RunRecorder : IDisposable
     void NoteScreens(out bool screenOver)
     {
         screenOver = false;
+        frame++;
         var screens = view.Screens;
         for (int i = 0; i < screens.Count; i++)
         {
@@ -150,9 +157,10 @@ public sealed class RunRecorder : IDisposable
             if (screen is InGameCanvas) continue;
             if (!GameView.IsShown(screen))
             {
-                openScreens.Remove(screen);
+                if (lastShownFrame.TryGetValue(screen, out int shownAt) && frame - shownAt > ReopenAfterFrames) openScreens.Remove(screen);
                 continue;
             }
+            lastShownFrame[screen] = frame;
             screenOver = true;
             if (openScreens.Add(screen)) Report.Screens.Add(new ScreenReport(screen.GetType().Name, lastDay));
         }
