@@ -35,9 +35,9 @@ public sealed class ImageStepFigures : IFigure
             var host = new GameHost(GameScenes.FromContent(content));
             host.World.Input.ScreenSize = new Vector2(window.Width, window.Height);
             host.World.LoadSceneNow(LoadingManager.StartScene);
-            if (!LevelDrawFigures.StartPlaying(host, out string problem))
+            if (!LevelDrawFigures.OpenMenu(host, out var menu) || !LevelDrawFigures.StartPlaying(host, menu, out string problem))
             {
-                output.WriteLine($"image step: skipped, {problem}");
+                output.WriteLine("image step: skipped, the game never reached play");
                 return;
             }
             host.Draw = world =>

@@ -21,16 +21,27 @@ public sealed class RunRecorder : IDisposable
     readonly Event dayStart;
     readonly ViewCheck check = new();
     readonly HashSet<UIBehaviourBase> openScreens = new();
+    readonly Dictionary<UIBehaviourBase, int> lastShownFrame = new();
+    int frame;
+
+    /// <summary>A screen counts as opened again only after it has been away this many frames: a card's opening clip
+    /// may hide its content for a frame.</summary>
+    const int ReopenAfterFrames = 10;
     Level? level;
     DayReport? started, ended;
     int lastDay;
     float startedAt;
     TaskBase? task;
     float taskOfferedAt;
+    RV_DecrementalSystem? multiplier;
+    bool multiplierNoted;
+    int money;
+    readonly Action<int> multiplierPaid;
 
     public RunRecorder(GameView view)
     {
         this.view = view;
+        multiplierPaid = MultiplierPaid;
         dayStart = (view.Assets ?? throw new InvalidOperationException("The world plays no game.")).Get<Event>(GameInterfaceBuilder.DayStartChannel);
         dayStart.OnInvoked += DayStarted;
     }
@@ -60,11 +71,15 @@ public sealed class RunRecorder : IDisposable
             level = current;
         }
         NoteScreens(out bool screenOver);
+        int balance = view.Money;
+        if (balance < money && started != null) started.Spent += money - balance;
+        money = balance;
         if (started is not { } day) return;
         NoteTask(day);
         if (!screenOver) CheckView(day);
         if (view.Open<DayEndingCanvas>() is { } dayEnding)
         {
+            Watch(dayEnding.RV_decrementalSystem);
             day.Seconds = view.GameTime - startedAt;
             day.Reward = dayEnding.totalMoneyReward;
             ended = day;
@@ -108,12 +123,32 @@ public sealed class RunRecorder : IDisposable
         return Report;
     }
 
-    public void Dispose() => dayStart.OnInvoked -= DayStarted;
+    public void Dispose()
+    {
+        dayStart.OnInvoked -= DayStarted;
+        if (multiplier != null) multiplier.onRvClosed -= multiplierPaid;
+    }
+
+    void Watch(RV_DecrementalSystem? widget)
+    {
+        if (widget == multiplier) return;
+        if (multiplier != null) multiplier.onRvClosed -= multiplierPaid;
+        multiplier = widget;
+        if (widget != null) widget.onRvClosed += multiplierPaid;
+    }
+
+    void MultiplierPaid(int factor)
+    {
+        if (ended is not { } day) return;
+        day.Multiplier = factor;
+        day.Reward *= factor;
+    }
 
     /// <summary>Notes each full-screen canvas as it opens; true while one covers the game.</summary>
     void NoteScreens(out bool screenOver)
     {
         screenOver = false;
+        frame++;
         var screens = view.Screens;
         for (int i = 0; i < screens.Count; i++)
         {
@@ -122,12 +157,17 @@ public sealed class RunRecorder : IDisposable
             if (screen is InGameCanvas or WalletCanvas) continue;
             if (!GameView.IsShown(screen))
             {
-                openScreens.Remove(screen);
+                if (lastShownFrame.TryGetValue(screen, out int shownAt) && frame - shownAt > ReopenAfterFrames) openScreens.Remove(screen);
                 continue;
             }
+            lastShownFrame[screen] = frame;
             screenOver = true;
             if (openScreens.Add(screen)) Report.Screens.Add(new ScreenReport(screen.GetType().Name, lastDay));
         }
+        // The day ending's multiplier is no screen of its own, but the report shows when it was offered.
+        bool offered = multiplier is { open: true };
+        if (offered && !multiplierNoted) Report.Screens.Add(new ScreenReport(nameof(RV_DecrementalSystem), lastDay));
+        multiplierNoted = offered;
     }
 
     /// <summary>A task offered is timed until it ends; the one after it starts its clock then.</summary>

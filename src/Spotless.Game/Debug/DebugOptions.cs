@@ -52,6 +52,10 @@ public sealed class DebugOptions : INotifyPropertyChanged
     public float vacuumSizeLimiter;
     public Action<float>? onVacuumSizeLimiterChanged;
 
+    /// <summary>Raised when the panel opens (true) or closes (false); the banner makes way for it.</summary>
+    public Action<bool>? onPanelVisibility;
+    public bool panelVisible;
+
     /// <summary>For the panel; no option raises it.</summary>
     public event PropertyChangedEventHandler? PropertyChanged;
 
@@ -131,6 +135,13 @@ public sealed class DebugOptions : INotifyPropertyChanged
     {
         SettingsStore.Current.DeleteAll();
         world.LoadScene(world.SceneIndex);
+    }
+
+    /// <summary>The panel's own visibility notification, raised by the panel as it opens and closes.</summary>
+    public void SetPanelVisible(bool value)
+    {
+        panelVisible = value;
+        onPanelVisibility?.Invoke(value);
     }
 
     void PickColor(Action<ColorPicker?>? listeners)

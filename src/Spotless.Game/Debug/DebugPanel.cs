@@ -7,14 +7,11 @@ using Spotless.Engine.Input;
 /// <summary>
 /// The developer panel: one canvas with a scrolling list of the debug options' rows. F1 toggles it on the
 /// desktop; other callers (the settings panel's console button) use <see cref="Open"/>. Opening and closing raise
-/// <see cref="onVisibilityChanged"/>, which the advert manager listens to.
+/// the debug options' panel-visibility notification, which the advert manager listens to.
 /// </summary>
 public class DebugPanel : UIBehaviourBase
 {
     public int toggleKey = KeyCode.F1;
-
-    /// <summary>True when the panel has just been shown, false when hidden.</summary>
-    public Action<bool>? onVisibilityChanged;
 
     public readonly List<DebugRow> rows = new();
 
@@ -32,14 +29,14 @@ public class DebugPanel : UIBehaviourBase
         bool wasOpen = IsOpen;
         Refresh();
         base.Open();
-        if (!wasOpen) onVisibilityChanged?.Invoke(true);
+        if (!wasOpen) DebugOptions.Current.SetPanelVisible(true);
     }
 
     public override void Close()
     {
         bool wasOpen = IsOpen;
         base.Close();
-        if (wasOpen) onVisibilityChanged?.Invoke(false);
+        if (wasOpen) DebugOptions.Current.SetPanelVisible(false);
     }
 
     /// <summary>Shows every row's current value; the rows call it after each press.</summary>

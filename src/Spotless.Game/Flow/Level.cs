@@ -6,7 +6,6 @@ using QuorvelGames.Debug;
 using QuorvelGames.Player;
 using QuorvelGames.Shared;
 using QuorvelGames.World;
-using QuorvelGames.Platform;
 using Spotless.Engine.Core;
 using Spotless.Engine.Rendering;
 using Spotless.Engine.Sequences;
@@ -119,6 +118,14 @@ public partial class Level : Behaviour
             clear = true;
             currentSectionID = sections.Length - 1;
         }
+        Store.SetInt(CurrentSectionKey, currentSectionID);
+    }
+
+    /// <summary>Stores the section as the current one again, undoing its clear, for a day left unfinished.</summary>
+    public void ReturnToSection(int sectionIndex)
+    {
+        currentSectionID = sectionIndex;
+        clear = false;
         Store.SetInt(CurrentSectionKey, currentSectionID);
     }
 

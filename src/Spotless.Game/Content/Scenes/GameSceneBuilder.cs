@@ -8,7 +8,6 @@ using QuorvelGames.Economy;
 using QuorvelGames.Flow;
 using QuorvelGames.Player;
 using QuorvelGames.UI;
-using QuorvelGames.World;
 using Spotless.Engine.Core;
 using Spotless.Engine.Rendering;
 
@@ -29,7 +28,6 @@ public static class GameSceneBuilder
         world.Add(Sun());
         var cameras = world.Instantiate(CameraRigBuilder.Template(assets.CameraRig()));
         world.Add(TransitionCoversBuilder.Build());
-        world.Add(new SceneObject(nameof(SceneryChoiceSystem))).AddComponent(new SceneryChoiceSystem { confirmFirstAtOnce = true });
         var transitions = world.Add(LevelTransitions(assets)).GetComponent<LevelTransitionSystem>()!;
         transitions.cam = cameras.GetComponentInChildren<LevelTransitionCam>();
         var janitorRoom = JanitorRoomBuilder.Build(assets.Content.JanitorRoom, assets.LevelsBank);
@@ -49,6 +47,7 @@ public static class GameSceneBuilder
         world.Add(PauseBuilder.Build(InterfaceButtons.Animations(assets.Catalog)));
         DebugToolsBuilder.Build(world, InterfaceButtons.Animations(assets.Catalog), assets.LevelsBank, assets.Channel(GameInterfaceBuilder.LevelClearedChannel));
         world.Instantiate(TutorialOverlayBuilder.Template());
+        world.Add(SceneryChoiceBuilder.Build(assets.JoystickRef, assets.Wallet, InterfaceButtons.Animations(assets.Catalog)));
 
         world.Add(new SceneObject(nameof(GameWiring))).AddComponent(new GameWiring
         {
@@ -61,7 +60,8 @@ public static class GameSceneBuilder
             levelTransitionSystem = transitions,
         });
         world.Add(LevelManagerObject(assets, transitions));
-        world.Create(nameof(AdsManager)).AddComponent<AdsManager>();
+        // The advert manager survives scene loads: a reloaded game scene keeps the first.
+        if (AdsManager.In(world) == null) world.Add(AdsBuilder.Build());
     }
 
     static SceneObject Sun()

@@ -36,8 +36,6 @@ sealed class CloseUpScene
     {
         SettingsStore.Current = Store;
         stored?.Invoke(Store);
-        Brindle.Events.onInterstitialAdOpenedEvent = null;
-        Brindle.Events.onInterstitialAdShowSucceededEvent = null;
         Rig = new RigFixture(new GameHost(frameSeconds: Frame));
         var tutorials = new SceneObject("Tutorials");
         Tutorials = tutorials.AddComponent<RecordingTutorialManager>();
