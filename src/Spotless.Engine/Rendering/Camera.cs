@@ -37,7 +37,7 @@ public sealed class Camera : Behaviour
 
     public RenderTexture? TargetTexture { get; set; }
 
-    /// <summary>Depth keeps the scene's depth as a texture ("_CameraDepthTexture") for the image step's shaders.</summary>
+    /// <summary>Whether image-step shaders ask for the scene's depth; no shipped effect reads it, so the renderer keeps depth in its buffer.</summary>
     public DepthTextureMode DepthTextureMode { get; set; }
 
     /// <summary>The effects drawn over this camera's picture before it reaches its destination.</summary>

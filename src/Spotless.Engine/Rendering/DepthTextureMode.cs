@@ -1,6 +1,6 @@
 namespace Spotless.Engine.Rendering;
 
-/// <summary>Whether a camera also keeps the scene's depth as a texture for its image step.</summary>
+/// <summary>Whether a camera's image step asks for the scene's depth as well as its colours.</summary>
 public enum DepthTextureMode
 {
     None,
