@@ -1,8 +1,10 @@
 namespace QuorvelGames.Debug;
 
+using System.Numerics;
 using QuorvelGames.UI;
 using Spotless.Engine.Core;
 using Spotless.Engine.Input;
+using Spotless.Engine.UI;
 
 /// <summary>
 /// The developer panel: one canvas with a scrolling list of the debug options' rows. F1 toggles it on the
@@ -13,13 +15,21 @@ public class DebugPanel : UIBehaviourBase
 {
     public int toggleKey = KeyCode.F1;
 
+    /// <summary>The list of rows, which the mouse wheel scrolls too.</summary>
+    public ScrollRect? scroll;
+
+    /// <summary>Reference pixels per second the list glides for each wheel notch.</summary>
+    public float wheelSpeed = 1500f;
+
     public readonly List<DebugRow> rows = new();
 
     public static DebugPanel? In(World world) => world.FindSingleton<DebugPanel>();
 
     protected override void OnFrame()
     {
-        if (!World.Input.WasKeyPressed(toggleKey)) return;
+        var input = World.Input;
+        if (IsOpen && scroll != null && input.ScrollWheel != 0f) scroll.Velocity += new Vector2(0f, -input.ScrollWheel * wheelSpeed);
+        if (!input.WasKeyPressed(toggleKey)) return;
         if (IsOpen) Close();
         else Open();
     }

@@ -59,7 +59,7 @@ public sealed class DebugPanelBuilder
         var contentRect = (RectTransform)content.Transform;
         contentRect.AnchorMin = new Vector2(0f, 1f);
         contentRect.AnchorMax = new Vector2(1f, 1f);
-        viewport.AddComponent(new ScrollRect { Content = contentRect, Viewport = viewRect, Horizontal = false, MovementType = ScrollMovement.Clamped });
+        panel.scroll = viewport.AddComponent(new ScrollRect { Content = contentRect, Viewport = viewRect, Horizontal = false, MovementType = ScrollMovement.Clamped });
 
         var builder = new DebugPanelBuilder(root, panel, content, buttons);
         DebugRows.Add(builder, options, tools);

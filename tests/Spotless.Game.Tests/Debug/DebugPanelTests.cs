@@ -189,6 +189,28 @@ public sealed class DebugPanelTests
         Assert.Equal(1, menuEntered);
     }
 
+    [Fact]
+    public void The_mouse_wheel_scrolls_the_open_panels_list_down_and_back_within_its_ends()
+    {
+        var game = new Game(storedLevelId: 1);
+        var content = game.Panel.scroll!.Content!;
+        game.PressF1();
+        float top = content.AnchoredPosition.Y;
+
+        game.Host.Input.PendingScrollWheel = -2f;
+        game.Host.StepSeconds(1f);
+        float scrolled = content.AnchoredPosition.Y;
+        Assert.True(scrolled > top + 100f, $"two notches down moved the list from {top} to {scrolled}");
+
+        for (int i = 0; i < 5; i++)
+        {
+            game.Host.Input.PendingScrollWheel = 10f;
+            game.Host.Step();
+        }
+        game.Host.StepSeconds(1.5f);
+        Assert.Equal(top, content.AnchoredPosition.Y, 1f);
+    }
+
     static Dictionary<string, object> Entries()
     {
         var entries = new Dictionary<string, object>();
