@@ -32,6 +32,9 @@ public sealed class GameView
 
     public Vector2 ScreenSize => world.Input.ScreenSize;
 
+    /// <summary>The city intro is playing: its ride is what the player watches.</summary>
+    public bool InCity => world.SceneIndex == LoadingManager.CityScene;
+
     public float DeltaTime => world.Clock.DeltaTime;
 
     public float GameTime => world.Clock.Time;

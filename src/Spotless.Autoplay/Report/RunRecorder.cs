@@ -1,4 +1,5 @@
 using System.Numerics;
+using QuorvelGames.City;
 using QuorvelGames.Economy;
 using QuorvelGames.Flow;
 using QuorvelGames.Player;
@@ -20,6 +21,8 @@ public sealed class RunRecorder : IDisposable
     readonly Event dayStart;
     readonly ViewCheck check = new();
     readonly HashSet<UIBehaviourBase> openScreens = new();
+    public const string CityRideScreen = nameof(CityManager);
+    bool cityNoted;
     Level? level;
     DayReport? started, ended;
     int lastDay;
@@ -113,6 +116,12 @@ public sealed class RunRecorder : IDisposable
     void NoteScreens(out bool screenOver)
     {
         screenOver = false;
+        // The city ride fills the screen before any canvas does; it is noted once, by the class that runs it.
+        if (view.InCity && !cityNoted)
+        {
+            cityNoted = true;
+            Report.Screens.Add(new ScreenReport(CityRideScreen, lastDay));
+        }
         var screens = view.Screens;
         for (int i = 0; i < screens.Count; i++)
         {

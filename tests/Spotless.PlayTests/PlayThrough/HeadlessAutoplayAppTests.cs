@@ -43,7 +43,7 @@ public sealed class HeadlessAutoplayAppTests
         }
 
         var screens = root.GetProperty("screens").EnumerateArray().Select(s => (s.GetProperty("name").GetString(), s.GetProperty("day").GetInt32())).ToList();
-        Assert.Equal(("MenuCanvas", 0), screens[0]);
+        Assert.Equal([("CityManager", 0), ("MenuCanvas", 0)], screens.Take(2));
         for (int d = 1; d <= days.Count; d++) Assert.Contains(("DayEndingCanvas", d), screens);
 
         var store = root.GetProperty("store");

@@ -9,6 +9,7 @@ public static class ContentLoader
     public const string SceneriesFile = "sceneries.json";
     public const string JanitorRoomFile = "janitor_room.json";
     public const string MaterialsFile = "materials.json";
+    public const string CityFile = "city.json";
     public const string LevelsFolder = "levels";
     public const string TaskDataFolder = "taskdata";
 
@@ -29,7 +30,8 @@ public static class ContentLoader
         var janitorRoom = JanitorRoomReader.Read(Open(contentDirectory, JanitorRoomFile), taskData);
         var materials = MaterialsReader.Read(Open(contentDirectory, MaterialsFile));
         MaterialReferenceRules.Check(materials, levels, sceneries, janitorRoom);
-        return new GameContent(catalogue, levels, taskData, channels, skins, sceneries, janitorRoom, materials);
+        var city = CityReader.Read(Open(contentDirectory, CityFile));
+        return new GameContent(catalogue, levels, taskData, channels, skins, sceneries, janitorRoom, materials, city);
     }
 
     static ContentObject Open(string contentDirectory, string relativePath) => ContentFile.Open(contentDirectory, relativePath);
