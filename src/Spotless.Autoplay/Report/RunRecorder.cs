@@ -22,7 +22,8 @@ public sealed class RunRecorder : IDisposable
     readonly ViewCheck check = new();
     readonly HashSet<UIBehaviourBase> openScreens = new();
     public const string CityRideScreen = nameof(CityManager);
-    bool cityNoted;
+    public const string TutorialHintScreen = nameof(LevelTuto);
+    bool cityNoted, tutorialHintNoted;
     Level? level;
     DayReport? started, ended;
     int lastDay;
@@ -121,6 +122,12 @@ public sealed class RunRecorder : IDisposable
         {
             cityNoted = true;
             Report.Screens.Add(new ScreenReport(CityRideScreen, lastDay));
+        }
+        // So is the tutorial's drag hint, which covers no canvas of its own kind.
+        if (view.TutorialHintWaiting && !tutorialHintNoted)
+        {
+            tutorialHintNoted = true;
+            Report.Screens.Add(new ScreenReport(TutorialHintScreen, lastDay));
         }
         var screens = view.Screens;
         for (int i = 0; i < screens.Count; i++)

@@ -16,6 +16,7 @@ using Spotless.Engine.UI;
 public static class StartSceneBuilder
 {
     public const float CoverSeconds = 0.3f;
+    public const string MenuEnterChannel = "OnMenuEnter";
 
     public static void Build(World world, GameAssets assets)
     {
@@ -23,6 +24,7 @@ public static class StartSceneBuilder
         camera.AddComponent(new Camera { BackgroundColor = StartScreenPalette.Sky });
         world.Add(camera);
         world.Add(LoadingManagerObject(assets));
+        world.Create(nameof(SettingsManager)).AddComponent(new SettingsManager { settingsData = assets.Content.Settings, onMenuEnter = assets.Channel(MenuEnterChannel) });
         if (EventsBuffer.In(world) == null) world.Create(nameof(EventsBuffer)).AddComponent(new EventsBuffer { wallet = assets.Wallet });
     }
 

@@ -162,6 +162,12 @@ public sealed class BadContentTests
             "city.json", "wayEaseCurve[1]", "the last key must be at time 1"),
         ["a city with one view"] = new(f => f.Edit("city.json", c => c["views"]!.AsArray().RemoveAt(1)),
             "city.json", "views", "the rig has view 1 for the ride and view 2 for the school"),
+        ["a frame rate that is not 30 or 60"] = new(f => f.Edit("settings.json", c => c["targetFrameRate"] = "_45"),
+            "settings.json", "targetFrameRate", "expected one of _30, _60"),
+        ["a custom frame rate below 10"] = new(f => f.Edit("settings.json", c => c["customFPS"] = 5),
+            "settings.json", "customFPS", "10"),
+        ["a custom frame rate above 240"] = new(f => f.Edit("settings.json", c => c["customFPS"] = 500),
+            "settings.json", "customFPS", "240"),
         ["a field name of 100 KB"] = new(EditLevel(l => l[new string('k', 100_000)] = 1),
             Level, new string('k', 79) + "…", "unknown field"),
     };

@@ -15,4 +15,5 @@ public sealed record GameContent(
     SceneriesDefinition Sceneries,
     JanitorRoomDefinition JanitorRoom,
     MaterialsDefinition Materials,
-    CityDefinition City);
+    CityDefinition City,
+    SettingsData Settings);

@@ -3,6 +3,7 @@ namespace QuorvelGames.Content;
 using System.Numerics;
 using QuorvelGames.Cameras;
 using QuorvelGames.City;
+using QuorvelGames.Flow;
 using QuorvelGames.Shared;
 using Spotless.Engine.Cameras;
 using Spotless.Engine.Core;
@@ -16,8 +17,16 @@ public static class CitySceneBuilder
 {
     public const string RigName = "City Camera Rig";
 
-    public static void Build(World world, CityDefinition city)
+    public static void Build(World world, GameAssets assets)
     {
+        var city = assets.Content.City;
+        world.Create(nameof(TempStateManager)).AddComponent(new TempStateManager
+        {
+            onMenuEnter = assets.Channel(StartSceneBuilder.MenuEnterChannel),
+            onMenuExit = assets.Channel("OnMenuExit"),
+            onInGameEnter = assets.Channel("OnInGameEnter"),
+            onInGameExit = assets.Channel("OnInGameExit"),
+        });
         var sun = world.Create("Sun");
         sun.Transform.EulerAngles = new Vector3(50f, -35f, 0f);
         sun.AddComponent<Light>();

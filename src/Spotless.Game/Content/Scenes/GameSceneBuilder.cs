@@ -45,7 +45,11 @@ public static class GameSceneBuilder
         var hud = world.Instantiate(screens.InGameCanvas).GetComponent<InGameCanvas>();
         var menu = world.Instantiate(screens.MenuCanvas).GetComponent<MenuCanvas>();
         var dayEnding = world.Instantiate(screens.DayEndingCanvas).GetComponent<DayEndingCanvas>();
-        world.Add(PauseBuilder.Build(InterfaceButtons.Animations(assets.Catalog)));
+        var buttons = InterfaceButtons.Animations(assets.Catalog);
+        var pause = world.Add(PauseBuilder.Build(buttons)).GetComponent<PauseCanvas>()!;
+        var settings = world.Add(SettingsPanelBuilder.Build(buttons, assets.Content.Settings)).GetComponent<SettingsPanel>()!;
+        if (menu != null) MenuBuilder.SettingsButton(menu).onClickEvent.Add(_ => settings.Open(), settings);
+        PauseBuilder.FindButton(pause, PauseBuilder.SettingsButtonName).onClickEvent.Add(_ => settings.Open(), settings);
 
         world.Add(new SceneObject(nameof(GameWiring))).AddComponent(new GameWiring
         {
