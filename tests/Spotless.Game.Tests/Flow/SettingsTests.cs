@@ -101,6 +101,26 @@ public sealed class SettingsTests
         Assert.False(panel.IsOpen);
     }
 
+    [Fact]
+    public void The_pause_cards_gear_opens_the_panel_over_the_paused_game()
+    {
+        var store = SettingsStore.InMemory();
+        store.SetInt(LevelsBank.CurrentLevelIdKey, 1);
+        var host = Start(store);
+        var panel = AtMenu(host);
+        host.Input.SetKey(Spotless.Engine.Input.KeyCode.Escape, true);
+        host.Step();
+        host.Input.SetKey(Spotless.Engine.Input.KeyCode.Escape, false);
+        host.Step();
+        var pause = ShippedGame.Find<PauseCanvas>(host);
+        Assert.True(pause.IsPaused);
+
+        Touches.Tap(host, PauseBuilder.FindButton(pause, PauseBuilder.SettingsButtonName).SceneObject);
+        host.Step(10);
+
+        Assert.True(panel.IsOpen && pause.IsPaused);
+    }
+
     [Theory]
     [InlineData(0, 1, false, 1f)]
     [InlineData(1, 0, true, 0f)]

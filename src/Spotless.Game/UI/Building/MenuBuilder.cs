@@ -36,9 +36,7 @@ public static class MenuBuilder
         var button = InterfaceButtons.Add(play, buttons);
 
         // Top left, clear of the wallet in the top right corner.
-        var gear = Panel(SettingsButtonName, content, new Vector2(0f, 1f), new Vector2(120f, -250f), new Vector2(140f), InterfacePalette.SkyDeep, InterfaceSprites.Circle, shadowDrop: 8f, touchable: true);
-        Picture(Element("Gear", gear, Middle, Vector2.Zero, new Vector2(110f)), InterfaceSprites.Gear, InterfacePalette.Panel);
-        InterfaceButtons.Add(gear, buttons);
+        GearButton(SettingsButtonName, content, new Vector2(0f, 1f), new Vector2(120f, -250f), buttons);
 
         var pointer = Element("Pointer", content, Bottom, new Vector2(0f, 560f), new Vector2(110f), Middle);
         Picture(pointer, InterfaceSprites.Circle, InterfacePalette.Sun);
@@ -55,6 +53,14 @@ public static class MenuBuilder
         var menu = root.AddComponent(new MenuCanvas { useAnim = true, anim = animator, enabledOnAwake = false });
         button.onClickEvent.Add(_ => menu.Close(), menu);
         return root;
+    }
+
+    /// <summary>A round button with a white gear, the way to the settings wherever it is placed.</summary>
+    public static ButtonHolding GearButton(string name, SceneObject parent, Vector2 anchor, Vector2 position, ButtonAnimations buttons)
+    {
+        var gear = Panel(name, parent, anchor, position, new Vector2(140f), InterfacePalette.SkyDeep, InterfaceSprites.Circle, shadowDrop: 8f, touchable: true);
+        Picture(Element("Gear", gear, Middle, Vector2.Zero, new Vector2(104f)), InterfaceSprites.Gear, InterfacePalette.Panel);
+        return InterfaceButtons.Add(gear, buttons);
     }
 
     /// <summary>The Play button of a menu made by <see cref="Build"/>.</summary>

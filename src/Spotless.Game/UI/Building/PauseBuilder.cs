@@ -30,9 +30,7 @@ public static class PauseBuilder
         Button(card, buttons, ResumeButtonName, "RESUME", new Vector2(0f, -40f), InterfacePalette.Mint).onClickEvent.Add(_ => pause.Resume(), pause);
         Button(card, buttons, QuitButtonName, "QUIT", new Vector2(0f, -250f), InterfacePalette.Coral).onClickEvent.Add(_ => pause.Quit(), pause);
         // The settings gear sits on the card's top right corner; the scene wires it to the settings panel.
-        var gear = Panel(SettingsButtonName, card, new Vector2(1f, 1f), new Vector2(-20f, -20f), new Vector2(140f), InterfacePalette.SkyDeep, InterfaceSprites.Circle, shadowDrop: 8f, touchable: true);
-        Picture(Element("Gear", gear, Middle, Vector2.Zero, new Vector2(100f)), InterfaceSprites.Gear, InterfacePalette.Panel);
-        InterfaceButtons.Add(gear, buttons);
+        MenuBuilder.GearButton(SettingsButtonName, card, new Vector2(1f, 1f), new Vector2(-20f, -20f), buttons);
         return root;
     }
 
