@@ -1,7 +1,9 @@
 using System.Numerics;
 using QuorvelGames.Cameras;
 using QuorvelGames.Content;
+using QuorvelGames.Economy;
 using QuorvelGames.Flow;
+using QuorvelGames.Platform;
 using QuorvelGames.Player;
 using QuorvelGames.Shared;
 using QuorvelGames.UI;
@@ -45,6 +47,8 @@ public sealed class GameView
 
     public float DeltaTime => world.Clock.DeltaTime;
 
+    public float UnscaledDeltaTime => world.Clock.UnscaledDeltaTime;
+
     public float GameTime => world.Clock.Time;
 
     /// <summary>The assets of the game the world plays.</summary>
@@ -56,7 +60,7 @@ public sealed class GameView
 
     public Level? Level => Catalogue?.levelManager?.lastLevelData?.levelInstance;
 
-    /// <summary>The task the current day offers now, or null between tasks and days.</summary>
+    /// <summary>The task the current day offers now, or null between tasks and days and while its section is locked.</summary>
     public TaskBase? CurrentTask
     {
         get
@@ -69,6 +73,12 @@ public sealed class GameView
             return task != null && (section.unlocked || task.available) && !task.finished && task.SceneObject.ActiveInHierarchy ? task : null;
         }
     }
+
+    /// <summary>The wallet's balance, or 0 before the game scene.</summary>
+    public int Money => WalletSystem.In(world)?.wallet?.Value ?? 0;
+
+    /// <summary>The advert on screen, if any.</summary>
+    public AdvertCanvas? Advert => Brindle.In(world)?.Showing;
 
     /// <summary>The object the guidance dots and arrow lead to, if any.</summary>
     public Transform? GuidanceTarget

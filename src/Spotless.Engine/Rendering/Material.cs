@@ -26,6 +26,8 @@ public sealed class Material
     public const string AlphaFadeShader = "AlphaFade";
 
     static int nextId;
+    const int InstancePropertyRoom = 4;
+
     readonly List<MaterialProperty> properties = new();
     Color color;
     ITexture? mainTexture;
@@ -85,6 +87,8 @@ public sealed class Material
             transparent = transparent,
             cullBackFaces = cullBackFaces,
         };
+        // An instance is made to be changed: room for a few more properties means the first ones set mid-play allocate nothing.
+        copy.properties.Capacity = properties.Count + InstancePropertyRoom;
         copy.properties.AddRange(properties);
         return copy;
     }

@@ -3,15 +3,17 @@ namespace QuorvelGames.Content;
 using System.Numerics;
 using QuorvelGames.Ads;
 using QuorvelGames.Flow;
+using QuorvelGames.Platform;
 using QuorvelGames.UI;
 using Spotless.Engine.Core;
 using Spotless.Engine.Rendering;
+using Spotless.Engine.Storage;
 using Spotless.Engine.UI;
 
 /// <summary>
 /// Scene 0: the loading manager with its loading screen (a progress bar and ring) and its cover, both over the
 /// start-up art, so a hand-over between scenes never shows a blank screen. The manager survives and loads the
-/// next scene; the analytics buffer, made once per game, survives too.
+/// next scene; the publisher SDK and the analytics buffer, made once per game, survive too.
 /// </summary>
 public static class StartSceneBuilder
 {
@@ -24,9 +26,13 @@ public static class StartSceneBuilder
         camera.AddComponent(new Camera { BackgroundColor = StartScreenPalette.Sky });
         world.Add(camera);
         world.Add(LoadingManagerObject(assets));
+        // The SDK comes first: the buffer sends its first-launch event through it as it is made.
+        if (Brindle.In(world) == null) world.Add(BrindleBuilder.Build(DataFolderOf(SettingsStore.Current)));
         world.Create(nameof(SettingsManager)).AddComponent(new SettingsManager { settingsData = assets.Content.Settings, onMenuEnter = assets.Channel(MenuEnterChannel) });
         if (EventsBuffer.In(world) == null) world.Create(nameof(EventsBuffer)).AddComponent(new EventsBuffer { wallet = assets.Wallet });
     }
+
+    static string? DataFolderOf(SettingsStore store) => store.FilePath is { } path ? Path.GetDirectoryName(path) : null;
 
     static SceneObject LoadingManagerObject(GameAssets assets)
     {

@@ -99,6 +99,14 @@ public class Level : Behaviour
         Store.SetInt(CurrentSectionKey, currentSectionID);
     }
 
+    /// <summary>Stores the section as the current one again, undoing its clear, for a day left unfinished.</summary>
+    public void ReturnToSection(int sectionIndex)
+    {
+        currentSectionID = sectionIndex;
+        clear = false;
+        Store.SetInt(CurrentSectionKey, currentSectionID);
+    }
+
     static Room? LastRoomOf(LevelSection section) => section.rooms.Length > 0 ? section.rooms[^1] : null;
 
     // Reads the section index when the choice is made, by which time the section clear has moved it on.

@@ -173,11 +173,18 @@ public class LevelSection : Behaviour
         Store.SetInt(CurrentTaskKey, currentTaskID);
     }
 
-    /// <summary>The room's scenery choice was left open when the game quit: its last task is offered again.</summary>
-    public void SceneryChoiceNotCompleted()
+    /// <summary>
+    /// The room's scenery choice was left open when the game quit: the next start comes back to this section and
+    /// offers the room's last task again, and only that one.
+    /// </summary>
+    public void SceneryChoiceNotCompleted(TaskBase roomLastTask)
     {
-        currentTaskID--;
+        int index = Array.IndexOf(tasks, roomLastTask);
+        if (index < 0) return;
+        currentTaskID = index;
         Store.SetInt(CurrentTaskKey, currentTaskID);
+        Store.DeleteKey(ClearKey);
+        level?.ReturnToSection(sectionID);
     }
 
     public TaskBase? GetCurrentTask() => currentTaskID >= 0 && currentTaskID < tasks.Length ? tasks[currentTaskID] : null;

@@ -56,7 +56,8 @@ public class JanitorJoystick : Joystick
 
     Action? dayStarted;
     Action? interstitialOpened;
-    Action? interstitialShown;
+    Action<string>? interstitialShown;
+    Brindle? brindle;
     bool fingerSteering;
     bool keysSteering;
 
@@ -68,8 +69,12 @@ public class JanitorJoystick : Joystick
         background?.SetAnchor(AnchorPresets.MiddleCenter, inactivePos.X, inactivePos.Y);
         triggerImage ??= GetComponent<Image>();
         mainCam = Camera.Main;
-        Brindle.Events.onInterstitialAdOpenedEvent += interstitialOpened ??= InterstitialOpened;
-        Brindle.Events.onInterstitialAdShowSucceededEvent += interstitialShown ??= InterstitialShown;
+        brindle = Brindle.In(World);
+        if (brindle != null)
+        {
+            brindle.Events.onInterstitialAdOpenedEvent += interstitialOpened ??= InterstitialOpened;
+            brindle.Events.onInterstitialAdShowSucceededEvent += interstitialShown ??= InterstitialShown;
+        }
         SetTouchArea(activated);
     }
 
@@ -85,8 +90,11 @@ public class JanitorJoystick : Joystick
 
     protected override void OnDestroyed()
     {
-        Brindle.Events.onInterstitialAdOpenedEvent -= interstitialOpened;
-        Brindle.Events.onInterstitialAdShowSucceededEvent -= interstitialShown;
+        if (brindle != null)
+        {
+            brindle.Events.onInterstitialAdOpenedEvent -= interstitialOpened;
+            brindle.Events.onInterstitialAdShowSucceededEvent -= interstitialShown;
+        }
         if (joysticRef != null && joysticRef.joystick == this) joysticRef.joystick = null;
     }
 
@@ -209,7 +217,7 @@ public class JanitorJoystick : Joystick
         else diabledBeforeIS = true;
     }
 
-    void InterstitialShown()
+    void InterstitialShown(string placement)
     {
         if (diabledBeforeIS) return;
         Enable();

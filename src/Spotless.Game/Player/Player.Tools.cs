@@ -1,7 +1,7 @@
 namespace QuorvelGames.Player;
 
 using System.Numerics;
-using QuorvelGames.Flow;
+using QuorvelGames.Tasks;
 using Spotless.Engine.Animation;
 using Spotless.Engine.Mathematics;
 using Spotless.Engine.Physics;
@@ -58,7 +58,7 @@ public partial class Player
     {
         if (objectHanded) return;
         var touched = other.SceneObject;
-        if (touched.CompareTag(microTaskTag) && touched.GetComponentInParent<TaskBase>() is { } task)
+        if (touched.CompareTag(microTaskTag) && touched.GetComponentInParent<MicroTask>() is { } task)
         {
             closeMicroTask = task;
             task.AboutToStart();

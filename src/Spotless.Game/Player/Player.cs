@@ -4,6 +4,7 @@ using System.Numerics;
 using QuorvelGames.Debug;
 using QuorvelGames.Flow;
 using QuorvelGames.Shared;
+using QuorvelGames.Tasks;
 using QuorvelGames.World;
 using Spotless.Engine.Animation;
 using Spotless.Engine.Core;
@@ -69,7 +70,7 @@ public partial class Player : Behaviour, IInteractor
 
     public KeyFeedback? keyFeedback;
     public IWardrobe? wardrobe;
-    public TaskBase? closeMicroTask;
+    public MicroTask? closeMicroTask;
 
     /// <summary>The menu shows and the avatar strolls by itself.</summary>
     public bool menuSpawn;

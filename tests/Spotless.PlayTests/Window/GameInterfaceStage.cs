@@ -1,4 +1,5 @@
 using System.Numerics;
+using QuorvelGames.Economy;
 using QuorvelGames.Flow;
 using QuorvelGames.UI;
 using QuorvelGames.World;

@@ -7,7 +7,6 @@ using QuorvelGames.Economy;
 using QuorvelGames.Flow;
 using QuorvelGames.Player;
 using QuorvelGames.UI;
-using QuorvelGames.World;
 using Spotless.Engine.Core;
 using Spotless.Engine.Rendering;
 
@@ -28,7 +27,6 @@ public static class GameSceneBuilder
         world.Add(Sun());
         var cameras = world.Instantiate(CameraRigBuilder.Template(assets.CameraRig()));
         world.Add(TransitionCoversBuilder.Build());
-        world.Add(new SceneObject(nameof(SceneryChoiceSystem))).AddComponent(new SceneryChoiceSystem { confirmFirstAtOnce = true });
         var transitions = world.Add(LevelTransitions(assets)).GetComponent<LevelTransitionSystem>()!;
         transitions.cam = cameras.GetComponentInChildren<LevelTransitionCam>();
         var janitorRoom = JanitorRoomBuilder.Build(assets.Content.JanitorRoom, assets.LevelsBank);
@@ -50,6 +48,8 @@ public static class GameSceneBuilder
         var settings = world.Add(SettingsPanelBuilder.Build(buttons, assets.Content.Settings)).GetComponent<SettingsPanel>()!;
         if (menu != null) MenuBuilder.SettingsButton(menu).onClickEvent.Add(_ => settings.Open(), settings);
         PauseBuilder.FindButton(pause, PauseBuilder.SettingsButtonName).onClickEvent.Add(_ => settings.Open(), settings);
+        world.Instantiate(TutorialOverlayBuilder.Template());
+        world.Add(SceneryChoiceBuilder.Build(assets.JoystickRef, assets.Wallet, buttons));
 
         world.Add(new SceneObject(nameof(GameWiring))).AddComponent(new GameWiring
         {
@@ -62,8 +62,8 @@ public static class GameSceneBuilder
             levelTransitionSystem = transitions,
         });
         world.Add(LevelManagerObject(assets, transitions));
-        world.Create(nameof(AdsManager)).AddComponent<AdsManager>();
-        world.Create(nameof(TutorialManager)).AddComponent<TutorialManager>();
+        // The advert manager survives scene loads: a reloaded game scene keeps the first.
+        if (AdsManager.In(world) == null) world.Add(AdsBuilder.Build());
     }
 
     static SceneObject Sun()

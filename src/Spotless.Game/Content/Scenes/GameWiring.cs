@@ -41,10 +41,9 @@ public sealed class GameWiring : Behaviour, IDayEndingServices
     // The fill box comes later: nothing to close.
     public void CompletelyCloseFillBox() { }
 
-    // Until adverts exist there is no video to sit through, so the reward is granted at once rather than never.
-    public void ShowRewardedVideo(string placement, Action onSuccess) => onSuccess();
+    public void ShowRewardedVideo(string placement, Action onSuccess) => AdsManager.In(World)?.ShowRewardVideo(placement, onSuccess);
 
-    public void TrackButtonClickEvent(int levelID, int dayID) => EventsBuffer.In(World)?.TrackNextDayButtonClick(levelID, dayID);
+    public void TrackButtonClickEvent(int levelID, int dayID) => EventsBuffer.In(World)?.TrackButtonClickEvent(levelID, dayID);
 
     protected override void OnEnabled()
     {

@@ -37,6 +37,7 @@ public sealed class PlayerSkinSystem : Behaviour
             var instance = World.Instantiate(skin.template, Transform).GetComponent<PlayerSkin>();
             if (instance != null) skinsInstancesDictionnary[skin] = instance;
         }
+        JanitorLayers.Apply(SceneObject);
         SetSkin(skinsBank.GetActiveSkin());
         skinsBank.OnActiveSkinChanged += SetSkin;
 

@@ -13,4 +13,6 @@ public enum DirtLook
 
     /// <summary>Soapy puddles with bubbles: the scrubber's work.</summary>
     Suds,
+    /// <summary>Chalk sums and scribbles on a board.</summary>
+    Chalk,
 }

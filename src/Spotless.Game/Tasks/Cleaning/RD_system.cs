@@ -35,6 +35,14 @@ public class RD_system : Behaviour
         Transform.EulerAngles = LookingDown;
     }
 
+    /// <summary>Tells a mask material where the trail texture lies on the floor.</summary>
+    public void Feed(Material material)
+    {
+        material.SetTexture(ShaderProperties.CaptureTexture, renderTexture);
+        material.SetVector(ShaderProperties.CapturePosition, new Vector4(Transform.Position, 0f));
+        material.SetFloat(ShaderProperties.CaptureSize, cam?.OrthographicSize ?? 0f);
+    }
+
     /// <summary>Empties the trail, then starts capturing a moment later.</summary>
     public void Activation()
     {

@@ -69,7 +69,8 @@ public static class DayEndingBuilder
         Text(Element("Caption 2", allDiscovered, Top, new Vector2(0f, -280f), new Vector2(860f, 90f)), "DISCOVERED!", 72f, InterfacePalette.MintDeep);
         allDiscovered.SetActive(false);
 
-        var noThanks = Element("NoThanksButton", content, Bottom, new Vector2(0f, 250f), new Vector2(640f, 150f), Middle);
+        var multiplier = MultiplierBuilder.Build(content, Bottom, new Vector2(0f, 345f), buttons);
+        var noThanks = Element("NoThanksButton", content, Bottom, new Vector2(0f, 165f), new Vector2(640f, 130f), Middle);
         noThanks.AddComponent(new Image { Color = InterfacePalette.Panel.WithAlpha(0f) });
         var noThanksText = Text(Stretched("Label", noThanks), NoThanksLabel, 68f, InterfacePalette.Panel);
 
@@ -99,6 +100,7 @@ public static class DayEndingBuilder
             taskDiscoveringGO = discovering,
             allTasksDiscoveredGO = allDiscovered,
             tasksReviewDisplay = review,
+            RV_decrementalSystem = multiplier,
         });
         InterfaceButtons.Add(noThanks, buttons).onClickEvent.Add(_ => canvas.ClickNoThanks(), canvas);
         freeButton.GetComponent<ButtonHolding>()!.onClickEvent.Add(_ => canvas.ToolUnlocked(), canvas);

@@ -8,6 +8,9 @@ public static class GameTaskFactories
         var factories = new TaskFactories();
         CleaningTaskFactory.RegisterIn(factories);
         VacuumTaskFactory.RegisterIn(factories);
+        ToiletTaskFactory.RegisterIn(factories);
+        BoardTaskFactory.RegisterIn(factories);
+        ConcreteTaskFactory.RegisterIn(factories);
         return factories;
     }
 }
