@@ -133,5 +133,16 @@ public sealed unsafe class DesktopWindow : IDisposable
             Stopwatch.GetElapsedTime(submitted).TotalMilliseconds));
     }
 
+    int frameRateCap;
+
+    /// <summary>Paces the frames to at most this many a second (0: as fast as the display allows); the drawing's end waits out the rest.</summary>
+    public void CapFrameRate(int framesPerSecond)
+    {
+        framesPerSecond = Math.Max(0, framesPerSecond);
+        if (framesPerSecond == frameRateCap) return;
+        frameRateCap = framesPerSecond;
+        Raylib.SetTargetFPS(framesPerSecond);
+    }
+
     public void Dispose() => Raylib.CloseWindow();
 }

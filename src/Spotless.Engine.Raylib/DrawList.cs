@@ -100,6 +100,7 @@ internal sealed unsafe class DrawList
                     Model = model,
                     Color = material.Color,
                     Occluder = occluder,
+                    SortOrder = material.DrawnAfterTransparent ? DrawItem.AfterTransparentOrder + material.RenderQueue : 0,
                 });
             }
         }
@@ -297,7 +298,7 @@ internal sealed unsafe class DrawList
         if (shadowPass) return key;
         if (!material.IsPlain) key |= (long)(material.Id & 0xFFFFF) << 30;
         key |= (long)(shader.Index & 0xFF) << 52;
-        if (material.Transparent || shader.AlwaysTransparent) key |= DrawItem.TransparentBit;
+        if (material.Transparent || shader.AlwaysTransparent || material.DrawnAfterTransparent) key |= DrawItem.TransparentBit;
         return key;
     }
 

@@ -84,12 +84,14 @@ public sealed class DesktopApp
         {
             string placementFile = Path.Combine(DataFolder.Resolve(options.DataDirectory), WindowPlacement.FileName);
             if (WindowPlacement.Load(placementFile) is { } placement) window.Restore(placement);
-            var sound = DesktopAudio.Open() ? new DesktopSoundPlayer() : null;
+            DesktopAudio.Open();
             using var font = InterfaceFont.Load(FontFinder.Find(options.FontPath));
             using var sceneRenderer = new SceneRenderer();
             var interfaceRenderer = new InterfaceRenderer(font);
             var host = new GameHost(scenes, FrameSeconds) { Clock = new RealFrameClock() };
-            host.World.Audio.Backend = sound;
+            var audio = new DesktopAudioBackend();
+            if (DesktopAudio.IsOpen) host.World.Audio.Backend = audio;
+            QuorvelGames.Platform.Haptics.Backend = new DesktopHaptics();
             AutoplayRun? autoplayer = null;
             string? stuck = null;
             if (options.Autoplay)
@@ -113,6 +115,7 @@ public sealed class DesktopApp
                     window.ToggleFullscreen();
                     window.Placement.Save(placementFile);
                 }
+                window.CapFrameRate(world.Clock.TargetFrameRate);
                 window.BeginFrame();
                 sceneRenderer.Render(world);
                 interfaceRenderer.Render(world);
@@ -136,7 +139,8 @@ public sealed class DesktopApp
             }
             window.Placement.Save(placementFile);
             host.World.Quit();
-            sound?.Dispose();
+            host.World.Audio.Backend = null;
+            audio.Dispose();
             DesktopAudio.Close();
             if (stuck != null) return AutoplayStuckExitCode;
         }

@@ -15,6 +15,13 @@ public sealed class RecordingAudioBackend : IAudioBackend
     /// <summary>Every loop ever started, by clip name.</summary>
     public HashSet<string> LoopsStarted { get; } = new();
 
+    /// <summary>The listener volume last set.</summary>
+    public float Volume { get; private set; } = 1f;
+
+    public void SetVolume(float volume) => Volume = volume;
+
+    public void Play(SoundClip clip, float volume) => Play(clip, volume, 1f);
+
     public void Play(SoundClip clip, float volume, float pitch) => Plays.Add(new Played(clip.Name, volume, pitch));
 
     public void SetLoop(SoundClip clip, float volume)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using QuorvelGames.Cameras;
+using QuorvelGames.City;
 using QuorvelGames.Economy;
 using QuorvelGames.Flow;
 using QuorvelGames.Player;
@@ -21,6 +22,9 @@ public sealed class RunRecorder : IDisposable
     readonly Event dayStart;
     readonly ViewCheck check = new();
     readonly HashSet<UIBehaviourBase> openScreens = new();
+    public const string CityRideScreen = nameof(CityManager);
+    public const string TutorialHintScreen = nameof(LevelTuto);
+    bool cityNoted, tutorialHintNoted;
     readonly Dictionary<UIBehaviourBase, int> lastShownFrame = new();
     int frame;
 
@@ -149,6 +153,18 @@ public sealed class RunRecorder : IDisposable
     {
         screenOver = false;
         frame++;
+        // The city ride fills the screen before any canvas does; it is noted once, by the class that runs it.
+        if (view.InCity && !cityNoted)
+        {
+            cityNoted = true;
+            Report.Screens.Add(new ScreenReport(CityRideScreen, lastDay));
+        }
+        // So is the tutorial's drag hint, which covers no canvas of its own kind.
+        if (view.TutorialHintWaiting && !tutorialHintNoted)
+        {
+            tutorialHintNoted = true;
+            Report.Screens.Add(new ScreenReport(TutorialHintScreen, lastDay));
+        }
         var screens = view.Screens;
         for (int i = 0; i < screens.Count; i++)
         {

@@ -1,14 +1,19 @@
 namespace Spotless.Engine.Audio;
 
-/// <summary>Plays sounds: the desktop's sound device, or a recorder in tests.</summary>
+/// <summary>Whatever turns the world's sounds into speaker output; headless runs have none and stay silent.</summary>
 public interface IAudioBackend
 {
-    /// <summary>Starts the clip on a free voice; when all are busy the oldest is cut short.</summary>
-    void Play(SoundClip clip, float volume, float pitch);
+    /// <summary>The listener's volume, 0 to 1, over every sound.</summary>
+    void SetVolume(float volume);
+
+    void Play(SoundClip clip, float volume);
+
+    /// <summary>A play at a changed speed and pitch (1 as recorded); backends that cannot shift pitch play it as it is.</summary>
+    void Play(SoundClip clip, float volume, float pitch) => Play(clip, volume);
 
     /// <summary>Keeps the clip repeating at this volume, or stops it at volume 0.</summary>
-    void SetLoop(SoundClip clip, float volume);
+    void SetLoop(SoundClip clip, float volume) { }
 
-    /// <summary>Once a frame: restarts finished loops.</summary>
-    void Update();
+    /// <summary>Once a frame: restarts loops that ran out.</summary>
+    void Update() { }
 }

@@ -34,6 +34,7 @@ public sealed class Material
     string shaderName;
     bool transparent;
     bool cullBackFaces = true;
+    int renderQueue;
 
     public Material(string shaderName = LitShader, Color? color = null, string name = "Material")
     {
@@ -57,6 +58,19 @@ public sealed class Material
     public bool Transparent { get => transparent; set { transparent = value; Version++; } }
 
     public bool CullBackFaces { get => cullBackFaces; set { cullBackFaces = value; Version++; } }
+
+    /// <summary>The queue of ordinary opaque surfaces, and of transparent ones, which are drawn after them.</summary>
+    public const int GeometryQueue = 2000;
+    public const int TransparentQueue = 3000;
+
+    /// <summary>
+    /// When to draw: 0 leaves it to <see cref="Transparent"/>; above <see cref="TransparentQueue"/> the surface is
+    /// drawn after every transparent one, higher queues later, so it shows over a fading mask in front of it.
+    /// </summary>
+    public int RenderQueue { get => renderQueue; set { renderQueue = value; Version++; } }
+
+    /// <summary>Drawn in the pass after the transparent surfaces.</summary>
+    public bool DrawnAfterTransparent => renderQueue > TransparentQueue;
 
     public IReadOnlyList<MaterialProperty> Properties => properties;
 

@@ -17,7 +17,7 @@ public static class GameSounds
         if (AssetCatalog.In(world) is not { } catalog) return;
         var bank = catalog.Get<SoundBank>(SoundBank.AssetName);
         if (!bank.TryStart(effect, world.Clock.RealTimeSinceStartup)) return;
-        world.Audio.Play(bank.Clip(effect), volume, pitch);
+        world.Audio.PlayOneShot(bank.Clip(effect), volume, pitch);
     }
 
     /// <summary>A coin of a flight lands: clinks step up in pitch with its place in the flight.</summary>

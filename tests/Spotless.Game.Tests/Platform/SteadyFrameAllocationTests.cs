@@ -10,9 +10,10 @@ public sealed class SteadyFrameAllocationTests
     sealed class CountingAudio : IAudioBackend
     {
         public int Plays;
+        public void SetVolume(float volume) { }
+        public void Play(SoundClip clip, float volume) => Plays++;
         public void Play(SoundClip clip, float volume, float pitch) => Plays++;
         public void SetLoop(SoundClip clip, float volume) => Plays++;
-        public void Update() { }
     }
 
     sealed class CountingImages : IImageBackend

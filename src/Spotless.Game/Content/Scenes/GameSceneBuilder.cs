@@ -44,10 +44,14 @@ public static class GameSceneBuilder
         var hud = world.Instantiate(screens.InGameCanvas).GetComponent<InGameCanvas>();
         var menu = world.Instantiate(screens.MenuCanvas).GetComponent<MenuCanvas>();
         var dayEnding = world.Instantiate(screens.DayEndingCanvas).GetComponent<DayEndingCanvas>();
-        world.Add(PauseBuilder.Build(InterfaceButtons.Animations(assets.Catalog)));
-        DebugToolsBuilder.Build(world, InterfaceButtons.Animations(assets.Catalog), assets.LevelsBank, assets.Channel(GameInterfaceBuilder.LevelClearedChannel));
+        var buttons = InterfaceButtons.Animations(assets.Catalog);
+        var pause = world.Add(PauseBuilder.Build(buttons)).GetComponent<PauseCanvas>()!;
+        var settings = world.Add(SettingsPanelBuilder.Build(buttons, assets.Content.Settings)).GetComponent<SettingsPanel>()!;
+        if (menu != null) MenuBuilder.SettingsButton(menu).onClickEvent.Add(_ => settings.Open(), settings);
+        PauseBuilder.FindButton(pause, PauseBuilder.SettingsButtonName).onClickEvent.Add(_ => settings.Open(), settings);
+        DebugToolsBuilder.Build(world, buttons, assets.LevelsBank, assets.Channel(GameInterfaceBuilder.LevelClearedChannel));
         world.Instantiate(TutorialOverlayBuilder.Template());
-        world.Add(SceneryChoiceBuilder.Build(assets.JoystickRef, assets.Wallet, InterfaceButtons.Animations(assets.Catalog)));
+        world.Add(SceneryChoiceBuilder.Build(assets.JoystickRef, assets.Wallet, buttons));
 
         world.Add(new SceneObject(nameof(GameWiring))).AddComponent(new GameWiring
         {
