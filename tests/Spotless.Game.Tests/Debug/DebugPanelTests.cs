@@ -4,6 +4,7 @@ using Spotless.Engine.Hosting;
 using Spotless.Engine.Input;
 using Spotless.Engine.Storage;
 using Spotless.Engine.UI;
+using Spotless.TestSupport;
 
 namespace Spotless.Game.Tests.Debug;
 
@@ -209,6 +210,23 @@ public sealed class DebugPanelTests
         }
         game.Host.StepSeconds(1.5f);
         Assert.Equal(top, content.AnchoredPosition.Y, 1f);
+    }
+
+    [Fact]
+    public void The_settings_panels_console_button_in_a_debug_build_hands_over_to_the_debug_panel()
+    {
+        var game = new Game(storedLevelId: 1);
+        var settings = game.Host.World.FindFirst<SettingsPanel>()!;
+        var console = SettingsPanelBuilder.FindButton(settings, SettingsPanelBuilder.DebugConsoleButtonName).SceneObject;
+        Assert.False(console.ActiveSelf, "the shipped settings are a release build's");
+        // What a debug build's settings show at the panel's creation.
+        console.SetActive(true);
+        settings.Open();
+        game.Host.StepSeconds(0.5f);
+        Touches.Tap(game.Host, console);
+        game.Host.StepSeconds(0.5f);
+        Assert.True(game.Panel.IsOpen);
+        Assert.False(settings.IsOpen);
     }
 
     static Dictionary<string, object> Entries()

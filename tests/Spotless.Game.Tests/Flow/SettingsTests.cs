@@ -82,7 +82,8 @@ public sealed class SettingsTests
         Touches.Tap(host, MenuBuilder.SettingsButton(world.FindFirst<MenuCanvas>()!).SceneObject);
         host.StepSeconds(0.3f);
         Assert.True(panel.IsOpen);
-        Assert.Equal(1, world.Audio.OneShotsPlayed);
+        // The gear's click, then the panel's popup.
+        Assert.Equal(2, world.Audio.OneShotsPlayed);
 
         var sound = SettingsPanelBuilder.FindButton(panel, SettingsPanelBuilder.SoundSwitchName).SceneObject;
         Touches.Tap(host, sound);

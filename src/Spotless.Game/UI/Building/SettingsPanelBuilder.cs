@@ -35,7 +35,7 @@ public static class SettingsPanelBuilder
 
         var haptic = Switch(card, buttons, HapticSwitchName, "Haptics", new Vector2(0f, 90f), out var hapticImage, out var hapticKnob);
         var sound = Switch(card, buttons, SoundSwitchName, "Sound", new Vector2(0f, -90f), out var soundImage, out var soundKnob);
-        var console = Button(card, buttons, DebugConsoleButtonName, "DEBUG CAMERA", new Vector2(0f, -250f), InterfacePalette.Lilac);
+        var console = Button(card, buttons, DebugConsoleButtonName, "DEBUG CONSOLE", new Vector2(0f, -250f), InterfacePalette.Lilac);
         var close = Button(card, buttons, CloseButtonName, "CLOSE", new Vector2(0f, -370f), InterfacePalette.Coral);
 
         var panel = root.AddComponent(new SettingsPanel
@@ -52,16 +52,13 @@ public static class SettingsPanelBuilder
         haptic.onClickEvent.Add(_ => panel.TOGGLE_HAPTIC(), panel);
         sound.onClickEvent.Add(_ => panel.TOGGLE_SOUND(), panel);
         close.onClickEvent.Add(_ => panel.Close(), panel);
-        console.onClickEvent.Add(_ => SwitchDebugCamera());
+        // The developer panel takes over the screen; its third-person camera row is the old camera switch.
+        console.onClickEvent.Add(_ =>
+        {
+            panel.Close();
+            DebugPanel.In(panel.World)?.Open();
+        }, panel);
         return root;
-    }
-
-    /// <summary>The debug console's one command so far: the third-person camera in place of the in-game one.</summary>
-    static void SwitchDebugCamera()
-    {
-        var options = DebugOptions.Current;
-        options.tpsCam = !options.tpsCam;
-        options.onSwitchCamera?.Invoke(options.tpsCam);
     }
 
     static ButtonHolding Switch(SceneObject card, ButtonAnimations buttons, string name, string label, Vector2 position, out Image track, out RectTransform knob)
