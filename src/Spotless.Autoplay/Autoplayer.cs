@@ -80,6 +80,13 @@ public sealed class Autoplayer
             Press(ContinueButton(dayEnding), "closing the day ending");
             return;
         }
+        if (view.Open<LevelEndingCanvas>() is { } levelEnding)
+        {
+            // NEXT springs up once the map has played; a tap before it has grown could miss it.
+            if (levelEnding.nextButton is { LocalScale.X: >= 1f }) Press(LevelEndingBuilder.NextButton(levelEnding), "tapping NEXT on the chapter map");
+            else Rest("watching the chapter map");
+            return;
+        }
         if (view.Open<MenuCanvas>() is { } menu)
         {
             Press(MenuBuilder.PlayButton(menu).SceneObject, "pressing Play");

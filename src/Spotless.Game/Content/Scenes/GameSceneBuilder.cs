@@ -38,6 +38,7 @@ public static class GameSceneBuilder
         var hud = world.Instantiate(screens.InGameCanvas).GetComponent<InGameCanvas>();
         var menu = world.Instantiate(screens.MenuCanvas).GetComponent<MenuCanvas>();
         var dayEnding = world.Instantiate(screens.DayEndingCanvas).GetComponent<DayEndingCanvas>();
+        var levelEnding = world.Instantiate(screens.LevelEndingCanvas).GetComponent<LevelEndingCanvas>();
         world.Add(PauseBuilder.Build(InterfaceButtons.Animations(assets.Catalog)));
 
         world.Add(new SceneObject(nameof(GameWiring))).AddComponent(new GameWiring
@@ -47,6 +48,7 @@ public static class GameSceneBuilder
             hud = hud,
             menu = menu,
             dayEnding = dayEnding,
+            levelEnding = levelEnding,
             janitorRoom = janitorRoom,
             levelTransitionSystem = transitions,
         });

@@ -1,4 +1,5 @@
 using Spotless.Engine.Core;
+using Spotless.Engine.Sequences;
 
 namespace QuorvelGames;
 
@@ -14,12 +15,13 @@ public sealed class GameWiring : Behaviour, IDayEndingServices
     public InGameCanvas? hud;
     public MenuCanvas? menu;
     public DayEndingCanvas? dayEnding;
+    public LevelEndingCanvas? levelEnding;
     public JanitorRoom? janitorRoom;
     public LevelTransitionSystem? levelTransitionSystem;
 
     readonly List<InteractionBubble> bubbles = new();
     Level? wiredLevel;
-    Event? levelInit, dayStart, levelCleared;
+    Event? levelInit, dayStart, levelCleared, menuEnter;
     RoomEvent? sceneryChose;
     TransformEvent? camTargetChange;
 
@@ -45,11 +47,13 @@ public sealed class GameWiring : Behaviour, IDayEndingServices
         levelInit = assets.Channel(BuildContext.OnLevelInitChannel);
         dayStart = assets.Channel(GameInterfaceBuilder.DayStartChannel);
         levelCleared = assets.Channel(GameInterfaceBuilder.LevelClearedChannel);
+        menuEnter = assets.Channel(GameInterfaceBuilder.MenuEnterChannel);
         sceneryChose = assets.RoomChannel(BuildContext.OnSceneryChoseChannel);
         camTargetChange = assets.TransformChannel(AvatarWiring.CamTargetChannel);
         levelInit.OnInvoked += LevelInitialised;
         dayStart.OnInvoked += DayStarted;
         levelCleared.OnInvoked += LevelCleared;
+        menuEnter.OnInvoked += MenuEntered;
         sceneryChose.OnInvoked += SceneryChosen;
         foreach (var data in assets.TaskData.Values)
             if (data.onTaskEnd != null) data.onTaskEnd.OnInvoked += TaskEnded;
@@ -61,6 +65,7 @@ public sealed class GameWiring : Behaviour, IDayEndingServices
         if (levelInit != null) levelInit.OnInvoked -= LevelInitialised;
         if (dayStart != null) dayStart.OnInvoked -= DayStarted;
         if (levelCleared != null) levelCleared.OnInvoked -= LevelCleared;
+        if (menuEnter != null) menuEnter.OnInvoked -= MenuEntered;
         if (sceneryChose != null) sceneryChose.OnInvoked -= SceneryChosen;
         foreach (var data in assets.TaskData.Values)
             if (data.onTaskEnd != null) data.onTaskEnd.OnInvoked -= TaskEnded;
@@ -96,9 +101,26 @@ public sealed class GameWiring : Behaviour, IDayEndingServices
 
     void TaskEnded() => player?.TaskDone();
 
-    /// <summary>Until the level ending screen exists, a cleared level goes straight to the walk to the next building.</summary>
+    /// <summary>
+    /// A cleared level shows the chapter map. The day ending raises the channel just before it tells the level
+    /// manager the level ended, so the map opens a frame later, on the advanced level id it shows.
+    /// </summary>
     void LevelCleared()
     {
+        if (levelEnding != null) StartSequence(OpenLevelEnding());
+        else MenuEntered();
+    }
+
+    IEnumerator<Wait> OpenLevelEnding()
+    {
+        yield return Wait.NextFrame;
+        levelEnding?.Open();
+    }
+
+    /// <summary>The map's NEXT: the janitor walks on to the next building while the transition counts down.</summary>
+    void MenuEntered()
+    {
+        levelEnding?.Close();
         player?.StartLevelTransition();
         levelTransitionSystem?.StartTransition();
     }

@@ -3,7 +3,7 @@ using Spotless.Engine.Core;
 namespace QuorvelGames;
 
 /// <summary>
-/// The game scene's interface as templates: the in-game HUD, the day ending and the menu, laid out for a
+/// The game scene's interface as templates: the in-game HUD, the day ending, the level ending and the menu, laid out for a
 /// 1080x1920 portrait screen and sharing one task-icon template. The HUD follows the task channels and refreshes
 /// on each day's start by itself; the scene's wiring opens the screens.
 /// </summary>
@@ -11,8 +11,9 @@ public sealed class GameInterfaceBuilder
 {
     public const string DayStartChannel = "OnDayStart";
     public const string LevelClearedChannel = "OnLevelCleared";
+    public const string MenuEnterChannel = "OnMenuEnter";
 
-    public GameInterfaceBuilder(LevelsBank levelsBank, DayReview dayReview, PlayerRef playerRef, IReadOnlyCollection<TaskData> taskData, Event? dayStart, Event? levelCleared)
+    public GameInterfaceBuilder(LevelsBank levelsBank, DayReview dayReview, PlayerRef playerRef, IReadOnlyCollection<TaskData> taskData, Event? dayStart, Event? levelCleared, Event? menuEnter = null)
     {
         var allTaskData = taskData.ToArray();
         TaskIcon = TaskIconBuilder.Template();
@@ -20,16 +21,18 @@ public sealed class GameInterfaceBuilder
         DayEndingCanvas = new Template("DayEndingCanvas", () => DayEndingBuilder.Build(levelsBank, dayReview, playerRef, TaskIcon, allTaskData, levelCleared));
         var buttons = InterfaceButtons.Animations(levelsBank.Catalog);
         MenuCanvas = new Template("MenuCanvas", () => MenuBuilder.Build(buttons));
+        LevelEndingCanvas = new Template("LevelEndingCanvas", () => LevelEndingBuilder.Build(levelsBank, menuEnter));
     }
 
     /// <summary>The builder over the game's shared assets; the task data should have their pictures (<see cref="TaskPictures.Apply"/>).</summary>
     public static GameInterfaceBuilder For(GameAssets assets) =>
-        new(assets.LevelsBank, assets.DayReview, assets.PlayerRef, assets.TaskData.Values.ToArray(), assets.Channel(DayStartChannel), assets.Channel(LevelClearedChannel));
+        new(assets.LevelsBank, assets.DayReview, assets.PlayerRef, assets.TaskData.Values.ToArray(), assets.Channel(DayStartChannel), assets.Channel(LevelClearedChannel), assets.Channel(MenuEnterChannel));
 
     public Template TaskIcon { get; }
     public Template InGameCanvas { get; }
     public Template DayEndingCanvas { get; }
     public Template MenuCanvas { get; }
+    public Template LevelEndingCanvas { get; }
 
     /// <summary>The Play button's responses after closing the menu: the player's wake-up, and the tutorial's start in the tutorial level.</summary>
     public static void WirePlay(MenuCanvas menu, Action wakeUpPlayer, Action? startTutorial = null)
