@@ -27,6 +27,7 @@ public static class LevelEndingBuilder
     static readonly Vector2 Bottom = new(0.5f, 0f);
     static readonly Vector2 Middle = new(0.5f);
     static readonly Vector2 LinkPivot = new(0.5f, 0f);
+    static readonly Vector2 ButtonSize = new(560f, 170f);
 
     public static SceneObject Build(LevelsBank levelsBank, Event? onMenuEnter)
     {
@@ -51,7 +52,9 @@ public static class LevelEndingBuilder
         for (int i = 0; i < NodeCount; i++) nodes[i] = BuildNode(map, i, nodePositions[i]);
         var taxi = Picture(Element("Taxi", map, Middle, nodePositions[0], new Vector2(170f)), ChapterIcons.Taxi, InterfacePalette.Panel);
 
-        var nextButton = Panel(NextButtonName, content, Bottom, new Vector2(0f, 200f), new Vector2(560f, 170f), InterfacePalette.Mint, InterfaceSprites.Pill, shadowDrop: 14f, touchable: true);
+        // The screen grows the holder in; the button inside keeps its own pulse.
+        var nextHolder = Element("NextButtonHolder", content, Bottom, new Vector2(0f, 200f), ButtonSize);
+        var nextButton = Panel(NextButtonName, nextHolder, Middle, Vector2.Zero, ButtonSize, InterfacePalette.Mint, InterfaceSprites.Pill, shadowDrop: 14f, touchable: true);
         Text(Stretched("Label", nextButton), "NEXT", 96f, InterfacePalette.Panel);
 
         var canvas = root.AddComponent(new LevelEndingCanvas
@@ -64,15 +67,14 @@ public static class LevelEndingBuilder
             currentChapterImage = current,
             nextChapterImage = next,
             taxi = taxi.Transform,
-            nextButton = nextButton.Transform,
+            nextButton = nextHolder.Transform,
         });
         InterfaceButtons.Add(nextButton, buttons).onClickEvent.Add(_ => canvas.ClickNextLevel(), canvas);
         return root;
     }
 
     /// <summary>The NEXT button of a level ending made by <see cref="Build"/>.</summary>
-    public static SceneObject NextButton(LevelEndingCanvas canvas) =>
-        canvas.SceneObject.Transform.Find(CanvasTransitions.ContentName)!.Find(NextButtonName)!.SceneObject;
+    public static SceneObject NextButton(LevelEndingCanvas canvas) => canvas.nextButton!.Find(NextButtonName)!.SceneObject;
 
     static SubLevelDisplay BuildNode(SceneObject map, int index, Vector2 position)
     {

@@ -83,7 +83,9 @@ public sealed class LevelEndingCanvasTests
         Assert.Equal(scene.NodePosition(1), taxi.LocalPosition);
         Assert.Same(scene.Canvas.subLevelDisplaysShowed[2], scene.Canvas.currentSubLevelDisplay);
 
+        var next = scene.Canvas.nextButton!;
         host.StepSeconds(1.4f);
+        Assert.Equal(Vector3.Zero, next.LocalScale);
         Assert.Equal(scene.NodePosition(1), taxi.LocalPosition);
         Assert.InRange(scene.Fill(1), 0.05f, 0.6f);
         Assert.Equal(0f, scene.Fill(0) - 1f);
@@ -97,11 +99,10 @@ public sealed class LevelEndingCanvasTests
 
         host.StepSeconds(1f);
         Assert.Equal(scene.NodePosition(2), taxi.LocalPosition);
-        var next = LevelEndingBuilder.NextButton(scene.Canvas);
         host.StepSeconds(1.6f);
-        Assert.Equal(1f, next.Transform.LocalScale.X, 0.01f);
+        Assert.Equal(1f, next.LocalScale.X, 0.01f);
 
-        Touches.Tap(host, next);
+        Touches.Tap(host, LevelEndingBuilder.NextButton(scene.Canvas));
         Assert.Equal(1, scene.MenuEntered);
         Assert.Contains("LevelProgression:Level_2:Button_Click_NextLevel", scene.Game.EventNames);
     }
