@@ -1,5 +1,11 @@
 using System.Numerics;
-using QuorvelGames;
+using QuorvelGames.Cameras;
+using QuorvelGames.Content;
+using QuorvelGames.Flow;
+using QuorvelGames.Player;
+using QuorvelGames.Shared;
+using QuorvelGames.Tasks;
+using QuorvelGames.UI;
 using Spotless.Engine.Cameras;
 using Spotless.Engine.Core;
 using Spotless.Engine.Desktop;

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
-using QuorvelGames;
+using QuorvelGames.Content;
+using QuorvelGames.Flow;
 using Spotless.Autoplay;
 using Spotless.Engine.Hosting;
 using Spotless.Engine.Storage;

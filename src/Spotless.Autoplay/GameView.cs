@@ -1,5 +1,12 @@
 using System.Numerics;
-using QuorvelGames;
+using QuorvelGames.Cameras;
+using QuorvelGames.Content;
+using QuorvelGames.Economy;
+using QuorvelGames.Flow;
+using QuorvelGames.Platform;
+using QuorvelGames.Player;
+using QuorvelGames.Shared;
+using QuorvelGames.UI;
 using Spotless.Engine.Core;
 
 namespace Spotless.Autoplay;
@@ -29,6 +36,8 @@ public sealed class GameView
 
     public float DeltaTime => world.Clock.DeltaTime;
 
+    public float UnscaledDeltaTime => world.Clock.UnscaledDeltaTime;
+
     public float GameTime => world.Clock.Time;
 
     /// <summary>The assets of the game the world plays.</summary>
@@ -40,7 +49,7 @@ public sealed class GameView
 
     public Level? Level => Catalogue?.levelManager?.lastLevelData?.levelInstance;
 
-    /// <summary>The task the current day offers now, or null between tasks and days.</summary>
+    /// <summary>The task the current day offers now, or null between tasks and days and while its section is locked.</summary>
     public TaskBase? CurrentTask
     {
         get
@@ -53,6 +62,12 @@ public sealed class GameView
             return task != null && (section.unlocked || task.available) && !task.finished && task.SceneObject.ActiveInHierarchy ? task : null;
         }
     }
+
+    /// <summary>The wallet's balance, or 0 before the game scene.</summary>
+    public int Money => WalletSystem.In(world)?.wallet?.Value ?? 0;
+
+    /// <summary>The advert on screen, if any.</summary>
+    public AdvertCanvas? Advert => Brindle.In(world)?.Showing;
 
     /// <summary>The object the guidance dots and arrow lead to, if any.</summary>
     public Transform? GuidanceTarget

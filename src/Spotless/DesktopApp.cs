@@ -45,7 +45,7 @@ public sealed class DesktopApp
     int RunHeadlessAutoplay()
     {
         var autoplay = new HeadlessAutoplay(scenes, Console.Out) { MaxDays = options.Days };
-        bool finished = autoplay.Play(options.Levels);
+        bool finished = autoplay.Play(options.Levels, options.Seed);
         WriteReport(autoplay.Report);
         return finished ? 0 : AutoplayStuckExitCode;
     }
@@ -90,7 +90,7 @@ public sealed class DesktopApp
             string? stuck = null;
             if (options.Autoplay)
             {
-                autoplayer = new AutoplayRun(host.World, host.Input);
+                autoplayer = new AutoplayRun(host.World, host.Input, seed: options.Seed ?? 0);
                 host.BeforeFrame = _ =>
                 {
                     if (stuck != null || autoplayer.TryBeforeFrame(out string fault)) return;

@@ -1,5 +1,10 @@
 using System.Numerics;
-using QuorvelGames;
+using QuorvelGames.Cameras;
+using QuorvelGames.Economy;
+using QuorvelGames.Flow;
+using QuorvelGames.Player;
+using QuorvelGames.Shared;
+using QuorvelGames.UI;
 using Spotless.Engine.Storage;
 
 namespace Spotless.Autoplay;
@@ -22,10 +27,15 @@ public sealed class RunRecorder : IDisposable
     float startedAt;
     TaskBase? task;
     float taskOfferedAt;
+    RV_DecrementalSystem? multiplier;
+    bool multiplierNoted;
+    int money;
+    readonly Action<int> multiplierPaid;
 
     public RunRecorder(GameView view)
     {
         this.view = view;
+        multiplierPaid = MultiplierPaid;
         dayStart = (view.Assets ?? throw new InvalidOperationException("The world plays no game.")).Get<Event>(GameInterfaceBuilder.DayStartChannel);
         dayStart.OnInvoked += DayStarted;
     }
@@ -55,11 +65,15 @@ public sealed class RunRecorder : IDisposable
             level = current;
         }
         NoteScreens(out bool screenOver);
+        int balance = view.Money;
+        if (balance < money && started != null) started.Spent += money - balance;
+        money = balance;
         if (started is not { } day) return;
         NoteTask(day);
         if (!screenOver) CheckView(day);
         if (view.Open<DayEndingCanvas>() is { } dayEnding)
         {
+            Watch(dayEnding.RV_decrementalSystem);
             day.Seconds = view.GameTime - startedAt;
             day.Reward = dayEnding.totalMoneyReward;
             ended = day;
@@ -103,7 +117,26 @@ public sealed class RunRecorder : IDisposable
         return Report;
     }
 
-    public void Dispose() => dayStart.OnInvoked -= DayStarted;
+    public void Dispose()
+    {
+        dayStart.OnInvoked -= DayStarted;
+        if (multiplier != null) multiplier.onRvClosed -= multiplierPaid;
+    }
+
+    void Watch(RV_DecrementalSystem? widget)
+    {
+        if (widget == multiplier) return;
+        if (multiplier != null) multiplier.onRvClosed -= multiplierPaid;
+        multiplier = widget;
+        if (widget != null) widget.onRvClosed += multiplierPaid;
+    }
+
+    void MultiplierPaid(int factor)
+    {
+        if (ended is not { } day) return;
+        day.Multiplier = factor;
+        day.Reward *= factor;
+    }
 
     /// <summary>Notes each full-screen canvas as it opens; true while one covers the game.</summary>
     void NoteScreens(out bool screenOver)
@@ -123,6 +156,10 @@ public sealed class RunRecorder : IDisposable
             screenOver = true;
             if (openScreens.Add(screen)) Report.Screens.Add(new ScreenReport(screen.GetType().Name, lastDay));
         }
+        // The day ending's multiplier is no screen of its own, but the report shows when it was offered.
+        bool offered = multiplier is { open: true };
+        if (offered && !multiplierNoted) Report.Screens.Add(new ScreenReport(nameof(RV_DecrementalSystem), lastDay));
+        multiplierNoted = offered;
     }
 
     /// <summary>A task offered is timed until it ends; the one after it starts its clock then.</summary>
@@ -139,7 +176,7 @@ public sealed class RunRecorder : IDisposable
     void CheckView(DayReport day)
     {
         var player = view.Player;
-        if (player == null || !player.SceneObject.ActiveInHierarchy || player.onLevelTransition) return;
+        if (player == null || !player.SceneObject.ActiveInHierarchy || player.onLevelTransition || InCloseUp()) return;
         day.Frames++;
         if (check.LookAtJanitor(player) != Sight.Seen) day.ViewMisses++;
         if (player.IsHoldingTool || view.GuidanceTarget is not { } target || target.SceneObject.GetComponentInParent<InteractObject>() == null) return;
@@ -160,6 +197,9 @@ public sealed class RunRecorder : IDisposable
         started = new DayReport { Level = current.SceneObject.Name, Day = lastDay, Section = current.currentSectionID, Camera = CameraNow() };
         task = null;
     }
+
+    /// <summary>A close-up, or the blend back from one, frames the task rather than the janitor, who is left out of it.</summary>
+    bool InCloseUp() => view.Rig is { cmMixCam: { } mixer } && mixer.ChildCameraCount > CameraRigIndex.CloseUp && mixer.GetWeight(CameraRigIndex.CloseUp) > 0.01f;
 
     /// <summary>The rig's live child and weights, and where the janitor stands on the picture.</summary>
     CameraReport? CameraNow()

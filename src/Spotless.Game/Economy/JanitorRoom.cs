@@ -1,8 +1,10 @@
+namespace QuorvelGames.Economy;
+
 using System.Numerics;
+using QuorvelGames.Flow;
+using QuorvelGames.Player;
 using Spotless.Engine.Core;
 using Spotless.Engine.Physics;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// The janitor's own room in the game scene, reset at every level load: the points the janitor sleeps, wakes and

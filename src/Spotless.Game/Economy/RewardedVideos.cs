@@ -1,6 +1,7 @@
-using Spotless.Engine.Core;
+namespace QuorvelGames.Economy;
 
-namespace QuorvelGames;
+using QuorvelGames.Ads;
+using Spotless.Engine.Core;
 
 /// <summary>
 /// The one place the unlock screens reach the advert manager and the analytics of rewarded videos and of the

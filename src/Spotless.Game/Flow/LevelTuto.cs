@@ -1,4 +1,4 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Flow;
 
 /// <summary>The tutorial building: a level whose first day opens with a scripted lesson.</summary>
 public class LevelTuto : Level

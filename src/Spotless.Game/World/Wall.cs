@@ -1,7 +1,7 @@
+namespace QuorvelGames.World;
+
 using Spotless.Engine.Core;
 using Spotless.Engine.Rendering;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// One side of a room or corridor cell: body pieces whose material slots are 0 outer face, 1 top edge and last

@@ -1,6 +1,6 @@
-using Spotless.Engine.Rendering;
+namespace QuorvelGames.World;
 
-namespace QuorvelGames;
+using Spotless.Engine.Rendering;
 
 /// <summary>
 /// The post where two walls meet: body slots 0 for its sides and 1 for its top. It keeps its debug-camera

@@ -1,6 +1,8 @@
-using Spotless.Engine.Rendering;
+namespace QuorvelGames.World;
 
-namespace QuorvelGames;
+using QuorvelGames.Debug;
+using QuorvelGames.Shared;
+using Spotless.Engine.Rendering;
 
 /// <summary>
 /// What walls and wall corners share: body and skirting renderers, their skirting material, and the dither that

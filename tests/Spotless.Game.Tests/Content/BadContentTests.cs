@@ -94,6 +94,10 @@ public sealed class BadContentTests
             Level, "sections[1].tasks[0].items[2].pos", "the Foam at height 3.4 is above the walls (3)"),
         ["foam that never falls"] = new(EditLevel(l => Task(l, 1, 0)["items"]!.AsArray().Add(JsonNode.Parse("""{"type": "Foam", "pos": [12, 2, 6], "fallSpeed": 0}"""))),
             Level, "sections[1].tasks[0].items[2].fallSpeed", "must be between 0.05 and 10, found 0"),
+        ["concrete breach enclosing no plane vertex"] = new(EditLevel(l => AddConcreteTask(l, 0.6, 0.9, "[[1.01, 1.01], [1.2, 1.01], [1.1, 1.2]]")),
+            Level, "sections[0].tasks[2].plane.breach", "encloses no vertex of the 21×21 plane"),
+        ["unknown tutorial loop"] = new(f => f.Edit("taskdata/Broom.json", d => d["tutoClip"]!["loop"] = "loop_dance"),
+            "taskdata/Broom.json", "tutoClip.loop", "unknown loop \"loop_dance\" — expected one of loop_broom_sweep"),
         ["catalogue without chapters"] = new(f => f.Write("catalogue.json", """{"chapters": []}"""),
             "catalogue.json", "chapters", "needs at least 1 entry, found 0 — the game needs at least one chapter"),
         ["chapter without a looped sub-level"] = new(f => f.Write("catalogue.json", """{"chapters": [{"icon": "c", "subLevels": [{"level": "F0", "isLooped": false}]}]}"""),
@@ -224,7 +228,7 @@ public sealed class BadContentTests
         while (tasks.Count < count) tasks.Add(template.DeepClone());
     }
 
-    static void AddConcreteTask(JsonNode level, double holeHeight, double rimHeight)
+    static void AddConcreteTask(JsonNode level, double holeHeight, double rimHeight, string? breach = null)
     {
         var task = JsonNode.Parse("""
             {"room": "R1", "class": "ConcreteTask", "data": "Concrete", "pos": [1, 0, 15], "camPoint": [3.5, 4, 14],
@@ -232,6 +236,7 @@ public sealed class BadContentTests
             """)!;
         task["plane"]!["holeHeight"] = holeHeight;
         task["plane"]!["rimHeight"] = rimHeight;
+        if (breach != null) task["plane"]!["breach"] = JsonNode.Parse(breach);
         Section(level, 0)["tasks"]!.AsArray().Add(task);
     }
 }

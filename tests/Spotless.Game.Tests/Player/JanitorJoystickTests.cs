@@ -131,13 +131,13 @@ public sealed class JanitorJoystickTests
         before(scene.Joystick);
         float scaleBefore = scene.Joystick.background!.LocalScale.X;
 
-        Brindle.Events.RaiseInterstitialAdOpened();
+        scene.Sdk.Events.RaiseInterstitialAdOpened();
         var start = scene.Avatar.Position;
         scene.PushUp(0.5f);
         Assert.False(scene.Joystick.activated, state);
         Assert.Equal(start, scene.Avatar.Position);
 
-        Brindle.Events.RaiseInterstitialAdShowSucceeded();
+        scene.Sdk.Events.RaiseInterstitialAdShowSucceeded(Brindle.DefaultPlacement);
         scene.Host.Step();
 
         Assert.Equal(onAfter, scene.Joystick.activated);
@@ -152,8 +152,8 @@ public sealed class JanitorJoystickTests
         scene.World.Destroy(scene.Joystick.Transform.Root.SceneObject);
         scene.Host.Step();
 
-        Assert.Null(Brindle.Events.onInterstitialAdOpenedEvent);
-        Assert.Null(Brindle.Events.onInterstitialAdShowSucceededEvent);
+        Assert.Null(scene.Sdk.Events.onInterstitialAdOpenedEvent);
+        Assert.Null(scene.Sdk.Events.onInterstitialAdShowSucceededEvent);
         Assert.Null(scene.JoystickRef.joystick);
     }
 

@@ -16,8 +16,8 @@ public sealed class StartScreenTests : IDisposable
 
     static readonly (string Name, Color Color)[] palette =
     {
-        ("sky", StartSceneBuilder.Sky), ("floor", StartSceneBuilder.Floor), ("bar", StartSceneBuilder.BarFill),
-        ("helmet", JanitorDrawing.Helmet), ("overalls", JanitorDrawing.Overalls), ("ink", StartSceneBuilder.Ink),
+        ("sky", StartScreenPalette.Sky), ("floor", StartScreenPalette.Floor), ("bar", StartScreenPalette.BarFill),
+        ("helmet", JanitorDrawing.Helmet), ("overalls", JanitorDrawing.Overalls), ("ink", StartScreenPalette.Ink),
     };
 
     readonly string directory = Directory.CreateTempSubdirectory("spotless-window-").FullName;

@@ -1,8 +1,11 @@
+namespace QuorvelGames.Content;
+
 using System.Numerics;
+using QuorvelGames.Flow;
+using QuorvelGames.Shared;
+using QuorvelGames.World;
 using Spotless.Engine.Core;
 using Spotless.Engine.Mathematics;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// Turns a level definition into its template: the root carries the level (or the tutorial level), its
@@ -30,10 +33,10 @@ public static class LevelBuilder
         var walls = BuildingFootprint(definition);
         var building = new Footprint(MathF.Min(walls.MinX, room.MinX), MathF.Min(walls.MinZ, room.MinZ), MathF.Max(walls.MaxX, room.MaxX), MathF.Max(walls.MaxZ, room.MaxZ));
         var look = context.Materials.Definition.For(definition.Environment);
-        var surroundings = new SurroundingsBuilder(context, look);
+        var surroundings = new SurroundingsBuilder(context.Materials, context.Dimensions, look);
         surroundings.Background(root, building);
         var environment = surroundings.Environment(root, building);
-        surroundings.DollyTrack(root, definition);
+        surroundings.DollyTrack(root, definition.DollyTrack, definition.OverviewTrackOffset);
 
         var level = definition.Kind == LevelKind.LevelTuto ? new LevelTuto() : new Level();
         level.levelsBank = assets.LevelsBank;

@@ -1,4 +1,4 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Content;
 
 /// Loads and validates the whole content folder. The first fault stops the load with one ContentException.
 public static class ContentLoader

@@ -1,5 +1,8 @@
+namespace QuorvelGames.Content;
 
-namespace QuorvelGames;
+using QuorvelGames.Economy;
+using QuorvelGames.Flow;
+using QuorvelGames.World;
 
 /// Everything the content folder holds, validated; levels and task data are keyed by name.
 public sealed record GameContent(

@@ -1,6 +1,8 @@
-using Spotless.Engine.Core;
+namespace QuorvelGames.Content;
 
-namespace QuorvelGames;
+using QuorvelGames.Flow;
+using QuorvelGames.UI;
+using Spotless.Engine.Core;
 
 /// <summary>The game's scenes by build index, built from its assets, whose catalogue joins each world made on them.</summary>
 public static class GameScenes

@@ -1,7 +1,14 @@
+namespace QuorvelGames.Content;
+
+using QuorvelGames.Ads;
+using QuorvelGames.Economy;
+using QuorvelGames.Flow;
+using QuorvelGames.Player;
+using QuorvelGames.Shared;
+using QuorvelGames.UI;
+using QuorvelGames.World;
 using Spotless.Engine.Core;
 using Spotless.Engine.Sequences;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// The game scene's connections between its singletons and the level of the moment: what a level's start, the
@@ -36,10 +43,9 @@ public sealed class GameWiring : Behaviour, IDayEndingServices
     // The fill box comes later: nothing to close.
     public void CompletelyCloseFillBox() { }
 
-    // Until adverts exist there is no video to sit through, so the reward is granted at once rather than never.
-    public void ShowRewardedVideo(string placement, Action onSuccess) => onSuccess();
+    public void ShowRewardedVideo(string placement, Action onSuccess) => AdsManager.In(World)?.ShowRewardVideo(placement, onSuccess);
 
-    public void TrackButtonClickEvent(int levelID, int dayID) => EventsBuffer.In(World)?.TrackNextDayButtonClick(levelID, dayID);
+    public void TrackButtonClickEvent(int levelID, int dayID) => EventsBuffer.In(World)?.TrackButtonClickEvent(levelID, dayID);
 
     protected override void OnEnabled()
     {

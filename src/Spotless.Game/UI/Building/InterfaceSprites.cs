@@ -1,8 +1,8 @@
+namespace QuorvelGames.UI;
+
 using System.Numerics;
 using Spotless.Engine.Rendering;
 using Spotless.Engine.UI;
-
-namespace QuorvelGames;
 
 /// <summary>The interface's white sprites and small pictures, painted once at first use and tinted by each image.</summary>
 public static class InterfaceSprites

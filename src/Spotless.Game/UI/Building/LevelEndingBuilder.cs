@@ -1,10 +1,12 @@
+namespace QuorvelGames.UI;
+
 using System.Numerics;
+using QuorvelGames.Flow;
+using QuorvelGames.Shared;
 using Spotless.Engine.Animation;
 using Spotless.Engine.Core;
 using Spotless.Engine.UI;
-using static QuorvelGames.PanelParts;
-
-namespace QuorvelGames;
+using static QuorvelGames.UI.PanelParts;
 
 /// <summary>
 /// The level ending: the finished chapter's icon and the next one's over a map of six nodes zig-zagging up the

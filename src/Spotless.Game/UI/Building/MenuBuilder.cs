@@ -1,11 +1,12 @@
+namespace QuorvelGames.UI;
+
 using System.Numerics;
+using QuorvelGames.Player;
 using Spotless.Engine.Animation;
 using Spotless.Engine.Core;
 using Spotless.Engine.Tweens;
 using Spotless.Engine.UI;
-using static QuorvelGames.PanelParts;
-
-namespace QuorvelGames;
+using static QuorvelGames.UI.PanelParts;
 
 /// <summary>The start menu: the title over the janitor's room and a big Play button with a bobbing pointer.</summary>
 public static class MenuBuilder

@@ -1,9 +1,10 @@
+namespace QuorvelGames.UI;
+
 using System.Numerics;
+using QuorvelGames.Player;
 using Spotless.Engine.Core;
 using Spotless.Engine.UI;
-using static QuorvelGames.PanelParts;
-
-namespace QuorvelGames;
+using static QuorvelGames.UI.PanelParts;
 
 /// <summary>The pause overlay: a dimmed screen that takes every touch, a "Paused" card, and Resume and Quit buttons.</summary>
 public static class PauseBuilder

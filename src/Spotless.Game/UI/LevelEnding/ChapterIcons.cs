@@ -1,8 +1,8 @@
+namespace QuorvelGames.UI;
+
 using System.Numerics;
 using Spotless.Engine.Rendering;
 using Spotless.Engine.UI;
-
-namespace QuorvelGames;
 
 /// <summary>The chapter map's pictures, painted once at first use: each chapter's building by its icon name, and the taxi.</summary>
 public static class ChapterIcons

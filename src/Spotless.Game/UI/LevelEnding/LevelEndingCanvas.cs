@@ -1,10 +1,13 @@
+namespace QuorvelGames.UI;
+
 using System.Numerics;
+using QuorvelGames.Economy;
+using QuorvelGames.Flow;
+using QuorvelGames.Shared;
 using Spotless.Engine.Core;
 using Spotless.Engine.Sequences;
 using Spotless.Engine.Tweens;
 using Spotless.Engine.UI;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// The chapter map shown when a building is finished: a node per building of the chapter, the roads between them

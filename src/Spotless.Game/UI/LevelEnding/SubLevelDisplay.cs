@@ -1,8 +1,8 @@
+namespace QuorvelGames.UI;
+
 using System.Numerics;
 using Spotless.Engine.Core;
 using Spotless.Engine.Tweens;
-
-namespace QuorvelGames;
 
 /// <summary>One building on the chapter map: a plain node until it is done, then a ticked one.</summary>
 public sealed class SubLevelDisplay : Behaviour

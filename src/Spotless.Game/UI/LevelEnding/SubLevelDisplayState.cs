@@ -1,4 +1,4 @@
-namespace QuorvelGames;
+namespace QuorvelGames.UI;
 
 public enum SubLevelDisplayState
 {

@@ -1,9 +1,9 @@
+namespace QuorvelGames.UI;
+
 using System.Numerics;
 using Spotless.Engine.Core;
 using Spotless.Engine.Tweens;
 using Spotless.Engine.UI;
-
-namespace QuorvelGames;
 
 /// <summary>The road from one node of the chapter map to the next, filling as the taxi drives along it.</summary>
 public sealed class SubLevelLinkDisplay : Behaviour

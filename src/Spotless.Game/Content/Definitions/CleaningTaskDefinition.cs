@@ -1,8 +1,0 @@
-namespace QuorvelGames;
-
-/// A floor task played with a hand tool: its tool, the dirt patches to clear and the top-down capture rig.
-public sealed record CleaningTaskDefinition(
-    CleaningToolDefinition Tool,
-    IReadOnlyList<DirtDefinition> Dirt,
-    CaptureRigDefinition Rd,
-    float FinishDelay);
