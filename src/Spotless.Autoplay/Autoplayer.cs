@@ -113,6 +113,13 @@ public sealed class Autoplayer
             return;
         }
         decidedDayEnding = null;
+        if (view.Open<FillBox>() is { } fillBox)
+        {
+            var revealed = RevealChooser.Choice(fillBox.RV_button, fillBox.skipButtonTrigger, fillBox.skipButton);
+            if (revealed != null) Press(revealed, "choosing at the outfit reveal");
+            else Rest("watching the fill box");
+            return;
+        }
         if (view.Open<LevelEndingCanvas>() is { } levelEnding)
         {
             // NEXT springs up once the map has played; a tap before it has grown could miss it.

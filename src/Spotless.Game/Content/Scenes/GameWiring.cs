@@ -21,6 +21,7 @@ public sealed class GameWiring : Behaviour, IDayEndingServices
     public Player? player;
     public InGameCanvas? hud;
     public MenuCanvas? menu;
+    public FillBox? fillBox;
     public DayEndingCanvas? dayEnding;
     public LevelEndingCanvas? levelEnding;
     public JanitorRoom? janitorRoom;
@@ -37,11 +38,16 @@ public sealed class GameWiring : Behaviour, IDayEndingServices
     protected override void OnCreate()
     {
         if (menu != null && player != null) GameInterfaceBuilder.WirePlay(menu, player.WakeUp);
-        if (dayEnding != null) dayEnding.services = this;
+        if (dayEnding != null)
+        {
+            dayEnding.services = this;
+            dayEnding.fillBox = fillBox;
+            // The day ending opens once the fill box is done with the day's outfit progress.
+            if (fillBox != null) fillBox.onFillingEnd += dayEnding.Open;
+        }
     }
 
-    // The fill box comes later: nothing to close.
-    public void CompletelyCloseFillBox() { }
+    public void CompletelyCloseFillBox() => fillBox?.CompletelyClose();
 
     public void ShowRewardedVideo(string placement, Action onSuccess) => AdsManager.In(World)?.ShowRewardVideo(placement, onSuccess);
 
@@ -83,7 +89,8 @@ public sealed class GameWiring : Behaviour, IDayEndingServices
         if (level != null && level != wiredLevel && dayEnding != null)
         {
             wiredLevel = level;
-            level.onDayEnded.Add(_ => dayEnding.Open(), dayEnding);
+            if (fillBox != null) level.onDayEnded.Add(_ => fillBox.Open(), fillBox);
+            else level.onDayEnded.Add(_ => dayEnding.Open(), dayEnding);
         }
         player?.MenuSpawn();
         // The in-game view follows the janitor from the start; vehicles and the janitor room retarget it later.
@@ -113,6 +120,8 @@ public sealed class GameWiring : Behaviour, IDayEndingServices
     /// </summary>
     void LevelCleared()
     {
+        // No night falls after a building's last day, so the fill box behind the day ending goes here.
+        fillBox?.CompletelyClose();
         if (levelEnding != null) StartSequence(OpenLevelEnding());
         else MenuEntered();
     }

@@ -21,9 +21,9 @@ public static class LevelEndingBuilder
 
     const float NodeSize = 150f;
     const float LinkWidth = 34f;
-    const float NodeSpacing = 190f;
+    const float NodeSpacing = 165f;
     const float ZigZag = 170f;
-    const float FirstNodeY = -500f;
+    const float FirstNodeY = -560f;
 
     static readonly Vector2 Top = new(0.5f, 1f);
     static readonly Vector2 Bottom = new(0.5f, 0f);
@@ -45,7 +45,7 @@ public static class LevelEndingBuilder
         var next = Picture(Element("NextChapter", content, Top, new Vector2(300f, -330f), new Vector2(220f)), null, InterfacePalette.Panel);
         Picture(Element("Arrow", content, Top, new Vector2(0f, -330f), new Vector2(90f), Middle), InterfaceSprites.Play, InterfacePalette.Panel);
 
-        var map = Element("Map", content, Middle, new Vector2(0f, 40f), new Vector2(700f, 1200f));
+        var map = Element("Map", content, Middle, new Vector2(0f, -20f), new Vector2(700f, 1100f));
         var nodePositions = new Vector2[NodeCount];
         for (int i = 0; i < NodeCount; i++) nodePositions[i] = new Vector2(i % 2 == 0 ? -ZigZag : ZigZag, FirstNodeY + i * NodeSpacing);
         // Roads first, so the nodes and the taxi are drawn over them.

@@ -1,6 +1,7 @@
 namespace QuorvelGames.UI;
 
 using System.Numerics;
+using QuorvelGames.Ads;
 using QuorvelGames.Economy;
 using QuorvelGames.Flow;
 using QuorvelGames.Shared;
@@ -155,7 +156,7 @@ public sealed class LevelEndingCanvas : UIBehaviourBase
 
     public void ClickNextLevel()
     {
-        if (levelsBank != null) RewardedVideos.TrackNextLevelClick(World, levelsBank.CurrentLevelID - 1);
+        if (levelsBank != null) EventsBuffer.In(World)?.TrackButtonClickEvent(levelsBank.CurrentLevelID - 1);
         onMenuEnter?.Invoke();
     }
 }
