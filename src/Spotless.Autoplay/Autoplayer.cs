@@ -122,8 +122,11 @@ public sealed class Autoplayer
         }
         if (view.Open<LevelEndingCanvas>() is { } levelEnding)
         {
-            // NEXT springs up once the map has played; a tap before it has grown could miss it.
-            if (levelEnding.nextButton is { LocalScale.X: >= 1f }) Press(LevelEndingBuilder.NextButton(levelEnding), "tapping NEXT on the chapter map");
+            var old = levelEnding.fillBox;
+            var revealed = old == null ? null : RevealChooser.Choice(old.RV_button, old.skipButtonTrigger, old.skipButton);
+            // NEXT springs up once the map and its fill box have played; a tap before it has grown could miss it.
+            if (revealed != null) Press(revealed, "choosing at the outfit reveal");
+            else if (levelEnding.nextButton is { LocalScale.X: >= 1f }) Press(LevelEndingBuilder.NextButton(levelEnding), "tapping NEXT on the chapter map");
             else Rest("watching the chapter map");
             return;
         }

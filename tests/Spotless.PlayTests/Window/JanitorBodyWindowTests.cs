@@ -59,10 +59,9 @@ public sealed class JanitorBodyWindowTests
         SettingsStore.Current = SettingsStore.InMemory();
         var skins = Skins();
         var line = skins.Bank.skins.Prepend(skins.Bank.defaultSkin!).ToList();
-        line.Add(SkinsBuilder.Skin(Definition().Skins[0] with { Name = "CubeBoy", Body = SkinBodyKinds.CubeBoy, PrimaryColor = new RgbColor(0x8B, 0xC3, 0x4A) }));
         var stage = new BodyStage();
         var bodies = line.Select(skin => stage.World.Instantiate(skin.template!)).ToList();
-        var cap = skins.Accessories.Single();
+        var cap = skins.Accessory(AvatarWiring.CapName)!;
         cap.Unlock();
         var capped = new SceneObject("Capped janitor");
         PlayerSkinSystemBuilder.Build(skins.Bank, cap).Transform.SetParent(capped.Transform, keepWorldPose: false);

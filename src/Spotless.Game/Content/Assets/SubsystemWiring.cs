@@ -44,8 +44,7 @@ public static class SubsystemWiring
     /// <summary>The interface builder; the task data should have their pictures (<see cref="TaskPictures.Apply"/>).</summary>
     public static GameInterfaceBuilder Interface(this GameAssets assets) =>
         new(assets.LevelsBank, assets.DayReview, assets.PlayerRef, assets.TaskData.Values.ToArray(),
-            assets.Channel(GameInterfaceBuilder.DayStartChannel), assets.Channel(GameInterfaceBuilder.LevelClearedChannel),
-            assets.Channel(GameInterfaceBuilder.MenuEnterChannel));
+            assets.Channel(GameInterfaceBuilder.DayStartChannel), assets.Channel(GameInterfaceBuilder.LevelClearedChannel));
 
     public static WallBuilder Walls(this GameAssets assets, BuildingDimensions size, WallLook look, bool blocksNavigation = true) =>
         new(size, look, assets.Channel(BuildContext.OnLevelInitChannel), assets.PlayerRef, assets.PointerTargetsRef, blocksNavigation);

@@ -49,7 +49,8 @@ public static class GameSceneBuilder
         var menu = world.Instantiate(screens.MenuCanvas).GetComponent<MenuCanvas>();
         var fillBox = world.Add(FillBoxBuilder.Build(skins.Bank, buttons, gifts.Texture, showcase.Texture)).GetComponent<FillBox>();
         var dayEnding = world.Instantiate(screens.DayEndingCanvas).GetComponent<DayEndingCanvas>();
-        var levelEnding = world.Instantiate(screens.LevelEndingCanvas).GetComponent<LevelEndingCanvas>();
+        var reveal = new FillBoxOldBuilder.Stage(skins.Bank, gifts.Texture, showcase.Texture);
+        var levelEnding = world.Add(LevelEndingBuilder.Build(assets.LevelsBank, assets.Channel(GameInterfaceBuilder.MenuEnterChannel), reveal)).GetComponent<LevelEndingCanvas>();
         world.Add(PauseBuilder.Build(InterfaceButtons.Animations(assets.Catalog)));
         world.Instantiate(TutorialOverlayBuilder.Template());
         world.Add(SceneryChoiceBuilder.Build(assets.JoystickRef, assets.Wallet, InterfaceButtons.Animations(assets.Catalog)));

@@ -31,7 +31,8 @@ public static class LevelEndingBuilder
     static readonly Vector2 LinkPivot = new(0.5f, 0f);
     static readonly Vector2 ButtonSize = new(560f, 170f);
 
-    public static SceneObject Build(LevelsBank levelsBank, Event? onMenuEnter)
+    /// <summary>The level ending; without a stage there is no fill box and NEXT comes once the map has played.</summary>
+    public static SceneObject Build(LevelsBank levelsBank, Event? onMenuEnter, FillBoxOldBuilder.Stage? stage = null)
     {
         var buttons = InterfaceButtons.Animations(levelsBank.Catalog);
         var root = InterfaceElements.Canvas("LevelEndingCanvas", SortOrder);
@@ -59,8 +60,10 @@ public static class LevelEndingBuilder
         var nextButton = Panel(NextButtonName, nextHolder, Middle, Vector2.Zero, ButtonSize, InterfacePalette.Mint, InterfaceSprites.Pill, shadowDrop: 14f, touchable: true);
         Text(Stretched("Label", nextButton), "NEXT", 96f, InterfacePalette.Panel);
 
+        var fillBox = stage != null ? FillBoxOldBuilder.Build(content, stage, buttons) : null;
         var canvas = root.AddComponent(new LevelEndingCanvas
         {
+            fillBox = fillBox,
             useAnim = true,
             anim = animator,
             levelsBank = levelsBank,

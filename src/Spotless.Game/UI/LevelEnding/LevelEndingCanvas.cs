@@ -24,6 +24,7 @@ public sealed class LevelEndingCanvas : UIBehaviourBase
     public Image? nextChapterImage;
     public Transform? taxi;
     public Transform? nextButton;
+    public FillBoxOld? fillBox;
 
     public readonly List<SubLevelDisplay> subLevelDisplays = new();
     public readonly List<SubLevelLinkDisplay> links = new();
@@ -41,6 +42,8 @@ public sealed class LevelEndingCanvas : UIBehaviourBase
     public float springiness = 0.1f;
 
     Action? afterLinkFilled;
+    Action? showButton;
+    bool showButtonSubscribed;
 
     protected override void OnCreate()
     {
@@ -48,12 +51,14 @@ public sealed class LevelEndingCanvas : UIBehaviourBase
         SceneObject.GetComponentsInChildren(subLevelDisplays, includeInactive: true);
         SceneObject.GetComponentsInChildren(links, includeInactive: true);
         afterLinkFilled = AfterLinkFilled;
+        showButton = ShowButton;
     }
 
     public override void Open()
     {
         StopAllSequences();
         if (nextButton != null) nextButton.LocalScale = Vector3.Zero;
+        fillBox?.InitDisplay();
         base.Open();
         subLevelDisplaysShowed.Clear();
         linksShowed.Clear();
@@ -122,6 +127,11 @@ public sealed class LevelEndingCanvas : UIBehaviourBase
     IEnumerator<Wait> OpenSequence(int subLevelID)
     {
         yield return Wait.Seconds(openDelay);
+        if (fillBox != null && !showButtonSubscribed)
+        {
+            fillBox.onFillingEnd += showButton;
+            showButtonSubscribed = true;
+        }
         if (subLevelID < 1)
         {
             currentSubLevelDisplay?.Done();
@@ -141,8 +151,12 @@ public sealed class LevelEndingCanvas : UIBehaviourBase
         currentSubLevelDisplay?.Done();
     }
 
-    /// <summary>The fill box under the map goes here; until it fills, the button comes at once.</summary>
-    void ToggleFillBox() => ShowButton();
+    /// <summary>Starts the fill box, which brings the button when it is done; without one the button comes at once.</summary>
+    void ToggleFillBox()
+    {
+        if (fillBox != null) fillBox.Toggle();
+        else ShowButton();
+    }
 
     static void ShowIcon(Image? image, Chapter chapter)
     {
@@ -158,5 +172,10 @@ public sealed class LevelEndingCanvas : UIBehaviourBase
     {
         if (levelsBank != null) EventsBuffer.In(World)?.TrackButtonClickEvent(levelsBank.CurrentLevelID - 1);
         onMenuEnter?.Invoke();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (fillBox != null && showButtonSubscribed) fillBox.onFillingEnd -= showButton;
     }
 }
