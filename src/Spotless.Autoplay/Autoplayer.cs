@@ -113,6 +113,14 @@ public sealed class Autoplayer
             return;
         }
         decidedDayEnding = null;
+        if (view.Open<FreeBox>() is { } freeBox)
+        {
+            // Tap the gift, then GET once it has grown in.
+            if (freeBox.getButton is { LocalScale.X: >= 1f }) Press(FreeBoxBuilder.GetButton(freeBox), "taking the free gift");
+            else if (freeBox.gift is { SceneObject.ActiveInHierarchy: true }) Press(FreeBoxBuilder.Gift(freeBox), "opening the free gift");
+            else Rest("watching the free gift");
+            return;
+        }
         if (view.Open<FillBox>() is { } fillBox)
         {
             var revealed = RevealChooser.Choice(fillBox.RV_button, fillBox.skipButtonTrigger, fillBox.skipButton);

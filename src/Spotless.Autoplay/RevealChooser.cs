@@ -1,4 +1,5 @@
 using QuorvelGames.Flow;
+using QuorvelGames.UI;
 using Spotless.Engine.Core;
 using Spotless.Engine.Storage;
 using Spotless.Engine.UI;
@@ -14,7 +15,7 @@ public static class RevealChooser
     public static SceneObject? Choice(Transform? videoButton, Graphic? skipTrigger, SceneObject? skipButton)
     {
         bool videoDay = SettingsStore.Current.GetInt(LevelsBank.TotalDaysDoneKey) % 2 == 1;
-        if (videoDay && videoButton is { LocalScale.X: >= 1f } video && video.SceneObject.ActiveInHierarchy) return video.SceneObject;
+        if (videoDay && videoButton is { LocalScale.X: >= 1f } video && video.SceneObject.ActiveInHierarchy) return RewardParts.VideoFace(video);
         if (!videoDay && skipTrigger is { RaycastTarget: true } && skipButton is { ActiveInHierarchy: true }) return skipButton;
         return null;
     }

@@ -49,6 +49,7 @@ public static class GameSceneBuilder
         var menu = world.Instantiate(screens.MenuCanvas).GetComponent<MenuCanvas>();
         var fillBox = world.Add(FillBoxBuilder.Build(skins.Bank, buttons, gifts.Texture, showcase.Texture)).GetComponent<FillBox>();
         var dayEnding = world.Instantiate(screens.DayEndingCanvas).GetComponent<DayEndingCanvas>();
+        var freeBox = world.Add(FreeBoxBuilder.Build(assets.LevelsBank, skins.Accessories, buttons, gifts.Texture, showcase.Texture)).GetComponent<FreeBox>();
         var reveal = new FillBoxOldBuilder.Stage(skins.Bank, gifts.Texture, showcase.Texture);
         var levelEnding = world.Add(LevelEndingBuilder.Build(assets.LevelsBank, assets.Channel(GameInterfaceBuilder.MenuEnterChannel), reveal)).GetComponent<LevelEndingCanvas>();
         world.Add(PauseBuilder.Build(InterfaceButtons.Animations(assets.Catalog)));
@@ -62,6 +63,7 @@ public static class GameSceneBuilder
             hud = hud,
             menu = menu,
             fillBox = fillBox,
+            freeBox = freeBox,
             dayEnding = dayEnding,
             levelEnding = levelEnding,
             janitorRoom = janitorRoom,

@@ -22,14 +22,18 @@ public sealed class GameWiring : Behaviour, IDayEndingServices
     public InGameCanvas? hud;
     public MenuCanvas? menu;
     public FillBox? fillBox;
+    public FreeBox? freeBox;
     public DayEndingCanvas? dayEnding;
     public LevelEndingCanvas? levelEnding;
     public JanitorRoom? janitorRoom;
     public LevelTransitionSystem? levelTransitionSystem;
 
+    /// <summary>Raised once the janitor has moved into the room: a free gift is offered.</summary>
+    public const string FreeGiftNeededChannel = "OnFreeGiftNeeded";
+
     readonly List<InteractionBubble> bubbles = new();
     Level? wiredLevel;
-    Event? levelInit, dayStart, levelCleared, menuEnter;
+    Event? levelInit, dayStart, levelCleared, menuEnter, freeGiftNeeded;
     RoomEvent? sceneryChose;
     TransformEvent? camTargetChange;
 
@@ -60,12 +64,14 @@ public sealed class GameWiring : Behaviour, IDayEndingServices
         dayStart = assets.Channel(GameInterfaceBuilder.DayStartChannel);
         levelCleared = assets.Channel(GameInterfaceBuilder.LevelClearedChannel);
         menuEnter = assets.Channel(GameInterfaceBuilder.MenuEnterChannel);
+        freeGiftNeeded = assets.Channel(FreeGiftNeededChannel);
         sceneryChose = assets.RoomChannel(BuildContext.OnSceneryChoseChannel);
         camTargetChange = assets.TransformChannel(AvatarWiring.CamTargetChannel);
         levelInit.OnInvoked += LevelInitialised;
         dayStart.OnInvoked += DayStarted;
         levelCleared.OnInvoked += LevelCleared;
         menuEnter.OnInvoked += MenuEntered;
+        freeGiftNeeded.OnInvoked += OfferFreeGift;
         sceneryChose.OnInvoked += SceneryChosen;
         foreach (var data in assets.TaskData.Values)
             if (data.onTaskEnd != null) data.onTaskEnd.OnInvoked += TaskEnded;
@@ -78,6 +84,7 @@ public sealed class GameWiring : Behaviour, IDayEndingServices
         if (dayStart != null) dayStart.OnInvoked -= DayStarted;
         if (levelCleared != null) levelCleared.OnInvoked -= LevelCleared;
         if (menuEnter != null) menuEnter.OnInvoked -= MenuEntered;
+        if (freeGiftNeeded != null) freeGiftNeeded.OnInvoked -= OfferFreeGift;
         if (sceneryChose != null) sceneryChose.OnInvoked -= SceneryChosen;
         foreach (var data in assets.TaskData.Values)
             if (data.onTaskEnd != null) data.onTaskEnd.OnInvoked -= TaskEnded;
@@ -139,6 +146,8 @@ public sealed class GameWiring : Behaviour, IDayEndingServices
         player?.StartLevelTransition();
         levelTransitionSystem?.StartTransition();
     }
+
+    void OfferFreeGift() => freeBox?.Open();
 
     void SceneryChosen(Room room) => player?.TeleportToDoor(room);
 }

@@ -31,7 +31,8 @@ public static class FillBoxBuilder
         var content = Stretched(CanvasTransitions.ContentName, root);
         content.AddComponent(new Image { Color = InterfacePalette.Backdrop });
 
-        var description = ShadowedText("Description", content, Top, new Vector2(0f, -260f), new Vector2(1000f, 130f), Description, 104f, InterfacePalette.Sun);
+        var description = Element("Description", content, Top, new Vector2(0f, -260f), new Vector2(1000f, 130f));
+        ShadowedText("Caption", description, Middle, Vector2.Zero, new Vector2(1000f, 130f), Description, 104f, InterfacePalette.Sun);
         var itemDisplay = Element("ItemDisplay", content, Middle, new Vector2(0f, 180f), new Vector2(900f), Middle);
         RewardParts.CameraPicture(itemDisplay, showcasePicture);
         var gift = Element("Gift", content, Middle, new Vector2(0f, 120f), new Vector2(640f), Middle);
@@ -51,7 +52,7 @@ public static class FillBoxBuilder
             skinItems = skins,
             gift = gift.Transform,
             itemDisplay = itemDisplay.Transform,
-            descriptionText = description.SceneObject.Transform,
+            descriptionText = description.Transform,
             giftFX = giftFX,
             pouffFX = pouffFX,
             confettiFXs = [confetti],
@@ -68,7 +69,7 @@ public static class FillBoxBuilder
     }
 
     /// <summary>The video control of a box made by <see cref="Build"/>.</summary>
-    public static SceneObject VideoButton(FillBox box) => box.RV_button!.SceneObject;
+    public static SceneObject VideoButton(FillBox box) => RewardParts.VideoFace(box.RV_button!);
 
     /// <summary>The skip control of a box made by <see cref="Build"/>.</summary>
     public static SceneObject SkipButton(FillBox box) => box.skipButton!;

@@ -47,14 +47,20 @@ public static class RewardParts
         Controls(SceneObject parent, Vector2 videoPosition, Vector2 skipPosition, ButtonAnimations buttons)
     {
         var anchor = new Vector2(0.5f, 0f);
-        var video = Panel(VideoButtonName, parent, anchor, videoPosition, new Vector2(560f, 170f), InterfacePalette.Sun, InterfaceSprites.Pill, shadowDrop: 14f, touchable: true);
-        Picture(Element("Video icon", video, new Vector2(0f, 0.5f), new Vector2(90f, 0f), new Vector2(90f), Middle), InterfaceSprites.Play, InterfacePalette.Ink);
-        Text(Stretched("Label", video), VideoLabel, 84f, InterfacePalette.Ink);
+        // The box grows the holder in; the button inside keeps its own pulse.
+        var videoSize = new Vector2(560f, 170f);
+        var video = Element(VideoButtonName, parent, anchor, videoPosition, videoSize);
+        var videoFace = Panel("Button", video, Middle, Vector2.Zero, videoSize, InterfacePalette.Sun, InterfaceSprites.Pill, shadowDrop: 14f, touchable: true);
+        Picture(Element("Video icon", videoFace, new Vector2(0f, 0.5f), new Vector2(90f, 0f), new Vector2(90f), Middle), InterfaceSprites.Play, InterfacePalette.Ink);
+        Text(Stretched("Label", videoFace), VideoLabel, 84f, InterfacePalette.Ink);
         var skip = Element(SkipButtonName, parent, anchor, skipPosition, new Vector2(520f, 120f), Middle);
         var trigger = skip.AddComponent(new Image { Color = InterfacePalette.Panel.WithAlpha(0f) });
         var skipText = Text(Stretched("Label", skip), SkipLabel, 64f, InterfacePalette.Panel);
-        return (video, InterfaceButtons.Add(video, buttons), skip, trigger, skipText, InterfaceButtons.Add(skip, buttons));
+        return (video, InterfaceButtons.Add(videoFace, buttons), skip, trigger, skipText, InterfaceButtons.Add(skip, buttons));
     }
+
+    /// <summary>The touchable face inside a video control made by <see cref="Controls"/>.</summary>
+    public static SceneObject VideoFace(Transform videoButton) => videoButton.Find("Button")!.SceneObject;
 
     /// <summary>A burst of coloured dots from the middle of the element.</summary>
     public static InterfaceParticleSystem Burst(SceneObject parent, string name, Vector4 from, Vector4 to, int count)

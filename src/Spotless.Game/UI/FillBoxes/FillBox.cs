@@ -46,7 +46,7 @@ public sealed class FillBox : UIBehaviourBase
     /// <summary>The skin being filled (<c>nextSkinItem</c>), its index (<c>nextSkinID</c>) and <c>noSkins</c>.</summary>
     public readonly FillBoxSkins skins = new();
     Action? showItem, unlockItem;
-    bool choiceMade;
+    bool choiceMade, revealed;
 
     protected override void OnCreate()
     {
@@ -85,6 +85,7 @@ public sealed class FillBox : UIBehaviourBase
             return;
         }
         choiceMade = false;
+        revealed = false;
         descriptionText?.SceneObject.SetActive(false);
         itemDisplay?.SceneObject.SetActive(false);
         if (gift != null) gift.LocalScale = Vector3.Zero;
@@ -145,6 +146,7 @@ public sealed class FillBox : UIBehaviourBase
 
     void ShowItem()
     {
+        revealed = true;
         var skin = skins.nextSkinItem!;
         UnlockableItemsManager.In(World)?.ShowItem(skin);
         giftFX?.Play();
@@ -163,7 +165,7 @@ public sealed class FillBox : UIBehaviourBase
 
     public void RV_Click()
     {
-        if (!choiceMade && skins.nextSkinItem is { } skin) FillBoxControls.Watch(World, skin, unlockItem!);
+        if (revealed && !choiceMade && skins.nextSkinItem is { } skin) FillBoxControls.Watch(World, skin, unlockItem!);
     }
 
     void UnlockItem()
@@ -181,7 +183,7 @@ public sealed class FillBox : UIBehaviourBase
 
     public void NoThanksClick()
     {
-        if (choiceMade || skins.nextSkinItem == null) return;
+        if (!revealed || choiceMade || skins.nextSkinItem == null) return;
         choiceMade = true;
         skins.nextSkinItem.ResetPercentage();
         anim?.SetBool(CanvasTransitions.KeepParameter, false);

@@ -52,7 +52,7 @@ public sealed class FillBoxOld : Behaviour
     /// <summary>The skin being filled (<c>nextSkinItem</c>), its index (<c>nextSkinID</c>) and <c>noSkins</c>.</summary>
     public readonly FillBoxSkins skins = new();
     Action? showItem, unlockItem;
-    bool choiceMade;
+    bool choiceMade, revealed;
 
     protected override void OnCreate()
     {
@@ -76,6 +76,7 @@ public sealed class FillBoxOld : Behaviour
             return;
         }
         choiceMade = false;
+        revealed = false;
         if (gift != null)
         {
             gift.Position = initialGiftPos;
@@ -156,6 +157,7 @@ public sealed class FillBoxOld : Behaviour
 
     void ShowItem()
     {
+        revealed = true;
         giftFX?.Play();
         if (itemDisplay != null)
         {
@@ -168,7 +170,7 @@ public sealed class FillBoxOld : Behaviour
 
     public void RV_Click()
     {
-        if (!choiceMade && skins.nextSkinItem is { } skin) FillBoxControls.Watch(World, skin, unlockItem!);
+        if (revealed && !choiceMade && skins.nextSkinItem is { } skin) FillBoxControls.Watch(World, skin, unlockItem!);
     }
 
     void UnlockItem()
@@ -186,7 +188,7 @@ public sealed class FillBoxOld : Behaviour
 
     public void NoThanksClick()
     {
-        if (choiceMade || skins.nextSkinItem == null) return;
+        if (!revealed || choiceMade || skins.nextSkinItem == null) return;
         choiceMade = true;
         skins.nextSkinItem.ResetPercentage();
         closeAnim?.Play(CloseLostClip);

@@ -127,6 +127,21 @@ public sealed class FillBoxTests
     }
 
     [Fact]
+    public void The_controls_take_no_touch_before_the_reveal()
+    {
+        using var day = new DayBox(store => store.SetInt("Skin_Chef_UnlockedPercentage", 50));
+        day.Box.Open();
+        day.Scene.Host.StepSeconds(1.2f);
+
+        Touches.Tap(day.Scene.Host, FillBoxBuilder.VideoButton(day.Box));
+        day.Box.RV_Click();
+        day.Box.NoThanksClick();
+
+        Assert.Empty(day.Scene.Ads.videos);
+        Assert.Equal(0, day.Scene.Store.GetInt(FillBoxSkins.NextSkinKey));
+    }
+
+    [Fact]
     public void With_every_skin_unlocked_the_box_is_done_at_once_without_opening()
     {
         using var day = new DayBox(store =>
