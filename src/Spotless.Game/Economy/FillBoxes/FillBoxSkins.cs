@@ -2,6 +2,7 @@ namespace QuorvelGames.Economy;
 
 using QuorvelGames.Shared;
 using Spotless.Engine.Storage;
+using Spotless.Engine.Tweens;
 using Spotless.Engine.UI;
 
 /// <summary>
@@ -14,6 +15,8 @@ public sealed class FillBoxSkins
     public const int Full = 100;
 
     readonly StringFast text = new(8);
+    Image? filling;
+    Label? fillingText;
 
     public SkinsBank? skinItems;
     public SkinItem? nextSkinItem;
@@ -71,6 +74,30 @@ public sealed class FillBoxSkins
         text.Clear().Append((int)(amount * Full)).Append("%");
         label.SetText(text.AsSpan());
     }
+
+    /// <summary>The skin's progress reached the top.</summary>
+    public bool ReachedFull => nextSkinItem != null && nextSkinItem.CurrentUnlockingPercentage >= Full;
+
+    /// <summary>
+    /// One step of progress for the skin, and the bar easing to it with its percentage following; then
+    /// <paramref name="done"/> with <paramref name="box"/>.
+    /// </summary>
+    public TweenHandle Fill(Image? bar, Label? percentage, float duration, Action<object?> done, object box)
+    {
+        var skin = nextSkinItem!;
+        skin.IncreaseUnlockingPercentage(skin.unlockPercentagePerLevel);
+        if (bar == null)
+        {
+            done(box);
+            return default;
+        }
+        (filling, fillingText) = (bar, percentage);
+        return bar.TweenFill(Amount, duration).SetEase(Ease.OutQuad)
+            .OnUpdate(static skins => ((FillBoxSkins)skins!).WriteBar(), this)
+            .OnComplete(done, box);
+    }
+
+    void WriteBar() => WritePercentage(fillingText, filling!.FillAmount);
 
     /// <summary>After a reveal: on to the next skin, back to the first after the last, and stored.</summary>
     public void Advance()

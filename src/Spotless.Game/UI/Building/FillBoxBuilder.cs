@@ -43,7 +43,7 @@ public static class FillBoxBuilder
         var giftFX = RewardParts.Burst(gift, "GiftFX", new Vector4(1f, 0.95f, 0.6f, 1f), new Vector4(1f, 0.75f, 0.15f, 0f), 28);
         var pouffFX = RewardParts.Burst(itemDisplay, "PouffFX", new Vector4(1f, 1f, 1f, 0.9f), new Vector4(0.8f, 0.8f, 0.85f, 0f), 24);
         var confetti = RewardParts.Burst(itemDisplay, "Confetti", new Vector4(0.45f, 0.85f, 0.6f, 1f), new Vector4(0.95f, 0.45f, 0.55f, 0f), 40);
-        var controls = RewardParts.Controls(content, new Vector2(0f, 430f), new Vector2(0f, 250f), buttons);
+        var controls = RewardParts.Controls(content, new Vector2(0f, 340f), new Vector2(0f, 190f), buttons);
 
         var box = root.AddComponent(new FillBox
         {

@@ -51,7 +51,7 @@ public static class RewardParts
         var videoSize = new Vector2(560f, 170f);
         var video = Element(VideoButtonName, parent, anchor, videoPosition, videoSize);
         var videoFace = Panel("Button", video, Middle, Vector2.Zero, videoSize, InterfacePalette.Sun, InterfaceSprites.Pill, shadowDrop: 14f, touchable: true);
-        Picture(Element("Video icon", videoFace, new Vector2(0f, 0.5f), new Vector2(90f, 0f), new Vector2(90f), Middle), InterfaceSprites.Play, InterfacePalette.Ink);
+        Picture(Element("Video icon", videoFace, new Vector2(0f, 0.5f), new Vector2(62f, 0f), new Vector2(80f), Middle), InterfaceSprites.Play, InterfacePalette.Ink);
         Text(Stretched("Label", videoFace), VideoLabel, 84f, InterfacePalette.Ink);
         var skip = Element(SkipButtonName, parent, anchor, skipPosition, new Vector2(520f, 120f), Middle);
         var trigger = skip.AddComponent(new Image { Color = InterfacePalette.Panel.WithAlpha(0f) });

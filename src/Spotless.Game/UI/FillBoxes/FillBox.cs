@@ -99,25 +99,11 @@ public sealed class FillBox : UIBehaviourBase
         FillBoxControls.Reset(RV_button, skipButtonTrigger, skipButton, skipButtonText);
     }
 
-    void Fill()
-    {
-        var skin = skins.nextSkinItem!;
-        skin.IncreaseUnlockingPercentage(skin.unlockPercentagePerLevel);
-        if (fill == null)
-        {
-            CheckCompletion();
-            return;
-        }
-        currentTween = fill.TweenFill(skins.Amount, fillDuration).SetEase(Ease.OutQuad)
-            .OnUpdate(static box => ((FillBox)box!).WriteBar(), this)
-            .OnComplete(static box => ((FillBox)box!).CheckCompletion(), this);
-    }
-
-    void WriteBar() => skins.WritePercentage(percentageText, fill!.FillAmount);
+    void Fill() => currentTween = skins.Fill(fill, percentageText, fillDuration, static box => ((FillBox)box!).CheckCompletion(), this);
 
     void CheckCompletion()
     {
-        if (skins.nextSkinItem!.CurrentUnlockingPercentage < FillBoxSkins.Full)
+        if (!skins.ReachedFull)
         {
             StartSequence(CloseWithoutReveal());
             return;
@@ -130,11 +116,7 @@ public sealed class FillBox : UIBehaviourBase
         else OpenGift();
     }
 
-    void OpenGift()
-    {
-        if (FreeBoxSystem.In(World) is { } gifts) gifts.Open(showItem!);
-        else ShowItem();
-    }
+    void OpenGift() => FillBoxControls.OpenGift(World, showItem!);
 
     IEnumerator<Wait> CloseWithoutReveal()
     {
@@ -172,11 +154,7 @@ public sealed class FillBox : UIBehaviourBase
     {
         if (choiceMade) return;
         choiceMade = true;
-        var skin = skins.nextSkinItem!;
-        skin.Unlock();
-        skin.Activate();
-        UnlockableItemsManager.In(World)?.DisplayUnlocking();
-        foreach (var confetti in confettiFXs) confetti.Play();
+        FillBoxControls.GiveSkin(World, skins.nextSkinItem!, confettiFXs);
         anim?.SetBool(CanvasTransitions.KeepParameter, true);
         StartSequence(Closing());
     }
@@ -202,11 +180,7 @@ public sealed class FillBox : UIBehaviourBase
         DisableShowcase();
     }
 
-    void DisableShowcase()
-    {
-        FreeBoxSystem.In(World)?.Disable();
-        UnlockableItemsManager.In(World)?.Disable();
-    }
+    void DisableShowcase() => FillBoxControls.StopStages(World);
 
     /// <summary>At nightfall the box goes away for good, whatever its animation was doing.</summary>
     public void CompletelyClose()

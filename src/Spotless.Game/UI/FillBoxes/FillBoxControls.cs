@@ -4,6 +4,7 @@ using System.Numerics;
 using QuorvelGames.Ads;
 using QuorvelGames.Economy;
 using Spotless.Engine.Core;
+using Spotless.Engine.Particles;
 using Spotless.Engine.Tweens;
 using Spotless.Engine.UI;
 
@@ -59,4 +60,27 @@ public static class FillBoxControls
     /// <summary>The rewarded video for the skin; <paramref name="unlock"/> runs once it was watched to the end.</summary>
     public static void Watch(World world, SkinItem skin, Action unlock) =>
         AdsManager.In(world)?.ShowRewardVideo([Placement, PlacementPrefix + skin.Name], unlock);
+
+    /// <summary>The gift bursts on the reveal; without a gift on the stage the reveal comes at once.</summary>
+    public static void OpenGift(World world, Action showItem)
+    {
+        if (FreeBoxSystem.In(world) is { } gifts) gifts.Open(showItem);
+        else showItem();
+    }
+
+    /// <summary>The video was watched: the skin is the player's and worn at once, with the showcase's cheer.</summary>
+    public static void GiveSkin(World world, SkinItem skin, InterfaceParticleSystem[] confettiFXs)
+    {
+        skin.Unlock();
+        skin.Activate();
+        UnlockableItemsManager.In(world)?.DisplayUnlocking();
+        foreach (var confetti in confettiFXs) confetti.Play();
+    }
+
+    /// <summary>The reveal has closed: the gift and showcase cameras stop.</summary>
+    public static void StopStages(World world)
+    {
+        FreeBoxSystem.In(world)?.Disable();
+        UnlockableItemsManager.In(world)?.Disable();
+    }
 }

@@ -109,25 +109,11 @@ public sealed class FillBoxOld : Behaviour
             .OnStart(static box => FreeBoxSystem.In(((FillBoxOld)box!).World)?.Spawn(), this);
     }
 
-    void Fill()
-    {
-        var skin = skins.nextSkinItem!;
-        skin.IncreaseUnlockingPercentage(skin.unlockPercentagePerLevel);
-        if (fillMask == null)
-        {
-            CheckCompletion();
-            return;
-        }
-        currentTween = fillMask.TweenFill(skins.Amount, fillDuration).SetEase(Ease.OutQuad)
-            .OnUpdate(static box => ((FillBoxOld)box!).WriteBar(), this)
-            .OnComplete(static box => ((FillBoxOld)box!).CheckCompletion(), this);
-    }
-
-    void WriteBar() => skins.WritePercentage(percentageText, fillMask!.FillAmount);
+    void Fill() => currentTween = skins.Fill(fillMask, percentageText, fillDuration, static box => ((FillBoxOld)box!).CheckCompletion(), this);
 
     void CheckCompletion()
     {
-        if (skins.nextSkinItem!.CurrentUnlockingPercentage < FillBoxSkins.Full)
+        if (!skins.ReachedFull)
         {
             onFillingEnd?.Invoke();
             return;
@@ -149,11 +135,7 @@ public sealed class FillBoxOld : Behaviour
             .OnComplete(static box => ((FillBoxOld)box!).OpenGift(), this);
     }
 
-    void OpenGift()
-    {
-        if (FreeBoxSystem.In(World) is { } gifts) gifts.Open(showItem!);
-        else ShowItem();
-    }
+    void OpenGift() => FillBoxControls.OpenGift(World, showItem!);
 
     void ShowItem()
     {
@@ -177,11 +159,7 @@ public sealed class FillBoxOld : Behaviour
     {
         if (choiceMade) return;
         choiceMade = true;
-        var skin = skins.nextSkinItem!;
-        skin.Unlock();
-        skin.Activate();
-        UnlockableItemsManager.In(World)?.DisplayUnlocking();
-        foreach (var confetti in confettiFXs) confetti.Play();
+        FillBoxControls.GiveSkin(World, skins.nextSkinItem!, confettiFXs);
         closeAnim?.Play(CloseKeepClip);
         StartSequence(Closing());
     }
@@ -202,7 +180,6 @@ public sealed class FillBoxOld : Behaviour
         skins.Advance();
         yield return Wait.Seconds(endDelay);
         onFillingEnd?.Invoke();
-        FreeBoxSystem.In(World)?.Disable();
-        UnlockableItemsManager.In(World)?.Disable();
+        FillBoxControls.StopStages(World);
     }
 }

@@ -103,8 +103,7 @@ public sealed class FreeBox : UIBehaviourBase
     {
         if (opening) return;
         opening = true;
-        if (FreeBoxSystem.In(World) is { } gifts) gifts.Open(showItem!);
-        else ShowItem();
+        FillBoxControls.OpenGift(World, showItem!);
     }
 
     void ShowItem()
@@ -159,9 +158,5 @@ public sealed class FreeBox : UIBehaviourBase
         DisableStages();
     }
 
-    void DisableStages()
-    {
-        FreeBoxSystem.In(World)?.Disable();
-        UnlockableItemsManager.In(World)?.Disable();
-    }
+    void DisableStages() => FillBoxControls.StopStages(World);
 }
