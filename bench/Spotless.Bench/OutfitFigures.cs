@@ -1,8 +1,6 @@
 using QuorvelGames.Content;
 using QuorvelGames.Economy;
 using QuorvelGames.Flow;
-using QuorvelGames.Player;
-using QuorvelGames.Shared;
 using QuorvelGames.UI;
 using Spotless.Engine.Hosting;
 using Spotless.Engine.Storage;

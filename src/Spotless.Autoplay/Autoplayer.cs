@@ -138,8 +138,20 @@ public sealed class Autoplayer
             else Rest("watching the chapter map");
             return;
         }
+        if (view.Open<SettingsPanel>() is { } settings)
+        {
+            settingsVisited = true;
+            Press(NextSwitch(settings), "trying the settings");
+            return;
+        }
         if (view.Open<MenuCanvas>() is { } menu)
         {
+            // Once per run, as a curious new player would, the gear before Play.
+            if (!settingsVisited)
+            {
+                Press(MenuBuilder.SettingsButton(menu).SceneObject, "opening the settings");
+                return;
+            }
             Press(MenuBuilder.PlayButton(menu).SceneObject, "pressing Play");
             return;
         }
@@ -147,6 +159,12 @@ public sealed class Autoplayer
         if (player == null || !player.SceneObject.ActiveInHierarchy)
         {
             Rest("waiting for the janitor");
+            return;
+        }
+        // The tutorial's hint waits for a first drag: walk towards the room's door, as a new player would.
+        if (view.TutorialHintWaiting && view.JanitorRoomExit is { } exit)
+        {
+            Drive(player, new SteeringOrder(player.Transform, exit.Position), "dragging on the tutorial hint towards", exit.SceneObject.Name);
             return;
         }
         if (view.CurrentTask is { } task && taskPlayers.For(task) is { } taskPlayer)
@@ -162,7 +180,25 @@ public sealed class Autoplayer
         }
         // Between tasks, go where the guidance leads: a door, the next tool, the way out of the room.
         if (view.GuidanceTarget is { } target) Drive(player, new SteeringOrder(player.Transform, target.Position), "following the guidance to", target.SceneObject.Name);
+        // Once the room's lesson is done, the arrow inside the room only points at its door.
+        else if (view.InsideJanitorRoom && view.JanitorRoomExit is { } door) Drive(player, new SteeringOrder(player.Transform, door.Position), "following the arrow out of the room to", door.SceneObject.Name);
         else Rest("waiting for something to do");
+    }
+
+    bool settingsVisited;
+    int switchesFlipped;
+
+    /// <summary>Both switches flipped once, then the panel closed.</summary>
+    SceneObject NextSwitch(SettingsPanel settings)
+    {
+        string name = switchesFlipped switch
+        {
+            0 => SettingsPanelBuilder.HapticSwitchName,
+            1 => SettingsPanelBuilder.SoundSwitchName,
+            _ => SettingsPanelBuilder.CloseButtonName,
+        };
+        switchesFlipped++;
+        return SettingsPanelBuilder.FindButton(settings, name).SceneObject;
     }
 
     /// <summary>Two taps on the card picked for this choice: the first previews it, the second takes it.</summary>

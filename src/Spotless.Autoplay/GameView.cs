@@ -34,6 +34,17 @@ public sealed class GameView
 
     public Vector2 ScreenSize => world.Input.ScreenSize;
 
+    /// <summary>The tutorial level's hint shows and waits for the player's first drag.</summary>
+    public bool TutorialHintWaiting => Level is LevelTuto { WaitingForMove: true };
+
+    public bool InsideJanitorRoom => Catalogue?.janitorRoom is { playerInside: true };
+
+    /// <summary>Just outside the janitor room's door.</summary>
+    public Transform? JanitorRoomExit => Catalogue?.janitorRoom?.outsidePoint;
+
+    /// <summary>The city intro is playing: its ride is what the player watches.</summary>
+    public bool InCity => world.SceneIndex == LoadingManager.CityScene;
+
     public float DeltaTime => world.Clock.DeltaTime;
 
     public float UnscaledDeltaTime => world.Clock.UnscaledDeltaTime;

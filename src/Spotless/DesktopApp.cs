@@ -86,6 +86,9 @@ public sealed class DesktopApp
             using var sceneRenderer = new SceneRenderer();
             var interfaceRenderer = new InterfaceRenderer(font);
             var host = new GameHost(scenes, FrameSeconds) { Clock = new RealFrameClock() };
+            var audio = new DesktopAudioBackend();
+            if (DesktopAudio.IsOpen) host.World.Audio.Backend = audio;
+            QuorvelGames.Platform.Haptics.Backend = new DesktopHaptics();
             AutoplayRun? autoplayer = null;
             string? stuck = null;
             if (options.Autoplay)
@@ -104,6 +107,7 @@ public sealed class DesktopApp
             host.Draw = world =>
             {
                 autoplayer?.AfterFrame();
+                window.CapFrameRate(world.Clock.TargetFrameRate);
                 window.BeginFrame();
                 sceneRenderer.Render(world);
                 interfaceRenderer.Render(world);
@@ -125,6 +129,8 @@ public sealed class DesktopApp
                 autoplayer.Dispose();
             }
             host.World.Quit();
+            host.World.Audio.Backend = null;
+            audio.Dispose();
             DesktopAudio.Close();
             if (stuck != null) return AutoplayStuckExitCode;
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using QuorvelGames.Cameras;
+using QuorvelGames.City;
 using QuorvelGames.Economy;
 using QuorvelGames.Flow;
 using QuorvelGames.Player;
@@ -21,6 +22,15 @@ public sealed class RunRecorder : IDisposable
     readonly Event dayStart;
     readonly ViewCheck check = new();
     readonly HashSet<UIBehaviourBase> openScreens = new();
+    public const string CityRideScreen = nameof(CityManager);
+    public const string TutorialHintScreen = nameof(LevelTuto);
+    bool cityNoted, tutorialHintNoted;
+    readonly Dictionary<UIBehaviourBase, int> lastShownFrame = new();
+    int frame;
+
+    /// <summary>A screen counts as opened again only after it has been away this many frames: a card's opening clip
+    /// may hide its content for a frame.</summary>
+    const int ReopenAfterFrames = 10;
     Level? level;
     DayReport? started, ended;
     int lastDay;
@@ -142,6 +152,19 @@ public sealed class RunRecorder : IDisposable
     void NoteScreens(out bool screenOver)
     {
         screenOver = false;
+        frame++;
+        // The city ride fills the screen before any canvas does; it is noted once, by the class that runs it.
+        if (view.InCity && !cityNoted)
+        {
+            cityNoted = true;
+            Report.Screens.Add(new ScreenReport(CityRideScreen, lastDay));
+        }
+        // So is the tutorial's drag hint, which covers no canvas of its own kind.
+        if (view.TutorialHintWaiting && !tutorialHintNoted)
+        {
+            tutorialHintNoted = true;
+            Report.Screens.Add(new ScreenReport(TutorialHintScreen, lastDay));
+        }
         var screens = view.Screens;
         for (int i = 0; i < screens.Count; i++)
         {
@@ -150,9 +173,10 @@ public sealed class RunRecorder : IDisposable
             if (screen is InGameCanvas) continue;
             if (!GameView.IsShown(screen))
             {
-                openScreens.Remove(screen);
+                if (lastShownFrame.TryGetValue(screen, out int shownAt) && frame - shownAt > ReopenAfterFrames) openScreens.Remove(screen);
                 continue;
             }
+            lastShownFrame[screen] = frame;
             screenOver = true;
             if (openScreens.Add(screen)) Report.Screens.Add(new ScreenReport(screen.GetType().Name, lastDay));
         }

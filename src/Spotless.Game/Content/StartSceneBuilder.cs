@@ -18,6 +18,7 @@ using Spotless.Engine.UI;
 public static class StartSceneBuilder
 {
     public const float CoverSeconds = 0.3f;
+    public const string MenuEnterChannel = "OnMenuEnter";
 
     public static void Build(World world, GameAssets assets)
     {
@@ -27,6 +28,7 @@ public static class StartSceneBuilder
         world.Add(LoadingManagerObject(assets));
         // The SDK comes first: the buffer sends its first-launch event through it as it is made.
         if (Brindle.In(world) == null) world.Add(BrindleBuilder.Build(DataFolderOf(SettingsStore.Current)));
+        world.Create(nameof(SettingsManager)).AddComponent(new SettingsManager { settingsData = assets.Content.Settings, onMenuEnter = assets.Channel(MenuEnterChannel) });
         if (EventsBuffer.In(world) == null) world.Create(nameof(EventsBuffer)).AddComponent(new EventsBuffer { wallet = assets.Wallet });
     }
 

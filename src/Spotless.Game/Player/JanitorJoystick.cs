@@ -160,10 +160,14 @@ public class JanitorJoystick : Joystick
         background.TweenScale(1f, showDuration).From(0f).SetEase(Ease.OutElastic);
     }
 
-    /// <summary>Refuses touches and hides the background, for screens that take over the touches.</summary>
+    /// <summary>
+    /// Stops steering and hides the background. Touches still reach the in-world buttons, which the janitor room
+    /// offers while the joystick is hidden; screens that take over the touches lie above it.
+    /// </summary>
     public void Hide()
     {
-        SetTouchArea(false);
+        activated = false;
+        if (triggerImage != null) triggerImage.RaycastTarget = true;
         if (background == null) return;
         background.KillTweens();
         background.LocalScale = Vector3.Zero;

@@ -30,7 +30,11 @@ public class Wall : WallPiece
 
     bool IsQuarterTurned => MathF.Abs(angle - 90f) < quarterTurnTolerance;
 
-    protected override void OnCreate() => angle = MathF.Abs(Transform.EulerAngles.Y % 180f);
+    protected override void OnCreate()
+    {
+        angle = MathF.Abs(Transform.EulerAngles.Y % 180f);
+        RewriteActivation();
+    }
 
     protected override void OnEnabled() => SubscribeToDebugCamera();
 

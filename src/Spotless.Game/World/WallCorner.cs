@@ -10,7 +10,11 @@ public class WallCorner : WallPiece
 {
     public MeshRenderer?[] meshRenderers = [];
 
-    protected override void OnCreate() => SubscribeToDebugCamera();
+    protected override void OnCreate()
+    {
+        SubscribeToDebugCamera();
+        RewriteActivation();
+    }
 
     protected override void OnDestroyed() => UnsubscribeFromDebugCamera();
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using QuorvelGames.Economy;
 using QuorvelGames.Flow;
 using QuorvelGames.UI;
 using QuorvelGames.World;
@@ -36,6 +37,8 @@ sealed class GameInterfaceStage
         var world = World;
         world.MakeCurrent();
         SettingsStore.Current = SettingsStore.InMemory();
+        // The interface is staged past the tutorial's lesson, so Play starts the day's tasks at once.
+        SettingsStore.Current.SetInt(JanitorRoom.TutorialDoneKey, 1);
         var content = ContentLoader.LoadAll(Program.DefaultContentFolder);
         GameAssets? assets = null;
         Assets = assets = GameAssetsBuilder.Build(content, LevelTemplates.Builder(content, () => assets!));

@@ -2,7 +2,6 @@ using System.Numerics;
 using QuorvelGames.Content;
 using QuorvelGames.Economy;
 using QuorvelGames.Player;
-using QuorvelGames.Shared;
 using QuorvelGames.World;
 using Spotless.Engine.Core;
 using Spotless.Engine.Rendering;

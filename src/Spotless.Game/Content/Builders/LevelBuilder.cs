@@ -3,6 +3,7 @@ namespace QuorvelGames.Content;
 using System.Numerics;
 using QuorvelGames.Flow;
 using QuorvelGames.Shared;
+using QuorvelGames.UI;
 using QuorvelGames.World;
 using Spotless.Engine.Core;
 using Spotless.Engine.Mathematics;
@@ -38,7 +39,7 @@ public static class LevelBuilder
         var environment = surroundings.Environment(root, building);
         surroundings.DollyTrack(root, definition.DollyTrack, definition.OverviewTrackOffset);
 
-        var level = definition.Kind == LevelKind.LevelTuto ? new LevelTuto() : new Level();
+        var level = definition.Kind == LevelKind.LevelTuto ? Tutorial(root, assets) : new Level();
         level.levelsBank = assets.LevelsBank;
         level.dayReview = assets.DayReview;
         level.environmentGO = environment;
@@ -119,4 +120,20 @@ public static class LevelBuilder
         }
         return new Footprint(minX, minZ, maxX, maxZ);
     }
+
+    /// <summary>The tutorial level with its drag hint, which it shows over the game until the player first moves.</summary>
+    static LevelTuto Tutorial(SceneObject root, GameAssets assets)
+    {
+        var hint = TutorialHintBuilder.Build(root);
+        return new LevelTuto
+        {
+            gestureAnim = hint.Gesture,
+            canvasGroup = hint.Hint,
+            UI_blocker = hint.Blocker,
+            joystickRef = assets.JoystickRef,
+            onMenuExit = assets.Channel(TutorialMenuExitChannel),
+        };
+    }
+
+    public const string TutorialMenuExitChannel = "OnMenuExit";
 }

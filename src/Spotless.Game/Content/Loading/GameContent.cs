@@ -1,5 +1,6 @@
 namespace QuorvelGames.Content;
 
+using QuorvelGames.City;
 using QuorvelGames.Economy;
 using QuorvelGames.Flow;
 using QuorvelGames.World;
@@ -13,4 +14,6 @@ public sealed record GameContent(
     SkinsDefinition Skins,
     SceneriesDefinition Sceneries,
     JanitorRoomDefinition JanitorRoom,
-    MaterialsDefinition Materials);
+    MaterialsDefinition Materials,
+    CityDefinition City,
+    SettingsData Settings);

@@ -52,9 +52,12 @@ public static class GameSceneBuilder
         var freeBox = world.Add(FreeBoxBuilder.Build(assets.LevelsBank, skins.Accessories, buttons, gifts.Texture, showcase.Texture)).GetComponent<FreeBox>();
         var reveal = new FillBoxOldBuilder.Stage(skins.Bank, gifts.Texture, showcase.Texture);
         var levelEnding = world.Add(LevelEndingBuilder.Build(assets.LevelsBank, assets.Channel(GameInterfaceBuilder.MenuEnterChannel), reveal)).GetComponent<LevelEndingCanvas>();
-        world.Add(PauseBuilder.Build(InterfaceButtons.Animations(assets.Catalog)));
+        var pause = world.Add(PauseBuilder.Build(buttons)).GetComponent<PauseCanvas>()!;
+        var settings = world.Add(SettingsPanelBuilder.Build(buttons, assets.Content.Settings)).GetComponent<SettingsPanel>()!;
+        if (menu != null) MenuBuilder.SettingsButton(menu).onClickEvent.Add(_ => settings.Open(), settings);
+        PauseBuilder.FindButton(pause, PauseBuilder.SettingsButtonName).onClickEvent.Add(_ => settings.Open(), settings);
         world.Instantiate(TutorialOverlayBuilder.Template());
-        world.Add(SceneryChoiceBuilder.Build(assets.JoystickRef, assets.Wallet, InterfaceButtons.Animations(assets.Catalog)));
+        world.Add(SceneryChoiceBuilder.Build(assets.JoystickRef, assets.Wallet, buttons));
 
         world.Add(new SceneObject(nameof(GameWiring))).AddComponent(new GameWiring
         {

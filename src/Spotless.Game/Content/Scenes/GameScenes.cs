@@ -31,7 +31,7 @@ public static class GameScenes
     {
         var scenes = new SceneCatalog { WorldMade = assets.Catalog.AttachTo };
         scenes.Register(LoadingManager.StartScene, world => StartSceneBuilder.Build(world, assets));
-        scenes.Register(LoadingManager.CityScene, CitySceneBuilder.Build);
+        scenes.Register(LoadingManager.CityScene, world => CitySceneBuilder.Build(world, assets));
         scenes.Register(LoadingManager.GameScene, world => GameSceneBuilder.Build(world, assets));
         return scenes;
     }

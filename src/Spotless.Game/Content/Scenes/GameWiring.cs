@@ -33,7 +33,7 @@ public sealed class GameWiring : Behaviour, IDayEndingServices
 
     readonly List<InteractionBubble> bubbles = new();
     Level? wiredLevel;
-    Event? levelInit, dayStart, levelCleared, menuEnter, freeGiftNeeded;
+    Event? levelInit, dayStart, levelCleared, menuEnter, freeGiftNeeded, buildingViewStart, buildingViewEnd;
     RoomEvent? sceneryChose;
     TransformEvent? camTargetChange;
 
@@ -41,7 +41,7 @@ public sealed class GameWiring : Behaviour, IDayEndingServices
 
     protected override void OnCreate()
     {
-        if (menu != null && player != null) GameInterfaceBuilder.WirePlay(menu, player.WakeUp);
+        if (menu != null && player != null) GameInterfaceBuilder.WirePlay(menu, player.WakeUp, StartTutorial);
         if (dayEnding != null)
         {
             dayEnding.services = this;
@@ -67,6 +67,11 @@ public sealed class GameWiring : Behaviour, IDayEndingServices
         freeGiftNeeded = assets.Channel(FreeGiftNeededChannel);
         sceneryChose = assets.RoomChannel(BuildContext.OnSceneryChoseChannel);
         camTargetChange = assets.TransformChannel(AvatarWiring.CamTargetChannel);
+        // The building view shows the whole building, so its shadows reach further than the in-game view's.
+        buildingViewStart = assets.Channel(BuildContext.OnSectionUnlockStartChannel);
+        buildingViewEnd = assets.Channel(BuildContext.OnSectionUnlockEndChannel);
+        buildingViewStart.OnInvoked += BuildingViewStarted;
+        buildingViewEnd.OnInvoked += BuildingViewEnded;
         levelInit.OnInvoked += LevelInitialised;
         dayStart.OnInvoked += DayStarted;
         levelCleared.OnInvoked += LevelCleared;
@@ -80,6 +85,8 @@ public sealed class GameWiring : Behaviour, IDayEndingServices
     protected override void OnDisabled()
     {
         if (assets == null) return;
+        if (buildingViewStart != null) buildingViewStart.OnInvoked -= BuildingViewStarted;
+        if (buildingViewEnd != null) buildingViewEnd.OnInvoked -= BuildingViewEnded;
         if (levelInit != null) levelInit.OnInvoked -= LevelInitialised;
         if (dayStart != null) dayStart.OnInvoked -= DayStarted;
         if (levelCleared != null) levelCleared.OnInvoked -= LevelCleared;
@@ -120,6 +127,14 @@ public sealed class GameWiring : Behaviour, IDayEndingServices
     }
 
     void TaskEnded() => player?.TaskDone();
+
+    /// <summary>The live level's lesson, when the level being played is the tutorial one.</summary>
+    void StartTutorial() => (CurrentLevel as LevelTuto)?.StartTuto();
+
+    void BuildingViewStarted() => SettingsManager.In(World)?.SetBuildingSettings();
+
+    void BuildingViewEnded() => SettingsManager.In(World)?.SetInGameSettings();
+
 
     /// <summary>
     /// A cleared level shows the chapter map. The day ending raises the channel just before it tells the level

@@ -48,6 +48,7 @@ public class CleaningTask : TaskBase
         rd_System = GetComponentInChildren<RD_system>();
 
         for (int i = 0; i < dirtyThings.Count; i++) dirtyThings[i].Init(this);
+        PrepareMasks();
         if (cleaningObject != null)
         {
             cleaningObject.onTaken += startAfterTake ??= StartAfterTake;
@@ -104,6 +105,12 @@ public class CleaningTask : TaskBase
         if (!taskFinishedBeforeDelay) return;
         currentFinishDelay -= World.Clock.DeltaTime;
         if (currentFinishDelay <= 0f) FinishTask();
+    }
+
+    /// <summary>The dirt images' own materials are made at load, so feeding them the trail in play allocates nothing.</summary>
+    void PrepareMasks()
+    {
+        for (int i = 0; i < dirtyThings.Count; i++) dirtyThings[i].spriteRenderer?.PrepareOwnMaterial();
     }
 
     /// <summary>Every dirt image's own material learns where the trail texture lies on the floor.</summary>

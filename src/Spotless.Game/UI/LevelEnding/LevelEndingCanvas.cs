@@ -2,7 +2,6 @@ namespace QuorvelGames.UI;
 
 using System.Numerics;
 using QuorvelGames.Ads;
-using QuorvelGames.Economy;
 using QuorvelGames.Flow;
 using QuorvelGames.Shared;
 using Spotless.Engine.Core;
