@@ -1,0 +1,50 @@
+using Spotless.Engine.Animation;
+
+namespace QuorvelGames;
+
+/// <summary>
+/// The controller every non-player character shares. Triggers "Idle" and "Default" stand, "SitDown" sits; the
+/// float "Velocity" walks above a half; the fall and the two get-ups are played by the puppet's balance, and a
+/// get-up ends standing.
+/// </summary>
+public static class CharacterAnimation
+{
+    public const string IdleTrigger = "Idle";
+    public const string DefaultTrigger = "Default";
+    public const string SitDownTrigger = "SitDown";
+    public const string VelocityParameter = "Velocity";
+    public const string IdleState = "Idle";
+    public const string WalkState = "Walk";
+    public const string SitState = "SitDown";
+
+    /// <summary>"Velocity" above this walks.</summary>
+    public const float WalkThreshold = 0.5f;
+
+    static readonly Lazy<AnimatorController> controller = new(Build);
+
+    public static AnimatorController Controller => controller.Value;
+
+    static AnimatorController Build()
+    {
+        var result = new AnimatorController("Characters")
+            .AddParameter(IdleTrigger, AnimatorParameterType.Trigger)
+            .AddParameter(DefaultTrigger, AnimatorParameterType.Trigger)
+            .AddParameter(SitDownTrigger, AnimatorParameterType.Trigger)
+            .AddParameter(VelocityParameter, AnimatorParameterType.Float);
+        var layer = result.AddLayer("Base");
+        layer.AddState(IdleState, BodyLoopClips.Idle);
+        layer.AddState(WalkState, BodyLoopClips.Walk);
+        layer.AddState(SitState, BodyActionClips.Sit);
+        layer.AddState(BehaviourPuppet.FallState, BodyGetUpClips.Fall);
+        layer.AddState(BehaviourPuppet.GetUpProneState, BodyGetUpClips.GetUpProne);
+        layer.AddState(BehaviourPuppet.GetUpSupineState, BodyGetUpClips.GetUpSupine);
+        layer.AddAnyStateTransition(IdleState, 0.2f).When(AnimatorCondition.IsTrue(IdleTrigger));
+        layer.AddAnyStateTransition(IdleState, 0.2f).When(AnimatorCondition.IsTrue(DefaultTrigger));
+        layer.AddAnyStateTransition(SitState, 0.1f).When(AnimatorCondition.IsTrue(SitDownTrigger));
+        layer.AddTransition(IdleState, WalkState, 0.15f).When(AnimatorCondition.Greater(VelocityParameter, WalkThreshold));
+        layer.AddTransition(WalkState, IdleState, 0.15f).When(AnimatorCondition.Less(VelocityParameter, WalkThreshold));
+        layer.AddTransition(BehaviourPuppet.GetUpProneState, IdleState, 0.15f, exitTime: 1f);
+        layer.AddTransition(BehaviourPuppet.GetUpSupineState, IdleState, 0.15f, exitTime: 1f);
+        return result;
+    }
+}

@@ -1,0 +1,12 @@
+using Spotless.Engine.Core;
+using Spotless.Engine.Physics;
+
+namespace QuorvelGames;
+
+/// <summary>The trigger around a puppet that tells its balance what ran into it.</summary>
+public sealed class PuppetHitZone : Behaviour
+{
+    public BehaviourPuppet? puppet;
+
+    protected override void OnTriggerEntered(Collider other) => puppet?.Hit(other);
+}
