@@ -1,0 +1,8 @@
+namespace QuorvelGames;
+
+/// <summary>The characters a room can hold.</summary>
+public enum CharacterKind
+{
+    Student,
+    SimplePNJ,
+}
