@@ -35,6 +35,18 @@ public sealed class CharacterContentTests
     }
 
     [Fact]
+    public void A_walking_path_going_nowhere_stops_the_load()
+    {
+        using var fixture = new ContentFixture();
+        fixture.Edit(ContentFixture.LevelFile, level => level["sections"]![1]!["walkingPaths"] = JsonNode.Parse("""[{"pointA": [12, 0, 15], "pointB": [12, 0, 15]}]"""));
+
+        var failure = fixture.LoadFailure();
+
+        Assert.Equal("sections[1].walkingPaths[0].pointB", failure.FieldPath);
+        Assert.Contains("the same place as pointA", failure.Message);
+    }
+
+    [Fact]
     public void A_seated_student_is_read_at_its_chair_unless_placed()
     {
         using var fixture = new ContentFixture();

@@ -26,9 +26,10 @@ public static class PuppetBuilder
         float height = BodyProportions.HipHeight * 2.3f * scale;
         var zone = new SceneObject("HitZone") { Layer = CharacterLayers.HitZone };
         zone.Transform.SetParent(root.Transform, keepWorldPose: false);
-        zone.AddComponent(new CapsuleCollider { IsTrigger = true, Radius = HitZoneRadius * scale, Height = height, Center = new Vector3(0f, height * 0.5f, 0f) });
+        var trigger = zone.AddComponent(new CapsuleCollider { IsTrigger = true, Radius = HitZoneRadius * scale, Height = height, Center = new Vector3(0f, height * 0.5f, 0f) });
+        trigger.Enabled = false;
 
-        var master = root.AddComponent(new PuppetMaster { body = body, muscles = RagdollBuilder.Build(root, body, scale) });
+        var master = root.AddComponent(new PuppetMaster { body = body, hitZone = trigger, muscles = RagdollBuilder.Build(root, body, scale) });
         var puppet = root.AddComponent(new BehaviourPuppet { puppetMaster = master, animator = animator });
         zone.AddComponent(new PuppetHitZone { puppet = puppet });
         return root;

@@ -25,6 +25,10 @@ public sealed class PuppetMaster : Behaviour
     public float pinStrength = 0.6f;
 
     public CharacterBody? body;
+
+    /// <summary>The zone that notices hits; it only looks while the bodies are in the simulation.</summary>
+    public Collider? hitZone;
+
     public RagdollMuscle[] muscles = Array.Empty<RagdollMuscle>();
 
     readonly Vector3[] animatedPositions = new Vector3[BodySkeleton.BoneCount];
@@ -181,6 +185,7 @@ public sealed class PuppetMaster : Behaviour
             rigidbody.DetectCollisions = next != Stage.Dormant;
             if (next == Stage.Simulated) rigidbody.WakeUp();
         }
+        if (hitZone != null) hitZone.Enabled = next != Stage.Dormant;
         stage = next;
     }
 

@@ -36,6 +36,23 @@ public static class CharactersBuilder
         }
     }
 
+    /// <summary>The section's walkers: one system over all its paths, each student a fresh walking puppet.</summary>
+    public static void BuildWalkers(SceneObject section, IReadOnlyList<WalkingPathDefinition> definitions)
+    {
+        if (definitions.Count == 0) return;
+        var paths = new StudentPath[definitions.Count];
+        for (int i = 0; i < paths.Length; i++) paths[i] = new StudentPath { pointA = definitions[i].PointA, pointB = definitions[i].PointB };
+        int number = 0;
+        var walker = new Template("Walking Student", () =>
+        {
+            var holder = new SceneObject("Walking Student");
+            var puppet = Puppet(holder, CharacterLooks.Student(number++), CharacterLooks.StudentScale);
+            puppet.AddComponent<SimplePNJ>();
+            return holder;
+        });
+        SceneParts.Child(section, "Walking Students").AddComponent(new StudentWalkingSystem { paths = paths, studentPrefab = walker });
+    }
+
     static SceneObject Puppet(SceneObject holder, BodyLook look, float scale)
     {
         var puppet = PuppetBuilder.Build("Puppet", look, scale);
