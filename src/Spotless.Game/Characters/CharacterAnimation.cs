@@ -20,20 +20,24 @@ public static class CharacterAnimation
     /// <summary>"Velocity" above this walks.</summary>
     public const float WalkThreshold = 0.5f;
 
-    static readonly Lazy<AnimatorController> controller = new(Build);
+    static readonly Lazy<AnimatorController> controller = new(() => Build("Characters", BodyLoopClips.Walk));
+    static readonly Lazy<AnimatorController> footsteps = new(() => Build("Footsteps", BodyLoopClips.FootstepWalk));
 
     public static AnimatorController Controller => controller.Value;
 
-    static AnimatorController Build()
+    /// <summary>The same, but its walk calls the footstep events.</summary>
+    public static AnimatorController FootstepController => footsteps.Value;
+
+    static AnimatorController Build(string name, AnimationClip walk)
     {
-        var result = new AnimatorController("Characters")
+        var result = new AnimatorController(name)
             .AddParameter(IdleTrigger, AnimatorParameterType.Trigger)
             .AddParameter(DefaultTrigger, AnimatorParameterType.Trigger)
             .AddParameter(SitDownTrigger, AnimatorParameterType.Trigger)
             .AddParameter(VelocityParameter, AnimatorParameterType.Float);
         var layer = result.AddLayer("Base");
         layer.AddState(IdleState, BodyLoopClips.Idle);
-        layer.AddState(WalkState, BodyLoopClips.Walk);
+        layer.AddState(WalkState, walk);
         layer.AddState(SitState, BodyActionClips.Sit);
         layer.AddState(BehaviourPuppet.FallState, BodyGetUpClips.Fall);
         layer.AddState(BehaviourPuppet.GetUpProneState, BodyGetUpClips.GetUpProne);

@@ -47,6 +47,19 @@ public sealed class CharacterContentTests
     }
 
     [Fact]
+    public void A_muddy_man_with_a_route_of_one_point_stops_the_load()
+    {
+        using var fixture = new ContentFixture();
+        fixture.Edit(ContentFixture.LevelFile, level => level["sections"]![0]!["tasks"]![0]!["dirtyGuy"] =
+            JsonNode.Parse("""{"way": [[1, 0, 1]], "startDirty": {"pos": [1, 0, 2], "size": [1, 1]}}"""));
+
+        var failure = fixture.LoadFailure();
+
+        Assert.Equal("sections[0].tasks[0].dirtyGuy.way", failure.FieldPath);
+        Assert.Contains("needs at least 2 entries", failure.Message);
+    }
+
+    [Fact]
     public void A_seated_student_is_read_at_its_chair_unless_placed()
     {
         using var fixture = new ContentFixture();

@@ -5,4 +5,7 @@ public sealed record CleaningTaskDefinition(
     CleaningToolDefinition Tool,
     IReadOnlyList<DirtDefinition> Dirt,
     CaptureRigDefinition Rd,
-    float FinishDelay);
+    float FinishDelay)
+{
+    public DirtyGuyDefinition? DirtyGuy { get; init; }
+}
