@@ -32,6 +32,10 @@ public static class CharactersBuilder
                 case CharacterKind.SimplePNJ:
                     Puppet(holder, CharacterLooks.Student(i), CharacterLooks.StudentScale).AddComponent<SimplePNJ>();
                     break;
+                case CharacterKind.TutoGuy:
+                    Puppet(holder, CharacterLooks.Teacher, 1f).AddComponent<SimplePNJ>();
+                    TutoGuyBuilder.AddBubble(holder, definition.Text);
+                    break;
             }
         }
     }

@@ -5,4 +5,5 @@ public enum CharacterKind
 {
     Student,
     SimplePNJ,
+    TutoGuy,
 }

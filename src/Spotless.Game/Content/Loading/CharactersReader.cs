@@ -3,6 +3,8 @@ namespace QuorvelGames;
 /// Reads a room's characters; a seated student's place names a desk and a chair among the room's props.
 public static class CharactersReader
 {
+    public const int MaxTextLength = 80;
+
     public static IReadOnlyList<CharacterDefinition> Read(ContentObject room, IReadOnlyList<PropDefinition> props) =>
         room.OptionalList("characters", value => ReadCharacter(value, props));
 
@@ -21,7 +23,14 @@ public static class CharactersReader
             placeObject.RejectUnknownFields("a student's place");
         }
         var pos = place != null ? character.OptionalVector3("pos", props[place.Chair].Part.Pos) : character.RequiredVector3("pos");
-        var result = new CharacterDefinition(kind, pos, character.OptionalRotation(), place);
+        var text = "";
+        if (character.Has("text"))
+        {
+            if (kind != CharacterKind.TutoGuy) throw character.Error("text", $"only a TutoGuy speaks, not a {kind}");
+            text = character.OptionalString("text") ?? "";
+            if (text.Length > MaxTextLength) throw character.Error("text", $"is {text.Length} characters long; a bubble holds at most {MaxTextLength}");
+        }
+        var result = new CharacterDefinition(kind, pos, character.OptionalRotation(), place, text);
         character.RejectUnknownFields("a character");
         return result;
     }
