@@ -16,6 +16,7 @@ public sealed class RunRecorder : IDisposable
     readonly Event dayStart;
     readonly ViewCheck check = new();
     readonly HashSet<UIBehaviourBase> openScreens = new();
+    readonly CharacterCensus census = new();
     Level? level;
     DayReport? started, ended;
     int lastDay;
@@ -52,6 +53,7 @@ public sealed class RunRecorder : IDisposable
                 Flush();
                 LevelsFinished++;
             }
+            census.Close();
             level = current;
         }
         NoteScreens(out bool screenOver);
@@ -83,6 +85,7 @@ public sealed class RunRecorder : IDisposable
     public RunReport Finish(int levels, double gameSeconds, double realSeconds, string? stuck)
     {
         Flush();
+        census.Close();
         SettingsStore.Current.CopyEntries(Report.Store);
         var totals = Report.Totals;
         totals.Levels = levels;
@@ -156,6 +159,7 @@ public sealed class RunRecorder : IDisposable
         var current = view.Level;
         if (current == null) return;
         startedAt = view.GameTime;
+        census.Gather(current, Report.Levels);
         lastDay = (view.Catalogue?.TotalDaysDone ?? 0) + 1;
         started = new DayReport { Level = current.SceneObject.Name, Day = lastDay, Section = current.currentSectionID, Camera = CameraNow() };
         task = null;
