@@ -29,7 +29,8 @@ public static class PuppetBuilder
         var trigger = zone.AddComponent(new CapsuleCollider { IsTrigger = true, Radius = HitZoneRadius * scale, Height = height, Center = new Vector3(0f, height * 0.5f, 0f) });
         trigger.Enabled = false;
 
-        var master = root.AddComponent(new PuppetMaster { body = body, hitZone = trigger, muscles = RagdollBuilder.Build(root, body, scale) });
+        var muscles = RagdollBuilder.Build(root, body, scale, out var ragdoll);
+        var master = root.AddComponent(new PuppetMaster { body = body, hitZone = trigger, muscles = muscles, ragdoll = ragdoll });
         var puppet = root.AddComponent(new BehaviourPuppet { puppetMaster = master, animator = animator });
         zone.AddComponent(new PuppetHitZone { puppet = puppet });
         return root;

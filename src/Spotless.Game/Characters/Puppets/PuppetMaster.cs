@@ -31,6 +31,9 @@ public sealed class PuppetMaster : Behaviour
 
     public RagdollMuscle[] muscles = Array.Empty<RagdollMuscle>();
 
+    /// <summary>Holds the bodies; switched off while dormant, so a resting crowd has no bodies in the engine at all.</summary>
+    public SceneObject? ragdoll;
+
     readonly Vector3[] animatedPositions = new Vector3[BodySkeleton.BoneCount];
     readonly Quaternion[] animatedRotations = new Quaternion[BodySkeleton.BoneCount];
     readonly Vector3[] blendPositions = new Vector3[BodySkeleton.BoneCount];
@@ -107,6 +110,7 @@ public sealed class PuppetMaster : Behaviour
     protected override void OnCreate()
     {
         body ??= GetComponentInChildren<CharacterBody>();
+        ragdoll?.SetActive(false);
         var physics = World.Physics;
         if (!physics.IsLayerCollisionIgnored(CharacterLayers.Ragdoll, CharacterLayers.Ragdoll))
             physics.IgnoreLayerCollision(CharacterLayers.Ragdoll, CharacterLayers.Ragdoll);
@@ -171,20 +175,21 @@ public sealed class PuppetMaster : Behaviour
         return Vector3.DistanceSquared(janitor.Transform.Position, Transform.Position) < simulationRadius * simulationRadius;
     }
 
+    /// <summary>Out of dormancy the bodies come back where the animation has the bones; their joints rest in that pose.</summary>
     void Enter(Stage next)
     {
         for (int i = 0; i < muscles.Length; i++)
         {
             var rigidbody = muscles[i].Body;
-            if (stage == Stage.Dormant && next != Stage.Dormant)
+            if (stage == Stage.Dormant)
             {
                 muscles[i].ReadTarget();
                 rigidbody.Transform.SetPositionAndRotation(muscles[i].TargetPosition, muscles[i].TargetRotation);
             }
             rigidbody.IsKinematic = next != Stage.Simulated;
-            rigidbody.DetectCollisions = next != Stage.Dormant;
             if (next == Stage.Simulated) rigidbody.WakeUp();
         }
+        ragdoll?.SetActive(next != Stage.Dormant);
         if (hitZone != null) hitZone.Enabled = next != Stage.Dormant;
         stage = next;
     }
