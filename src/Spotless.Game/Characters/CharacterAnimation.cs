@@ -28,6 +28,31 @@ public static class CharacterAnimation
     /// <summary>The same, but its walk calls the footstep events.</summary>
     public static AnimatorController FootstepController => footsteps.Value;
 
+    static readonly Lazy<AnimatorController> squatter = new(() => Lifter("Back squat", BodyLiftingClips.SquatTake, BodyLiftingClips.Squat, BodyLiftingClips.SquatDrop));
+    static readonly Lazy<AnimatorController> presser = new(() => Lifter("Bench press", BodyLiftingClips.PressTake, BodyLiftingClips.Press, BodyLiftingClips.PressDrop));
+
+    /// <summary>The gym's: "BackSquat_Take" lifts and keeps lifting, "BackSquat_Drop" puts the weight down.</summary>
+    public static AnimatorController SquatController => squatter.Value;
+    public static AnimatorController BenchPressController => presser.Value;
+
+    static AnimatorController Lifter(string name, AnimationClip take, AnimationClip lift, AnimationClip drop)
+    {
+        var result = Build(name, BodyLoopClips.Walk)
+            .AddParameter(BodyLiftingClips.TakeState, AnimatorParameterType.Trigger)
+            .AddParameter(BodyLiftingClips.DropState, AnimatorParameterType.Trigger);
+        var layer = result.Layers[0];
+        layer.AddState(BodyLiftingClips.TakeState, take);
+        layer.AddState(lift.Name, lift);
+        layer.AddState(BodyLiftingClips.DropState, drop);
+        layer.AddAnyStateTransition(BodyLiftingClips.TakeState, 0.2f).When(AnimatorCondition.IsTrue(BodyLiftingClips.TakeState));
+        layer.AddTransition(BodyLiftingClips.TakeState, lift.Name, 0.1f, exitTime: 1f);
+        layer.AddAnyStateTransition(BodyLiftingClips.DropState, 0.2f).When(AnimatorCondition.IsTrue(BodyLiftingClips.DropState));
+        // The bench prisoner rests lying on his bench, where the put-down leaves him; the squatter stands up to idle.
+        if (lift == BodyLiftingClips.Press) layer.DefaultState = BodyLiftingClips.DropState;
+        else layer.AddTransition(BodyLiftingClips.DropState, IdleState, 0.2f, exitTime: 1f);
+        return result;
+    }
+
     static AnimatorController Build(string name, AnimationClip walk)
     {
         var result = new AnimatorController(name)

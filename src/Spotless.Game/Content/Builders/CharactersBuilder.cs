@@ -36,6 +36,12 @@ public static class CharactersBuilder
                     Puppet(holder, CharacterLooks.Teacher, 1f).AddComponent<SimplePNJ>();
                     TutoGuyBuilder.AddBubble(holder, definition.Text);
                     break;
+                case CharacterKind.BackSquatPrisoner:
+                    PrisonerBuilder.BuildSquatter(holder, i);
+                    break;
+                case CharacterKind.BenchSportPrisoner:
+                    PrisonerBuilder.BuildPresser(holder, i);
+                    break;
             }
         }
     }

@@ -6,4 +6,6 @@ public enum CharacterKind
     Student,
     SimplePNJ,
     TutoGuy,
+    BackSquatPrisoner,
+    BenchSportPrisoner,
 }
