@@ -15,10 +15,7 @@ public sealed class DirtyGuyTests
         var definition = new DirtyGuyDefinition([new Vector3(-12f, 0f, 6f), new Vector3(0f, 0f, 6f), new Vector3(12f, 0f, 6f)], new Vector3(-8f, 0f, 6f), new Vector2(1f, 1f), poolCount);
         var scene = new CleaningScene([Dirt(Vector3.Zero)], ToolType.Mop, beforeAttach: task =>
             man = DirtyGuyBuilder.Build(task.SceneObject, definition, task.SceneObject.Transform.Find("Cleaned Pops")!.SceneObject));
-        var floor = new SceneObject("Floor");
-        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        floor.AddComponent(new BoxCollider { Size = new Vector3(60f, 1f, 60f) });
-        scene.World.Add(floor);
+        Floors.Add(scene.World);
         return (scene, man!);
     }
 

@@ -17,10 +17,7 @@ public sealed class PuppetTests
 
         public Fixture(PuppetMode mode = PuppetMode.Active)
         {
-            var floor = new SceneObject("Floor");
-            floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
-            floor.AddComponent(new BoxCollider { Size = new Vector3(40f, 1f, 40f) });
-            Host.World.Add(floor);
+            Floors.Add(Host.World);
             Character = PuppetBuilder.Build("Student", new BodyLook());
             Master = Character.GetComponent<PuppetMaster>()!;
             Master.mode = mode;

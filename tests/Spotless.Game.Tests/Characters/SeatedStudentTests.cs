@@ -18,10 +18,7 @@ public sealed class SeatedStudentTests
 
         public Classroom()
         {
-            var floor = new SceneObject("Floor");
-            floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
-            floor.AddComponent(new BoxCollider { Size = new Vector3(40f, 1f, 40f) });
-            Host.World.Add(floor);
+            Floors.Add(Host.World);
             PropDefinition[] props =
             [
                 new(PropKind.Dynamic, new PrimitivePartDefinition(PrimitiveShape.Box, new Vector3(0f, 0f, -0.9f), new Vector3(1.8f, 0.8f, 0.9f), 0f, new RgbColor(140, 110, 99)), TriggeringType.Collide, 1f),

@@ -10,10 +10,7 @@ public sealed class WalkingStudentsTests
     static (GameHost Host, StudentWalkingSystem System) Corridor(params WalkingPathDefinition[] paths)
     {
         var host = new GameHost(frameSeconds: 1f / 60f);
-        var floor = new SceneObject("Floor");
-        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        floor.AddComponent(new BoxCollider { Size = new Vector3(60f, 1f, 60f) });
-        host.World.Add(floor);
+        Floors.Add(host.World);
         var section = new SceneObject("Section");
         CharactersBuilder.BuildWalkers(section, paths);
         host.World.Add(section);
