@@ -13,6 +13,9 @@ namespace QuorvelGames;
 /// </summary>
 public sealed class PuppetMaster : Behaviour
 {
+    /// <summary>The pelvis, chest and head: the bodies that follow the animation while pinned.</summary>
+    public const int FollowedBodies = 3;
+
     public PuppetMode mode = PuppetMode.Active;
 
     /// <summary>Seconds for the pins to come back after the puppet is brought back to life.</summary>
@@ -175,18 +178,24 @@ public sealed class PuppetMaster : Behaviour
         return Vector3.DistanceSquared(janitor.Transform.Position, Transform.Position) < simulationRadius * simulationRadius;
     }
 
-    /// <summary>Out of dormancy the bodies come back where the animation has the bones; their joints rest in that pose.</summary>
+    /// <summary>
+    /// Out of dormancy the bodies come back where the animation has the bones; their joints rest in that pose. While
+    /// following, only the trunk's bodies (<see cref="FollowedBodies"/>) stand in the way; the limbs join in, where
+    /// the animation has them, once the body is simulated.
+    /// </summary>
     void Enter(Stage next)
     {
         for (int i = 0; i < muscles.Length; i++)
         {
             var rigidbody = muscles[i].Body;
-            if (stage == Stage.Dormant)
+            bool limb = i >= FollowedBodies;
+            if (stage == Stage.Dormant || limb && next == Stage.Simulated)
             {
                 muscles[i].ReadTarget();
                 rigidbody.Transform.SetPositionAndRotation(muscles[i].TargetPosition, muscles[i].TargetRotation);
             }
             rigidbody.IsKinematic = next != Stage.Simulated;
+            rigidbody.DetectCollisions = next == Stage.Simulated || !limb;
             if (next == Stage.Simulated) rigidbody.WakeUp();
         }
         ragdoll?.SetActive(next != Stage.Dormant);
@@ -196,7 +205,7 @@ public sealed class PuppetMaster : Behaviour
 
     void Follow()
     {
-        for (int i = 0; i < muscles.Length; i++)
+        for (int i = 0; i < FollowedBodies && i < muscles.Length; i++)
         {
             muscles[i].Body.MovePosition(muscles[i].TargetPosition);
             muscles[i].Body.MoveRotation(muscles[i].TargetRotation);
