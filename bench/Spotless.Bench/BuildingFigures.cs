@@ -1,5 +1,7 @@
 using System.Diagnostics;
-using QuorvelGames;
+using QuorvelGames.Content;
+using QuorvelGames.Flow;
+using QuorvelGames.Player;
 using Spotless.Engine.Core;
 using Spotless.Engine.Hosting;
 using Spotless.Engine.Storage;

@@ -1,5 +1,6 @@
 using System.Numerics;
-using QuorvelGames;
+using QuorvelGames.Characters;
+using QuorvelGames.Content;
 using Spotless.Engine.Core;
 using Spotless.Engine.Hosting;
 using Spotless.Engine.Physics;

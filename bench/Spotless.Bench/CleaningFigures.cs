@@ -1,6 +1,10 @@
 using System.Diagnostics;
 using System.Numerics;
-using QuorvelGames;
+using QuorvelGames.Content;
+using QuorvelGames.Flow;
+using QuorvelGames.Player;
+using QuorvelGames.Shared;
+using QuorvelGames.Tasks;
 using Spotless.Engine.Core;
 using Spotless.Engine.Hosting;
 

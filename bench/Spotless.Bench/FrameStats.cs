@@ -8,6 +8,14 @@ public static class FrameStats
 {
     public static double Measure(TextWriter output, string name, Action frame, int warmup = 200, int frames = 2000, string goal = "")
     {
+        var (mean, p99, bytes) = Sample(frame, warmup, frames);
+        output.WriteLine($"{name}: mean {mean:F4} ms, p99 {p99:F4} ms, {bytes:F1} B allocated per frame{(goal.Length > 0 ? "  (goal: " + goal + ")" : "")}");
+        return mean;
+    }
+
+    /// <summary>Mean and 99th-percentile milliseconds and mean allocated bytes of the action, after a warm-up.</summary>
+    public static (double Mean, double P99, double Bytes) Sample(Action frame, int warmup, int frames)
+    {
         for (int i = 0; i < warmup; i++) frame();
         var samples = new double[frames];
         long before = GC.GetAllocatedBytesForCurrentThread();
@@ -19,10 +27,13 @@ public static class FrameStats
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Array.Sort(samples);
-        double mean = samples.Average();
-        double p99 = samples[(int)(frames * 0.99) - 1];
-        output.WriteLine($"{name}: mean {mean:F4} ms, p99 {p99:F4} ms, {allocated / (double)frames:F1} B allocated per frame{(goal.Length > 0 ? "  (goal: " + goal + ")" : "")}");
-        return mean;
+        return (samples.Average(), samples[(int)(frames * 0.99) - 1], allocated / (double)frames);
+    }
+
+    public static double Median(List<double> values)
+    {
+        values.Sort();
+        return values[values.Count / 2];
     }
 
     /// <summary>Runs the host on the real clock for the given seconds and prints how many steps it dropped to keep up.</summary>

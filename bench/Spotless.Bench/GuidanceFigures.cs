@@ -1,5 +1,6 @@
 using System.Numerics;
-using QuorvelGames;
+using QuorvelGames.Player;
+using QuorvelGames.Shared;
 using Spotless.Engine.Core;
 using Spotless.Engine.Hosting;
 using Spotless.Engine.Navigation;

@@ -1,5 +1,7 @@
 using System.Diagnostics;
-using QuorvelGames;
+using QuorvelGames.Flow;
+using QuorvelGames.Player;
+using QuorvelGames.UI;
 using Spotless.Engine.Hosting;
 using Spotless.Engine.Storage;
 

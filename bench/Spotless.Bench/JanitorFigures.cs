@@ -1,5 +1,7 @@
 using System.Numerics;
-using QuorvelGames;
+using QuorvelGames.Characters;
+using QuorvelGames.Economy;
+using QuorvelGames.Player;
 using Spotless.Engine.Core;
 using Spotless.Engine.Hosting;
 using Spotless.Engine.Rendering;

@@ -1,5 +1,12 @@
 using System.Numerics;
-using QuorvelGames;
+using QuorvelGames.Cameras;
+using QuorvelGames.Content;
+using QuorvelGames.Flow;
+using QuorvelGames.Player;
+using QuorvelGames.Shared;
+using QuorvelGames.Tasks;
+using QuorvelGames.UI;
+using Raylib_cs;
 using Spotless.Engine.Cameras;
 using Spotless.Engine.Core;
 using Spotless.Engine.Desktop;
@@ -11,16 +18,23 @@ using Spotless.Engine.UI;
 namespace Spotless.Bench;
 
 /// <summary>
-/// The real game drawn in a 540x960 window on each shipped level: the scenes started on a stored level, Play
-/// tapped, the first task's tool in the janitor's hands (dirt shown, trail captured), then frames stepped and
-/// drawn, world and interface, from the in-game camera and from the building overview.
+/// The real game drawn on each shipped level: the scenes started on a stored level, the janitor's room under the
+/// menu, then Play tapped and the first task's tool in the janitor's hands (dirt shown, trail captured), frames
+/// stepped and drawn, world and interface, from the in-game camera and from the building overview; at 540x960 and
+/// 1080x1920 (the display must be at least that big), each beside bare Raylib-cs drawing the same triangles in the
+/// same draw calls in the same window, and at 540x960 also with each renderer lever turned off.
 /// </summary>
 public sealed class LevelDrawFigures : IFigure
 {
-    const int Warmup = 60;
-    const int Frames = 600;
+    const int Warmup = 30;
+    const int Frames = 120;
+    const int Turns = 7;
+    const int TurnWarmup = 5;
+    const int TurnFrames = 40;
     const double RealSpeedSeconds = 3.0;
+    const int MostResizeFrames = 120;
     static readonly string[] levels = { "L0", "L1", "L2" };
+    static readonly (int Width, int Height, double Goal)[] sizes = { (540, 960, 120), (1080, 1920, 60) };
 
     public string Name => "level";
 
@@ -48,13 +62,6 @@ public sealed class LevelDrawFigures : IFigure
         var interfaceRenderer = new InterfaceRenderer(font);
         var host = new GameHost(GameScenes.FromContent(content));
         host.World.Input.ScreenSize = new Vector2(window.Width, window.Height);
-        host.World.LoadSceneNow(LoadingManager.StartScene);
-        string level = levels[storedLevelId];
-        if (!StartPlaying(host, out string problem))
-        {
-            output.WriteLine($"level {level} drawing: skipped, {problem}");
-            return;
-        }
         host.Draw = world =>
         {
             window.BeginFrame();
@@ -62,24 +69,39 @@ public sealed class LevelDrawFigures : IFigure
             interfaceRenderer.Render(world);
             window.EndFrame();
         };
-        MeasureView(output, host, sceneRenderer, interfaceRenderer, $"{level} in-game view at {window.Width}x{window.Height}");
+        host.World.LoadSceneNow(LoadingManager.StartScene);
+        string level = levels[storedLevelId];
+        if (!OpenMenu(host, out var menu))
+        {
+            output.WriteLine($"level {level} drawing: skipped, the menu never opened");
+            return;
+        }
+        MeasureView(output, host, sceneRenderer, $"{level} janitor room");
+        if (!StartPlaying(host, menu, out string problem))
+        {
+            output.WriteLine($"level {level} drawing: skipped, {problem}");
+            return;
+        }
+        MeasureView(output, host, sceneRenderer, $"{level} in-game view");
         FrameStats.CountFramesLost(output, $"level {level} in-game view drawn", host, RealSpeedSeconds);
         ShowOverview(host);
-        MeasureView(output, host, sceneRenderer, interfaceRenderer, $"{level} overview at {window.Width}x{window.Height}");
+        MeasureView(output, host, sceneRenderer, $"{level} overview");
     }
 
-    /// <summary>Waits for the menu, taps Play, and hands the janitor the first task's tool as walking up to it does.</summary>
-    static bool StartPlaying(GameHost host, out string problem)
+    static bool OpenMenu(GameHost host, out MenuCanvas menu)
+    {
+        MenuCanvas? found = null;
+        bool opened = host.StepUntil(() => (found = FindOpen<MenuCanvas>(host.World)) != null, timeoutSeconds: 15f);
+        menu = found!;
+        if (opened) host.StepSeconds(1f);
+        return opened;
+    }
+
+    /// <summary>Taps Play and hands the janitor the first task's tool as walking up to it does.</summary>
+    static bool StartPlaying(GameHost host, MenuCanvas menu, out string problem)
     {
         problem = "";
-        MenuCanvas? menu = null;
-        if (!host.StepUntil(() => (menu = FindOpen<MenuCanvas>(host.World)) != null, timeoutSeconds: 15f))
-        {
-            problem = "the menu never opened";
-            return false;
-        }
-        host.StepSeconds(1f);
-        var play = MenuBuilder.PlayButton(menu!).SceneObject;
+        var play = MenuBuilder.PlayButton(menu).SceneObject;
         host.Tap(Canvas.FrameOf((RectTransform)play.Transform, host.World.Input.ScreenSize)!.Value.Rect.Center);
         if (!host.StepUntil(() => FindOpen<InGameCanvas>(host.World) != null, timeoutSeconds: 15f))
         {
@@ -116,11 +138,59 @@ public sealed class LevelDrawFigures : IFigure
         host.StepSeconds(1f);
     }
 
-    static void MeasureView(TextWriter output, GameHost host, SceneRenderer renderer, InterfaceRenderer interfaceRenderer, string view)
+    /// <summary>
+    /// The view's frame rate as shipped, with each lever off and for bare Raylib-cs, measured in turns of a few
+    /// frames each and the median of the turns kept, so a busy machine's swings fall on all of them alike.
+    /// </summary>
+    static void MeasureView(TextWriter output, GameHost host, SceneRenderer renderer, string view)
     {
-        double mean = FrameStats.Measure(output, $"level frame, {view}", () => host.Step(), warmup: Warmup, frames: Frames, goal: "0 B/frame");
-        output.WriteLine($"level frames per second, {view}: {1000.0 / mean:F0}  (goal: >= 120)");
-        output.WriteLine($"level drawn items {renderer.LastDrawnItems} in {renderer.LastDrawCalls} draw calls (all passes), {interfaceRenderer.LastDrawnGraphics} interface graphics");
+        foreach (var (width, height, goal) in sizes)
+        {
+            if (!Resize(host, width, height))
+            {
+                output.WriteLine($"level {view} at {width}x{height}: skipped, the display is smaller than the window ({Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()} drawn)");
+                continue;
+            }
+            int rebuildsBefore = renderer.ShadowCacheRebuilds;
+            var (_, p99, bytes) = FrameStats.Sample(() => host.Step(), Warmup, Frames);
+            int rebuilds = renderer.ShadowCacheRebuilds - rebuildsBefore;
+            int triangles = renderer.LastTriangles, drawCalls = renderer.LastDrawCalls;
+            bool levers = width == sizes[0].Width;
+            using var bare = new BareRaylibScene(triangles, drawCalls);
+            var shipped = new List<double>();
+            var cacheOff = new List<double>();
+            var prepassOff = new List<double>();
+            var prepassOn = new List<double>();
+            var bareTimes = new List<double>();
+            for (int turn = 0; turn < Turns; turn++)
+            {
+                shipped.Add(RendererLevers.Turn(host, TurnWarmup, TurnFrames));
+                bareTimes.Add(bare.MeanFrameMilliseconds(TurnWarmup, TurnFrames));
+                if (!levers) continue;
+                cacheOff.Add(RendererLevers.WithoutShadowCache(host, renderer, TurnWarmup, TurnFrames));
+                prepassOff.Add(RendererLevers.WithPrepass(host, renderer, DepthPrepassMode.Never, TurnWarmup, TurnFrames));
+                prepassOn.Add(RendererLevers.WithPrepass(host, renderer, DepthPrepassMode.Always, TurnWarmup, TurnFrames));
+            }
+            double mean = FrameStats.Median(shipped), bareMean = FrameStats.Median(bareTimes);
+            output.WriteLine($"level {view} at {width}x{height}: {1000 / mean:F0} fps (p99 {p99:F1} ms, {bytes:F1} B/frame), {triangles} triangles in {drawCalls} draw calls, "
+                + $"{rebuilds} shadow cache redraws in {Warmup + Frames} frames; bare Raylib-cs with the same: {1000 / bareMean:F0} fps; ratio {bareMean / mean:F2}  (goal: >= 0.9, >= {goal} fps, 0 B)");
+            if (!levers) continue;
+            output.WriteLine($"level {view}, levers at {width}x{height}: shadow cache off {1000 / FrameStats.Median(cacheOff):F0} fps ({FrameStats.Median(cacheOff) / mean:F2}x the frame time); "
+                + $"depth prepass never {1000 / FrameStats.Median(prepassOff):F0} fps ({FrameStats.Median(prepassOff) / mean:F2}x), always {1000 / FrameStats.Median(prepassOn):F0} fps ({FrameStats.Median(prepassOn) / mean:F2}x); "
+                + $"occluders cover {renderer.LastOccluderCoverage:F1} screens");
+        }
+        Resize(host, sizes[0].Width, sizes[0].Height);
+    }
+
+    /// <summary>Whether the window's drawing surface reached the size.</summary>
+    static bool Resize(GameHost host, int width, int height)
+    {
+        host.World.Input.ScreenSize = new Vector2(width, height);
+        if ((Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) == (width, height)) return true;
+        Raylib.SetWindowSize(width, height);
+        for (int frame = 0; frame < MostResizeFrames && (Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) != (width, height); frame++) host.Step();
+        host.Step();
+        return (Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) == (width, height);
     }
 
     static T? FindOpen<T>(World world) where T : UIBehaviourBase

@@ -19,6 +19,7 @@ public sealed class NavigationFigures : IFigure
     const float RoomSide = BuildingSide / RoomsPerSide;
     const float WallThickness = 0.2f;
     const float DoorWidth = 2f;
+    const double PathQueryGoalMilliseconds = 0.1;
 
     public string Name => "Navigation";
 
@@ -65,15 +66,17 @@ public sealed class NavigationFigures : IFigure
             mesh.CalculatePath(ends[next], ends[next + 1], path);
             next = (next + 2) % ends.Length;
         });
-        FrameStats.Measure(output, $"{layout}: path query between random points", () =>
+        var (mean, p99, bytes) = FrameStats.Sample(() =>
         {
             mesh.CalculatePath(ends[next], ends[next + 1], path);
             next = (next + 2) % ends.Length;
-        }, warmup: 512, frames: 5000, goal: "<= 0.2 ms, 0 B");
+        }, warmup: 512, frames: 5000);
+        output.WriteLine($"{layout}: path query between random points: mean {mean:F4} ms, p99 {p99:F4} ms, {bytes:F1} B allocated per query; "
+            + $"p99 ratio to the goal {p99 / PathQueryGoalMilliseconds:F2}  (goal: p99 <= {PathQueryGoalMilliseconds} ms, 0 B)");
 
         var nearCorner = new Vector3(1f, 0f, 1f);
         var farCorner = new Vector3(BuildingSide - 1f, 0f, BuildingSide - 1f);
-        FrameStats.Measure(output, $"{layout}: path query corner to opposite corner", () => mesh.CalculatePath(nearCorner, farCorner, path), goal: "<= 0.2 ms, 0 B");
+        FrameStats.Measure(output, $"{layout}: path query corner to opposite corner", () => mesh.CalculatePath(nearCorner, farCorner, path), goal: $"p99 <= {PathQueryGoalMilliseconds} ms, 0 B");
     }
 
     // Long enough for the runtime to finish recompiling the hot methods, so the figures show steady play.

@@ -1,5 +1,9 @@
 using System.Numerics;
-using QuorvelGames;
+using QuorvelGames.Characters;
+using QuorvelGames.Economy;
+using QuorvelGames.Flow;
+using QuorvelGames.Player;
+using QuorvelGames.Shared;
 using Spotless.Engine.Core;
 using Spotless.Engine.Hosting;
 using Spotless.Engine.Navigation;
@@ -43,7 +47,7 @@ public sealed class PlayerFigures : IFigure
         FrameStats.Measure(output, "janitor strolling about the menu", () => strolling.Step(), warmup: 600, goal: "0 B per frame");
     }
 
-    static GameHost Scene(out JoystickRef joystickRef, out QuorvelGames.Player player)
+    static GameHost Scene(out JoystickRef joystickRef, out QuorvelGames.Player.Player player)
     {
         var host = new GameHost();
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };

@@ -12,6 +12,9 @@ public sealed class RenderFigures : IFigure
 {
     const int Objects = 2000;
     const int InterfaceElements = 50;
+    const int LeverTurns = 7;
+    const int LeverWarmup = 5;
+    const int LeverFrames = 40;
 
     public string Name => "render";
 
@@ -43,6 +46,15 @@ public sealed class RenderFigures : IFigure
             double meanMilliseconds = FrameStats.Measure(output, $"render frame, {Objects} objects and {InterfaceElements} interface elements at {window.Width}x{window.Height}", () => host.Step(), warmup: 60, frames: 600, goal: "0 B per frame");
             output.WriteLine($"render frames per second: {1000.0 / meanMilliseconds:F0}  (goal: >= 120)");
             output.WriteLine($"render drawn items {sceneRenderer.LastDrawnItems} in {sceneRenderer.LastDrawCalls} draw calls (shadow pass included), {interfaceRenderer.LastDrawnGraphics} interface graphics");
+            var cached = new List<double>();
+            var whole = new List<double>();
+            for (int turn = 0; turn < LeverTurns; turn++)
+            {
+                cached.Add(RendererLevers.Turn(host, LeverWarmup, LeverFrames));
+                whole.Add(RendererLevers.WithoutShadowCache(host, sceneRenderer, LeverWarmup, LeverFrames));
+            }
+            output.WriteLine($"render frames per second with the shadow cache {1000 / FrameStats.Median(cached):F0}, every caster drawn each frame {1000 / FrameStats.Median(whole):F0}; "
+                + $"{FrameStats.Median(whole) / FrameStats.Median(cached):F2}x the frame time without the cache");
         }
     }
 

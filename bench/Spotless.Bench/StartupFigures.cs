@@ -1,42 +1,58 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Raylib_cs;
 
 namespace Spotless.Bench;
 
 /// <summary>
 /// Cold start: the real app launched as a player's shell would, on a fresh data folder, until its first frame is
-/// drawn (the app logs the time since its process started).
+/// drawn (the app logs the time since its process started), in turns with a bare Raylib-cs window of the same
+/// size drawing one empty frame, timed the same way.
 /// </summary>
 public sealed partial class StartupFigures : IFigure
 {
+    public const string BareWindowArgument = "--bare-window-first-frame";
     const int Launches = 5;
 
     public string Name => "startup";
 
     public void Run(TextWriter output)
     {
-        var times = new List<double>();
+        var game = new List<double>();
+        var bare = new List<double>();
         string errors = "";
         for (int i = 0; i < Launches; i++)
         {
-            var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-            start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Spotless.dll"));
-            foreach (var argument in new[] { "--frames", "2", "--data-dir", Directory.CreateTempSubdirectory("spotless-bench-").FullName }) start.ArgumentList.Add(argument);
-            using var app = Process.Start(start)!;
-            var standardOutput = app.StandardOutput.ReadToEndAsync();
-            errors = app.StandardError.ReadToEnd();
-            app.WaitForExit();
-            if (FirstFrame().Match(errors) is { Success: true } match) times.Add(double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture));
+            var launch = ChildProcess.Run("Spotless.dll", "--frames", "2", "--data-dir", ChildProcess.FreshDataFolder());
+            errors = launch.Errors;
+            if (FirstFrame().Match(launch.Errors) is { Success: true } match) game.Add(Milliseconds(match));
+            var baseline = ChildProcess.Bench(BareWindowArgument);
+            if (FirstFrame().Match(baseline.Output) is { Success: true } bareMatch) bare.Add(Milliseconds(bareMatch));
         }
-        if (times.Count == 0)
+        if (game.Count == 0 || bare.Count == 0)
         {
-            output.WriteLine($"cold start: skipped, the app drew no frame ({errors.Trim().Split('\n')[^1]})");
+            output.WriteLine($"cold start: skipped, a window drew no frame ({errors.Trim().Split('\n')[^1]})");
             return;
         }
-        times.Sort();
-        output.WriteLine($"cold start to the first drawn frame: median {times[times.Count / 2]:F0} ms of {times.Count} launches  (goal: <= 1500 ms)");
+        double median = FrameStats.Median(game), bareMedian = FrameStats.Median(bare);
+        output.WriteLine($"cold start to the first drawn frame, whole process: median {median:F0} ms of {game.Count} launches; bare Raylib-cs window: {bareMedian:F0} ms; ratio {median / bareMedian:F2}  (goal: <= 2, <= 1500 ms)");
     }
+
+    /// <summary>The baseline's process: a plain window of the game's size, one cleared frame, the same log line.</summary>
+    public static int RunBareWindow()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(540, 960, "Bare");
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.SkyBlue);
+        Raylib.EndDrawing();
+        Console.WriteLine($"First frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after the process started");
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    static double Milliseconds(Match match) => double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture);
 
     [GeneratedRegex(@"First frame drawn (\d+) ms")]
     private static partial Regex FirstFrame();

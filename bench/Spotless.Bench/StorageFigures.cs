@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using QuorvelGames;
+using QuorvelGames.Flow;
 using Spotless.Engine.Storage;
 
 namespace Spotless.Bench;

@@ -1,5 +1,7 @@
 using System.Numerics;
-using QuorvelGames;
+using QuorvelGames.Economy;
+using QuorvelGames.Flow;
+using QuorvelGames.Shared;
 using Spotless.Engine.Core;
 using Spotless.Engine.Hosting;
 using Spotless.Engine.Storage;

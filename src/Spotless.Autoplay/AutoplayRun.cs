@@ -9,9 +9,10 @@ namespace Spotless.Autoplay;
 /// </summary>
 public sealed class AutoplayRun : IDisposable
 {
-    public AutoplayRun(World world, SimulatedInput input, TaskPlayers? taskPlayers = null)
+    /// <param name="seed">Seeds the autoplayer's own picks: sceneries, multipliers.</param>
+    public AutoplayRun(World world, SimulatedInput input, TaskPlayers? taskPlayers = null, int seed = 0)
     {
-        Player = new Autoplayer(world, input, taskPlayers);
+        Player = new Autoplayer(world, input, taskPlayers, seed);
         Recorder = new RunRecorder(Player.View);
     }
 

@@ -1,5 +1,9 @@
 using System.Numerics;
-using QuorvelGames;
+using QuorvelGames.Ads;
+using QuorvelGames.Platform;
+using QuorvelGames.Player;
+using QuorvelGames.UI;
+using QuorvelGames.World;
 using Spotless.Engine.Core;
 using Spotless.Engine.Diagnostics;
 using Spotless.Engine.Input;
@@ -16,16 +20,25 @@ public sealed class Autoplayer
 {
     readonly GameView view;
     readonly JoystickPilot pilot;
+    readonly FingerPilot finger;
     readonly ButtonPresser presser;
     readonly TaskPlayers taskPlayers;
     readonly NavMeshPath path = new();
     readonly World world;
 
-    public Autoplayer(World world, SimulatedInput input, TaskPlayers? taskPlayers = null)
+    readonly PlayerChoices choices;
+    SceneryChoiceButton? pickedCard;
+    DayEndingCanvas? decidedDayEnding;
+    bool watchForMultiplier;
+    float lingerLeft;
+
+    public Autoplayer(World world, SimulatedInput input, TaskPlayers? taskPlayers = null, int seed = 0)
     {
         this.world = world;
+        choices = new PlayerChoices(seed);
         view = new GameView(world);
         pilot = new JoystickPilot(input);
+        finger = new FingerPilot(input);
         presser = new ButtonPresser(input);
         this.taskPlayers = taskPlayers ?? TaskPlayers.All();
     }
@@ -72,16 +85,48 @@ public sealed class Autoplayer
     {
         if (presser.Busy)
         {
-            presser.Continue(view.DeltaTime);
+            // Real time: an advert pauses the game, and its cross still needs a tap.
+            presser.Continue(view.UnscaledDeltaTime);
             return;
         }
+        if (view.Advert is { } advert)
+        {
+            // A player sits the advert out: a video to the end of its count, for its reward.
+            if (advert.CrossShown && (advert.CountdownOver || advert is InterstitialAdvert)) Press(advert.crossButton, "closing an advert");
+            else Rest("watching an advert");
+            return;
+        }
+        if (view.Open<AdsScreen>() != null)
+        {
+            Rest("waiting for an advert");
+            return;
+        }
+        if (view.Open<SceneryChoiceSystem>() is { } choice)
+        {
+            ChooseScenery(choice);
+            return;
+        }
+        pickedCard = null;
         if (view.Open<DayEndingCanvas>() is { } dayEnding)
         {
-            Press(ContinueButton(dayEnding), "closing the day ending");
+            CloseDayEnding(dayEnding);
+            return;
+        }
+        decidedDayEnding = null;
+        if (view.Open<SettingsPanel>() is { } settings)
+        {
+            settingsVisited = true;
+            Press(NextSwitch(settings), "trying the settings");
             return;
         }
         if (view.Open<MenuCanvas>() is { } menu)
         {
+            // Once per run, as a curious new player would, the gear before Play.
+            if (!settingsVisited)
+            {
+                Press(MenuBuilder.SettingsButton(menu).SceneObject, "opening the settings");
+                return;
+            }
             Press(MenuBuilder.PlayButton(menu).SceneObject, "pressing Play");
             return;
         }
@@ -91,15 +136,77 @@ public sealed class Autoplayer
             Rest("waiting for the janitor");
             return;
         }
+        // The tutorial's hint waits for a first drag: walk towards the room's door, as a new player would.
+        if (view.TutorialHintWaiting && view.JanitorRoomExit is { } exit)
+        {
+            Drive(player, new SteeringOrder(player.Transform, exit.Position), "dragging on the tutorial hint towards", exit.SceneObject.Name);
+            return;
+        }
         if (view.CurrentTask is { } task && taskPlayers.For(task) is { } taskPlayer)
         {
+            if (taskPlayer.NextTouch(task, view, out var touch))
+            {
+                Touch(touch, task.SceneObject.Name);
+                return;
+            }
             if (taskPlayer.NextMove(task, player, out var order)) Drive(player, order, "playing", task.SceneObject.Name);
             else Rest("waiting on", task.SceneObject.Name);
             return;
         }
         // Between tasks, go where the guidance leads: a door, the next tool, the way out of the room.
         if (view.GuidanceTarget is { } target) Drive(player, new SteeringOrder(player.Transform, target.Position), "following the guidance to", target.SceneObject.Name);
+        // Once the room's lesson is done, the arrow inside the room only points at its door.
+        else if (view.InsideJanitorRoom && view.JanitorRoomExit is { } door) Drive(player, new SteeringOrder(player.Transform, door.Position), "following the arrow out of the room to", door.SceneObject.Name);
         else Rest("waiting for something to do");
+    }
+
+    bool settingsVisited;
+    int switchesFlipped;
+
+    /// <summary>Both switches flipped once, then the panel closed.</summary>
+    SceneObject NextSwitch(SettingsPanel settings)
+    {
+        string name = switchesFlipped switch
+        {
+            0 => SettingsPanelBuilder.HapticSwitchName,
+            1 => SettingsPanelBuilder.SoundSwitchName,
+            _ => SettingsPanelBuilder.CloseButtonName,
+        };
+        switchesFlipped++;
+        return SettingsPanelBuilder.FindButton(settings, name).SceneObject;
+    }
+
+    /// <summary>Two taps on the card picked for this choice: the first previews it, the second takes it.</summary>
+    void ChooseScenery(SceneryChoiceSystem choice)
+    {
+        pickedCard ??= choices.SceneryCard(choice);
+        if (!pickedCard.interactable || pickedCard.iconImage == null) Rest("waiting on the scenery choice");
+        else Press(pickedCard.iconImage.SceneObject, pickedCard.Previewed ? "taking a scenery" : "previewing a scenery");
+    }
+
+    /// <summary>A moment to read the day ending, then sometimes a video for the multiplier; otherwise the way on.</summary>
+    void CloseDayEnding(DayEndingCanvas dayEnding)
+    {
+        var multiplier = dayEnding.RV_decrementalSystem;
+        if (multiplier is { open: true } && decidedDayEnding != dayEnding)
+        {
+            decidedDayEnding = dayEnding;
+            watchForMultiplier = choices.WatchForMultiplier();
+            lingerLeft = choices.DayEndingLinger();
+        }
+        if (lingerLeft > 0f)
+        {
+            lingerLeft -= view.DeltaTime;
+            Rest("reading the day ending");
+            return;
+        }
+        if (watchForMultiplier && multiplier is { open: true, triggerImage: { } trigger })
+        {
+            if (multiplier.Transform.LocalScale.X >= 0.95f) Press(trigger.SceneObject, "watching a video for the multiplier");
+            else Rest("waiting for the multiplier");
+            return;
+        }
+        Press(ContinueButton(dayEnding), "closing the day ending");
     }
 
     /// <summary>The button a player presses to go on: take the plain reward, or first collect a discovered tool.</summary>
@@ -114,6 +221,7 @@ public sealed class Autoplayer
     void Press(SceneObject? button, string doing)
     {
         Report(doing, null);
+        if (GestureLifted()) return;
         if (pilot.IsHolding)
         {
             pilot.Release();
@@ -122,10 +230,31 @@ public sealed class Autoplayer
         if (button != null && button.ActiveInHierarchy) presser.Tap(button, view.ScreenSize);
     }
 
+    /// <summary>The joystick's finger comes off first: a close-up's gesture is a finger of its own.</summary>
+    void Touch(FingerOrder order, string what)
+    {
+        Report("touching", what);
+        if (pilot.IsHolding)
+        {
+            pilot.Release();
+            return;
+        }
+        finger.Follow(order);
+    }
+
     void Rest(string doing, string? what = null)
     {
         Report(doing, what);
+        finger.Release();
         pilot.Release();
+    }
+
+    /// <summary>A gesture's finger lifts for a frame before the joystick or a button takes finger 0 again.</summary>
+    bool GestureLifted()
+    {
+        if (!finger.IsDown) return false;
+        finger.Release();
+        return true;
     }
 
     void Report(string doing, string? what)
@@ -138,6 +267,7 @@ public sealed class Autoplayer
     void Drive(Player player, SteeringOrder order, string doing, string what)
     {
         Report(doing, what);
+        if (GestureLifted()) return;
         var janitor = player.Transform.Position;
         var waypoint = NextWaypoint(janitor, order.Target, out bool straight);
         var steered = straight ? order.Steered.Position : janitor;

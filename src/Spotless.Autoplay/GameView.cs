@@ -1,5 +1,12 @@
 using System.Numerics;
-using QuorvelGames;
+using QuorvelGames.Cameras;
+using QuorvelGames.Content;
+using QuorvelGames.Economy;
+using QuorvelGames.Flow;
+using QuorvelGames.Platform;
+using QuorvelGames.Player;
+using QuorvelGames.Shared;
+using QuorvelGames.UI;
 using Spotless.Engine.Core;
 
 namespace Spotless.Autoplay;
@@ -27,7 +34,20 @@ public sealed class GameView
 
     public Vector2 ScreenSize => world.Input.ScreenSize;
 
+    /// <summary>The tutorial level's hint shows and waits for the player's first drag.</summary>
+    public bool TutorialHintWaiting => Level is LevelTuto { WaitingForMove: true };
+
+    public bool InsideJanitorRoom => Catalogue?.janitorRoom is { playerInside: true };
+
+    /// <summary>Just outside the janitor room's door.</summary>
+    public Transform? JanitorRoomExit => Catalogue?.janitorRoom?.outsidePoint;
+
+    /// <summary>The city intro is playing: its ride is what the player watches.</summary>
+    public bool InCity => world.SceneIndex == LoadingManager.CityScene;
+
     public float DeltaTime => world.Clock.DeltaTime;
+
+    public float UnscaledDeltaTime => world.Clock.UnscaledDeltaTime;
 
     public float GameTime => world.Clock.Time;
 
@@ -40,7 +60,7 @@ public sealed class GameView
 
     public Level? Level => Catalogue?.levelManager?.lastLevelData?.levelInstance;
 
-    /// <summary>The task the current day offers now, or null between tasks and days.</summary>
+    /// <summary>The task the current day offers now, or null between tasks and days and while its section is locked.</summary>
     public TaskBase? CurrentTask
     {
         get
@@ -53,6 +73,12 @@ public sealed class GameView
             return task != null && (section.unlocked || task.available) && !task.finished && task.SceneObject.ActiveInHierarchy ? task : null;
         }
     }
+
+    /// <summary>The wallet's balance, or 0 before the game scene.</summary>
+    public int Money => WalletSystem.In(world)?.wallet?.Value ?? 0;
+
+    /// <summary>The advert on screen, if any.</summary>
+    public AdvertCanvas? Advert => Brindle.In(world)?.Showing;
 
     /// <summary>The object the guidance dots and arrow lead to, if any.</summary>
     public Transform? GuidanceTarget

@@ -50,7 +50,7 @@ public sealed class HeadlessAutoplay
     {
         if (seed is int value) RandomHelper.Seed(value);
         var host = new GameHost(scenes, FrameSeconds);
-        using var run = new AutoplayRun(host.World, host.Input, TaskPlayers);
+        using var run = new AutoplayRun(host.World, host.Input, TaskPlayers, seed ?? 0);
         var recorder = run.Recorder;
         Report = recorder.Report;
         recorder.DayPlayed += PrintDay;

@@ -1,4 +1,5 @@
-using QuorvelGames;
+using QuorvelGames.Flow;
+using QuorvelGames.Player;
 
 namespace Spotless.Autoplay;
 
@@ -9,4 +10,11 @@ public interface ITaskPlayer
 
     /// <summary>What to steer where this frame; false when the task needs no walking now (it is finishing, say).</summary>
     bool NextMove(TaskBase task, Player player, out SteeringOrder order);
+
+    /// <summary>While a close-up reads the finger itself, where the finger goes this frame; false leaves it to the joystick.</summary>
+    bool NextTouch(TaskBase task, GameView view, out FingerOrder order)
+    {
+        order = default;
+        return false;
+    }
 }

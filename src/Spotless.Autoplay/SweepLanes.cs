@@ -1,5 +1,5 @@
 using System.Numerics;
-using QuorvelGames;
+using QuorvelGames.Tasks;
 
 namespace Spotless.Autoplay;
 

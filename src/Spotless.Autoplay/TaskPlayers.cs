@@ -1,4 +1,4 @@
-using QuorvelGames;
+using QuorvelGames.Flow;
 
 namespace Spotless.Autoplay;
 
@@ -10,7 +10,10 @@ public sealed class TaskPlayers
     /// <summary>Every task kind the game has.</summary>
     public static TaskPlayers All() => new TaskPlayers()
         .Add(new CleaningTaskPlayer())
-        .Add(new VacuumTaskPlayer());
+        .Add(new VacuumTaskPlayer())
+        .Add(new ToiletTaskPlayer())
+        .Add(new BoardTaskPlayer())
+        .Add(new ConcreteTaskPlayer());
 
     public TaskPlayers Add(ITaskPlayer player)
     {

@@ -1,5 +1,7 @@
 using System.Numerics;
-using QuorvelGames;
+using QuorvelGames.Flow;
+using QuorvelGames.Player;
+using QuorvelGames.Tasks;
 
 namespace Spotless.Autoplay;
 

@@ -1,11 +1,10 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Spotless.Engine.Desktop;
 
 /// <summary>
 /// Makes a depth texture compare in the sampler with bilinear filtering, so one shadow lookup returns the lit share
-/// of four texels. Raylib has no call for the compare mode, so this reaches the OpenGL entry point raylib loaded.
+/// of four texels. Raylib has no call for the compare mode.
 /// </summary>
 internal static unsafe class DepthCompare
 {
@@ -23,13 +22,6 @@ internal static unsafe class DepthCompare
         Rlgl.DisableTexture();
     }
 
-    /// <summary>The glTexParameteri pointer raylib's loader filled in when the window's context was made.</summary>
-    static delegate* unmanaged<uint, uint, int, void> TexParameter()
-    {
-        if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var library)
-            || !NativeLibrary.TryGetExport(library, "glad_glTexParameteri", out var slot)
-            || *(nint*)slot == 0)
-            throw new InvalidOperationException("The graphics library does not expose glTexParameteri, which the shadow map needs.");
-        return (delegate* unmanaged<uint, uint, int, void>)*(nint*)slot;
-    }
+    static delegate* unmanaged<uint, uint, int, void> TexParameter() =>
+        (delegate* unmanaged<uint, uint, int, void>)GlEntryPoint.Load("glTexParameteri", "the shadow map");
 }

@@ -71,5 +71,16 @@ public sealed unsafe class DesktopWindow : IDisposable
     /// <summary>Shows the frame and reads new input events.</summary>
     public void EndFrame() => Raylib.EndDrawing();
 
+    int frameRateCap;
+
+    /// <summary>Paces the frames to at most this many a second (0: as fast as the display allows); the drawing's end waits out the rest.</summary>
+    public void CapFrameRate(int framesPerSecond)
+    {
+        framesPerSecond = Math.Max(0, framesPerSecond);
+        if (framesPerSecond == frameRateCap) return;
+        frameRateCap = framesPerSecond;
+        Raylib.SetTargetFPS(framesPerSecond);
+    }
+
     public void Dispose() => Raylib.CloseWindow();
 }

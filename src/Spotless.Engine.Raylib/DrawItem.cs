@@ -34,6 +34,9 @@ internal struct DrawItem : IComparable<DrawItem>
     /// <summary>Among transparent items, lower orders are drawn first whatever their distance.</summary>
     public int SortOrder;
 
+    /// <summary>Above every sprite's sorting order: surfaces with a render queue past the transparent one come last.</summary>
+    public const int AfterTransparentOrder = 1 << 24;
+
     public readonly bool IsTransparent => (Key & TransparentBit) != 0;
 
     public readonly int CompareTo(DrawItem other)

@@ -29,13 +29,27 @@ internal sealed unsafe class DrawList
     readonly Mesh particleQuad = MeshPrimitives.Quad();
     readonly Material particleMaterial = new("Particle", Color.White, "Particle") { CullBackFaces = false };
 
+    float occluderPixels;
+    Vector2 footprintMin, footprintMax;
+
     public int Count => count;
+
+    /// <summary>For a pass of moving shadow casters: the rectangle, in the light's clip space, that their depth covers on the map; empty (min above max) when none is drawn.</summary>
+    public (Vector2 Min, Vector2 Max) MovingFootprint => (footprintMin, footprintMax);
+
+    /// <summary>How many screens the depth prepass's surfaces would cover, estimated from their bounds: a measure of the overdraw they can save.</summary>
+    public float OccluderCoverage { get; private set; }
     public int Batches { get; private set; }
+    public int Triangles { get; private set; }
 
     public void Collect(RenderSettings settings, in DrawPass pass, ShaderLibrary shaders, ShaderProgram? shadowShader)
     {
         count = 0;
+        occluderPixels = 0f;
+        footprintMin = new Vector2(float.PositiveInfinity);
+        footprintMax = new Vector2(float.NegativeInfinity);
         CollectMeshes(settings, pass, shaders, shadowShader);
+        OccluderCoverage = pass.ScreenArea > 0f ? occluderPixels / pass.ScreenArea : 0f;
         if (!pass.IsShadowPass)
         {
             CollectSprites(settings, pass, shaders);
@@ -48,6 +62,8 @@ internal sealed unsafe class DrawList
     void CollectMeshes(RenderSettings settings, in DrawPass pass, ShaderLibrary shaders, ShaderProgram? shadowShader)
     {
         var renderers = settings.MeshRenderers;
+        // The sun's view is orthographic: a metre spans the same stretch of its clip space everywhere.
+        float clipPerMetre = new Vector3(pass.ViewProjection.M11, pass.ViewProjection.M21, pass.ViewProjection.M31).Length();
         for (int i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
@@ -55,18 +71,22 @@ internal sealed unsafe class DrawList
             if (mesh == null || mesh.VertexCount == 0) continue;
             if ((pass.CullingMask & (1 << renderer.SceneObject.Layer)) == 0) continue;
             if (pass.IsShadowPass && !renderer.CastShadows) continue;
+            if (pass.Casters != ShadowCasters.All && (renderer.shadowRecord.CachedIn == pass.CacheGeneration) != (pass.Casters == ShadowCasters.Still)) continue;
             var model = renderer.Transform.LocalToWorld;
             var center = Vector3.Transform(mesh.BoundsCenter, model);
             float radius = mesh.BoundsRadius * LargestScale(model);
             if (!pass.Frustum.Intersects(center, radius)) continue;
-            if (pass.IsShadowPass && !ShadowReach.CastsIntoView(pass, center, radius)) continue;
+            if (pass.IsShadowPass && pass.Casters != ShadowCasters.Still && !ShadowReach.CastsIntoView(pass, center, radius)) continue;
             float pixels = pass.IsShadowPass ? 0f : ScreenPixels(pass, center, radius);
+            if (pass.Casters == ShadowCasters.Moving) WidenFootprint(pass, center, radius * clipPerMetre);
             if (renderer.SceneObject.GetComponent<BlendShapeMorph>() is { } morph) mesh = (renderer.Morphed ??= new MorphedMesh()).For(mesh, morph);
             else if (mesh.LowDetail != null && (pass.IsShadowPass || pixels < settings.LowDetailBelowPixels)) mesh = mesh.LowDetail;
             var gpu = GpuMesh.For(mesh);
             var subMeshes = mesh.SubMeshes;
             for (int s = 0; s < subMeshes.Count; s++)
             {
+                bool occluder = pixels * pixels >= OccluderPixelsPerTriangle * (subMeshes[s].IndexCount / 3);
+                if (occluder) occluderPixels += ScreenShare(pass, mesh, model) * pass.ScreenArea;
                 var material = renderer.MaterialForSlot(s);
                 var shader = shadowShader ?? ShaderFor(material, shaders);
                 Add(new DrawItem
@@ -79,7 +99,8 @@ internal sealed unsafe class DrawList
                     Shader = shader,
                     Model = model,
                     Color = material.Color,
-                    Occluder = pixels * pixels >= OccluderPixelsPerTriangle * (subMeshes[s].IndexCount / 3),
+                    Occluder = occluder,
+                    SortOrder = material.DrawnAfterTransparent ? DrawItem.AfterTransparentOrder + material.RenderQueue : 0,
                 });
             }
         }
@@ -181,6 +202,7 @@ internal sealed unsafe class DrawList
     public void Draw(in DrawPass pass, Action<ShaderProgram, DrawPass> configureShader, ShaderProgram? depthShader = null)
     {
         Batches = 0;
+        Triangles = 0;
         if (count == 0) return;
         for (int i = 0; i < count; i++) instances.Write(i, items[i].Model, items[i].Color);
         instances.Upload(count);
@@ -216,10 +238,7 @@ internal sealed unsafe class DrawList
             if (first.Material.CullBackFaces || pass.IsShadowPass) Rlgl.EnableBackfaceCulling();
             else Rlgl.DisableBackfaceCulling();
 
-            Rlgl.EnableVertexArray(first.Mesh.VertexArray);
-            instances.Bind(start);
-            Rlgl.DrawVertexArrayElementsInstanced(first.Range.IndexStart, first.Range.IndexCount, null, end - start);
-            Batches++;
+            DrawInstanced(first, start, end);
             start = end;
         }
         Rlgl.DisableVertexArray();
@@ -246,14 +265,21 @@ internal sealed unsafe class DrawList
             {
                 if (first.Material.CullBackFaces) Rlgl.EnableBackfaceCulling();
                 else Rlgl.DisableBackfaceCulling();
-                Rlgl.EnableVertexArray(first.Mesh.VertexArray);
-                instances.Bind(start);
-                Rlgl.DrawVertexArrayElementsInstanced(first.Range.IndexStart, first.Range.IndexCount, null, end - start);
-                Batches++;
+                DrawInstanced(first, start, end);
             }
             start = end;
         }
         Rlgl.ColorMask(true, true, true, true);
+    }
+
+    /// <summary>Items <paramref name="start"/> to <paramref name="end"/>, which share <paramref name="first"/>'s mesh, as one instanced draw.</summary>
+    void DrawInstanced(in DrawItem first, int start, int end)
+    {
+        Rlgl.EnableVertexArray(first.Mesh.VertexArray);
+        instances.Bind(start);
+        Rlgl.DrawVertexArrayElementsInstanced(first.Range.IndexStart, first.Range.IndexCount, null, end - start);
+        Batches++;
+        Triangles += first.Range.IndexCount / 3 * (end - start);
     }
 
     static ShaderProgram ShaderFor(Material material, ShaderLibrary shaders)
@@ -272,8 +298,36 @@ internal sealed unsafe class DrawList
         if (shadowPass) return key;
         if (!material.IsPlain) key |= (long)(material.Id & 0xFFFFF) << 30;
         key |= (long)(shader.Index & 0xFF) << 52;
-        if (material.Transparent || shader.AlwaysTransparent) key |= DrawItem.TransparentBit;
+        if (material.Transparent || shader.AlwaysTransparent || material.DrawnAfterTransparent) key |= DrawItem.TransparentBit;
         return key;
+    }
+
+    void WidenFootprint(in DrawPass pass, Vector3 center, float clipRadius)
+    {
+        var clip = Vector3.Transform(center, pass.ViewProjection);
+        var onMap = new Vector2(clip.X, clip.Y);
+        footprintMin = Vector2.Min(footprintMin, onMap - new Vector2(clipRadius));
+        footprintMax = Vector2.Max(footprintMax, onMap + new Vector2(clipRadius));
+    }
+
+    /// <summary>The share of the screen covered by the rectangle around the mesh's projected bounds; all of it when the bounds reach behind the viewer.</summary>
+    static float ScreenShare(in DrawPass pass, Mesh mesh, in Matrix4x4 model)
+    {
+        var min = new Vector2(1f);
+        var max = new Vector2(-1f);
+        var e = mesh.BoundsExtents;
+        for (int i = 0; i < 8; i++)
+        {
+            var corner = mesh.BoundsCenter + new Vector3((i & 1) == 0 ? -e.X : e.X, (i & 2) == 0 ? -e.Y : e.Y, (i & 4) == 0 ? -e.Z : e.Z);
+            var clip = Vector4.Transform(Vector3.Transform(corner, model), pass.ViewProjection);
+            if (clip.W <= 1e-4f) return 1f;
+            var ndc = new Vector2(clip.X, clip.Y) / clip.W;
+            min = Vector2.Min(min, ndc);
+            max = Vector2.Max(max, ndc);
+        }
+        min = Vector2.Max(min, new Vector2(-1f));
+        max = Vector2.Min(max, new Vector2(1f));
+        return max.X > min.X && max.Y > min.Y ? (max.X - min.X) * (max.Y - min.Y) / 4f : 0f;
     }
 
     static float ScreenPixels(in DrawPass pass, Vector3 center, float radius)

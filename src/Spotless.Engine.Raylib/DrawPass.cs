@@ -17,6 +17,9 @@ internal struct DrawPass
 
     /// <summary>Screen pixels spanned by one metre at one metre's distance (perspective) or at any distance (orthographic).</summary>
     public float PixelsPerMetre;
+
+    /// <summary>Pixels of the camera's target, width times height.</summary>
+    public float ScreenArea;
     public bool Orthographic;
 
     /// <summary>Only shadow casters, all drawn with the depth shader.</summary>
@@ -28,4 +31,8 @@ internal struct DrawPass
     public Vector3 LightDirection;
     public float LowestReceiver;
     public float ShadowDepth;
+
+    /// <summary>For the shadow pass: which casters it draws, told apart by whether the cached map of this generation holds them.</summary>
+    public ShadowCasters Casters;
+    public int CacheGeneration;
 }

@@ -14,7 +14,8 @@ namespace Spotless.Engine.Desktop;
 /// or its render texture (a camera that clears nothing keeps adding to what its texture holds), with the mesh
 /// renderers, sprites and particles on its layers, flat-shaded by one directional light with soft shadows,
 /// hemisphere ambient and a rim term. The shadow map holds only casters whose shadows the main camera can see and
-/// is drawn only where the view looks it up; each camera lays down its big occluders' depth before shading.
+/// is drawn only where the view looks it up, still casters coming from a cached map; a camera whose big occluders
+/// cover enough of its view lays down their depth before shading.
 /// Allocates nothing once its buffers have grown.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
@@ -22,24 +23,55 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Writes only depth: the shadow map's casters and the camera passes' depth prepass.</summary>
     const string DepthShader = "ShadowDepth";
 
+    /// <summary>
+    /// Screens of occluder coverage from which the depth prepass pays under software GL, set from the bench's
+    /// views: the overview's layered walls (about 7 screens) gain from it, the janitor's room and the in-game
+    /// view (3 to 4) lose a little.
+    /// </summary>
+    const float PrepassFromCoverage = 5f;
+
+    /// <summary>Shadow bounds covering the whole map, as texture coordinates.</summary>
+    static readonly Vector4 WholeMap = new(0f, 0f, 1f, 1f);
+
     readonly ShaderLibrary shaders = new();
     readonly List<DrawList> lists = new();
     readonly ShadowMap shadowMap;
+    readonly StaticShadowCache shadowCache;
+    ShadowMap liveShadowMap;
     readonly Action<ShaderProgram, DrawPass> configureShader;
     Camera[] orderedCameras = new Camera[8];
     RenderSettings settings = null!;
     bool shadowsThisFrame;
+    Vector4 shadowBounds = WholeMap;
     int nextPassId;
 
     public SceneRenderer(int shadowMapSize = 1024)
     {
         shadowMap = new ShadowMap(shadowMapSize);
+        shadowCache = new StaticShadowCache(shadowMapSize);
+        liveShadowMap = shadowMap;
         configureShader = ConfigureShader;
     }
 
-    /// <summary>Objects and instanced draw calls of the last frame, for the benchmark.</summary>
+    /// <summary>Objects, instanced draw calls and triangles of the last frame, all passes, for the benchmark.</summary>
     public int LastDrawnItems { get; private set; }
     public int LastDrawCalls { get; private set; }
+    public int LastTriangles { get; private set; }
+
+    /// <summary>
+    /// Draws still casters into a cached shadow map and only moving ones each frame (the default); off, every
+    /// caster is drawn each frame, which looks the same and costs more.
+    /// </summary>
+    public bool CacheStaticShadows { get; set; } = true;
+
+    /// <summary>Whether each camera first lays down its big occluders' depth.</summary>
+    public DepthPrepassMode DepthPrepass { get; set; } = DepthPrepassMode.WherePays;
+
+    /// <summary>The occluder coverage of the last camera drawn to the window, in screens, for the benchmark.</summary>
+    public float LastOccluderCoverage { get; private set; }
+
+    /// <summary>How many times the cached shadow map has been drawn, for the benchmark.</summary>
+    public int ShadowCacheRebuilds => shadowCache.Rebuilds;
 
     /// <summary>The colour the window is cleared to when no camera draws to it.</summary>
     public Color EmptyScreenColor { get; set; } = new(0.2f, 0.2f, 0.24f);
@@ -49,6 +81,7 @@ public sealed class SceneRenderer : IDisposable
         settings = world.Render;
         LastDrawnItems = 0;
         LastDrawCalls = 0;
+        LastTriangles = 0;
         Rlgl.DrawRenderBatchActive();
         int cameraCount = OrderCameras();
         int listIndex = 0;
@@ -81,7 +114,11 @@ public sealed class SceneRenderer : IDisposable
     void RenderShadows(Light sun, Camera camera, DrawList list)
     {
         var focus = ShadowFocus(camera, settings.ShadowDistance);
-        var lightViewProjection = ShadowMap.LightMatrix(focus, sun.Direction, settings.ShadowDistance, shadowMap.Size);
+        shadowBounds = WholeMap;
+        var lightViewProjection = CacheStaticShadows
+            ? shadowCache.LightMatrix(focus, sun.Direction, settings.ShadowDistance, out shadowBounds)
+            : ShadowMap.LightMatrix(focus, sun.Direction, settings.ShadowDistance, shadowMap.Size);
+        liveShadowMap = CacheStaticShadows ? shadowCache.Live : shadowMap;
         var viewProjection = camera.ViewProjectionMatrix;
         var view = Frustum.FromViewProjection(viewProjection);
         var (low, high) = ShadowReach.Receivers(settings, view, camera.CullingMask);
@@ -98,12 +135,29 @@ public sealed class SceneRenderer : IDisposable
             LowestReceiver = low,
             ShadowDepth = ShadowMap.Depth(settings.ShadowDistance),
         };
-        list.Collect(settings, pass, shaders, shaders.Get(DepthShader));
-        var region = ShadowReach.MapRegion(viewProjection, lightViewProjection, low, high, shadowMap.Size);
-        shadowMap.Begin(lightViewProjection, region);
+        var depthShader = shaders.Get(DepthShader);
         Rlgl.EnableDepthTest();
-        if (region.Width > 0) list.Draw(pass, configureShader);
-        shadowMap.End();
+        if (CacheStaticShadows)
+        {
+            var stillPass = pass;
+            stillPass.Id = nextPassId++;
+            shadowCache.Update(settings, stillPass, shaders, depthShader, configureShader);
+            pass.Casters = ShadowCasters.Moving;
+            pass.CacheGeneration = shadowCache.Generation;
+        }
+        list.Collect(settings, pass, shaders, depthShader);
+        if (CacheStaticShadows)
+        {
+            shadowCache.BeginLive(list.MovingFootprint);
+            list.Draw(pass, configureShader);
+        }
+        else
+        {
+            var region = ShadowReach.MapRegion(viewProjection, lightViewProjection, low, high, shadowMap.Size);
+            shadowMap.Begin(lightViewProjection, region);
+            if (region.Width > 0) list.Draw(pass, configureShader);
+        }
+        liveShadowMap.End();
         Count(list);
     }
 
@@ -139,9 +193,12 @@ public sealed class SceneRenderer : IDisposable
             PixelsPerMetre = camera.Orthographic
                 ? height / (2f * camera.OrthographicSize)
                 : height / (2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f)),
+            ScreenArea = (float)width * height,
         };
         list.Collect(settings, pass, shaders, null);
-        list.Draw(pass, configureShader, shaders.Get(DepthShader));
+        if (camera.TargetTexture == null) LastOccluderCoverage = list.OccluderCoverage;
+        bool prepass = DepthPrepass == DepthPrepassMode.Always || DepthPrepass == DepthPrepassMode.WherePays && list.OccluderCoverage >= PrepassFromCoverage;
+        list.Draw(pass, configureShader, prepass ? shaders.Get(DepthShader) : null);
         Count(list);
         if (camera.TargetTexture != null) Rlgl.DisableFramebuffer();
     }
@@ -150,7 +207,7 @@ public sealed class SceneRenderer : IDisposable
     {
         ShaderProgram.SetMatrix(shader.ViewProjection, pass.ViewProjection);
         if (pass.IsShadowPass) return;
-        ShaderProgram.SetMatrix(shader.LightViewProjection, shadowMap.LightViewProjection);
+        ShaderProgram.SetMatrix(shader.LightViewProjection, liveShadowMap.LightViewProjection);
         var sun = settings.Sun;
         var lightColor = sun != null ? sun.Color.ToVector4() * sun.Intensity : Vector4.Zero;
         ShaderProgram.SetVector3(shader.LightDirection, sun != null ? Vector3.Normalize(sun.Direction) : -Vector3.UnitY);
@@ -162,9 +219,10 @@ public sealed class SceneRenderer : IDisposable
         ShaderProgram.SetVector3(shader.FogColor, Rgb(settings.FogColor));
         ShaderProgram.SetVector2(shader.FogRange, new Vector2(settings.FogStart, settings.FogEnd));
         ShaderProgram.SetFloat(shader.ShadowStrength, shadowsThisFrame ? settings.ShadowStrength : 0f);
-        ShaderProgram.SetFloat(shader.ShadowTexel, 1f / shadowMap.Size);
+        ShaderProgram.SetFloat(shader.ShadowTexel, 1f / liveShadowMap.Size);
         ShaderProgram.SetFloat(shader.ShadowNormalOffset, 2f * settings.ShadowDistance / shadowMap.Size);
-        if (shadowsThisFrame) ShaderProgram.SetTexture(shader.ShadowMap, MaterialBinding.ShadowMapUnit, shadowMap.DepthTexture);
+        ShaderProgram.SetVector4(shader.ShadowBounds, shadowBounds);
+        if (shadowsThisFrame) ShaderProgram.SetTexture(shader.ShadowMap, MaterialBinding.ShadowMapUnit, liveShadowMap.DepthTexture);
         Rlgl.ActiveTextureSlot(0);
     }
 
@@ -225,12 +283,14 @@ public sealed class SceneRenderer : IDisposable
     {
         LastDrawnItems += list.Count;
         LastDrawCalls += list.Batches;
+        LastTriangles += list.Triangles;
     }
 
     public void Dispose()
     {
         foreach (var list in lists) list.Unload();
         shadowMap.Unload();
+        shadowCache.Unload();
         shaders.Unload();
     }
 }

@@ -8,7 +8,10 @@ namespace Spotless.Engine.Desktop;
 /// <summary>A compiled surface shader with the locations of the uniforms the renderer sets on every shader.</summary>
 internal sealed unsafe class ShaderProgram
 {
-    readonly Dictionary<string, int> locations = new();
+    /// <summary>Room for every uniform a shader has, so a property first set mid-play is looked up without growing a table.</summary>
+    const int ExpectedUniforms = 32;
+
+    readonly Dictionary<string, int> locations = new(ExpectedUniforms);
     readonly HashSet<string> reportedMissing = new();
 
     static int nextIndex;
@@ -34,6 +37,7 @@ internal sealed unsafe class ShaderProgram
         ShadowStrength = Location("shadowStrength");
         ShadowTexel = Location("shadowTexel");
         ShadowNormalOffset = Location("shadowNormalOffset");
+        ShadowBounds = Location("shadowBounds");
         RimStrength = Location("rimStrength");
         FogColor = Location("fogColor");
         FogRange = Location("fogRange");
@@ -51,7 +55,7 @@ internal sealed unsafe class ShaderProgram
     public bool Discards { get; }
 
     /// <summary>The material properties this shader has been given so far, reset to zero for materials that lack them.</summary>
-    public List<KnownProperty> KnownProperties { get; } = new();
+    public List<KnownProperty> KnownProperties { get; } = new(ExpectedUniforms);
 
     public readonly record struct KnownProperty(string Name, MaterialPropertyKind Kind, int Location);
 
@@ -73,6 +77,7 @@ internal sealed unsafe class ShaderProgram
     public int ShadowStrength { get; }
     public int ShadowTexel { get; }
     public int ShadowNormalOffset { get; }
+    public int ShadowBounds { get; }
     public int RimStrength { get; }
     public int FogColor { get; }
     public int FogRange { get; }

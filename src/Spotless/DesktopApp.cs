@@ -45,7 +45,7 @@ public sealed class DesktopApp
     int RunHeadlessAutoplay()
     {
         var autoplay = new HeadlessAutoplay(scenes, Console.Out) { MaxDays = options.Days };
-        bool finished = autoplay.Play(options.Levels);
+        bool finished = autoplay.Play(options.Levels, options.Seed);
         WriteReport(autoplay.Report);
         return finished ? 0 : AutoplayStuckExitCode;
     }
@@ -86,11 +86,14 @@ public sealed class DesktopApp
             using var sceneRenderer = new SceneRenderer();
             var interfaceRenderer = new InterfaceRenderer(font);
             var host = new GameHost(scenes, FrameSeconds) { Clock = new RealFrameClock() };
+            var audio = new DesktopAudioBackend();
+            if (DesktopAudio.IsOpen) host.World.Audio.Backend = audio;
+            QuorvelGames.Platform.Haptics.Backend = new DesktopHaptics();
             AutoplayRun? autoplayer = null;
             string? stuck = null;
             if (options.Autoplay)
             {
-                autoplayer = new AutoplayRun(host.World, host.Input);
+                autoplayer = new AutoplayRun(host.World, host.Input, seed: options.Seed ?? 0);
                 host.BeforeFrame = _ =>
                 {
                     if (stuck != null || autoplayer.TryBeforeFrame(out string fault)) return;
@@ -104,6 +107,7 @@ public sealed class DesktopApp
             host.Draw = world =>
             {
                 autoplayer?.AfterFrame();
+                window.CapFrameRate(world.Clock.TargetFrameRate);
                 window.BeginFrame();
                 sceneRenderer.Render(world);
                 interfaceRenderer.Render(world);
@@ -125,6 +129,8 @@ public sealed class DesktopApp
                 autoplayer.Dispose();
             }
             host.World.Quit();
+            host.World.Audio.Backend = null;
+            audio.Dispose();
             DesktopAudio.Close();
             if (stuck != null) return AutoplayStuckExitCode;
         }

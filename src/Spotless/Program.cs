@@ -1,4 +1,4 @@
-using QuorvelGames;
+using QuorvelGames.Content;
 using Spotless.Engine.Core;
 using Spotless.Engine.Diagnostics;
 using Spotless.Engine.Storage;

@@ -1,4 +1,5 @@
-using QuorvelGames;
+using QuorvelGames.Characters;
+using QuorvelGames.Flow;
 
 namespace Spotless.Autoplay;
 

@@ -13,7 +13,14 @@ public sealed class DayReport
     public required int Section { get; init; }
     public List<TaskReport> Tasks { get; } = new();
     public float Seconds { get; set; }
+    /// <summary>What the day paid, its multiplier included.</summary>
     public int Reward { get; set; }
+
+    /// <summary>The video multiplier the reward was taken at; 1 for the plain reward.</summary>
+    public int Multiplier { get; set; } = 1;
+
+    /// <summary>Money spent during the day: a priced scenery.</summary>
+    public int Spent { get; set; }
     public int Wallet { get; set; }
     public CameraReport? Camera { get; set; }
 

@@ -1,5 +1,11 @@
 using System.Numerics;
-using QuorvelGames;
+using QuorvelGames.Cameras;
+using QuorvelGames.City;
+using QuorvelGames.Economy;
+using QuorvelGames.Flow;
+using QuorvelGames.Player;
+using QuorvelGames.Shared;
+using QuorvelGames.UI;
 using Spotless.Engine.Storage;
 
 namespace Spotless.Autoplay;
@@ -17,16 +23,30 @@ public sealed class RunRecorder : IDisposable
     readonly ViewCheck check = new();
     readonly HashSet<UIBehaviourBase> openScreens = new();
     readonly CharacterCensus census = new();
+    public const string CityRideScreen = nameof(CityManager);
+    public const string TutorialHintScreen = nameof(LevelTuto);
+    bool cityNoted, tutorialHintNoted;
+    readonly Dictionary<UIBehaviourBase, int> lastShownFrame = new();
+    int frame;
+
+    /// <summary>A screen counts as opened again only after it has been away this many frames: a card's opening clip
+    /// may hide its content for a frame.</summary>
+    const int ReopenAfterFrames = 10;
     Level? level;
     DayReport? started, ended;
     int lastDay;
     float startedAt;
     TaskBase? task;
     float taskOfferedAt;
+    RV_DecrementalSystem? multiplier;
+    bool multiplierNoted;
+    int money;
+    readonly Action<int> multiplierPaid;
 
     public RunRecorder(GameView view)
     {
         this.view = view;
+        multiplierPaid = MultiplierPaid;
         dayStart = (view.Assets ?? throw new InvalidOperationException("The world plays no game.")).Get<Event>(GameInterfaceBuilder.DayStartChannel);
         dayStart.OnInvoked += DayStarted;
     }
@@ -57,11 +77,15 @@ public sealed class RunRecorder : IDisposable
             level = current;
         }
         NoteScreens(out bool screenOver);
+        int balance = view.Money;
+        if (balance < money && started != null) started.Spent += money - balance;
+        money = balance;
         if (started is not { } day) return;
         NoteTask(day);
         if (!screenOver) CheckView(day);
         if (view.Open<DayEndingCanvas>() is { } dayEnding)
         {
+            Watch(dayEnding.RV_decrementalSystem);
             day.Seconds = view.GameTime - startedAt;
             day.Reward = dayEnding.totalMoneyReward;
             ended = day;
@@ -106,12 +130,44 @@ public sealed class RunRecorder : IDisposable
         return Report;
     }
 
-    public void Dispose() => dayStart.OnInvoked -= DayStarted;
+    public void Dispose()
+    {
+        dayStart.OnInvoked -= DayStarted;
+        if (multiplier != null) multiplier.onRvClosed -= multiplierPaid;
+    }
+
+    void Watch(RV_DecrementalSystem? widget)
+    {
+        if (widget == multiplier) return;
+        if (multiplier != null) multiplier.onRvClosed -= multiplierPaid;
+        multiplier = widget;
+        if (widget != null) widget.onRvClosed += multiplierPaid;
+    }
+
+    void MultiplierPaid(int factor)
+    {
+        if (ended is not { } day) return;
+        day.Multiplier = factor;
+        day.Reward *= factor;
+    }
 
     /// <summary>Notes each full-screen canvas as it opens; true while one covers the game.</summary>
     void NoteScreens(out bool screenOver)
     {
         screenOver = false;
+        frame++;
+        // The city ride fills the screen before any canvas does; it is noted once, by the class that runs it.
+        if (view.InCity && !cityNoted)
+        {
+            cityNoted = true;
+            Report.Screens.Add(new ScreenReport(CityRideScreen, lastDay));
+        }
+        // So is the tutorial's drag hint, which covers no canvas of its own kind.
+        if (view.TutorialHintWaiting && !tutorialHintNoted)
+        {
+            tutorialHintNoted = true;
+            Report.Screens.Add(new ScreenReport(TutorialHintScreen, lastDay));
+        }
         var screens = view.Screens;
         for (int i = 0; i < screens.Count; i++)
         {
@@ -120,12 +176,17 @@ public sealed class RunRecorder : IDisposable
             if (screen is InGameCanvas) continue;
             if (!GameView.IsShown(screen))
             {
-                openScreens.Remove(screen);
+                if (lastShownFrame.TryGetValue(screen, out int shownAt) && frame - shownAt > ReopenAfterFrames) openScreens.Remove(screen);
                 continue;
             }
+            lastShownFrame[screen] = frame;
             screenOver = true;
             if (openScreens.Add(screen)) Report.Screens.Add(new ScreenReport(screen.GetType().Name, lastDay));
         }
+        // The day ending's multiplier is no screen of its own, but the report shows when it was offered.
+        bool offered = multiplier is { open: true };
+        if (offered && !multiplierNoted) Report.Screens.Add(new ScreenReport(nameof(RV_DecrementalSystem), lastDay));
+        multiplierNoted = offered;
     }
 
     /// <summary>A task offered is timed until it ends; the one after it starts its clock then.</summary>
@@ -142,7 +203,7 @@ public sealed class RunRecorder : IDisposable
     void CheckView(DayReport day)
     {
         var player = view.Player;
-        if (player == null || !player.SceneObject.ActiveInHierarchy || player.onLevelTransition) return;
+        if (player == null || !player.SceneObject.ActiveInHierarchy || player.onLevelTransition || InCloseUp()) return;
         day.Frames++;
         if (check.LookAtJanitor(player) != Sight.Seen) day.ViewMisses++;
         if (player.IsHoldingTool || view.GuidanceTarget is not { } target || target.SceneObject.GetComponentInParent<InteractObject>() == null) return;
@@ -164,6 +225,9 @@ public sealed class RunRecorder : IDisposable
         started = new DayReport { Level = current.SceneObject.Name, Day = lastDay, Section = current.currentSectionID, Camera = CameraNow() };
         task = null;
     }
+
+    /// <summary>A close-up, or the blend back from one, frames the task rather than the janitor, who is left out of it.</summary>
+    bool InCloseUp() => view.Rig is { cmMixCam: { } mixer } && mixer.ChildCameraCount > CameraRigIndex.CloseUp && mixer.GetWeight(CameraRigIndex.CloseUp) > 0.01f;
 
     /// <summary>The rig's live child and weights, and where the janitor stands on the picture.</summary>
     CameraReport? CameraNow()

@@ -15,6 +15,8 @@ uniform sampler2DShadow shadowMap;
 uniform float shadowStrength;
 uniform float shadowTexel;
 uniform float shadowNormalOffset;
+// The part of the map that holds shadows (min x, min y, max x, max y); lookups outside it are sunlit.
+uniform vec4 shadowBounds;
 uniform mat4 lightViewProjection;
 uniform float rimStrength;
 uniform vec3 fogColor;
@@ -27,7 +29,7 @@ float Sunlit(vec3 normal, float facing)
     if (shadowStrength <= 0.0 || facing <= 0.02) return 1.0;
     vec4 shadowPosition = lightViewProjection * vec4(fragPosition + normal * shadowNormalOffset, 1.0);
     vec3 p = shadowPosition.xyz / shadowPosition.w * 0.5 + 0.5;
-    if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
+    if (p.x <= shadowBounds.x || p.x >= shadowBounds.z || p.y <= shadowBounds.y || p.y >= shadowBounds.w || p.z >= 1.0) return 1.0;
     float reference = p.z - 0.0006;
     float lit = texture(shadowMap, vec3(p.xy + vec2(-shadowTexel, -shadowTexel), reference))
         + texture(shadowMap, vec3(p.xy + vec2(shadowTexel, -shadowTexel), reference))

@@ -62,6 +62,9 @@ public sealed class World
     /// <summary>The look and the enabled cameras, lights, renderers and canvases the backend draws.</summary>
     public RenderSettings Render { get; } = new();
 
+    /// <summary>The listener volume and one-shot sounds.</summary>
+    public Audio.AudioSystem Audio { get; } = new();
+
     /// <summary>The active navigation mesh, the one baked last; null before the first bake.</summary>
     public NavMesh? Navigation { get; internal set; }
 

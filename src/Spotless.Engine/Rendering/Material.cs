@@ -26,12 +26,15 @@ public sealed class Material
     public const string AlphaFadeShader = "AlphaFade";
 
     static int nextId;
+    const int InstancePropertyRoom = 4;
+
     readonly List<MaterialProperty> properties = new();
     Color color;
     ITexture? mainTexture;
     string shaderName;
     bool transparent;
     bool cullBackFaces = true;
+    int renderQueue;
 
     public Material(string shaderName = LitShader, Color? color = null, string name = "Material")
     {
@@ -55,6 +58,19 @@ public sealed class Material
     public bool Transparent { get => transparent; set { transparent = value; Version++; } }
 
     public bool CullBackFaces { get => cullBackFaces; set { cullBackFaces = value; Version++; } }
+
+    /// <summary>The queue of ordinary opaque surfaces, and of transparent ones, which are drawn after them.</summary>
+    public const int GeometryQueue = 2000;
+    public const int TransparentQueue = 3000;
+
+    /// <summary>
+    /// When to draw: 0 leaves it to <see cref="Transparent"/>; above <see cref="TransparentQueue"/> the surface is
+    /// drawn after every transparent one, higher queues later, so it shows over a fading mask in front of it.
+    /// </summary>
+    public int RenderQueue { get => renderQueue; set { renderQueue = value; Version++; } }
+
+    /// <summary>Drawn in the pass after the transparent surfaces.</summary>
+    public bool DrawnAfterTransparent => renderQueue > TransparentQueue;
 
     public IReadOnlyList<MaterialProperty> Properties => properties;
 
@@ -85,6 +101,8 @@ public sealed class Material
             transparent = transparent,
             cullBackFaces = cullBackFaces,
         };
+        // An instance is made to be changed: room for a few more properties means the first ones set mid-play allocate nothing.
+        copy.properties.Capacity = properties.Count + InstancePropertyRoom;
         copy.properties.AddRange(properties);
         return copy;
     }

@@ -10,10 +10,14 @@ public sealed class MeshRenderer : Behaviour
 {
     Material[] sharedMaterials = { DefaultMaterial };
     bool[] instanced = { false };
+    Material?[]? preparedCopies;
     internal int registrySlot = -1;
 
     /// <summary>The drawn copy of the mesh while the object carries a blend-shape morph; made by the backend on first draw.</summary>
     internal MorphedMesh? Morphed { get; set; }
+
+    /// <summary>The backend's record of this renderer as a shadow caster; a field so it is updated in place.</summary>
+    internal ShadowCasterRecord shadowRecord;
 
     /// <summary>The pale lit material new renderers start with.</summary>
     public static Material DefaultMaterial { get; } = new(Material.LitShader, new Color(0.92f, 0.92f, 0.92f), "Default");
@@ -28,6 +32,7 @@ public sealed class MeshRenderer : Behaviour
         {
             sharedMaterials[0] = value;
             instanced[0] = false;
+            if (preparedCopies != null) preparedCopies[0] = null;
         }
     }
 
@@ -40,6 +45,7 @@ public sealed class MeshRenderer : Behaviour
             if (value.Length == 0) throw new ArgumentException("A renderer needs at least one material.", nameof(value));
             sharedMaterials = value;
             instanced = new bool[value.Length];
+            preparedCopies = null;
         }
     }
 
@@ -54,10 +60,23 @@ public sealed class MeshRenderer : Behaviour
     {
         if (!instanced[slot])
         {
-            sharedMaterials[slot] = sharedMaterials[slot].Instance();
+            sharedMaterials[slot] = preparedCopies?[slot] ?? sharedMaterials[slot].Instance();
+            if (preparedCopies != null) preparedCopies[slot] = null;
             instanced[slot] = true;
         }
         return sharedMaterials[slot];
+    }
+
+    /// <summary>
+    /// Makes now, from the shared materials as they are, the own copies <see cref="GetOwnMaterial"/> hands out on
+    /// first use, so that first use (mid-play) allocates nothing; the renderer keeps drawing its shared materials
+    /// until then, and a change of shared materials drops the copies.
+    /// </summary>
+    public void PrepareOwnMaterials()
+    {
+        if (preparedCopies == null || preparedCopies.Length != sharedMaterials.Length) preparedCopies = new Material?[sharedMaterials.Length];
+        for (int slot = 0; slot < sharedMaterials.Length; slot++)
+            if (!instanced[slot]) preparedCopies[slot] ??= sharedMaterials[slot].Instance();
     }
 
     /// <summary>The material drawn for a sub-mesh; slots past the array reuse the last material.</summary>

@@ -20,6 +20,7 @@ public sealed class SpriteRenderer : Behaviour
     bool quadStale = true;
     Material sharedMaterial = DefaultMaterial;
     bool ownMaterial;
+    Material? preparedCopy;
 
     /// <summary>The unlit, alpha-blended material new sprite renderers start with.</summary>
     public static Material DefaultMaterial { get; } = new(Material.SpriteShader, Color.White, "Sprite") { CullBackFaces = false };
@@ -53,6 +54,7 @@ public sealed class SpriteRenderer : Behaviour
         {
             sharedMaterial = value;
             ownMaterial = false;
+            preparedCopy = null;
         }
     }
 
@@ -63,12 +65,19 @@ public sealed class SpriteRenderer : Behaviour
         {
             if (!ownMaterial)
             {
-                sharedMaterial = sharedMaterial.Instance();
+                sharedMaterial = preparedCopy ?? sharedMaterial.Instance();
+                preparedCopy = null;
                 ownMaterial = true;
             }
             return sharedMaterial;
         }
         set => SharedMaterial = value;
+    }
+
+    /// <summary>Makes now the own copy <see cref="Material"/> hands out on first use, so that first use allocates nothing; until then the shared material is drawn.</summary>
+    public void PrepareOwnMaterial()
+    {
+        if (!ownMaterial) preparedCopy ??= sharedMaterial.Instance();
     }
 
     /// <summary>The quad for the current sprite and flips, rebuilt only after one of them changed.</summary>

@@ -12,6 +12,9 @@ public sealed class GameClock
     float physicsAccumulator;
 
     public float TimeScale { get; set; } = 1f;
+
+    /// <summary>Frames a second the display loop should draw at most; 0 leaves the pace to the display. Headless runs ignore it.</summary>
+    public int TargetFrameRate { get; set; }
     public float DeltaTime { get; private set; }
     public float UnscaledDeltaTime { get; private set; }
 

@@ -1,9 +1,15 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Ads;
+
+using QuorvelGames.Platform;
+using QuorvelGames.Shared;
+using QuorvelGames.World;
+using Spotless.Engine.Input;
+using Spotless.Engine.Storage;
 
 /// <summary>
-/// The only builder of analytics events: turns progression calls into colon-separated design-event names and
-/// measures the level, day and task durations in game time. Events are kept in <see cref="sentEvents"/> until
-/// they are forwarded to the publisher's service.
+/// The only builder of analytics events: turns progression calls into colon-separated design-event names, sent
+/// through the publisher SDK, and measures in game time the level, day and task durations, the gaps between
+/// interstitials and how long the player went without touching the screen.
 /// </summary>
 public sealed class EventsBuffer : Singleton<EventsBuffer>
 {
@@ -13,23 +19,94 @@ public sealed class EventsBuffer : Singleton<EventsBuffer>
         End = 1,
     }
 
+    public const string FirstAppLaunchedKey = "First_App_Launched";
+
     public Wallet? wallet;
+    public float timeSpendSinceLastIS;
+    public float averageTimeSpendBtwIS;
+    public int IS_showedCount;
     public float taskDuration;
     public float dayDuration;
     public float levelDuration;
-    public readonly List<AnalyticsEvent> sentEvents = new();
+    public float inactivityTime;
 
-    protected override void OnCreate() => SceneObject.SurvivesSceneChanges = true;
+    AdsManager? listenedManager;
+    Action? interstitialShown;
+
+    static SettingsStore Store => SettingsStore.Current;
+
+    protected override void OnCreate()
+    {
+        SceneObject.SurvivesSceneChanges = true;
+        interstitialShown = InterstitialShown;
+        if (!Store.HasKey(FirstAppLaunchedKey))
+        {
+            TrackDesignEvent("LevelProgression:First_App_Launch");
+            Store.SetInt(FirstAppLaunchedKey, 1);
+        }
+        ListenToAdverts();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (listenedManager != null) listenedManager.onShowInterstitial -= interstitialShown;
+    }
 
     protected override void OnFrame()
     {
+        // The advert manager belongs to the game scene, which comes after this buffer's.
+        ListenToAdverts();
         float deltaTime = World.Clock.DeltaTime;
+        timeSpendSinceLastIS += deltaTime;
         taskDuration += deltaTime;
         dayDuration += deltaTime;
         levelDuration += deltaTime;
+        if (PrimaryFingerWentDown()) TrackInactivity();
+        else if (!PrimaryFingerHeld()) inactivityTime += deltaTime;
     }
 
-    public void TrackDesignEvent(string name, float value = 0f) => sentEvents.Add(new AnalyticsEvent(name, value));
+    void ListenToAdverts()
+    {
+        var manager = AdsManager.In(World);
+        if (manager == listenedManager) return;
+        if (listenedManager != null) listenedManager.onShowInterstitial -= interstitialShown;
+        listenedManager = manager;
+        if (manager != null) manager.onShowInterstitial += interstitialShown;
+    }
+
+    bool PrimaryFingerWentDown() => PrimaryTouch(out var touch) && touch.Phase == TouchPhase.Began;
+
+    bool PrimaryFingerHeld() => PrimaryTouch(out var touch) && touch.Phase is not (TouchPhase.Ended or TouchPhase.Canceled);
+
+    bool PrimaryTouch(out Touch touch)
+    {
+        var input = World.Input;
+        for (int i = 0; i < input.TouchCount; i++)
+        {
+            touch = input.GetTouch(i);
+            if (touch.FingerId == 0) return true;
+        }
+        touch = default;
+        return false;
+    }
+
+    void TrackInactivity()
+    {
+        if (inactivityTime >= 30f) TrackDesignEvent("Others:Inactivity_Time:30s");
+        else if (inactivityTime >= 20f) TrackDesignEvent("Others:Inactivity_Time:20s");
+        else if (inactivityTime >= 10f) TrackDesignEvent("Others:Inactivity_Time:10s");
+        inactivityTime = 0f;
+    }
+
+    void InterstitialShown()
+    {
+        if (IS_showedCount == 0) averageTimeSpendBtwIS = 0f;
+        else averageTimeSpendBtwIS += timeSpendSinceLastIS;
+        timeSpendSinceLastIS = 0f;
+        IS_showedCount++;
+    }
+
+    public void TrackDesignEvent(string name, float value = 0f) => Brindle.In(World)?.TrackDesignEvent(name, value);
 
     public void TrackScenesLoading(Status status, string sceneName, float loadingTime)
     {
@@ -42,7 +119,9 @@ public sealed class EventsBuffer : Singleton<EventsBuffer>
         int levelNumber = levelID + 1;
         TrackDesignEvent("LevelProgression:Level_" + levelNumber + "_" + status);
         TrackLevelDuration(levelNumber, status);
-        if (status == Status.End) TrackMoneyEndLevel(levelNumber);
+        if (status != Status.End) return;
+        TrackTimeSpendBtwIS(levelNumber);
+        TrackMoneyEndLevel(levelNumber);
     }
 
     public void TrackLevelDuration(int levelNumber, Status status)
@@ -51,11 +130,23 @@ public sealed class EventsBuffer : Singleton<EventsBuffer>
         else TrackDesignEvent("Others:Level_Duration:Level_" + levelNumber, levelDuration);
     }
 
+    /// <summary>The mean gap between the level's interstitials; none with fewer than two.</summary>
+    public void TrackTimeSpendBtwIS(int levelNumber)
+    {
+        averageTimeSpendBtwIS = IS_showedCount > 1 ? averageTimeSpendBtwIS / (IS_showedCount - 1) : 0f;
+        if (averageTimeSpendBtwIS > 0f) TrackDesignEvent("Others:Average_Time_Btw_IS:Level_" + levelNumber, averageTimeSpendBtwIS);
+        IS_showedCount = 0;
+    }
+
     public void TrackMoneyEndLevel(int levelNumber) =>
         TrackDesignEvent("Others:End_Level_Money_Left:Level_" + levelNumber, wallet?.Value ?? 0);
 
-    /// <summary>The day ending's button that goes on to the next day.</summary>
-    public void TrackNextDayButtonClick(int levelID, int dayID) =>
+    /// <summary>The level ending's button that goes on to the next level.</summary>
+    public void TrackButtonClickEvent(int levelID) =>
+        TrackDesignEvent("LevelProgression:Level_" + (levelID + 1) + ":Button_Click_NextLevel");
+
+    /// <summary>The day ending's buttons that go on to the next day.</summary>
+    public void TrackButtonClickEvent(int levelID, int dayID) =>
         TrackDesignEvent("LevelProgression:Level_" + (levelID + 1) + ":Day_" + (dayID + 1) + ":Button_Click_NextDay");
 
     public void TrackDayEvent(int levelID, int dayID, Status status)
@@ -89,4 +180,21 @@ public sealed class EventsBuffer : Singleton<EventsBuffer>
 
     public void TrackDoorUnlockedEvent(int levelID, int dayID, int doorID) =>
         TrackDesignEvent("LevelProgression:Level_" + (levelID + 1) + ":Day_" + (dayID + 1) + ":Door_" + (doorID + 1) + "_Unlocked");
+
+    public void TrackJanitorRoomObjectBought(int count) =>
+        TrackDesignEvent("Janitor_Room_Customization:Object_" + count + "_Bought");
+
+    /// <summary>The rarity is the look bought: Basic, Uncommon or Awesome.</summary>
+    public void TrackJanitorRoomObjectBoughtRarity(string objectName, SceneryType rarity) =>
+        TrackDesignEvent("Janitor_Room_Customization:Object_Bought_" + objectName + ":" + rarity);
+
+    public void Track_RV_Impression(string name) => TrackDesignEvent("RV:" + name + ":Impression");
+
+    public void Track_RV_Click(string name) => TrackDesignEvent("RV:" + name + ":Click");
+
+    public void Track_RV_Reward(string name) => TrackDesignEvent("RV:" + name + ":Reward");
+
+    public void Track_IS_Show(string name) => TrackDesignEvent("IS:" + name + ":Show");
+
+    public void Track_IS_Close(string name) => TrackDesignEvent("IS:" + name + ":Close");
 }

@@ -1,7 +1,8 @@
+namespace QuorvelGames.Cameras;
+
+using QuorvelGames.Flow;
 using Spotless.Engine.Cameras;
 using Spotless.Engine.Core;
-
-namespace QuorvelGames;
 
 /// <summary>The building view of a section unlock: its camera follows and looks at the current section's centre.</summary>
 public class BuildingViewCam : Behaviour

@@ -1,7 +1,7 @@
+namespace QuorvelGames.Cameras;
+
 using Spotless.Engine.Animation;
 using Spotless.Engine.Core;
-
-namespace QuorvelGames;
 
 /// <summary>Plays the camera's two named clips: the home view and the start of a level.</summary>
 public class CameraAnimations : Behaviour

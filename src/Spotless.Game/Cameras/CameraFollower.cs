@@ -1,10 +1,10 @@
+namespace QuorvelGames.Cameras;
+
 using System.Numerics;
 using Spotless.Engine.Core;
 using Spotless.Engine.Mathematics;
 using Spotless.Engine.Rendering;
 using Spotless.Engine.Sequences;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// Smoothly moves a camera holder after its targets (their centre plus <see cref="offset"/>), turns it towards

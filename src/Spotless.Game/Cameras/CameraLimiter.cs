@@ -1,9 +1,9 @@
+namespace QuorvelGames.Cameras;
+
 using System.Numerics;
 using Spotless.Engine.Core;
 using Spotless.Engine.Physics;
 using Spotless.Engine.Rendering;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// Marks where the main camera's view meets the ground: every frame a ray through each screen corner is cast

@@ -1,10 +1,13 @@
+namespace QuorvelGames.Cameras;
+
 using System.Numerics;
+using QuorvelGames.Player;
+using QuorvelGames.Shared;
+using QuorvelGames.Tasks;
 using Spotless.Engine.Cameras;
 using Spotless.Engine.Core;
 using Spotless.Engine.Mathematics;
 using Spotless.Engine.Rendering;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// Builds the game scene's cameras: the main camera and the mixing rig whose children, in index order, are the
@@ -41,6 +44,9 @@ public static class CameraRigBuilder
     /// <summary>The camera tree, detached: attach it to a world (or instantiate <see cref="Template"/>) to run it.</summary>
     /// <summary>Every layer but the cleaners'.</summary>
     public const int SeenByPlayer = ~CleaningLayers.CleanerMask;
+
+    /// <summary>A close-up leaves the janitor out too, so it never stands between the camera and the task.</summary>
+    public const int SeenInCloseUp = SeenByPlayer & ~JanitorLayers.JanitorMask;
 
     public static SceneObject Build(CameraRigAssets assets)
     {
@@ -133,7 +139,7 @@ public static class CameraRigBuilder
     static void AddCloseUp(SceneObject rig, CameraRigAssets assets, Camera mainCamera)
     {
         var camera = AddCamera(rig, "Close-Up Camera", 50f);
-        camera.SceneObject.AddComponent(new MicroTaskCam { microTask = assets.MicroTaskAction, virtualCamera = camera, mainCam = mainCamera, microTaskCullingMask = SeenByPlayer });
+        camera.SceneObject.AddComponent(new MicroTaskCam { microTask = assets.MicroTaskAction, virtualCamera = camera, mainCam = mainCamera, microTaskCullingMask = SeenInCloseUp });
     }
 
     static void AddFlight(SceneObject rig, SceneObject root)

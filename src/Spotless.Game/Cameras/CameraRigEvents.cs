@@ -1,7 +1,8 @@
+namespace QuorvelGames.Cameras;
+
+using QuorvelGames.Shared;
 using Spotless.Engine.Cameras;
 using Spotless.Engine.Core;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// The game scene's camera wiring: a new camera target becomes the in-game cameras' follow target, a section

@@ -1,4 +1,4 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Cameras;
 
 /// <summary>The rig's children by index, as every caller of the mixing camera controller asks for them.</summary>
 public static class CameraRigIndex

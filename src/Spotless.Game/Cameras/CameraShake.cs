@@ -1,9 +1,9 @@
+namespace QuorvelGames.Cameras;
+
 using System.Numerics;
 using Spotless.Engine.Core;
 using Spotless.Engine.Mathematics;
 using Spotless.Engine.Sequences;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// Jolts a transform's local position: a timed shake whose jolts add up until it runs out, then puts the

@@ -1,8 +1,10 @@
+namespace QuorvelGames.Cameras;
+
 using System.Numerics;
+using QuorvelGames.Flow;
+using QuorvelGames.World;
 using Spotless.Engine.Cameras;
 using Spotless.Engine.Core;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// The building overview: its camera rides the current level's dolly track at a steady speed, aimed at the

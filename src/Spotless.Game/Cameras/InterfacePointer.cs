@@ -1,9 +1,9 @@
+namespace QuorvelGames.Cameras;
+
 using System.Numerics;
 using Spotless.Engine.Core;
 using Spotless.Engine.Rendering;
 using Spotless.Engine.UI;
-
-namespace QuorvelGames;
 
 /// <summary>Whether a screen point lies on an interface element that stops the pointer, so a touch there is not a world drag.</summary>
 internal static class InterfacePointer

@@ -1,7 +1,7 @@
+namespace QuorvelGames.Cameras;
+
 using Spotless.Engine.Core;
 using Spotless.Engine.Tweens;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// The fly-over between two buildings: from <see cref="pointA"/> to <see cref="pointB"/>, at a speed in world

@@ -1,4 +1,6 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Cameras;
+
+using QuorvelGames.Flow;
 
 /// <summary>The building now standing in the scene, as the cameras that frame it look it up.</summary>
 internal static class LiveLevel

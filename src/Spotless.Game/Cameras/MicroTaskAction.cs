@@ -1,6 +1,7 @@
-using Spotless.Engine.Core;
+namespace QuorvelGames.Cameras;
 
-namespace QuorvelGames;
+using QuorvelGames.Shared;
+using Spotless.Engine.Core;
 
 /// <summary>
 /// The channel every close-up task shares: the start carries the close-up camera's point and field of view, the

@@ -1,8 +1,8 @@
+namespace QuorvelGames.Cameras;
+
 using Spotless.Engine.Cameras;
 using Spotless.Engine.Core;
 using Spotless.Engine.Rendering;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// The close-up camera of the micro tasks: at a task's start it takes the task's camera point and field of view

@@ -1,8 +1,10 @@
+namespace QuorvelGames.Cameras;
+
+using QuorvelGames.Debug;
+using QuorvelGames.Shared;
 using Spotless.Engine.Cameras;
 using Spotless.Engine.Core;
 using Spotless.Engine.Tweens;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// The only owner of the camera rig's blend weights: callers ask for a child index and the weights blend there.

@@ -1,6 +1,6 @@
-using Spotless.Engine.Cameras;
+namespace QuorvelGames.Cameras;
 
-namespace QuorvelGames;
+using Spotless.Engine.Cameras;
 
 /// <summary>One child's weight in the mixing rig as a tween target, so that its running blend can be found and replaced.</summary>
 internal sealed class RigChildWeight

@@ -1,12 +1,13 @@
+namespace QuorvelGames.Cameras;
+
 using System.Numerics;
+using QuorvelGames.Shared;
 using Spotless.Engine.Animation;
 using Spotless.Engine.Core;
 using Spotless.Engine.Input;
 using Spotless.Engine.Physics;
 using Spotless.Engine.Rendering;
 using Spotless.Engine.Sequences;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// Pans an orthographic camera holder by dragging the world under the finger (through its physics body's

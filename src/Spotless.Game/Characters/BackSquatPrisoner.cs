@@ -1,6 +1,6 @@
-using Spotless.Engine.Core;
+namespace QuorvelGames.Characters;
 
-namespace QuorvelGames;
+using Spotless.Engine.Core;
 
 /// <summary>A prisoner squatting with a bar across his shoulders: he carries it in his right hand's grip and puts it back where it rests.</summary>
 public sealed class BackSquatPrisoner : WeightLiftingPrisoner

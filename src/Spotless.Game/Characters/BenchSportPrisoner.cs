@@ -1,6 +1,6 @@
-using Spotless.Engine.Core;
+namespace QuorvelGames.Characters;
 
-namespace QuorvelGames;
+using Spotless.Engine.Core;
 
 /// <summary>A prisoner pressing a bar lying on his bench; only one lying there lifts.</summary>
 public sealed class BenchSportPrisoner : WeightLiftingPrisoner

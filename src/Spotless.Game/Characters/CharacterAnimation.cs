@@ -1,6 +1,6 @@
-using Spotless.Engine.Animation;
+namespace QuorvelGames.Characters;
 
-namespace QuorvelGames;
+using Spotless.Engine.Animation;
 
 /// <summary>
 /// The controller every non-player character shares. Triggers "Idle" and "Default" stand, "SitDown" sits; the

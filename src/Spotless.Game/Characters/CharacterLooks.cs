@@ -1,6 +1,6 @@
-using Spotless.Engine.Rendering;
+namespace QuorvelGames.Characters;
 
-namespace QuorvelGames;
+using Spotless.Engine.Rendering;
 
 /// <summary>How the non-player characters dress: students in school uniform, prisoners in orange, the muddy man in work clothes, the teacher in a cardigan.</summary>
 public static class CharacterLooks

@@ -1,11 +1,12 @@
+namespace QuorvelGames.Characters;
+
 using System.Numerics;
+using QuorvelGames.Tasks;
 using Spotless.Engine.Animation;
 using Spotless.Engine.Core;
 using Spotless.Engine.Physics;
 using Spotless.Engine.Sequences;
 using Spotless.Engine.Tweens;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// The muddy man: hidden until his cleaning task starts, then walking his route. Once he has crossed his mud he

@@ -1,6 +1,6 @@
-using Spotless.Engine.Core;
+namespace QuorvelGames.Characters;
 
-namespace QuorvelGames;
+using Spotless.Engine.Core;
 
 /// <summary>Hands the walk's footstep events, which reach the animated body, to the man the body belongs to.</summary>
 public sealed class DirtyGuyFootsteps : Behaviour

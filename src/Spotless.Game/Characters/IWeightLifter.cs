@@ -1,4 +1,4 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Characters;
 
 /// <summary>A prisoner whose lifting clips take and put down his weight.</summary>
 public interface IWeightLifter

@@ -1,7 +1,9 @@
+namespace QuorvelGames.Characters;
+
+using QuorvelGames.Debug;
+using QuorvelGames.Platform;
 using Spotless.Engine.Core;
 using Spotless.Engine.Rendering;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// Base of the puppet characters: binds the balance notifications to <see cref="OnLoseBalance"/> and

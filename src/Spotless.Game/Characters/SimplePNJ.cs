@@ -1,6 +1,6 @@
-using Spotless.Engine.Animation;
+namespace QuorvelGames.Characters;
 
-namespace QuorvelGames;
+using Spotless.Engine.Animation;
 
 /// <summary>A character that only stands or walks: its trigger on every enabling, and its sequences stop when it falls.</summary>
 public sealed class SimplePNJ : PNJ_base

@@ -1,9 +1,10 @@
+namespace QuorvelGames.Characters;
+
 using System.Numerics;
+using QuorvelGames.Tasks;
 using Spotless.Engine.Animation;
 using Spotless.Engine.Physics;
 using Spotless.Engine.Sequences;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// A student. Without a place it stands; at a place it sits with its puppet off until the place is disturbed, then

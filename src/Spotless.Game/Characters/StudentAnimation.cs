@@ -1,9 +1,10 @@
-using Spotless.Engine.Animation;
-using static QuorvelGames.BodyBone;
-using static QuorvelGames.BodyProportions;
-using static Spotless.Engine.Animation.AnimatedProperty;
+namespace QuorvelGames.Characters;
 
-namespace QuorvelGames;
+using QuorvelGames.Tasks;
+using Spotless.Engine.Animation;
+using static QuorvelGames.Characters.BodyBone;
+using static QuorvelGames.Characters.BodyProportions;
+using static Spotless.Engine.Animation.AnimatedProperty;
 
 /// <summary>
 /// The simple students' controller: they stand breathing until "Aspired" sets them flailing, arms whirling over

@@ -1,4 +1,6 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Characters;
+
+using QuorvelGames.Tasks;
 
 /// <summary>A seated student's chair: a prop like any other, told apart so the student can watch it.</summary>
 public sealed class StudentChair : DynamicObject

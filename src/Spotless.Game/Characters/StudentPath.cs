@@ -1,6 +1,6 @@
-using System.Numerics;
+namespace QuorvelGames.Characters;
 
-namespace QuorvelGames;
+using System.Numerics;
 
 /// <summary>Where a line of walking students starts and where it leads.</summary>
 public sealed class StudentPath

@@ -1,6 +1,7 @@
-using Spotless.Engine.Core;
+namespace QuorvelGames.Characters;
 
-namespace QuorvelGames;
+using QuorvelGames.Tasks;
+using Spotless.Engine.Core;
 
 /// <summary>
 /// A student's desk and chair. The first of its props to wake raises <see cref="onPlacePerturbated"/>, once: the

@@ -1,9 +1,9 @@
+namespace QuorvelGames.Characters;
+
 using System.Numerics;
 using Spotless.Engine.Animation;
 using Spotless.Engine.Core;
 using Spotless.Engine.Tweens;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// Streams students along corridor paths: <see cref="StudentsPerPath"/> per path, each walking from A to B at

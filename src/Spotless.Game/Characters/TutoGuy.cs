@@ -1,9 +1,10 @@
+namespace QuorvelGames.Characters;
+
 using System.Numerics;
+using QuorvelGames.Flow;
 using Spotless.Engine.Core;
 using Spotless.Engine.Tweens;
 using Spotless.Engine.UI;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// The teacher of the tutorial, who speaks in a bubble over his head. The tutorial's steps open and close it; until

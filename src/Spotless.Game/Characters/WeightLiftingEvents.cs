@@ -1,6 +1,6 @@
-using Spotless.Engine.Core;
+namespace QuorvelGames.Characters;
 
-namespace QuorvelGames;
+using Spotless.Engine.Core;
 
 /// <summary>Hands the lifting clips' events, which reach the animated body, to the prisoner it belongs to.</summary>
 public sealed class WeightLiftingEvents : Behaviour

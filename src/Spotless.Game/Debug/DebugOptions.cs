@@ -1,4 +1,6 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Debug;
+
+using QuorvelGames.Platform;
 
 /// <summary>
 /// The values and commands of the developer panel. It only raises notifications; subsystems subscribe to the
@@ -35,6 +37,12 @@ public sealed class DebugOptions
     public Action<float>? onPlayerSizeChanged;
     public float playerSpeed;
     public Action<float>? onPlayerSpeedChanged;
+    public Action<bool>? onNoAds;
+    public bool noAds;
+
+    /// <summary>Raised when the panel opens (true) or closes (false); the banner makes way for it.</summary>
+    public Action<bool>? onPanelVisibility;
+    public bool panelVisible;
 
     /// <summary>Divides the vacuum bag's swelling; vacuums clamp it to 0.1..100.</summary>
     public float vacuumSizeLimiter;
@@ -90,5 +98,17 @@ public sealed class DebugOptions
     {
         tpsCam = value;
         onSwitchCamera?.Invoke(value);
+    }
+
+    public void NoAds(bool value)
+    {
+        noAds = value;
+        onNoAds?.Invoke(value);
+    }
+
+    public void SetPanelVisible(bool value)
+    {
+        panelVisible = value;
+        onPanelVisibility?.Invoke(value);
     }
 }

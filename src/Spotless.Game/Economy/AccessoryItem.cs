@@ -1,6 +1,6 @@
-using Spotless.Engine.Core;
+namespace QuorvelGames.Economy;
 
-namespace QuorvelGames;
+using Spotless.Engine.Core;
 
 /// <summary>A wearable accessory: the template of its model, built around the head's centre.</summary>
 public sealed class AccessoryItem : UnlockableItem

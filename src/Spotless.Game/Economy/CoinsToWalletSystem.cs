@@ -1,11 +1,11 @@
+namespace QuorvelGames.Economy;
+
 using System.Numerics;
 using Spotless.Engine.Core;
 using Spotless.Engine.Mathematics;
 using Spotless.Engine.Particles;
 using Spotless.Engine.Tweens;
 using Spotless.Engine.UI;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// The coin burst that goes with every payout: a pool of coin sprites bursts out of this element, flies to the

@@ -1,7 +1,7 @@
+namespace QuorvelGames.Economy;
+
 using Spotless.Engine.Core;
 using Spotless.Engine.Rendering;
-
-namespace QuorvelGames;
 
 /// <summary>Turns a world-space label square to the main camera every frame, so it reads flat however the view is tilted.</summary>
 public class FaceMainCamera : Behaviour

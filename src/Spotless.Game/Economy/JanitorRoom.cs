@@ -1,8 +1,11 @@
+namespace QuorvelGames.Economy;
+
 using System.Numerics;
+using QuorvelGames.Flow;
+using QuorvelGames.Player;
 using Spotless.Engine.Core;
 using Spotless.Engine.Physics;
-
-namespace QuorvelGames;
+using Spotless.Engine.Storage;
 
 /// <summary>
 /// The janitor's own room in the game scene, reset at every level load: the points the janitor sleeps, wakes and
@@ -33,11 +36,17 @@ public class JanitorRoom : Behaviour
     public bool playerInside;
     public BoxCollider? trigger;
 
+    public const string TutorialDoneKey = "JanitorRoom_Tutorial_Done";
+
     /// <summary>The room has been cleaned and moved into.</summary>
     public bool tutoDone;
 
+    /// <summary>The tutorial's cleaning of the room is over.</summary>
+    public bool janitorTaskFinished;
+
     protected override void OnCreate()
     {
+        tutoDone = SettingsStore.Current.GetInt(TutorialDoneKey) == 1;
         if (levelsBank != null) levelsBank.janitorRoom = this;
         trigger ??= GetComponent<BoxCollider>();
         if (trigger != null) trigger.Enabled = false;
@@ -51,6 +60,17 @@ public class JanitorRoom : Behaviour
     {
         if (trigger != null) trigger.Enabled = false;
         playerInside = false;
+    }
+
+    /// <summary>
+    /// The tutorial's turn to clean the room. Until the room's own mop task and move-in are built this seam ends the
+    /// lesson at once, so the tutorial building's tasks follow.
+    /// </summary>
+    public virtual void InitJanitorTask()
+    {
+        janitorTaskFinished = true;
+        tutoDone = true;
+        SettingsStore.Current.SetInt(TutorialDoneKey, 1);
     }
 
     /// <summary>Opens the room to the janitor once the level is ready.</summary>

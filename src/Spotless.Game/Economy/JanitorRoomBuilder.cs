@@ -1,11 +1,13 @@
+namespace QuorvelGames.Economy;
+
 using System.Numerics;
+using QuorvelGames.Flow;
+using QuorvelGames.Shared;
 using Spotless.Engine.Core;
 using Spotless.Engine.Mathematics;
 using Spotless.Engine.Navigation;
 using Spotless.Engine.Physics;
 using Spotless.Engine.Rendering;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// The janitor room as the janitor needs it: a walkable floor, walls with a doorway, the bed, the trigger over

@@ -1,10 +1,11 @@
+namespace QuorvelGames.Economy;
+
+using QuorvelGames.Shared;
 using Spotless.Engine.Animation;
 using Spotless.Engine.Core;
 using Spotless.Engine.Particles;
 using Spotless.Engine.Sequences;
 using Spotless.Engine.UI;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// A floating money amount over this object, from a small pool of labels used in turn. In world space a label is

@@ -1,6 +1,6 @@
-using Spotless.Engine.Core;
+namespace QuorvelGames.Economy;
 
-namespace QuorvelGames;
+using Spotless.Engine.Core;
 
 /// <summary>A whole-body look: the template of its body (a <see cref="PlayerSkin"/> at the root) and its wardrobe pictures.</summary>
 public sealed class SkinItem : UnlockableItem

@@ -1,6 +1,7 @@
-using Spotless.Engine.Storage;
+namespace QuorvelGames.Economy;
 
-namespace QuorvelGames;
+using QuorvelGames.Shared;
+using Spotless.Engine.Storage;
 
 /// <summary>
 /// The skins in wardrobe order and the one worn, remembered by name under "ActiveSkin". A name that matches

@@ -1,6 +1,7 @@
-using Spotless.Engine.Diagnostics;
+namespace QuorvelGames.Economy;
 
-namespace QuorvelGames;
+using QuorvelGames.Shared;
+using Spotless.Engine.Diagnostics;
 
 /// <summary>
 /// Money and time as on-screen text: amounts from a thousand up get a unit suffix and one rounded decimal. Every

@@ -1,6 +1,7 @@
-using Spotless.Engine.Storage;
+namespace QuorvelGames.Economy;
 
-namespace QuorvelGames;
+using QuorvelGames.Shared;
+using Spotless.Engine.Storage;
 
 /// <summary>
 /// A wearable that is locked until unlocked, with its unlocking progress (0 to 100 per cent). Both facts live in

@@ -1,7 +1,8 @@
+namespace QuorvelGames.Economy;
+
+using QuorvelGames.Debug;
 using Spotless.Engine.Core;
 using Spotless.Engine.UI;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// The canvas holding the wallet display. The debug switch that hides the interface closes it and opens it

@@ -1,7 +1,7 @@
+namespace QuorvelGames.Economy;
+
 using Spotless.Engine.Core;
 using Spotless.Engine.Tweens;
-
-namespace QuorvelGames;
 
 /// <summary>One pooled coin and its burst, handed to its tweens' callbacks as their state so they capture nothing.</summary>
 internal sealed class WalletCoin(CoinsToWalletSystem burst, SceneObject coin)

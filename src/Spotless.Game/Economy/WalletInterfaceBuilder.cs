@@ -1,12 +1,14 @@
+namespace QuorvelGames.Economy;
+
 using System.Numerics;
+using QuorvelGames.Flow;
+using QuorvelGames.Shared;
 using Spotless.Engine.Animation;
 using Spotless.Engine.Core;
 using Spotless.Engine.Mathematics;
 using Spotless.Engine.Particles;
 using Spotless.Engine.Rendering;
 using Spotless.Engine.UI;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// Makes the money interface for the game scene: the wallet canvas with its counter and icon (which carries the

@@ -1,8 +1,8 @@
+namespace QuorvelGames.Economy;
+
 using System.Numerics;
 using Spotless.Engine.Rendering;
 using Spotless.Engine.UI;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// The money pictures, painted once at start-up in their own colours (draw them with a white tint): a gold coin

@@ -1,9 +1,12 @@
+namespace QuorvelGames.Economy;
+
+using QuorvelGames.Debug;
+using QuorvelGames.Flow;
+using QuorvelGames.Shared;
 using Spotless.Engine.Core;
 using Spotless.Engine.Storage;
 using Spotless.Engine.Tweens;
 using Spotless.Engine.UI;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// Owns the balance: the only writer of the <see cref="Wallet"/>, storing it after every change, and the counter

@@ -1,4 +1,4 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Flow;
 
 /// <summary>A group of levels shown as one stretch of the chapter map; its members are its sub-levels.</summary>
 public sealed class Chapter

@@ -1,4 +1,6 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Flow;
+
+using QuorvelGames.Shared;
 
 /// <summary>What the current day produced: the task kinds done, in order, and the keys earned.</summary>
 public sealed class DayReview : Asset

@@ -1,12 +1,16 @@
+namespace QuorvelGames.Flow;
+
 using System.Numerics;
+using QuorvelGames.Player;
+using QuorvelGames.Shared;
+using QuorvelGames.UI;
+using QuorvelGames.World;
 using Spotless.Engine.Animation;
 using Spotless.Engine.Core;
 using Spotless.Engine.Mathematics;
 using Spotless.Engine.Particles;
 using Spotless.Engine.Physics;
 using Spotless.Engine.Rendering;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// Door models from primitives. A section door is a cream frame with a soft blue leaf on a hinge, a golden lock

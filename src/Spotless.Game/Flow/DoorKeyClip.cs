@@ -1,7 +1,7 @@
+namespace QuorvelGames.Flow;
+
 using Spotless.Engine.Animation;
 using Spotless.Engine.Mathematics;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// The key-turning clip of a section door: the key slides into the lock, turns a quarter, and the leaf swings

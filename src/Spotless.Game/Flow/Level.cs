@@ -1,9 +1,14 @@
+namespace QuorvelGames.Flow;
+
 using System.Numerics;
+using QuorvelGames.Ads;
+using QuorvelGames.Debug;
+using QuorvelGames.Player;
+using QuorvelGames.Shared;
+using QuorvelGames.World;
 using Spotless.Engine.Core;
 using Spotless.Engine.Sequences;
 using Spotless.Engine.Storage;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// One building, made from its template by the level manager. Owns the order of its sections and the day: a day
@@ -91,6 +96,14 @@ public class Level : Behaviour
             clear = true;
             currentSectionID = sections.Length - 1;
         }
+        Store.SetInt(CurrentSectionKey, currentSectionID);
+    }
+
+    /// <summary>Stores the section as the current one again, undoing its clear, for a day left unfinished.</summary>
+    public void ReturnToSection(int sectionIndex)
+    {
+        currentSectionID = sectionIndex;
+        clear = false;
         Store.SetInt(CurrentSectionKey, currentSectionID);
     }
 

@@ -1,6 +1,7 @@
-using Spotless.Engine.Core;
+namespace QuorvelGames.Flow;
 
-namespace QuorvelGames;
+using QuorvelGames.Shared;
+using Spotless.Engine.Core;
 
 /// <summary>One level of the catalogue: its template, whether later passes replay it, and its live instance.</summary>
 public sealed class LevelData : Asset

@@ -1,8 +1,11 @@
+namespace QuorvelGames.Flow;
+
+using QuorvelGames.Ads;
+using QuorvelGames.Debug;
+using QuorvelGames.Player;
 using Spotless.Engine.Core;
 using Spotless.Engine.Sequences;
 using Spotless.Engine.Storage;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// Lives in the game scene: loads the current level of the catalogue behind a loading cover, destroying the

@@ -1,6 +1,6 @@
-using Spotless.Engine.Storage;
+namespace QuorvelGames.Flow;
 
-namespace QuorvelGames;
+using Spotless.Engine.Storage;
 
 /// <summary>
 /// The stored progress of levels other than the current one. The level id only grows, so a level left behind can

@@ -1,9 +1,12 @@
+namespace QuorvelGames.Flow;
+
 using System.Numerics;
+using QuorvelGames.Ads;
+using QuorvelGames.Shared;
+using QuorvelGames.World;
 using Spotless.Engine.Core;
 using Spotless.Engine.Sequences;
 using Spotless.Engine.Storage;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// One section of a building: its rooms, corridor cells, door and ordered tasks. A day on the section offers the
@@ -170,11 +173,18 @@ public class LevelSection : Behaviour
         Store.SetInt(CurrentTaskKey, currentTaskID);
     }
 
-    /// <summary>The room's scenery choice was left open when the game quit: its last task is offered again.</summary>
-    public void SceneryChoiceNotCompleted()
+    /// <summary>
+    /// The room's scenery choice was left open when the game quit: the next start comes back to this section and
+    /// offers the room's last task again, and only that one.
+    /// </summary>
+    public void SceneryChoiceNotCompleted(TaskBase roomLastTask)
     {
-        currentTaskID--;
+        int index = Array.IndexOf(tasks, roomLastTask);
+        if (index < 0) return;
+        currentTaskID = index;
         Store.SetInt(CurrentTaskKey, currentTaskID);
+        Store.DeleteKey(ClearKey);
+        level?.ReturnToSection(sectionID);
     }
 
     public TaskBase? GetCurrentTask() => currentTaskID >= 0 && currentTaskID < tasks.Length ? tasks[currentTaskID] : null;

@@ -1,6 +1,8 @@
-using Spotless.Engine.Core;
+namespace QuorvelGames.Flow;
 
-namespace QuorvelGames;
+using QuorvelGames.Cameras;
+using QuorvelGames.Shared;
+using Spotless.Engine.Core;
 
 /// <summary>
 /// Runs the walk from a finished building to the next: raises its channel, starts the fly-over camera and, after

@@ -1,6 +1,8 @@
-using Spotless.Engine.Storage;
+namespace QuorvelGames.Flow;
 
-namespace QuorvelGames;
+using QuorvelGames.Economy;
+using QuorvelGames.Shared;
+using Spotless.Engine.Storage;
 
 /// <summary>
 /// The level catalogue and the player's progress through it. Progress is one ever-growing level id; the chapter

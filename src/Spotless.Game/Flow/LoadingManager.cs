@@ -1,9 +1,11 @@
+namespace QuorvelGames.Flow;
+
+using QuorvelGames.Ads;
+using QuorvelGames.Shared;
 using Spotless.Engine.Core;
 using Spotless.Engine.Sequences;
 using Spotless.Engine.Tweens;
 using Spotless.Engine.UI;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// Lives in the start scene and survives every scene change: initialises the catalogue, shows the loading screen

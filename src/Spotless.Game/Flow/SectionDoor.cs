@@ -1,10 +1,13 @@
+namespace QuorvelGames.Flow;
+
+using QuorvelGames.Platform;
+using QuorvelGames.Shared;
+using QuorvelGames.UI;
 using Spotless.Engine.Animation;
 using Spotless.Engine.Core;
 using Spotless.Engine.Particles;
 using Spotless.Engine.Physics;
 using Spotless.Engine.Sequences;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// Closes every section but the first. It opens with the keys earned on the previous section's day: the player

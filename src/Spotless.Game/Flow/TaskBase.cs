@@ -1,7 +1,10 @@
+namespace QuorvelGames.Flow;
+
+using QuorvelGames.Ads;
+using QuorvelGames.Platform;
+using QuorvelGames.UI;
 using Spotless.Engine.Core;
 using Spotless.Engine.Storage;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// The life cycle every task kind follows: initialised, restored as done or waiting, available, about to start,
@@ -59,11 +62,9 @@ public abstract class TaskBase : Behaviour
         if (!forceTutorial && store.GetInt(TutorialKey(data)) != 0) return;
         var clip = data.tutoClip;
         if (clip == null) return;
-        if (TutorialManager.In(World) is { } tutorial)
-        {
-            tutorial.SimpleMessage(true, data.tutorialMessage, 0f, clip, doBreak: true);
-            tutorial.SimpleMessage(false, data.tutorialMessage, clip.Length, null, doBreak: false);
-        }
+        // Counted as seen only once a card actually showed it.
+        if (TutorialManager.In(World) is not { } tutorial || !tutorial.SimpleMessage(true, data.tutorialMessage, 0f, clip, doBreak: true)) return;
+        tutorial.SimpleMessage(false, data.tutorialMessage, clip.Length, null, doBreak: false);
         store.SetInt(TutorialKey(data), 1);
     }
 

@@ -1,6 +1,7 @@
-using Spotless.Engine.Storage;
+namespace QuorvelGames.Flow;
 
-namespace QuorvelGames;
+using QuorvelGames.Shared;
+using Spotless.Engine.Storage;
 
 /// <summary>
 /// The shared description of a task, usually one per kind: texts and pictures, the live task's progress, the

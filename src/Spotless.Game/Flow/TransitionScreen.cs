@@ -1,7 +1,7 @@
+namespace QuorvelGames.Flow;
+
 using Spotless.Engine.Animation;
 using Spotless.Engine.Core;
-
-namespace QuorvelGames;
 
 /// <summary>One full-screen cover with its cover-in and cover-out clips.</summary>
 public class TransitionScreen : Behaviour

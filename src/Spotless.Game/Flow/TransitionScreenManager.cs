@@ -1,9 +1,10 @@
+namespace QuorvelGames.Flow;
+
+using QuorvelGames.Shared;
 using Spotless.Engine.Animation;
 using Spotless.Engine.Core;
 using Spotless.Engine.Sequences;
 using Spotless.Engine.UI;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// The scene's full-screen cover: a transition covers the screen, runs its payload while covered, then uncovers;

@@ -1,4 +1,4 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Flow;
 
 /// <summary>Which cover a transition plays: the index in the transition screen manager's list.</summary>
 public enum TransitionType

@@ -1,4 +1,4 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Platform;
 
 /// <summary>Which axes an on-screen joystick reports.</summary>
 public enum AxisOptions

@@ -1,6 +1,6 @@
-using Spotless.Engine.Rendering;
+namespace QuorvelGames.Platform;
 
-namespace QuorvelGames;
+using Spotless.Engine.Rendering;
 
 /// <summary>
 /// The developer panel's colour picker: whoever is being coloured listens to its value. Each colour command either

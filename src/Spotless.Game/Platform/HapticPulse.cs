@@ -1,4 +1,4 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Platform;
 
 /// <summary>The pulses the haptics hardware offers.</summary>
 public enum HapticPulse

@@ -1,4 +1,4 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Platform;
 
 /// <summary>
 /// The game's only way to vibrate the device, with the switch the settings screen turns; both per thread, like

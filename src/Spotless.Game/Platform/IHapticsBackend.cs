@@ -1,4 +1,4 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Platform;
 
 /// <summary>Whatever makes the device vibrate.</summary>
 public interface IHapticsBackend

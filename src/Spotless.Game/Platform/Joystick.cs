@@ -1,8 +1,8 @@
+namespace QuorvelGames.Platform;
+
 using System.Numerics;
 using Spotless.Engine.Core;
 using Spotless.Engine.UI;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// An on-screen joystick: a finger's offset from the background's centre, in background radii, becomes

@@ -1,4 +1,4 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Platform;
 
 /// <summary>The backend for machines without a vibration motor.</summary>
 public sealed class SilentHaptics : IHapticsBackend

@@ -1,10 +1,13 @@
+namespace QuorvelGames.Player;
+
 using System.Numerics;
+using QuorvelGames.Flow;
+using QuorvelGames.Shared;
+using QuorvelGames.World;
 using Spotless.Engine.Core;
 using Spotless.Engine.Navigation;
 using Spotless.Engine.Particles;
 using Spotless.Engine.Physics;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// The janitor avatar template. Its root holds the avatar, the prompt and the key feedback side by side, so

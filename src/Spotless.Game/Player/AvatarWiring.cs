@@ -1,4 +1,8 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Player;
+
+using QuorvelGames.Economy;
+using QuorvelGames.Flow;
+using QuorvelGames.Shared;
 
 /// <summary>The shared assets the janitor avatar is wired with; any may be left out.</summary>
 public sealed record AvatarWiring
@@ -25,16 +29,4 @@ public sealed record AvatarWiring
     public const string CamTargetChannel = "OnCamTargetChange";
     public const string CapName = "BlueCap";
 
-    /// <summary>Everything from the game's assets and the skins content.</summary>
-    public static AvatarWiring From(GameAssets assets, SkinsAssets skins) => new()
-    {
-        LevelsBank = assets.LevelsBank,
-        DayReview = assets.DayReview,
-        PlayerRef = assets.PlayerRef,
-        JoystickRef = assets.JoystickRef,
-        OnDayStart = assets.Channel(GameInterfaceBuilder.DayStartChannel),
-        OnCamTargetChange = assets.TransformChannel(CamTargetChannel),
-        Skins = skins.Bank,
-        Cap = skins.Accessory(CapName),
-    };
 }

@@ -1,7 +1,8 @@
+namespace QuorvelGames.Player;
+
+using QuorvelGames.Shared;
 using Spotless.Engine.Mathematics;
 using Spotless.Engine.Tweens;
-
-namespace QuorvelGames;
 
 /// <summary>The look of held buttons, shared by many: press and release scale tweens and the idle pulse.</summary>
 public sealed class ButtonAnimations : Asset

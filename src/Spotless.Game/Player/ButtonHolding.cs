@@ -1,10 +1,11 @@
+namespace QuorvelGames.Player;
+
 using System.Numerics;
+using QuorvelGames.Shared;
 using Spotless.Engine.Core;
 using Spotless.Engine.Sequences;
 using Spotless.Engine.Tweens;
 using Spotless.Engine.UI;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// The game's button, on the interface and in the world (the joystick forwards touches to in-world buttons):

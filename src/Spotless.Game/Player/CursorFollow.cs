@@ -1,7 +1,7 @@
+namespace QuorvelGames.Player;
+
 using Spotless.Engine.Core;
 using Spotless.Engine.UI;
-
-namespace QuorvelGames;
 
 /// <summary>Keeps an interface rectangle under the pointer, for hand hints and capture overlays.</summary>
 public class CursorFollow : Behaviour

@@ -1,6 +1,6 @@
-using Spotless.Engine.Core;
+namespace QuorvelGames.Player;
 
-namespace QuorvelGames;
+using Spotless.Engine.Core;
 
 /// <summary>The wardrobe as the janitor enters it: where to stand, how to open it, and when it has closed.</summary>
 public interface IWardrobe

@@ -1,11 +1,13 @@
+namespace QuorvelGames.Player;
+
 using System.Numerics;
+using QuorvelGames.Platform;
+using QuorvelGames.Shared;
 using Spotless.Engine.Mathematics;
 using Spotless.Engine.Physics;
 using Spotless.Engine.Rendering;
 using Spotless.Engine.Tweens;
 using Spotless.Engine.UI;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// The floating joystick that steers the janitor: it rests at <see cref="inactivePos"/>, jumps under the finger
@@ -54,7 +56,8 @@ public class JanitorJoystick : Joystick
 
     Action? dayStarted;
     Action? interstitialOpened;
-    Action? interstitialShown;
+    Action<string>? interstitialShown;
+    Brindle? brindle;
     bool fingerSteering;
     bool keysSteering;
 
@@ -66,8 +69,12 @@ public class JanitorJoystick : Joystick
         background?.SetAnchor(AnchorPresets.MiddleCenter, inactivePos.X, inactivePos.Y);
         triggerImage ??= GetComponent<Image>();
         mainCam = Camera.Main;
-        Brindle.Events.onInterstitialAdOpenedEvent += interstitialOpened ??= InterstitialOpened;
-        Brindle.Events.onInterstitialAdShowSucceededEvent += interstitialShown ??= InterstitialShown;
+        brindle = Brindle.In(World);
+        if (brindle != null)
+        {
+            brindle.Events.onInterstitialAdOpenedEvent += interstitialOpened ??= InterstitialOpened;
+            brindle.Events.onInterstitialAdShowSucceededEvent += interstitialShown ??= InterstitialShown;
+        }
         SetTouchArea(activated);
     }
 
@@ -83,8 +90,11 @@ public class JanitorJoystick : Joystick
 
     protected override void OnDestroyed()
     {
-        Brindle.Events.onInterstitialAdOpenedEvent -= interstitialOpened;
-        Brindle.Events.onInterstitialAdShowSucceededEvent -= interstitialShown;
+        if (brindle != null)
+        {
+            brindle.Events.onInterstitialAdOpenedEvent -= interstitialOpened;
+            brindle.Events.onInterstitialAdShowSucceededEvent -= interstitialShown;
+        }
         if (joysticRef != null && joysticRef.joystick == this) joysticRef.joystick = null;
     }
 
@@ -150,10 +160,14 @@ public class JanitorJoystick : Joystick
         background.TweenScale(1f, showDuration).From(0f).SetEase(Ease.OutElastic);
     }
 
-    /// <summary>Refuses touches and hides the background, for screens that take over the touches.</summary>
+    /// <summary>
+    /// Stops steering and hides the background. Touches still reach the in-world buttons, which the janitor room
+    /// offers while the joystick is hidden; screens that take over the touches lie above it.
+    /// </summary>
     public void Hide()
     {
-        SetTouchArea(false);
+        activated = false;
+        if (triggerImage != null) triggerImage.RaycastTarget = true;
         if (background == null) return;
         background.KillTweens();
         background.LocalScale = Vector3.Zero;
@@ -203,7 +217,7 @@ public class JanitorJoystick : Joystick
         else diabledBeforeIS = true;
     }
 
-    void InterstitialShown()
+    void InterstitialShown(string placement)
     {
         if (diabledBeforeIS) return;
         Enable();

@@ -1,9 +1,10 @@
+namespace QuorvelGames.Player;
+
 using System.Numerics;
+using QuorvelGames.Shared;
 using Spotless.Engine.Core;
 using Spotless.Engine.Rendering;
 using Spotless.Engine.UI;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// The joystick's canvas: a transparent touch area over the whole screen, a soft translucent ring as the

@@ -1,10 +1,10 @@
+namespace QuorvelGames.Player;
+
 using System.Numerics;
 using Spotless.Engine.Core;
 using Spotless.Engine.Mathematics;
 using Spotless.Engine.Physics;
 using Spotless.Engine.Rendering;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// On the avatar: turns the joystick's direction, taken relative to the main camera's heading, into an

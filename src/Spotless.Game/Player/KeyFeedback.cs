@@ -1,9 +1,9 @@
+namespace QuorvelGames.Player;
+
 using System.Numerics;
 using Spotless.Engine.Animation;
 using Spotless.Engine.Core;
 using Spotless.Engine.Particles;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// The key that pops over the janitor when a task earns one: shown with a sparkle, animated once, and at the

@@ -1,11 +1,12 @@
+namespace QuorvelGames.Player;
+
 using System.Numerics;
+using QuorvelGames.Shared;
 using Spotless.Engine.Animation;
 using Spotless.Engine.Core;
 using Spotless.Engine.Mathematics;
 using Spotless.Engine.Particles;
 using Spotless.Engine.Rendering;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// The earned key over the janitor's head: a golden key that pops up, spins once, shrinks away and at the end

@@ -1,10 +1,11 @@
+namespace QuorvelGames.Player;
+
 using System.Numerics;
+using QuorvelGames.Tasks;
 using Spotless.Engine.Animation;
 using Spotless.Engine.Mathematics;
 using Spotless.Engine.Physics;
 using Spotless.Engine.Tweens;
-
-namespace QuorvelGames;
 
 /// <summary>The janitor's prompts for micro tasks and the wardrobe, and taking and releasing tools.</summary>
 public partial class Player
@@ -57,7 +58,7 @@ public partial class Player
     {
         if (objectHanded) return;
         var touched = other.SceneObject;
-        if (touched.CompareTag(microTaskTag) && touched.GetComponentInParent<TaskBase>() is { } task)
+        if (touched.CompareTag(microTaskTag) && touched.GetComponentInParent<MicroTask>() is { } task)
         {
             closeMicroTask = task;
             task.AboutToStart();

@@ -1,7 +1,8 @@
+namespace QuorvelGames.Player;
+
+using QuorvelGames.Ads;
 using Spotless.Engine.Mathematics;
 using Spotless.Engine.Sequences;
-
-namespace QuorvelGames;
 
 /// <summary>The janitor's mornings: strolling about the room while the menu shows, and waking up to start the day.</summary>
 public partial class Player

@@ -1,4 +1,11 @@
+namespace QuorvelGames.Player;
+
 using System.Numerics;
+using QuorvelGames.Debug;
+using QuorvelGames.Flow;
+using QuorvelGames.Shared;
+using QuorvelGames.Tasks;
+using QuorvelGames.World;
 using Spotless.Engine.Animation;
 using Spotless.Engine.Core;
 using Spotless.Engine.Mathematics;
@@ -6,8 +13,6 @@ using Spotless.Engine.Navigation;
 using Spotless.Engine.Particles;
 using Spotless.Engine.Physics;
 using Spotless.Engine.Tweens;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// The janitor avatar. The joystick controller walks it; while the menu shows it strolls about the janitor
@@ -65,7 +70,7 @@ public partial class Player : Behaviour, IInteractor
 
     public KeyFeedback? keyFeedback;
     public IWardrobe? wardrobe;
-    public TaskBase? closeMicroTask;
+    public MicroTask? closeMicroTask;
 
     /// <summary>The menu shows and the avatar strolls by itself.</summary>
     public bool menuSpawn;

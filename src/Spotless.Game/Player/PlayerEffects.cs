@@ -1,8 +1,8 @@
+namespace QuorvelGames.Player;
+
 using System.Numerics;
 using Spotless.Engine.Mathematics;
 using Spotless.Engine.Particles;
-
-namespace QuorvelGames;
 
 /// <summary>The janitor's particle looks: the puff of a tool pick-up and the golden sparkle of a key earned.</summary>
 public static class PlayerEffects

@@ -1,7 +1,7 @@
+namespace QuorvelGames.Player;
+
 using System.Numerics;
 using Spotless.Engine.UI;
-
-namespace QuorvelGames;
 
 /// <summary>Where an interface rectangle must be anchored for its pivot to sit on a screen point.</summary>
 public static class ScreenAnchoring

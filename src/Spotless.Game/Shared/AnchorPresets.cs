@@ -1,4 +1,4 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Shared;
 
 /// <summary>Where an interface rectangle's two anchor corners sit in its parent.</summary>
 public enum AnchorPresets

@@ -1,4 +1,4 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Shared;
 
 /// <summary>
 /// Shared data of one game: event channels, observable values, task data, banks, runtime references. Identity is

@@ -1,6 +1,6 @@
-using Spotless.Engine.Core;
+namespace QuorvelGames.Shared;
 
-namespace QuorvelGames;
+using Spotless.Engine.Core;
 
 /// <summary>
 /// One game's assets by type and name, with the channels, observable values and services they share. The content

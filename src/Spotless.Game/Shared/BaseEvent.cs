@@ -1,4 +1,4 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Shared;
 
 /// <summary>An event channel asset; channels are keyed by the asset's name.</summary>
 public abstract class BaseEvent : DataBank

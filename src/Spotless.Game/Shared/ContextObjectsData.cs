@@ -1,6 +1,6 @@
-using Spotless.Engine.Core;
+namespace QuorvelGames.Shared;
 
-namespace QuorvelGames;
+using Spotless.Engine.Core;
 
 /// <summary>A service holding the three context button templates; its hooks do nothing.</summary>
 public sealed class ContextObjectsData : Service<ContextObjectsData>

@@ -1,4 +1,4 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Shared;
 
 /// <summary>
 /// An observable value asset. Writing an equal value is silent; a different value is stored and sent on the

@@ -1,4 +1,4 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Shared;
 
 /// <summary>An event channel without payload.</summary>
 public class Event : BaseEvent

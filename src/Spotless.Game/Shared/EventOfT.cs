@@ -1,4 +1,4 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Shared;
 
 /// <summary>An event channel with a payload; the argument-less invocation sends <see cref="m_eventValue"/>.</summary>
 public class Event<T> : BaseEvent

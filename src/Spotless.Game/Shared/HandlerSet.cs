@@ -1,4 +1,4 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Shared;
 
 /// <summary>
 /// The handlers of one channel. Equal delegates (same target and method) are held once. Invocations walk a

@@ -1,6 +1,6 @@
-using Spotless.Engine.Core;
+namespace QuorvelGames.Shared;
 
-namespace QuorvelGames;
+using Spotless.Engine.Core;
 
 /// <summary>Forwards the frame and physics-step ticks to whoever set the callbacks, typically a service asset.</summary>
 public sealed class MonoProxy : Behaviour

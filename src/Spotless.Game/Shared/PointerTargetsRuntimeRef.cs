@@ -1,6 +1,6 @@
-using Spotless.Engine.Core;
+namespace QuorvelGames.Shared;
 
-namespace QuorvelGames;
+using Spotless.Engine.Core;
 
 /// <summary>
 /// The current things to point at, with whether the guidance path should lead to each, in two parallel lists.

@@ -1,7 +1,7 @@
+namespace QuorvelGames.Shared;
+
 using System.Numerics;
 using Spotless.Engine.UI;
-
-namespace QuorvelGames;
 
 /// <summary>Anchoring of interface rectangles from code.</summary>
 public static class RectTransformExtensions

@@ -1,6 +1,6 @@
-using Spotless.Engine.Core;
+namespace QuorvelGames.Shared;
 
-namespace QuorvelGames;
+using Spotless.Engine.Core;
 
 /// <summary>
 /// Responses wired at build time, each bound to a target behaviour or scene object. Invoking skips responses whose

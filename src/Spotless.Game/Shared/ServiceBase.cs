@@ -1,6 +1,6 @@
-using Spotless.Engine.Core;
+namespace QuorvelGames.Shared;
 
-namespace QuorvelGames;
+using Spotless.Engine.Core;
 
 /// <summary>
 /// An asset with start, per-frame and per-physics-step hooks. On the first scene load of its catalogue's world

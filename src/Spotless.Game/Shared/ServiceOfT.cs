@@ -1,4 +1,4 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Shared;
 
 /// <summary>A service its catalogue hands out through <see cref="AssetCatalog.Service{T}"/> once loaded.</summary>
 public abstract class Service<T> : ServiceBase where T : Service<T>

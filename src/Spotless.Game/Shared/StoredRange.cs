@@ -1,7 +1,7 @@
+namespace QuorvelGames.Shared;
+
 using Spotless.Engine.Diagnostics;
 using Spotless.Engine.Storage;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// Reads a stored int the game can only use within a range. A damaged or hand-edited value is replaced by a sound

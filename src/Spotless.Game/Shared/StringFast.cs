@@ -1,4 +1,4 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Shared;
 
 /// <summary>
 /// A reusable text buffer for on-screen numbers. Appends write into one growing char array, so once it is large

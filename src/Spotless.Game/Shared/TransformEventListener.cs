@@ -1,6 +1,6 @@
-using Spotless.Engine.Core;
+namespace QuorvelGames.Shared;
 
-namespace QuorvelGames;
+using Spotless.Engine.Core;
 
 /// <summary>Forwards a <see cref="TransformEvent"/> to wired responses.</summary>
 public sealed class TransformEventListener : EventListener<Transform>

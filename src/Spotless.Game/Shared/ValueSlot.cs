@@ -1,4 +1,4 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Shared;
 
 /// <summary>The current value of an observable value, shared by every value asset of its name in one catalogue.</summary>
 internal sealed class ValueSlot<T>

@@ -1,6 +1,6 @@
-using System.Numerics;
+namespace QuorvelGames.Shared;
 
-namespace QuorvelGames;
+using System.Numerics;
 
 /// <summary>Small conversions between floor-plane 2D vectors and 3D positions.</summary>
 public static class VectorExtensions

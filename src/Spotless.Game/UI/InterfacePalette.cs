@@ -1,6 +1,6 @@
-using Spotless.Engine.Rendering;
+namespace QuorvelGames.UI;
 
-namespace QuorvelGames;
+using Spotless.Engine.Rendering;
 
 /// <summary>The interface's colours: soft bright panels, dark ink for text and borders, a few clear accents.</summary>
 public static class InterfacePalette

@@ -1,6 +1,6 @@
-using Spotless.Engine.Core;
+namespace QuorvelGames.UI;
 
-namespace QuorvelGames;
+using Spotless.Engine.Core;
 
 /// <summary>Something on screen that opens and closes.</summary>
 public abstract class UIBehaviour : Behaviour

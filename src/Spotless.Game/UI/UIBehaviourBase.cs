@@ -1,7 +1,7 @@
+namespace QuorvelGames.UI;
+
 using Spotless.Engine.Animation;
 using Spotless.Engine.UI;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// The base of every full-screen canvas. Without an animator it opens and closes by enabling and disabling its

@@ -1,9 +1,9 @@
+namespace QuorvelGames.World;
+
 using System.Numerics;
 using Spotless.Engine.Core;
 using Spotless.Engine.Mathematics;
 using Spotless.Engine.Physics;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// One piece of corridor floor. Four rays from under its centre, one along each world axis, look for other cells'

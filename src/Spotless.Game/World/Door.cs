@@ -1,6 +1,6 @@
-using Spotless.Engine.Core;
+namespace QuorvelGames.World;
 
-namespace QuorvelGames;
+using Spotless.Engine.Core;
 
 /// <summary>A room's doorway: its look follows the building's environment, and it marks where the janitor stands
 /// while the room's scenery is chosen.</summary>

@@ -1,7 +1,7 @@
+namespace QuorvelGames.World;
+
 using System.Numerics;
 using Spotless.Engine.Core;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// The centre of a floor as rooms and cells compute it: every mesh vertex flattened to the ground, scaled and moved

@@ -1,6 +1,6 @@
-using Spotless.Engine.Rendering;
+namespace QuorvelGames.World;
 
-namespace QuorvelGames;
+using Spotless.Engine.Rendering;
 
 /// <summary>A task whose surface must match its room's floor; the concrete task takes the floor's material so its
 /// fresh patch blends in once a scenery has changed the floor.</summary>

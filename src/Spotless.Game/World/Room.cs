@@ -1,4 +1,7 @@
+namespace QuorvelGames.World;
+
 using System.Numerics;
+using QuorvelGames.Flow;
 using Spotless.Engine.Core;
 using Spotless.Engine.Diagnostics;
 using Spotless.Engine.Mathematics;
@@ -6,8 +9,6 @@ using Spotless.Engine.Rendering;
 using Spotless.Engine.Sequences;
 using Spotless.Engine.Storage;
 using Spotless.Engine.Tweens;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// A room of a level section: its floor, walls, and the lock box and padlock that cover it until its section
@@ -82,11 +83,11 @@ public class Room : Behaviour
     static SettingsStore Store => SettingsStore.Current;
 
     /// <summary>
-    /// "Level_L_Day_SRoom_R_SceneryChoice", with no underscore before "Room_". S is the level's current section
-    /// when asked, not necessarily this room's.
+    /// "Level_L_Day_SRoom_R_SceneryChoice", with no underscore before "Room_". S is the room's own section: the
+    /// level's current one has moved on by the time the choice is made, and again by the next start.
     /// </summary>
     public string SceneryChoiceKey =>
-        "Level_" + (levelsBank?.CurrentLevelID ?? 0) + "_Day_" + (levelSection?.level?.currentSectionID ?? 0) + "Room_" + roomID + "_SceneryChoice";
+        "Level_" + (levelsBank?.CurrentLevelID ?? 0) + "_Day_" + (levelSection?.sectionID ?? 0) + "Room_" + roomID + "_SceneryChoice";
 
     protected override void OnCreate()
     {
@@ -162,7 +163,7 @@ public class Room : Behaviour
 
     protected override void OnQuit()
     {
-        if (choosing) levelSection?.SceneryChoiceNotCompleted();
+        if (choosing && tasks.Length > 0) levelSection?.SceneryChoiceNotCompleted(tasks[^1]);
     }
 
     public void Init(int id, LevelSection levelSection)

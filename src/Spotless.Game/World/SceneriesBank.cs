@@ -1,6 +1,7 @@
-using Spotless.Engine.Core;
+namespace QuorvelGames.World;
 
-namespace QuorvelGames;
+using QuorvelGames.Shared;
+using Spotless.Engine.Core;
 
 /// <summary>Every scenery variant, one bank per room size.</summary>
 public sealed class SceneriesBank : Asset

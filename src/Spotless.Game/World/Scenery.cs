@@ -1,8 +1,8 @@
+namespace QuorvelGames.World;
+
 using Spotless.Engine.Core;
 using Spotless.Engine.Rendering;
 using Spotless.Engine.UI;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// The root of one scenery variant: the furniture a room shows once chosen, the wall, skirting and floor

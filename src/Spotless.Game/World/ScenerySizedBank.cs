@@ -1,6 +1,6 @@
-using Spotless.Engine.Core;
+namespace QuorvelGames.World;
 
-namespace QuorvelGames;
+using Spotless.Engine.Core;
 
 /// <summary>The scenery templates of one room size, by rarity; each template's root carries a <see cref="Scenery"/>.</summary>
 public sealed class ScenerySizedBank

@@ -1,6 +1,6 @@
-using Spotless.Engine.Core;
+namespace QuorvelGames.World;
 
-namespace QuorvelGames;
+using Spotless.Engine.Core;
 
 /// <summary>Shows one look among the children of a holder, in the environments' order, and hides the others.</summary>
 public static class SkinSwitch

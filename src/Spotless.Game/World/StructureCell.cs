@@ -1,11 +1,12 @@
+namespace QuorvelGames.World;
+
 using System.Numerics;
+using QuorvelGames.Flow;
 using Spotless.Engine.Animation;
 using Spotless.Engine.Core;
 using Spotless.Engine.Particles;
 using Spotless.Engine.Physics;
 using Spotless.Engine.Rendering;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// A floor cell with a collision box below its floor, where other cells' neighbour rays find it. A cell owned by a

@@ -1,7 +1,7 @@
+namespace QuorvelGames.World;
+
 using Spotless.Engine.Core;
 using Spotless.Engine.Rendering;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// One side of a room or corridor cell: body pieces whose material slots are 0 outer face, 1 top edge and last
@@ -30,7 +30,11 @@ public class Wall : WallPiece
 
     bool IsQuarterTurned => MathF.Abs(angle - 90f) < quarterTurnTolerance;
 
-    protected override void OnCreate() => angle = MathF.Abs(Transform.EulerAngles.Y % 180f);
+    protected override void OnCreate()
+    {
+        angle = MathF.Abs(Transform.EulerAngles.Y % 180f);
+        RewriteActivation();
+    }
 
     protected override void OnEnabled() => SubscribeToDebugCamera();
 

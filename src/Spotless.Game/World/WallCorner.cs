@@ -1,6 +1,6 @@
-using Spotless.Engine.Rendering;
+namespace QuorvelGames.World;
 
-namespace QuorvelGames;
+using Spotless.Engine.Rendering;
 
 /// <summary>
 /// The post where two walls meet: body slots 0 for its sides and 1 for its top. It keeps its debug-camera
@@ -10,7 +10,11 @@ public class WallCorner : WallPiece
 {
     public MeshRenderer?[] meshRenderers = [];
 
-    protected override void OnCreate() => SubscribeToDebugCamera();
+    protected override void OnCreate()
+    {
+        SubscribeToDebugCamera();
+        RewriteActivation();
+    }
 
     protected override void OnDestroyed() => UnsubscribeFromDebugCamera();
 

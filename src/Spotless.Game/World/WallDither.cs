@@ -1,8 +1,10 @@
+namespace QuorvelGames.World;
+
 using System.Numerics;
+using QuorvelGames.Player;
+using QuorvelGames.Shared;
 using Spotless.Engine.Core;
 using Spotless.Engine.Rendering;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// Dithers its wall away while the wall stands between the camera and any part of the janitor, or a pick-up ring

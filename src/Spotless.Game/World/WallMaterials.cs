@@ -1,6 +1,6 @@
-using Spotless.Engine.Rendering;
+namespace QuorvelGames.World;
 
-namespace QuorvelGames;
+using Spotless.Engine.Rendering;
 
 /// <summary>Material edits on wall renderers: one slot of the shared materials, or a float on every own instance.</summary>
 public static class WallMaterials

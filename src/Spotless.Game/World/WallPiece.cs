@@ -1,6 +1,8 @@
-using Spotless.Engine.Rendering;
+namespace QuorvelGames.World;
 
-namespace QuorvelGames;
+using QuorvelGames.Debug;
+using QuorvelGames.Shared;
+using Spotless.Engine.Rendering;
 
 /// <summary>
 /// What walls and wall corners share: body and skirting renderers, their skirting material, and the dither that
@@ -44,10 +46,20 @@ public abstract class WallPiece : Spotless.Engine.Core.Behaviour
         WriteActivation();
     }
 
-    /// <summary>New shared materials start without the float, so it is written again.</summary>
+    /// <summary>
+    /// New shared materials start without the float, so it is written again; and the own copies the dither will
+    /// write to are made now, at load or at a scenery change, so the first dither in play allocates nothing.
+    /// </summary>
     protected void RewriteActivation()
     {
+        PrepareOwnMaterials(wallRenderers);
+        PrepareOwnMaterials(wallBotRenderers);
         if (writtenActivation > 0f) Write(writtenActivation);
+    }
+
+    static void PrepareOwnMaterials(MeshRenderer?[] renderers)
+    {
+        foreach (var renderer in renderers) renderer?.PrepareOwnMaterials();
     }
 
     protected void SubscribeToDebugCamera()

@@ -1,6 +1,6 @@
-using Spotless.Engine.Core;
+namespace QuorvelGames.World;
 
-namespace QuorvelGames;
+using Spotless.Engine.Core;
 
 /// <summary>A window set in a wall; its look follows the building's environment.</summary>
 public class Window : Behaviour

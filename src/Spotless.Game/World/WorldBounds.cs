@@ -1,7 +1,7 @@
+namespace QuorvelGames.World;
+
 using System.Numerics;
 using Spotless.Engine.Rendering;
-
-namespace QuorvelGames;
 
 /// <summary>An axis-aligned box in world space, such as the extent of a drawn floor.</summary>
 public readonly record struct WorldBounds(Vector3 Min, Vector3 Max)

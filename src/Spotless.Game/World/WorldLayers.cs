@@ -1,4 +1,4 @@
-namespace QuorvelGames;
+namespace QuorvelGames.World;
 
 /// <summary>
 /// The physics layers of a building's structure: walkable floors, walls that stop the janitor, and the collision

@@ -52,6 +52,41 @@ public sealed class MaterialTests
     }
 
     [Fact]
+    public void Own_copies_prepared_ahead_are_handed_out_on_first_use_without_allocating_until_the_shared_material_changes()
+    {
+        var shared = new Material("WallDither", new Color(0.5f, 0.5f, 0.5f));
+        var renderer = new SceneObject("wall").AddComponent<MeshRenderer>();
+        renderer.SharedMaterials = new[] { shared, shared };
+        var sprite = new SceneObject("dirt").AddComponent<SpriteRenderer>();
+        sprite.SharedMaterial = shared;
+        renderer.PrepareOwnMaterials();
+        sprite.PrepareOwnMaterial();
+        Assert.Same(shared, renderer.SharedMaterial);
+        Assert.Same(shared, sprite.SharedMaterial);
+
+        // Warm the calls up on another pair, so only first use itself is counted.
+        var other = new SceneObject("other").AddComponent<MeshRenderer>();
+        other.PrepareOwnMaterials();
+        other.GetOwnMaterial(0).SetFloat("activation", 1f);
+        var otherSprite = new SceneObject("other dirt").AddComponent<SpriteRenderer>();
+        otherSprite.PrepareOwnMaterial();
+        otherSprite.Material.SetFloat("activation", 1f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        renderer.GetOwnMaterial(1).SetFloat("activation", 1f);
+        sprite.Material.SetFloat("activation", 1f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.NotSame(shared, renderer.MaterialForSlot(1));
+        Assert.Same(shared, renderer.MaterialForSlot(0));
+        Assert.Equal(0f, shared.GetFloat("activation"));
+
+        var replacement = new Material("WallDither", new Color(1f, 0f, 0f));
+        renderer.PrepareOwnMaterials();
+        renderer.SharedMaterial = replacement;
+        Assert.Equal(new Color(1f, 0f, 0f), renderer.GetOwnMaterial(0).Color);
+    }
+
+    [Fact]
     public void Enabled_renderers_cameras_and_lights_are_registered_with_their_world()
     {
         var host = new GameHost();

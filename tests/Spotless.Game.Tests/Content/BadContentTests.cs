@@ -94,6 +94,10 @@ public sealed class BadContentTests
             Level, "sections[1].tasks[0].items[2].pos", "the Foam at height 3.4 is above the walls (3)"),
         ["foam that never falls"] = new(EditLevel(l => Task(l, 1, 0)["items"]!.AsArray().Add(JsonNode.Parse("""{"type": "Foam", "pos": [12, 2, 6], "fallSpeed": 0}"""))),
             Level, "sections[1].tasks[0].items[2].fallSpeed", "must be between 0.05 and 10, found 0"),
+        ["concrete breach enclosing no plane vertex"] = new(EditLevel(l => AddConcreteTask(l, 0.6, 0.9, "[[1.01, 1.01], [1.2, 1.01], [1.1, 1.2]]")),
+            Level, "sections[0].tasks[2].plane.breach", "encloses no vertex of the 21×21 plane"),
+        ["unknown tutorial loop"] = new(f => f.Edit("taskdata/Broom.json", d => d["tutoClip"]!["loop"] = "loop_dance"),
+            "taskdata/Broom.json", "tutoClip.loop", "unknown loop \"loop_dance\" — expected one of loop_broom_sweep"),
         ["catalogue without chapters"] = new(f => f.Write("catalogue.json", """{"chapters": []}"""),
             "catalogue.json", "chapters", "needs at least 1 entry, found 0 — the game needs at least one chapter"),
         ["chapter without a looped sub-level"] = new(f => f.Write("catalogue.json", """{"chapters": [{"icon": "c", "subLevels": [{"level": "F0", "isLooped": false}]}]}"""),
@@ -154,6 +158,20 @@ public sealed class BadContentTests
             "channels.json", "intValues", "missing required field"),
         ["int values without the wallet"] = new(f => f.Edit("channels.json", c => c["intValues"]![0]!["name"] = "Purse"),
             "channels.json", "intValues", "no value named Wallet"),
+        ["a one-point road"] = new(f => f.Edit("city.json", c => c["road"] = JsonNode.Parse("[[0, 0, 0]]")),
+            "city.json", "road", "the taxi needs a first and a second point to face"),
+        ["a road point on the one before"] = new(f => f.Edit("city.json", c => c["road"] = JsonNode.Parse("[[0, 0, 0], [0, 0, 10], [0, 0, 10]]")),
+            "city.json", "road[2]", "lies on road[1]"),
+        ["a ride ease curve that does not end at time 1"] = new(f => f.Edit("city.json", c => c["wayEaseCurve"] = JsonNode.Parse("[[0, 0], [0.8, 1]]")),
+            "city.json", "wayEaseCurve[1]", "the last key must be at time 1"),
+        ["a city with one view"] = new(f => f.Edit("city.json", c => c["views"]!.AsArray().RemoveAt(1)),
+            "city.json", "views", "the rig has view 1 for the ride and view 2 for the school"),
+        ["a frame rate that is not 30 or 60"] = new(f => f.Edit("settings.json", c => c["targetFrameRate"] = "_45"),
+            "settings.json", "targetFrameRate", "expected one of _30, _60"),
+        ["a custom frame rate below 10"] = new(f => f.Edit("settings.json", c => c["customFPS"] = 5),
+            "settings.json", "customFPS", "10"),
+        ["a custom frame rate above 240"] = new(f => f.Edit("settings.json", c => c["customFPS"] = 500),
+            "settings.json", "customFPS", "240"),
         ["a field name of 100 KB"] = new(EditLevel(l => l[new string('k', 100_000)] = 1),
             Level, new string('k', 79) + "…", "unknown field"),
     };
@@ -224,7 +242,7 @@ public sealed class BadContentTests
         while (tasks.Count < count) tasks.Add(template.DeepClone());
     }
 
-    static void AddConcreteTask(JsonNode level, double holeHeight, double rimHeight)
+    static void AddConcreteTask(JsonNode level, double holeHeight, double rimHeight, string? breach = null)
     {
         var task = JsonNode.Parse("""
             {"room": "R1", "class": "ConcreteTask", "data": "Concrete", "pos": [1, 0, 15], "camPoint": [3.5, 4, 14],
@@ -232,6 +250,7 @@ public sealed class BadContentTests
             """)!;
         task["plane"]!["holeHeight"] = holeHeight;
         task["plane"]!["rimHeight"] = rimHeight;
+        if (breach != null) task["plane"]!["breach"] = JsonNode.Parse(breach);
         Section(level, 0)["tasks"]!.AsArray().Add(task);
     }
 }

@@ -43,6 +43,7 @@ sealed class FlowFixture
         DebugOptions.Current.onSwitchCamera = null;
         Ads = Add<RecordingAdsManager>("Ads");
         Tutorials = Add<RecordingTutorialManager>("Tutorials");
+        World.Add(BrindleBuilder.Build(dataFolder: null));
         Add<EventsBuffer>("Events");
         Add<SceneryChoiceSystem>("Scenery choice");
         Add<RecordingTracker>("Tracker").onBuild = () => Note("navigation built");
@@ -75,7 +76,7 @@ sealed class FlowFixture
     public World World => Host.World;
     public float Time => World.Clock.Time;
     public Level Level => Manager?.lastLevelData?.levelInstance ?? throw new InvalidOperationException("No level is loaded.");
-    public List<string> EventNames => EventsBuffer.In(Spotless.Engine.Core.World.Current)!.sentEvents.ConvertAll(e => e.Name);
+    public List<string> EventNames => Brindle.In(Spotless.Engine.Core.World.Current)!.Analytics.Recorded.Select(e => e.Name).ToList();
 
     public void Note(string step) => Steps.Add((step, Time));
 

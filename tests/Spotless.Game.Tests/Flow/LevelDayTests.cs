@@ -93,7 +93,7 @@ public sealed class LevelDayTests
         Assert.False(game.Store.HasKey("Level_0_Section_0_Clear"));
         Assert.Equal(["LevelProgression:Level_1:Day_1:Task_1_Start", "LevelProgression:Level_1:Day_1:Task_1_End", "Others:Level_Duration:Level_1:Day_1:Task_1"],
             game.EventNames.Where(n => n.Contains("Task_")));
-        Assert.Equal(1f, EventsBuffer.In(Spotless.Engine.Core.World.Current)!.sentEvents[^1].Value, 0.05f);
+        Assert.Equal(1f, Brindle.In(Spotless.Engine.Core.World.Current)!.Analytics.Recorded[^1].Value, 0.05f);
 
         second.StartTask();
         second.Complete();
@@ -228,18 +228,26 @@ public sealed class LevelDayTests
     }
 
     [Fact]
-    public void A_scenery_choice_left_open_offers_its_room_last_task_again_at_the_next_load()
+    public void A_scenery_choice_left_open_offers_its_room_last_task_again_at_the_next_load_and_only_that_one()
     {
-        var game = Game(store => store.SetInt("Level_0_Section_0_CurrentTaskID", 2), new(3), new(1));
+        // The section was cleared and the level had moved on to the next one when the game quit.
+        var game = Game(store =>
+        {
+            store.SetInt("Level_0_Section_0_CurrentTaskID", 2);
+            store.SetInt("Level_0_Section_0_Clear", 1);
+            store.SetInt("Level_0_CurrentSectionID", 1);
+        }, new(3), new(1));
 
-        game.Level.sections[0].SceneryChoiceNotCompleted();
+        var section = game.Level.sections[0];
+        section.SceneryChoiceNotCompleted(section.tasks[2]);
         game.Manager!.LoadLevel();
         game.RunUntilLevelInitialised();
         game.Level.OnDayStart();
 
-        Assert.Equal(1, game.Store.GetInt("Level_0_Section_0_CurrentTaskID"));
-        Assert.Equal([true, false, false], game.Level.sections[0].tasks.Select(t => t.finished));
-        Assert.True(game.Task(0, 1).available);
+        Assert.Equal(0, game.Level.currentSectionID);
+        Assert.Equal(2, game.Store.GetInt("Level_0_Section_0_CurrentTaskID"));
+        Assert.Equal([true, true, false], game.Level.sections[0].tasks.Select(t => t.finished));
+        Assert.True(game.Task(0, 2).available);
     }
 
     [Fact]

@@ -97,7 +97,7 @@ public sealed class LevelManagerTests
         Assert.Equal(
             ["LevelProgression:Level_1_End", "Others:Level_Duration:Level_1", "Others:End_Level_Money_Left:Level_1", "LevelProgression:Level_2_End"],
             game.EventNames.SkipWhile(n => !n.EndsWith("_End")).Take(4));
-        Assert.Equal(2f, EventsBuffer.In(Spotless.Engine.Core.World.Current)!.sentEvents.First(e => e.Name == "Others:Level_Duration:Level_1").Value, 0.05f);
+        Assert.Equal(2f, Brindle.In(Spotless.Engine.Core.World.Current)!.Analytics.Recorded.First(e => e.Name == "Others:Level_Duration:Level_1").Value, 0.05f);
     }
 
     [Fact]

@@ -20,6 +20,7 @@ public sealed class LoadingManagerTests
     public LoadingManagerTests()
     {
         SettingsStore.Current = store;
+        store.SetInt(EventsBuffer.FirstAppLaunchedKey, 1);
         var chapter = new Chapter();
         chapter.subLevels.Add(new LevelData { Name = "L0" });
         chapter.subLevels.Add(new LevelData { Name = "L1" });
@@ -28,6 +29,7 @@ public sealed class LoadingManagerTests
         scenes.Register(1, world => world.Create("City"));
         scenes.Register(2, world => world.Create("Game"));
         host = new GameHost(scenes);
+        host.World.Add(BrindleBuilder.Build(dataFolder: null));
         host.World.Create(nameof(EventsBuffer)).AddComponent<EventsBuffer>();
     }
 
@@ -67,7 +69,7 @@ public sealed class LoadingManagerTests
     }
 
     float Time => host.World.Clock.Time;
-    List<AnalyticsEvent> Events => EventsBuffer.In(Spotless.Engine.Core.World.Current)!.sentEvents;
+    IReadOnlyList<AnalyticsEvent> Events => Brindle.In(Spotless.Engine.Core.World.Current)!.Analytics.Recorded;
 
     float StepUntilScene(int scene)
     {

@@ -116,32 +116,33 @@ public sealed class JanitorJoystickTests
         Assert.Equal(responding ? 1f : 0f, scene.Joystick.background!.LocalScale.X, 1e-3f);
     }
 
-    public static TheoryData<string, Action<JanitorJoystick>, bool> BeforeInterstitial => new()
+    /// <summary>The state before the advert, whether steering comes back after it, and whether touches reach it then (a hidden joystick still passes them to in-world buttons).</summary>
+    public static TheoryData<string, Action<JanitorJoystick>, bool, bool> BeforeInterstitial => new()
     {
-        { "accepting", _ => { }, true },
-        { "hidden", j => j.Hide(), false },
-        { "disabled", j => j.Disable(), false },
+        { "accepting", _ => { }, true, true },
+        { "hidden", j => j.Hide(), false, true },
+        { "disabled", j => j.Disable(), false, false },
     };
 
     [Theory]
     [MemberData(nameof(BeforeInterstitial))]
-    public void An_interstitial_switches_the_joystick_off_while_it_shows_and_only_back_on_if_it_was_on(string state, Action<JanitorJoystick> before, bool onAfter)
+    public void An_interstitial_switches_the_joystick_off_while_it_shows_and_only_back_on_if_it_was_on(string state, Action<JanitorJoystick> before, bool onAfter, bool touchableAfter)
     {
         var scene = new JanitorScene();
         before(scene.Joystick);
         float scaleBefore = scene.Joystick.background!.LocalScale.X;
 
-        Brindle.Events.RaiseInterstitialAdOpened();
+        scene.Sdk.Events.RaiseInterstitialAdOpened();
         var start = scene.Avatar.Position;
         scene.PushUp(0.5f);
         Assert.False(scene.Joystick.activated, state);
         Assert.Equal(start, scene.Avatar.Position);
 
-        Brindle.Events.RaiseInterstitialAdShowSucceeded();
+        scene.Sdk.Events.RaiseInterstitialAdShowSucceeded(Brindle.DefaultPlacement);
         scene.Host.Step();
 
         Assert.Equal(onAfter, scene.Joystick.activated);
-        Assert.Equal(onAfter, scene.Joystick.triggerImage!.RaycastTarget);
+        Assert.Equal(touchableAfter, scene.Joystick.triggerImage!.RaycastTarget);
         Assert.Equal(scaleBefore, scene.Joystick.background.LocalScale.X);
     }
 
@@ -152,8 +153,8 @@ public sealed class JanitorJoystickTests
         scene.World.Destroy(scene.Joystick.Transform.Root.SceneObject);
         scene.Host.Step();
 
-        Assert.Null(Brindle.Events.onInterstitialAdOpenedEvent);
-        Assert.Null(Brindle.Events.onInterstitialAdShowSucceededEvent);
+        Assert.Null(scene.Sdk.Events.onInterstitialAdOpenedEvent);
+        Assert.Null(scene.Sdk.Events.onInterstitialAdShowSucceededEvent);
         Assert.Null(scene.JoystickRef.joystick);
     }
 
@@ -209,14 +210,18 @@ public sealed class JanitorJoystickTests
     }
 
     [Fact]
-    public void While_the_joystick_is_hidden_in_world_buttons_hear_nothing()
+    public void While_the_joystick_is_hidden_in_world_buttons_still_hear_a_tap_but_nothing_steers()
     {
         var scene = new JanitorScene();
         var button = new WorldButton(scene, new Vector3(-2f, 0.5f, 3f));
         scene.Joystick.Hide();
+        var start = scene.Avatar.Position;
 
         scene.Host.Tap(button.OnScreen);
+        scene.PushUp(0.5f);
 
-        Assert.Empty(button.Notes);
+        Assert.Equal(3, button.Notes.Count);
+        Assert.True(Vector3.Distance(start, scene.Avatar.Position) < 0.05f, "a hidden joystick steered");
+        Assert.False(scene.Joystick.activated);
     }
 }

@@ -33,6 +33,7 @@ sealed class JanitorScene
     public readonly List<float> DayStarts = new();
     public readonly Camera Camera;
     public readonly JanitorJoystick Joystick;
+    public readonly Brindle Sdk;
     public readonly SceneObject AvatarRoot;
     public readonly Player Player;
     public readonly JanitorRoom? Room;
@@ -46,9 +47,8 @@ sealed class JanitorScene
         DebugOptions.Current.onPlayerSizeChanged = null;
         DebugOptions.Current.onPlayerSpeedChanged = null;
         DebugOptions.Current.onUnlockAllSkins = null;
-        Brindle.Events.onInterstitialAdOpenedEvent = null;
-        Brindle.Events.onInterstitialAdShowSucceededEvent = null;
         Host = host ?? new GameHost(frameSeconds: frameSeconds);
+        Sdk = World.Add(BrindleBuilder.Build(dataFolder: null)).GetComponent<Brindle>()!;
         DayStart.OnInvoked += () => DayStarts.Add(World.Clock.Time);
 
         var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };

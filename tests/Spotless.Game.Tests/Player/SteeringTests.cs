@@ -125,7 +125,8 @@ public sealed class SteeringTests
     public void A_hidden_or_disabled_joystick_steers_nothing_and_showing_it_steers_again()
     {
         var scene = new JanitorScene();
-        foreach (var switchOff in new Action[] { scene.Joystick.Hide, scene.Joystick.Disable })
+        // Hidden, it still passes touches to the in-world buttons; disabled, it takes none.
+        foreach (var (switchOff, touchable) in new (Action, bool)[] { (scene.Joystick.Hide, true), (scene.Joystick.Disable, false) })
         {
             switchOff();
             var start = scene.Avatar.Position;
@@ -134,7 +135,7 @@ public sealed class SteeringTests
             scene.Host.StepSeconds(0.3f);
             scene.Host.Input.MoveAxis = Vector2.Zero;
             Assert.Equal(start, scene.Avatar.Position);
-            Assert.False(scene.Joystick.triggerImage!.RaycastTarget);
+            Assert.Equal(touchable, scene.Joystick.triggerImage!.RaycastTarget);
         }
 
         scene.Joystick.Show();

@@ -121,12 +121,12 @@ public sealed class ToolTests
     }
 
     /// <summary>A micro task with its trigger volume tagged for micro tasks, 2 m wide, ahead of the janitor.</summary>
-    static TestTask MicroTaskAhead(JanitorScene scene, float z = 3f)
+    static MicroTask MicroTaskAhead(JanitorScene scene, float z = 3f)
     {
         var root = new SceneObject("Toilet task");
         root.Transform.Position = new Vector3(0f, 0f, z);
         // Its direct children on the limit layer are hidden until it plays; the reach is not one of them.
-        var task = root.AddComponent(new TestTask { limitLayer = 9 });
+        var task = root.AddComponent(new TestMicroTask { limitLayer = 9 });
         var reach = SceneParts.Child(root, "Reach");
         reach.Tag = scene.Player.microTaskTag;
         reach.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(2f), Center = new Vector3(0f, 1f, 0f) });
@@ -214,5 +214,11 @@ public sealed class ToolTests
         wardrobe.Close();
         Assert.True(scene.Controller.active);
         Assert.Equal(1, wardrobe.opened);
+    }
+
+    /// <summary>The smallest close-up: it only starts.</summary>
+    sealed class TestMicroTask : MicroTask
+    {
+        protected override string HintDoneKey => "TestMicroTaskTutorialDone";
     }
 }

@@ -3,7 +3,7 @@ using Spotless.Engine.Core;
 using Spotless.Engine.UI;
 using Spotless.Game.Tests.Flow;
 using static Spotless.Game.Tests.UI.InterfaceScene;
-using State = QuorvelGames.TaskDisplayIcon.TaskDisplayState;
+using State = QuorvelGames.UI.TaskDisplayIcon.TaskDisplayState;
 
 namespace Spotless.Game.Tests.UI;
 

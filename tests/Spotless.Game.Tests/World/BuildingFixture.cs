@@ -74,7 +74,7 @@ sealed class BuildingFixture
         level.onLevelInitialized.Add(_ => initialised = true, level);
         var manager = new SceneObject("LevelManager").AddComponent<LevelManager>();
         World.Add(manager.SceneObject);
-        if (SceneryChoiceSystem.In(World) == null) World.Create(nameof(SceneryChoiceSystem)).AddComponent<SceneryChoiceSystem>();
+        if (SceneryChoiceSystem.In(World) == null) World.Add(SceneryChoiceBuilder.Build(Assets.JoystickRef, Assets.Wallet, InterfaceButtons.Animations(Bank.Catalog)));
         level.Init(manager);
         Assert.True(Host.StepUntil(() => initialised, 2f), "The level never finished initialising.");
         return level;

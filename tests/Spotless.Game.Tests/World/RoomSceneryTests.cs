@@ -13,10 +13,10 @@ public sealed class RoomSceneryTests
     static Material Named(BuildingFixture building, string name) => building.Context.Materials.Get(name);
 
     [Theory]
-    [InlineData(3, 2, "Level_3_Day_2Room_1_SceneryChoice")]
+    [InlineData(3, 2, "Level_3_Day_1Room_1_SceneryChoice")]
     [InlineData(0, 1, "Level_0_Day_1Room_1_SceneryChoice")]
-    [InlineData(12, 2, "Level_12_Day_2Room_1_SceneryChoice")]
-    public void A_choice_is_stored_under_the_level_and_its_current_section_with_no_underscore_before_room(int levelId, int currentSection, string key)
+    [InlineData(12, 2, "Level_12_Day_1Room_1_SceneryChoice")]
+    public void A_choice_is_stored_under_the_level_and_the_room_own_section_whatever_the_current_one_with_no_underscore_before_room(int levelId, int currentSection, string key)
     {
         var building = new BuildingFixture(store =>
         {
@@ -75,7 +75,7 @@ public sealed class RoomSceneryTests
         var building = new BuildingFixture(store =>
         {
             store.SetInt("Level_0_CurrentSectionID", 2);
-            store.SetInt("Level_0_Day_2Room_1_SceneryChoice", stored);
+            store.SetInt("Level_0_Day_1Room_1_SceneryChoice", stored);
         });
         building.Instantiate("L1");
         var room = building.Room("ArtRoom");
@@ -98,7 +98,7 @@ public sealed class RoomSceneryTests
         var building = new BuildingFixture(store =>
         {
             store.SetInt("Level_0_CurrentSectionID", 2);
-            if (stored) store.SetInt("Level_0_Day_2Room_1_SceneryChoice", value);
+            if (stored) store.SetInt("Level_0_Day_1Room_1_SceneryChoice", value);
         });
 
         building.Load("L1");
@@ -128,12 +128,15 @@ public sealed class RoomSceneryTests
         Assert.Null(choice.currentRoom);
         building.Host.StepSeconds(0.15f);
         Assert.Same(room, choice.currentRoom);
-        Assert.Equal(ArtRoomSceneries, choice.offered.Select(s => s.Name));
-        Assert.Equal(1, building.Store.GetInt("Level_0_Section_1_CurrentTaskID"));
+        Assert.All(choice.buttons, button => Assert.NotNull(button.iconImage!.Sprite));
+        Assert.Equal(2, building.Store.GetInt("Level_0_CurrentSectionID"));
 
         building.World.Quit();
 
-        Assert.Equal(0, building.Store.GetInt("Level_0_Section_1_CurrentTaskID"));
+        // The next start comes back to the room's section and offers its last task, and only that one.
+        Assert.Equal(1, building.Store.GetInt("Level_0_CurrentSectionID"));
+        Assert.Equal(1, building.Store.GetInt("Level_0_Section_1_CurrentTaskID"));
+        Assert.False(building.Store.HasKey("Level_0_Section_1_Clear"));
     }
 
     [Fact]
@@ -150,7 +153,7 @@ public sealed class RoomSceneryTests
         building.World.Quit();
 
         Assert.False(room.choosing);
-        Assert.Equal(1, building.Store.GetInt("Level_0_Day_2Room_1_SceneryChoice"));
+        Assert.Equal(1, building.Store.GetInt("Level_0_Day_1Room_1_SceneryChoice"));
         Assert.Equal(1, building.Store.GetInt("Level_0_Section_1_CurrentTaskID"));
     }
 

@@ -14,7 +14,15 @@ public sealed class ChapterPlayThroughTests(ITestOutputHelper output)
         var game = new PlayedGame();
         var chapter = PlayedGame.FirstChapter;
 
-        bool finished = game.Play(chapter.Count);
+        // With this seed the autoplayer buys a scenery for coins, takes one for a video, and watches for multipliers.
+        // A level left behind has its progress keys dropped, so the choices are read while their level is played.
+        string[] choiceKeys = ["Level_1_Day_1Room_1_SceneryChoice", "Level_2_Day_1Room_1_SceneryChoice"];
+        var chosen = new Dictionary<string, int>();
+        bool finished = game.Play(chapter.Count, (_, _) =>
+        {
+            foreach (var key in choiceKeys)
+                if (SettingsStore.Current.HasKey(key)) chosen[key] = SettingsStore.Current.GetInt(key);
+        }, seed: 4);
         output.WriteLine(game.Log.ToString());
 
         Assert.True(finished, "The run got stuck: " + game.Log);
@@ -24,7 +32,7 @@ public sealed class ChapterPlayThroughTests(ITestOutputHelper output)
         Assert.Equal(expectedDays, days.Select(day => (day.Level, day.Section, day.Tasks.Count)).ToList());
         Assert.Equal(Enumerable.Range(1, days.Count), days.Select(day => day.Day));
         Assert.All(days, day => Assert.True(day.Reward > 0, $"Day {day.Day} paid nothing."));
-        for (int i = 1; i < days.Count; i++) Assert.Equal(days[i - 1].Wallet + days[i].Reward, days[i].Wallet);
+        for (int i = 1; i < days.Count; i++) Assert.Equal(days[i - 1].Wallet + days[i].Reward - days[i].Spent, days[i].Wallet);
 
         var store = SettingsStore.Current;
         Assert.Equal(days.Count, store.GetInt(LevelsBank.TotalDaysDoneKey));
@@ -53,5 +61,17 @@ public sealed class ChapterPlayThroughTests(ITestOutputHelper output)
             var moneyLeft = game.Events.Single(e => e.Name == $"Others:End_Level_Money_Left:Level_{l + 1}");
             Assert.Equal(days.Last(day => day.Level == chapter[l].Id).Wallet, moneyLeft.Value);
         }
+
+        // Adverts were on: interstitials shown and closed, the multiplier offered, watched and paid.
+        foreach (var step in new[] { "IS:TaskFinished:Show", "IS:TaskFinished:Close", "RV:Day_End_Multiplier:Impression",
+                     "RV:Day_End_Multiplier:Click", "RV:Day_End_Multiplier:Reward", "RV:Awesome_Scenery_Chose:Impression",
+                     "RV:Awesome_Scenery_Chose:Click", "RV:Awesome_Scenery_Chose:Reward", "IS:SceneryChoice:Show" })
+            Assert.Contains(step, events);
+        Assert.Equal(events.Count(e => e.StartsWith("IS:", StringComparison.Ordinal) && e.EndsWith(":Show", StringComparison.Ordinal)),
+            events.Count(e => e.StartsWith("IS:", StringComparison.Ordinal) && e.EndsWith(":Close", StringComparison.Ordinal)));
+        Assert.Contains(days, day => day.Multiplier > 1);
+        Assert.Contains(days, day => day.Spent > 0);
+        // L1's art room and L2's canteen each keep the scenery taken.
+        Assert.All(choiceKeys, key => Assert.InRange(chosen.GetValueOrDefault(key, -1), 0, 2));
     }
 }

@@ -1,4 +1,5 @@
-using QuorvelGames;
+using QuorvelGames.Flow;
+using QuorvelGames.Player;
 using Spotless.Autoplay;
 using Spotless.Engine.Diagnostics;
 using Spotless.Engine.Storage;

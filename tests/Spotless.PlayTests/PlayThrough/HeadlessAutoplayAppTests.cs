@@ -43,11 +43,14 @@ public sealed class HeadlessAutoplayAppTests
         }
 
         var screens = root.GetProperty("screens").EnumerateArray().Select(s => (s.GetProperty("name").GetString(), s.GetProperty("day").GetInt32())).ToList();
-        Assert.Equal(("MenuCanvas", 0), screens[0]);
+        // A fresh install: the city ride, the menu, a look at the settings, then the tutorial's drag hint.
+        Assert.Equal([("CityManager", 0), ("MenuCanvas", 0), ("SettingsPanel", 0), ("LevelTuto", 1)], screens.Take(4));
         for (int d = 1; d <= days.Count; d++) Assert.Contains(("DayEndingCanvas", d), screens);
 
         var store = root.GetProperty("store");
         Assert.Equal(days.Count, store.GetProperty(LevelsBank.TotalDaysDoneKey).GetInt32());
+        Assert.Equal((1, 0, 0, 1), (store.GetProperty(SettingsManager.FirstStartKey).GetInt32(), store.GetProperty(SettingsPanel.HapticKey).GetInt32(),
+            store.GetProperty(SettingsPanel.SoundKey).GetInt32(), store.GetProperty(JanitorRoom.TutorialDoneKey).GetInt32()));
         Assert.Equal(days[^1].GetProperty("wallet").GetInt32(), store.GetProperty(WalletSystem.WalletMoneyCountKey).GetInt32());
 
         // Its characters: the rooms', ten walkers a path and the muddy men, counted once however many mornings.

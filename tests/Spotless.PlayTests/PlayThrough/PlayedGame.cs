@@ -21,7 +21,7 @@ sealed class PlayedGame
     public GameAssets Assets { get; }
 
     /// <summary>The analytics the run sent, in order; the buffer outlives scene changes, so one holds the whole run.</summary>
-    public List<AnalyticsEvent> Events { get; private set; } = new();
+    public IReadOnlyList<AnalyticsEvent> Events { get; private set; } = [];
 
     /// <summary>The level being played, as the catalogue knows it.</summary>
     public Level? CurrentLevel => Assets.LevelsBank.levelManager?.lastLevelData?.levelInstance;
@@ -37,7 +37,7 @@ sealed class PlayedGame
 
     void Watch(GameHost host, Autoplayer autoplayer)
     {
-        if (Events.Count == 0 && host.World.FindFirst<EventsBuffer>() is { } buffer) Events = buffer.sentEvents;
+        if (Events.Count == 0 && Brindle.In(host.World) is { } sdk) Events = sdk.Analytics.Recorded;
         watch?.Invoke(host, autoplayer);
     }
 }

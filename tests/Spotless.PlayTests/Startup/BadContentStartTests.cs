@@ -23,6 +23,7 @@ public sealed class BadContentStartTests
         { "levels/L1.json", "\"environment\": \"School\",", "", "levels/L1.json: environment" },
         { "catalogue.json", "{", "{ oops", "catalogue.json: line" },
         { "taskdata/Broom.json", "\"minGameType\": \"Broom\"", "\"minGameType\": \"Shovel\"", "taskdata/Broom.json: minGameType" },
+        { "city.json", "\"road\": [[0, 0, 0], [0, 0, 12], [5, 0, 22], [15, 0, 27], [27, 0, 28]]", "\"road\": [[0, 0, 0]]", "city.json: road" },
     };
 
     [Theory]

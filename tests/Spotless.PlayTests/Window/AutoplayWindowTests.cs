@@ -6,8 +6,8 @@ public sealed class AutoplayWindowTests
     /// <summary>Samples of two frames that differ by more than this in colour count as changed.</summary>
     const int ChangedDistance = 40;
 
-    /// <summary>Enough seconds of play to see the janitor out and working.</summary>
-    const int WantedScreenshots = 18;
+    /// <summary>Enough seconds of play, after the city ride, to see the janitor out and working.</summary>
+    const int WantedScreenshots = 25;
 
     [Fact]
     public void Watched_autoplay_keeps_the_picture_moving_from_the_menu_through_the_day()
@@ -45,12 +45,13 @@ public sealed class AutoplayWindowTests
         string folder = Directory.CreateTempSubdirectory("spotless-watch-report-").FullName, report = Path.Combine(folder, "report.json");
 
         // The screenshot ends the run after that much game time, past the first menu however fast the window draws.
-        var result = AppProcess.Run(["--autoplay", "--seed", "5", "--screenshot", Path.Combine(folder, "end.png"), "--after", "8", "--report", report]);
+        var result = AppProcess.Run(["--autoplay", "--seed", "5", "--screenshot", Path.Combine(folder, "end.png"), "--after", "15", "--report", report]);
 
         Assert.True(result.ExitCode == 0, $"The watched autoplay exited with {result.ExitCode}:\n{result.Errors}");
         using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(report));
         var root = json.RootElement;
-        Assert.Equal("MenuCanvas", root.GetProperty("screens")[0].GetProperty("name").GetString());
+        Assert.Equal("CityManager", root.GetProperty("screens")[0].GetProperty("name").GetString());
+        Assert.Equal("MenuCanvas", root.GetProperty("screens")[1].GetProperty("name").GetString());
         Assert.Equal(System.Text.Json.JsonValueKind.Array, root.GetProperty("days").ValueKind);
         Assert.True(root.GetProperty("store").EnumerateObject().Any(), "The report holds no store entries.");
         Assert.True(root.GetProperty("totals").GetProperty("gameSeconds").GetDouble() > 0);

@@ -10,12 +10,12 @@ public sealed class FirstLevelWindowTests
         var path = Screenshots.PathOf("first-level-menu");
         File.Delete(path);
 
-        var result = AppProcess.Run(new[] { "--screenshot", path, "--after", "6" });
+        var result = AppProcess.Run(new[] { "--screenshot", path, "--after", "13" });
 
         Assert.True(result.ExitCode == 0, $"The game exited with {result.ExitCode}:\n{result.Errors}");
         Assert.Contains("Loading scene 2", result.Errors);
         var image = PngImage.Load(path);
-        var sky = StartSceneBuilder.Sky;
+        var sky = StartScreenPalette.Sky;
         int skyLike = 0, playGreen = 0, total = 0;
         for (int y = 0; y < image.Height; y += 4)
         {

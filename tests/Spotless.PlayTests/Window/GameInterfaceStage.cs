@@ -1,5 +1,8 @@
 using System.Numerics;
-using QuorvelGames;
+using QuorvelGames.Economy;
+using QuorvelGames.Flow;
+using QuorvelGames.UI;
+using QuorvelGames.World;
 using Spotless.Engine.Core;
 using Spotless.Engine.Hosting;
 using Spotless.Engine.Input;
@@ -34,6 +37,8 @@ sealed class GameInterfaceStage
         var world = World;
         world.MakeCurrent();
         SettingsStore.Current = SettingsStore.InMemory();
+        // The interface is staged past the tutorial's lesson, so Play starts the day's tasks at once.
+        SettingsStore.Current.SetInt(JanitorRoom.TutorialDoneKey, 1);
         var content = ContentLoader.LoadAll(Program.DefaultContentFolder);
         GameAssets? assets = null;
         Assets = assets = GameAssetsBuilder.Build(content, LevelTemplates.Builder(content, () => assets!));

@@ -1,5 +1,7 @@
 using System.Numerics;
-using QuorvelGames;
+using QuorvelGames.Player;
+using QuorvelGames.UI;
+using QuorvelGames.World;
 using Spotless.Autoplay;
 using Spotless.Engine.Core;
 using Spotless.Engine.Rendering;

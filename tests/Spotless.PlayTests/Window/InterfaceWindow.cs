@@ -18,9 +18,11 @@ public static class InterfaceWindow
     public static CapturedFrame Capture(int width, int height, Action<GameHost> build, string name, int frames = 4)
     {
         var window = SharedWindow.Sized(width, height);
-        interfaceRenderer ??= new InterfaceRenderer(InterfaceFont.Load(FontFinder.Find(null)));
-        return Draw(window, SharedWindow.Renderer, interfaceRenderer, build, Screenshots.PathOf(name), frames);
+        return Draw(window, SharedWindow.Renderer, Renderer, build, Screenshots.PathOf(name), frames);
     }
+
+    /// <summary>The interface renderer the window tests share, made on first use.</summary>
+    internal static InterfaceRenderer Renderer => interfaceRenderer ??= new InterfaceRenderer(InterfaceFont.Load(FontFinder.Find(null)));
 
     /// <summary>Draws frames of a freshly built world in the open window and reads back the last one.</summary>
     internal static CapturedFrame Draw(DesktopWindow window, SceneRenderer scene, InterfaceRenderer ui, Action<GameHost> build, string path, int frames)

@@ -1,5 +1,9 @@
 using System.Numerics;
-using QuorvelGames;
+using QuorvelGames.Content;
+using QuorvelGames.Economy;
+using QuorvelGames.Player;
+using QuorvelGames.Shared;
+using QuorvelGames.World;
 using Spotless.Engine.Core;
 using Spotless.Engine.Rendering;
 using Spotless.Engine.Storage;

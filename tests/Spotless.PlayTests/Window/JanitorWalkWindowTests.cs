@@ -1,5 +1,5 @@
 using System.Numerics;
-using QuorvelGames;
+using QuorvelGames.World;
 using Spotless.Engine.UI;
 using Xunit.Abstractions;
 

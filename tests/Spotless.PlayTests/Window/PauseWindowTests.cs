@@ -1,5 +1,6 @@
 using System.Numerics;
-using QuorvelGames;
+using QuorvelGames.UI;
+using QuorvelGames.World;
 using Spotless.Engine.Input;
 using Xunit.Abstractions;
 

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Numerics;
-using QuorvelGames;
+using QuorvelGames.Player;
+using QuorvelGames.UI;
+using QuorvelGames.World;
 using Spotless.Engine.Core;
 using Spotless.Engine.Desktop;
 using Spotless.Engine.UI;

@@ -27,12 +27,14 @@ public sealed class SceneWindow
 
     DesktopWindow? window;
     string? pendingScreenshot;
+    bool drawInterface;
 
 
-    /// <summary>A headless loop whose frames are drawn in the window.</summary>
-    public GameHost NewHost()
+    /// <summary>A headless loop whose frames are drawn in the window, with its canvases over the scene when asked.</summary>
+    public GameHost NewHost(bool withInterface = false)
     {
         window = SharedWindow.Sized(Width, Height);
+        drawInterface = withInterface;
         var host = new GameHost(frameSeconds: 1f / 60f);
         host.World.Input.ScreenSize = new Vector2(Width, Height);
         host.Draw = Draw;
@@ -53,6 +55,7 @@ public sealed class SceneWindow
     {
         window!.BeginFrame();
         SharedWindow.Renderer.Render(world);
+        if (drawInterface) InterfaceWindow.Renderer.Render(world);
         if (pendingScreenshot != null)
         {
             Screenshot.Save(pendingScreenshot);

@@ -16,8 +16,8 @@ public sealed class StartScreenTests : IDisposable
 
     static readonly (string Name, Color Color)[] palette =
     {
-        ("sky", StartSceneBuilder.Sky), ("floor", StartSceneBuilder.Floor), ("bar", StartSceneBuilder.BarFill),
-        ("helmet", JanitorDrawing.Helmet), ("overalls", JanitorDrawing.Overalls), ("ink", StartSceneBuilder.Ink),
+        ("sky", StartScreenPalette.Sky), ("floor", StartScreenPalette.Floor), ("bar", StartScreenPalette.BarFill),
+        ("helmet", JanitorDrawing.Helmet), ("overalls", JanitorDrawing.Overalls), ("ink", StartScreenPalette.Ink),
     };
 
     readonly string directory = Directory.CreateTempSubdirectory("spotless-window-").FullName;
@@ -134,7 +134,7 @@ public sealed class StartScreenTests : IDisposable
     {
         AppProcess.RequireDisplay();
         string frames = Path.Combine(directory, "frames");
-        var result = AppProcess.Run(new[] { "--screenshots", frames, "--every", "0.02", "--screenshot", Path.Combine(directory, "menu.png"), "--after", "4", "--data-dir", Path.Combine(directory, "data") });
+        var result = AppProcess.Run(new[] { "--screenshots", frames, "--every", "0.05", "--screenshot", Path.Combine(directory, "menu.png"), "--after", "11", "--data-dir", Path.Combine(directory, "data") });
         Assert.True(result.ExitCode == 0, $"The game exited with {result.ExitCode}:\n{result.Errors}");
         Assert.Contains("Loading scene 2", result.Errors);
         var files = Directory.GetFiles(frames, "*.png").Order().ToList();

@@ -1,5 +1,9 @@
 using System.Numerics;
-using QuorvelGames;
+using QuorvelGames.Content;
+using QuorvelGames.Player;
+using QuorvelGames.Shared;
+using QuorvelGames.Tasks;
+using QuorvelGames.World;
 using Spotless.Engine.Core;
 using Spotless.Engine.Hosting;
 using Spotless.Engine.Rendering;

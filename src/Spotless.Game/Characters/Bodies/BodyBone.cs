@@ -1,4 +1,4 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Characters;
 
 /// <summary>The bones of a procedural body, parents before children.</summary>
 public enum BodyBone

@@ -1,7 +1,7 @@
+namespace QuorvelGames.Characters;
+
 using Spotless.Engine.Animation;
 using Spotless.Engine.Mathematics;
-
-namespace QuorvelGames;
 
 /// <summary>Writes a clip over body bones by name; rotations are local Euler degrees, positions local metres.</summary>
 internal sealed class BodyClipWriter

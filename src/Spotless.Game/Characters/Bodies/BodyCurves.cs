@@ -1,6 +1,6 @@
-using Spotless.Engine.Mathematics;
+namespace QuorvelGames.Characters;
 
-namespace QuorvelGames;
+using Spotless.Engine.Mathematics;
 
 /// <summary>The curve shapes body clips are written with.</summary>
 public static class BodyCurves

@@ -1,9 +1,9 @@
-using Spotless.Engine.Animation;
-using static QuorvelGames.BodyBone;
-using static QuorvelGames.BodyProportions;
-using static Spotless.Engine.Animation.AnimatedProperty;
+namespace QuorvelGames.Characters;
 
-namespace QuorvelGames;
+using Spotless.Engine.Animation;
+using static QuorvelGames.Characters.BodyBone;
+using static QuorvelGames.Characters.BodyProportions;
+using static Spotless.Engine.Animation.AnimatedProperty;
 
 /// <summary>
 /// The gym's clips. "BackSquat_Take" crouches, takes the bar onto the shoulders ("TakeWeight") and rises; the squat

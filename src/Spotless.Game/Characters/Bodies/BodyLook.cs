@@ -1,6 +1,6 @@
-using Spotless.Engine.Rendering;
+namespace QuorvelGames.Characters;
 
-namespace QuorvelGames;
+using Spotless.Engine.Rendering;
 
 /// <summary>The colours a procedural body is dressed in; each becomes one material slot of the body.</summary>
 public sealed record BodyLook

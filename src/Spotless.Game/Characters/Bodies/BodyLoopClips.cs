@@ -1,11 +1,11 @@
+namespace QuorvelGames.Characters;
+
 using Spotless.Engine.Animation;
 using Spotless.Engine.Mathematics;
-using static QuorvelGames.BodyBone;
-using static QuorvelGames.BodyCurves;
-using static QuorvelGames.BodyProportions;
+using static QuorvelGames.Characters.BodyBone;
+using static QuorvelGames.Characters.BodyCurves;
+using static QuorvelGames.Characters.BodyProportions;
 using static Spotless.Engine.Animation.AnimatedProperty;
-
-namespace QuorvelGames;
 
 /// <summary>The looping clips every body shares: standing and breathing, walking, and holding a tool in front.</summary>
 public static class BodyLoopClips

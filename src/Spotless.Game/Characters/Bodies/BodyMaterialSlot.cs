@@ -1,4 +1,4 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Characters;
 
 /// <summary>Indices into a body's material list; every part is drawn with the material of its slot.</summary>
 public static class BodyMaterialSlot

@@ -1,8 +1,8 @@
+namespace QuorvelGames.Characters;
+
 using System.Numerics;
 using Spotless.Engine.Rendering;
-using static QuorvelGames.BodyProportions;
-
-namespace QuorvelGames;
+using static QuorvelGames.Characters.BodyProportions;
 
 /// <summary>
 /// The parts of the body of each style, built once and shared by every body of that style, so that all

@@ -1,4 +1,4 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Characters;
 
 /// <summary>
 /// Measures of the standard body in metres: about 1.8 tall with the cap, feet on y 0, a large friendly head.

@@ -1,7 +1,7 @@
+namespace QuorvelGames.Characters;
+
 using System.Numerics;
 using Spotless.Engine.Rendering;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// The few shapes bodies are made of, added to a mesh builder in a bone's space: rounded and faceted for the

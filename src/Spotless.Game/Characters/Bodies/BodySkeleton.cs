@@ -1,7 +1,7 @@
-using System.Numerics;
-using static QuorvelGames.BodyProportions;
+namespace QuorvelGames.Characters;
 
-namespace QuorvelGames;
+using System.Numerics;
+using static QuorvelGames.Characters.BodyProportions;
 
 /// <summary>
 /// The bone hierarchy of every procedural body: each bone's parent, name, rest position and its path from the

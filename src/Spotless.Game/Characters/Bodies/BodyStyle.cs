@@ -1,4 +1,4 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Characters;
 
 /// <summary>How a body's parts are shaped: rounded primitives, or boxes for the blocky characters.</summary>
 public enum BodyStyle

@@ -1,7 +1,7 @@
+namespace QuorvelGames.Characters;
+
 using Spotless.Engine.Core;
 using Spotless.Engine.Rendering;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// A procedural body's bones and drawn parts. Its material list works like one renderer's: slot i of

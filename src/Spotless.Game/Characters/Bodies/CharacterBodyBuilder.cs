@@ -1,7 +1,7 @@
+namespace QuorvelGames.Characters;
+
 using Spotless.Engine.Core;
 using Spotless.Engine.Rendering;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// Builds a detached, low-poly character facing +Z with its feet on y 0: a root carrying a

@@ -1,7 +1,7 @@
+namespace QuorvelGames.Characters;
+
 using System.Numerics;
 using Spotless.Engine.Core;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// Turns a two-bone chain (upper arm and forearm, or thigh and shin) so that its end reaches a goal, bending in

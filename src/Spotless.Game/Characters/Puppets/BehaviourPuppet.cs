@@ -1,10 +1,10 @@
+namespace QuorvelGames.Characters;
+
 using System.Numerics;
 using Spotless.Engine.Animation;
 using Spotless.Engine.Core;
 using Spotless.Engine.Physics;
 using Spotless.Engine.Time;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// A puppet's balance. A body that hits its zone faster than <see cref="knockOutSpeed"/> (the janitor, a flung

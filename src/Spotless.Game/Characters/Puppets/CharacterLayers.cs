@@ -1,4 +1,4 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Characters;
 
 /// <summary>
 /// The physics layers of the characters: the bones of their ragdolls, which never collide with one another, and

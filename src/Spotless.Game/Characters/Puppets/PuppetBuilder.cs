@@ -1,9 +1,9 @@
+namespace QuorvelGames.Characters;
+
 using System.Numerics;
 using Spotless.Engine.Animation;
 using Spotless.Engine.Core;
 using Spotless.Engine.Physics;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// Builds a detached puppet character facing +Z with its feet on y 0: the drawn body with its animator, its

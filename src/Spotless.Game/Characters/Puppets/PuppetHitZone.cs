@@ -1,7 +1,7 @@
+namespace QuorvelGames.Characters;
+
 using Spotless.Engine.Core;
 using Spotless.Engine.Physics;
-
-namespace QuorvelGames;
 
 /// <summary>The trigger around a puppet that tells its balance what ran into it.</summary>
 public sealed class PuppetHitZone : Behaviour

@@ -1,9 +1,10 @@
+namespace QuorvelGames.Characters;
+
 using System.Numerics;
+using QuorvelGames.Player;
 using Spotless.Engine.Core;
 using Spotless.Engine.Physics;
 using Spotless.Engine.Time;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// Drives a character's ragdoll from its animation. Alive and pinned, the bodies follow the animated bones

@@ -1,4 +1,4 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Characters;
 
 /// <summary>How a puppet's body takes part in physics.</summary>
 public enum PuppetMode

@@ -1,4 +1,4 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Characters;
 
 /// <summary>Whether a puppet's muscles hold it up, or it hangs limp.</summary>
 public enum PuppetState

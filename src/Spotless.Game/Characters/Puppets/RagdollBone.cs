@@ -1,6 +1,6 @@
-using System.Numerics;
+namespace QuorvelGames.Characters;
 
-namespace QuorvelGames;
+using System.Numerics;
 
 /// <summary>
 /// How one bone of the ragdoll is shaped and jointed: a box or a capsule around <see cref="Centre"/> in the bone's

@@ -1,8 +1,8 @@
-using System.Numerics;
-using static QuorvelGames.BodyBone;
-using static QuorvelGames.BodyProportions;
+namespace QuorvelGames.Characters;
 
-namespace QuorvelGames;
+using System.Numerics;
+using static QuorvelGames.Characters.BodyBone;
+using static QuorvelGames.Characters.BodyProportions;
 
 /// <summary>
 /// The ragdoll every procedural body shares: pelvis, chest, head, upper and lower arms and legs, parents first.

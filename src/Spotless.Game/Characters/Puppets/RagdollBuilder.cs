@@ -1,8 +1,8 @@
+namespace QuorvelGames.Characters;
+
 using System.Numerics;
 using Spotless.Engine.Core;
 using Spotless.Engine.Physics;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// Gives a built body its ragdoll: one object per <see cref="RagdollBones"/> entry under a "Ragdoll" child of the

@@ -1,8 +1,8 @@
+namespace QuorvelGames.Characters;
+
 using System.Numerics;
 using Spotless.Engine.Core;
 using Spotless.Engine.Physics;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// One bone's physics body. The body keeps the bone's orientation with its origin at the limb's middle,

@@ -1,4 +1,9 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Content;
+
+using QuorvelGames.Flow;
+using QuorvelGames.Player;
+using QuorvelGames.Shared;
+using QuorvelGames.World;
 
 /// <summary>One game's assets the scenes are wired with, made once from the content.</summary>
 public sealed class GameAssets

@@ -1,6 +1,10 @@
-using Spotless.Engine.Core;
+namespace QuorvelGames.Content;
 
-namespace QuorvelGames;
+using QuorvelGames.Flow;
+using QuorvelGames.Player;
+using QuorvelGames.Shared;
+using QuorvelGames.World;
+using Spotless.Engine.Core;
 
 /// <summary>
 /// Turns the loaded content into a new game's assets: every channel and value by name, one task data per

@@ -1,6 +1,7 @@
-using System.Numerics;
+namespace QuorvelGames.Content;
 
-namespace QuorvelGames;
+using System.Numerics;
+using QuorvelGames.World;
 
 /// <summary>
 /// What level templates are built against. Making a template needs only the materials, sceneries and task
@@ -32,7 +33,7 @@ public sealed class BuildContext
     /// <summary>The game's context: named materials and the scenery bank made from the content.</summary>
     public static BuildContext ForGame(GameContent content, TaskFactories taskFactories, Func<GameAssets> assets)
     {
-        var materials = new MaterialLibrary(content.Materials);
+        var materials = new MaterialLibrary(content.Materials, ContentLoader.MaterialsFile);
         return new BuildContext
         {
             Materials = materials,

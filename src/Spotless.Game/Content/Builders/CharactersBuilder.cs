@@ -1,7 +1,10 @@
-using System.Numerics;
-using Spotless.Engine.Core;
+namespace QuorvelGames.Content;
 
-namespace QuorvelGames;
+using System.Numerics;
+using QuorvelGames.Characters;
+using QuorvelGames.Shared;
+using QuorvelGames.Tasks;
+using Spotless.Engine.Core;
 
 /// <summary>
 /// A room's characters in level space: standing students and walkers, and seated students, each with the place

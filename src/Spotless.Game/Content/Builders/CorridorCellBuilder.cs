@@ -1,11 +1,14 @@
+namespace QuorvelGames.Content;
+
 using System.Numerics;
+using QuorvelGames.Player;
+using QuorvelGames.Shared;
+using QuorvelGames.World;
 using Spotless.Engine.Animation;
 using Spotless.Engine.Core;
 using Spotless.Engine.Mathematics;
 using Spotless.Engine.Particles;
 using Spotless.Engine.Physics;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// A corridor cell placed at its floor's corner: floor, four walls (hidden at run time where another cell joins),
@@ -39,7 +42,7 @@ public sealed class CorridorCellBuilder
             definition.Size, context.Materials.Get(plan.Level.Materials.CorridorGround), size.FloorThickness);
         // A cell's walls hide on its first frame where another cell joins, which may come after the navigation is
         // baked; left out of the bake, they cost nothing, as the floor's edge and the rooms' own walls bound it.
-        var walls = new WallBuilder(size, look, assets, blocksNavigation: false).Build(cellObject, definition.Pos, definition.Footprint, plan.Doorways);
+        var walls = assets.Walls(size, look, blocksNavigation: false).Build(cellObject, definition.Pos, definition.Footprint, plan.Doorways);
 
         var puff = SceneParts.Child(cellObject, "Puff", new Vector3(definition.Size.X * 0.5f, 0.2f, definition.Size.Y * 0.5f));
         var pouff = puff.AddComponent(new ParticleSystem { Settings = ParticleSettings.Puff(24, 0.8f) });

@@ -1,9 +1,12 @@
+namespace QuorvelGames.Content;
+
 using System.Numerics;
+using QuorvelGames.Characters;
+using QuorvelGames.Shared;
+using QuorvelGames.Tasks;
 using Spotless.Engine.Animation;
 using Spotless.Engine.Core;
 using Spotless.Engine.Physics;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// A cleaning task's muddy man in the task's space: his route as a "Way" of points, the mud box that makes him

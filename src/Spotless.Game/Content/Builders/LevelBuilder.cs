@@ -1,8 +1,12 @@
+namespace QuorvelGames.Content;
+
 using System.Numerics;
+using QuorvelGames.Flow;
+using QuorvelGames.Shared;
+using QuorvelGames.UI;
+using QuorvelGames.World;
 using Spotless.Engine.Core;
 using Spotless.Engine.Mathematics;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// Turns a level definition into its template: the root carries the level (or the tutorial level), its
@@ -30,12 +34,12 @@ public static class LevelBuilder
         var walls = BuildingFootprint(definition);
         var building = new Footprint(MathF.Min(walls.MinX, room.MinX), MathF.Min(walls.MinZ, room.MinZ), MathF.Max(walls.MaxX, room.MaxX), MathF.Max(walls.MaxZ, room.MaxZ));
         var look = context.Materials.Definition.For(definition.Environment);
-        var surroundings = new SurroundingsBuilder(context, look);
+        var surroundings = new SurroundingsBuilder(context.Materials, context.Dimensions, look);
         surroundings.Background(root, building);
         var environment = surroundings.Environment(root, building);
-        surroundings.DollyTrack(root, definition);
+        surroundings.DollyTrack(root, definition.DollyTrack, definition.OverviewTrackOffset);
 
-        var level = definition.Kind == LevelKind.LevelTuto ? new LevelTuto() : new Level();
+        var level = definition.Kind == LevelKind.LevelTuto ? Tutorial(root, assets) : new Level();
         level.levelsBank = assets.LevelsBank;
         level.dayReview = assets.DayReview;
         level.environmentGO = environment;
@@ -117,4 +121,20 @@ public static class LevelBuilder
         }
         return new Footprint(minX, minZ, maxX, maxZ);
     }
+
+    /// <summary>The tutorial level with its drag hint, which it shows over the game until the player first moves.</summary>
+    static LevelTuto Tutorial(SceneObject root, GameAssets assets)
+    {
+        var hint = TutorialHintBuilder.Build(root);
+        return new LevelTuto
+        {
+            gestureAnim = hint.Gesture,
+            canvasGroup = hint.Hint,
+            UI_blocker = hint.Blocker,
+            joystickRef = assets.JoystickRef,
+            onMenuExit = assets.Channel(TutorialMenuExitChannel),
+        };
+    }
+
+    public const string TutorialMenuExitChannel = "OnMenuExit";
 }

@@ -1,7 +1,11 @@
-using System.Numerics;
-using Spotless.Engine.Rendering;
+namespace QuorvelGames.Content;
 
-namespace QuorvelGames;
+using System.Numerics;
+using QuorvelGames.Flow;
+using QuorvelGames.Shared;
+using QuorvelGames.Tasks;
+using QuorvelGames.World;
+using Spotless.Engine.Rendering;
 
 /// <summary>
 /// What a level's template needs worked out once, before any instance is built: the gaps doorways cut in the

@@ -1,8 +1,10 @@
+namespace QuorvelGames.Content;
+
 using System.Numerics;
+using QuorvelGames.Player;
+using QuorvelGames.World;
 using Spotless.Engine.Core;
 using Spotless.Engine.Navigation;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// Checks a built level on its own navigation mesh: every task's interaction points and every section door must be

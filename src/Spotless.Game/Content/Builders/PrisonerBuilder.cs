@@ -1,10 +1,12 @@
+namespace QuorvelGames.Content;
+
 using System.Numerics;
+using QuorvelGames.Characters;
+using QuorvelGames.Shared;
 using Spotless.Engine.Animation;
 using Spotless.Engine.Core;
 using Spotless.Engine.Physics;
 using Spotless.Engine.Rendering;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// The gym's prisoners under their holder: a squatter before his bar on its rack, or a presser lying on his bench

@@ -1,9 +1,12 @@
+namespace QuorvelGames.Content;
+
 using System.Numerics;
+using QuorvelGames.Characters;
+using QuorvelGames.Shared;
+using QuorvelGames.Tasks;
 using Spotless.Engine.Core;
 using Spotless.Engine.Physics;
 using Spotless.Engine.Rendering;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// Room props with their bodies: frozen dynamic props and loose carriable ones, a prop resting on an earlier one

@@ -1,11 +1,14 @@
+namespace QuorvelGames.Content;
+
 using System.Numerics;
+using QuorvelGames.Flow;
+using QuorvelGames.Shared;
+using QuorvelGames.World;
 using Spotless.Engine.Core;
 using Spotless.Engine.Mathematics;
 using Spotless.Engine.Navigation;
 using Spotless.Engine.Physics;
 using Spotless.Engine.Rendering;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// One room in level space: its tiled floor, walls with their doorways and windows, its own doorway, props, the
@@ -27,7 +30,7 @@ public sealed class RoomBuilder
         this.assets = assets;
         this.plan = plan;
         this.wallLook = wallLook;
-        windows = new WindowBuilder(context, plan.Level.Environment);
+        windows = new WindowBuilder(context.Materials, context.Dimensions, plan.Level.Environment);
         corridorGround = context.Materials.Get(plan.Level.Materials.CorridorGround);
         roomGround = context.Materials.Get(context.Materials.Definition.For(plan.Level.Environment).RoomGround);
     }
@@ -41,7 +44,7 @@ public sealed class RoomBuilder
         var floor = definition.Footprint;
         var ground = Ground(roomObject, plan.FloorMesh(sectionIndex, roomIndex), definition.Pos, definition.Floor,
             definition.Corridor ? corridorGround : roomGround, Size.FloorThickness);
-        var walls = new WallBuilder(Size, wallLook, assets).Build(roomObject, Vector3.Zero, floor, plan.OpeningsOf(definition, Size));
+        var walls = assets.Walls(Size, wallLook).Build(roomObject, Vector3.Zero, floor, plan.OpeningsOf(definition, Size));
         if (definition.Door != null) AddDoor(roomObject, definition.Door);
         for (int w = 0; w < definition.Windows.Count; w++) windows.Build(roomObject, definition.Windows[w], floor, w);
         AddProps(roomObject, definition);

@@ -1,6 +1,6 @@
-using Spotless.Engine.Core;
+namespace QuorvelGames.Content;
 
-namespace QuorvelGames;
+using Spotless.Engine.Core;
 
 /// <summary>
 /// What a task factory is given: the task's definition and room, the object to build on (already under its room,

@@ -1,4 +1,6 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Content;
+
+using QuorvelGames.Flow;
 
 /// <summary>
 /// The task kinds the builders can make, by the class a task definition names. Each task kind registers its

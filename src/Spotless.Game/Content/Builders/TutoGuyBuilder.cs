@@ -1,9 +1,12 @@
+namespace QuorvelGames.Content;
+
 using System.Numerics;
+using QuorvelGames.Characters;
+using QuorvelGames.Economy;
+using QuorvelGames.Shared;
 using Spotless.Engine.Core;
 using Spotless.Engine.Rendering;
 using Spotless.Engine.UI;
-
-namespace QuorvelGames;
 
 /// <summary>The teacher's speech bubble: a small world-space card over his head that turns to face the camera.</summary>
 public static class TutoGuyBuilder

@@ -1,4 +1,4 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Content;
 
 /// Every event channel and observable value by name, grouped by payload type.
 public sealed record ChannelsDefinition(

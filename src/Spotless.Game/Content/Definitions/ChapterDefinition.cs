@@ -1,4 +1,4 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Content;
 
 /// A chapter of the catalogue with its chapter-map icon and its sub-levels in order.
 public sealed record ChapterDefinition(string Icon, IReadOnlyList<SubLevelDefinition> SubLevels);

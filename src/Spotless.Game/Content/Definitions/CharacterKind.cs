@@ -1,4 +1,4 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Content;
 
 /// <summary>The characters a room can hold.</summary>
 public enum CharacterKind

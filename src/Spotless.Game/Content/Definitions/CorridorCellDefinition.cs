@@ -1,6 +1,7 @@
-using System.Numerics;
+namespace QuorvelGames.Content;
 
-namespace QuorvelGames;
+using System.Numerics;
+using QuorvelGames.Shared;
 
 /// One piece of corridor floor; walls shared with a neighbouring cell are hidden at run time.
 public sealed record CorridorCellDefinition(Vector3 Pos, Vector2 Size, int CorridorId)

@@ -1,4 +1,4 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Content;
 
 /// Which behaviour sits on a level's root: the ordinary level or the tutorial one.
 public enum LevelKind

@@ -1,6 +1,9 @@
-using System.Numerics;
+namespace QuorvelGames.Content;
 
-namespace QuorvelGames;
+using System.Numerics;
+using QuorvelGames.Shared;
+using QuorvelGames.Tasks;
+using QuorvelGames.World;
 
 /// A room: its floor spans from Pos by Floor (x across, y along z). A corridor room's floor is its corridor size.
 public sealed record RoomDefinition(

@@ -1,4 +1,4 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Content;
 
 /// A section: one day of work. Every section but the first has a door whose key count is the previous section's task count.
 public sealed record SectionDefinition(

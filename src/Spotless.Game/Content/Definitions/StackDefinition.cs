@@ -1,6 +1,7 @@
-using System.Numerics;
+namespace QuorvelGames.Content;
 
-namespace QuorvelGames;
+using System.Numerics;
+using QuorvelGames.Tasks;
 
 /// Props under one invisible holder whose collider wakes them all at once. Pos is the centre of the holder's base,
 /// Size its full extent; the props are in room space like the room's own.

@@ -1,4 +1,4 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Content;
 
 /// The behaviour class that plays a task; each class has its own builder.
 public enum TaskClass

@@ -1,4 +1,6 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Content;
+
+using QuorvelGames.Tasks;
 
 /// A task of a section, in play order. Exactly one of the per-class parts is set, the one matching Class
 /// (cleaning and ground painting share the cleaning part).

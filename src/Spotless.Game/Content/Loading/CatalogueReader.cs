@@ -1,5 +1,4 @@
-
-namespace QuorvelGames;
+namespace QuorvelGames.Content;
 
 /// Reads catalogue.json: chapters of sub-levels, each naming a file under levels/.
 public static class CatalogueReader

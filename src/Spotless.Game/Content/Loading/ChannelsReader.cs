@@ -1,5 +1,4 @@
-
-namespace QuorvelGames;
+namespace QuorvelGames.Content;
 
 /// Reads channels.json. Channel identity is the name, so a name may appear only once across all groups.
 public static class ChannelsReader

@@ -1,4 +1,6 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Content;
+
+using QuorvelGames.Tasks;
 
 /// Reads a room's characters; a seated student's place names a desk and a chair among the room's props.
 public static class CharactersReader

@@ -1,6 +1,8 @@
-using System.Numerics;
+namespace QuorvelGames.Content;
 
-namespace QuorvelGames;
+using System.Numerics;
+using QuorvelGames.Shared;
+using QuorvelGames.Tasks;
 
 /// Reads the fields of a hand-tool floor task (cleaning, painting, auto-wash, the janitor room's mop task).
 public static class CleaningPartReader

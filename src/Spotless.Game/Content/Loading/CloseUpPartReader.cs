@@ -1,6 +1,7 @@
-using System.Numerics;
+namespace QuorvelGames.Content;
 
-namespace QuorvelGames;
+using System.Numerics;
+using QuorvelGames.Tasks;
 
 /// Reads the fields of the close-up tasks: toilet, concrete and board.
 public static class CloseUpPartReader
@@ -61,6 +62,8 @@ public static class CloseUpPartReader
             Height(plane, "rimHeight"));
         if (result.RimHeight > FlatBandLow && result.RimHeight < FlatBandHigh)
             throw plane.Error("rimHeight", $"{ContentValue.Number(result.RimHeight)} lies inside the flat band ({ContentValue.Number(FlatBandLow)}, {ContentValue.Number(FlatBandHigh)}) — flattening would finish at once");
+        if (BreachOutline.InsideCount(result.Breach, result.Resolution, PlaneSize) == 0)
+            throw plane.Error("breach", $"encloses no vertex of the {result.Resolution}×{result.Resolution} plane — the repair could never make progress");
         plane.RejectUnknownFields();
         return result;
     }

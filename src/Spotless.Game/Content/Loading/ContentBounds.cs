@@ -1,4 +1,4 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Content;
 
 /// The ranges every number, text and list of content keeps unless its field sets a tighter one. They keep a bad
 /// value from becoming unbounded memory, an Infinity or a mesh too large to draw; content/README.md lists them.

@@ -1,4 +1,4 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Content;
 
 /// A content file that cannot be used. The message is complete on its own: file, field path and fault.
 public sealed class ContentException : Exception

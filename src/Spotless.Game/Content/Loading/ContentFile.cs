@@ -1,6 +1,6 @@
-using System.Text.Json;
+namespace QuorvelGames.Content;
 
-namespace QuorvelGames;
+using System.Text.Json;
 
 /// Opens one content file as a tree of content values; unreadable or malformed files become a ContentException.
 public static class ContentFile

@@ -1,4 +1,4 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Content;
 
 /// Limits that content must respect because other parts of the game are built around them.
 /// MaxTasksPerSection: the HUD shows that many task icons. CompletionBarSeparators: step marks on the task bar.

@@ -1,4 +1,4 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Content;
 
 /// Loads and validates the whole content folder. The first fault stops the load with one ContentException.
 public static class ContentLoader
@@ -9,6 +9,8 @@ public static class ContentLoader
     public const string SceneriesFile = "sceneries.json";
     public const string JanitorRoomFile = "janitor_room.json";
     public const string MaterialsFile = "materials.json";
+    public const string CityFile = "city.json";
+    public const string SettingsFile = "settings.json";
     public const string LevelsFolder = "levels";
     public const string TaskDataFolder = "taskdata";
 
@@ -29,7 +31,8 @@ public static class ContentLoader
         var janitorRoom = JanitorRoomReader.Read(Open(contentDirectory, JanitorRoomFile), taskData);
         var materials = MaterialsReader.Read(Open(contentDirectory, MaterialsFile));
         MaterialReferenceRules.Check(materials, levels, sceneries, janitorRoom);
-        return new GameContent(catalogue, levels, taskData, channels, skins, sceneries, janitorRoom, materials);
+        var city = CityReader.Read(Open(contentDirectory, CityFile));
+        return new GameContent(catalogue, levels, taskData, channels, skins, sceneries, janitorRoom, materials, city, SettingsReader.Read(Open(contentDirectory, SettingsFile)));
     }
 
     static ContentObject Open(string contentDirectory, string relativePath) => ContentFile.Open(contentDirectory, relativePath);

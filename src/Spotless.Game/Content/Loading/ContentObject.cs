@@ -1,7 +1,8 @@
+namespace QuorvelGames.Content;
+
 using System.Numerics;
 using System.Text.Json;
-
-namespace QuorvelGames;
+using QuorvelGames.Shared;
 
 /// A JSON object of a content file. It remembers which fields were read, so a misspelt or misplaced field is
 /// reported instead of silently ignored.

@@ -1,8 +1,9 @@
+namespace QuorvelGames.Content;
+
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
-
-namespace QuorvelGames;
+using QuorvelGames.Shared;
 
 /// One JSON value of a content file together with its field path, so every check can name what it rejects.
 public sealed class ContentValue

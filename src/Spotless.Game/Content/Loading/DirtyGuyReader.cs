@@ -1,4 +1,6 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Content;
+
+using QuorvelGames.Characters;
 
 /// Reads a cleaning task's muddy man.
 public static class DirtyGuyReader

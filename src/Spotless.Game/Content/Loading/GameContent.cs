@@ -1,5 +1,9 @@
+namespace QuorvelGames.Content;
 
-namespace QuorvelGames;
+using QuorvelGames.City;
+using QuorvelGames.Economy;
+using QuorvelGames.Flow;
+using QuorvelGames.World;
 
 /// Everything the content folder holds, validated; levels and task data are keyed by name.
 public sealed record GameContent(
@@ -10,4 +14,6 @@ public sealed record GameContent(
     SkinsDefinition Skins,
     SceneriesDefinition Sceneries,
     JanitorRoomDefinition JanitorRoom,
-    MaterialsDefinition Materials);
+    MaterialsDefinition Materials,
+    CityDefinition City,
+    SettingsData Settings);

@@ -1,6 +1,10 @@
-using System.Numerics;
+namespace QuorvelGames.Content;
 
-namespace QuorvelGames;
+using System.Numerics;
+using QuorvelGames.Economy;
+using QuorvelGames.Flow;
+using QuorvelGames.Shared;
+using QuorvelGames.Tasks;
 
 /// Reads janitor_room.json. Positions are in the game scene's world space.
 public static class JanitorRoomReader

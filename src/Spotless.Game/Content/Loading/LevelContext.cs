@@ -1,5 +1,7 @@
+namespace QuorvelGames.Content;
 
-namespace QuorvelGames;
+using QuorvelGames.Flow;
+using QuorvelGames.World;
 
 /// What a level's readers look things up in while one level file is read.
 public sealed record LevelContext(

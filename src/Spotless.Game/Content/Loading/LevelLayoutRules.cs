@@ -1,6 +1,9 @@
-using System.Numerics;
+namespace QuorvelGames.Content;
 
-namespace QuorvelGames;
+using System.Numerics;
+using QuorvelGames.Shared;
+using QuorvelGames.Tasks;
+using QuorvelGames.World;
 
 /// Checks that a building makes sense in space: floors do not overlap, doors stand on edges, and everything a
 /// room holds lies on its floor.

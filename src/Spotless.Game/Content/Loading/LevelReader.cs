@@ -1,6 +1,8 @@
-using System.Numerics;
+namespace QuorvelGames.Content;
 
-namespace QuorvelGames;
+using System.Numerics;
+using QuorvelGames.Flow;
+using QuorvelGames.World;
 
 /// Reads one levels/<id>.json file and checks its layout.
 public static class LevelReader

@@ -1,4 +1,7 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Content;
+
+using QuorvelGames.Economy;
+using QuorvelGames.World;
 
 /// Checks that every material a level, a scenery or the janitor room names is defined in materials.json.
 public static class MaterialReferenceRules

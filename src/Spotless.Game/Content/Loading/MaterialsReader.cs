@@ -1,4 +1,6 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Content;
+
+using QuorvelGames.World;
 
 /// Reads materials.json: the named materials, then the building and environment parts that name them.
 public static class MaterialsReader

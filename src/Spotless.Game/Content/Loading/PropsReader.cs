@@ -1,5 +1,6 @@
+namespace QuorvelGames.Content;
 
-namespace QuorvelGames;
+using QuorvelGames.Tasks;
 
 /// Reads prop lists (a room's, a stack's, an item's) and a room's stacks; a prop may rest on an earlier prop of its list.
 public static class PropsReader

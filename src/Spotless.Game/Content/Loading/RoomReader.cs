@@ -1,6 +1,8 @@
-using System.Numerics;
+namespace QuorvelGames.Content;
 
-namespace QuorvelGames;
+using System.Numerics;
+using QuorvelGames.Shared;
+using QuorvelGames.World;
 
 /// Reads one room of a section.
 public static class RoomReader

@@ -1,6 +1,8 @@
-using System.Numerics;
+namespace QuorvelGames.Content;
 
-namespace QuorvelGames;
+using System.Numerics;
+using QuorvelGames.Shared;
+using QuorvelGames.World;
 
 /// Reads sceneries.json: per room size, the floor it fits and the variants of each rarity.
 public static class SceneriesReader

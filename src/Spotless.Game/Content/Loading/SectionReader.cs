@@ -1,6 +1,7 @@
-using System.Numerics;
+namespace QuorvelGames.Content;
 
-namespace QuorvelGames;
+using System.Numerics;
+using QuorvelGames.World;
 
 /// Reads one section of a level and checks its structure: door, task count, and the scenery-choice room.
 public static class SectionReader

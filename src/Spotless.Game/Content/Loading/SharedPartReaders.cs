@@ -1,7 +1,10 @@
+namespace QuorvelGames.Content;
+
 using System.Globalization;
 using System.Numerics;
-
-namespace QuorvelGames;
+using QuorvelGames.Shared;
+using QuorvelGames.Tasks;
+using QuorvelGames.World;
 
 /// Readers for the small pieces that several content files share.
 public static class SharedPartReaders

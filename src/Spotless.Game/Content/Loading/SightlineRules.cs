@@ -1,6 +1,9 @@
-using System.Numerics;
+namespace QuorvelGames.Content;
 
-namespace QuorvelGames;
+using System.Numerics;
+using QuorvelGames.Cameras;
+using QuorvelGames.Tasks;
+using QuorvelGames.World;
 
 /// Every spot a cleaning task sends the player to — the tool's pick-up ring, each dirt patch — must be in the
 /// in-game camera's view while the janitor stands on it: a room wall on that line of sight hides the spot from

@@ -1,5 +1,7 @@
+namespace QuorvelGames.Content;
 
-namespace QuorvelGames;
+using QuorvelGames.Economy;
+using QuorvelGames.Player;
 
 /// Reads skins.json. Skin and accessory names form settings-store keys, so they are unique.
 public static class SkinsReader

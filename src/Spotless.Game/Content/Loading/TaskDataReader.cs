@@ -1,5 +1,7 @@
+namespace QuorvelGames.Content;
 
-namespace QuorvelGames;
+using QuorvelGames.Flow;
+using QuorvelGames.UI;
 
 /// Reads one taskdata/<name>.json file.
 public static class TaskDataReader
@@ -30,7 +32,10 @@ public static class TaskDataReader
     static TutorialClipDefinition ReadClip(ContentValue value)
     {
         var clip = value.AsObject();
-        var result = new TutorialClipDefinition(clip.RequiredString("loop"), clip.RequiredFloat("length", 0.1f, 60f));
+        var loop = clip.RequiredString("loop");
+        if (!TutorialLoops.IsKnown(loop))
+            throw clip.Error("loop", $"unknown loop \"{loop}\" — expected one of {string.Join(", ", TutorialLoops.Names)}");
+        var result = new TutorialClipDefinition(loop, clip.RequiredFloat("length", 0.1f, 60f));
         clip.RejectUnknownFields();
         return result;
     }

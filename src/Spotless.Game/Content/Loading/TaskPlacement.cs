@@ -1,6 +1,7 @@
-using System.Numerics;
+namespace QuorvelGames.Content;
 
-namespace QuorvelGames;
+using System.Numerics;
+using QuorvelGames.Tasks;
 
 /// The points of a task that must lie on its room's floor, each with the field path to blame.
 public static class TaskPlacement

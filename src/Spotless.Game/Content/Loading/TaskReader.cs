@@ -1,5 +1,7 @@
+namespace QuorvelGames.Content;
 
-namespace QuorvelGames;
+using QuorvelGames.Flow;
+using QuorvelGames.Tasks;
 
 /// Reads one task of a section: the common fields, then the fields of its class.
 public static class TaskReader

@@ -1,5 +1,6 @@
+namespace QuorvelGames.Content;
 
-namespace QuorvelGames;
+using QuorvelGames.Tasks;
 
 /// Reads the fields of a vacuum task.
 public static class VacuumPartReader

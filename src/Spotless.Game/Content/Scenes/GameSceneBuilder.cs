@@ -1,8 +1,14 @@
+namespace QuorvelGames.Content;
+
 using System.Numerics;
+using QuorvelGames.Ads;
+using QuorvelGames.Cameras;
+using QuorvelGames.Economy;
+using QuorvelGames.Flow;
+using QuorvelGames.Player;
+using QuorvelGames.UI;
 using Spotless.Engine.Core;
 using Spotless.Engine.Rendering;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// Scene 2, the game: the sun and the camera rig, the transition covers, the level transition system, the janitor room,
@@ -14,14 +20,13 @@ public static class GameSceneBuilder
     {
         // Render settings belong to the world, so each scene sets its own distances; the building is seen from afar.
         var look = world.Render;
-        look.FogColor = StartSceneBuilder.Sky;
+        look.FogColor = StartScreenPalette.Sky;
         look.FogStart = 45f;
         look.FogEnd = 120f;
         look.ShadowDistance = 60f;
         world.Add(Sun());
-        var cameras = world.Instantiate(CameraRigBuilder.Template(CameraRigAssets.From(assets)));
+        var cameras = world.Instantiate(CameraRigBuilder.Template(assets.CameraRig()));
         world.Add(TransitionCoversBuilder.Build());
-        world.Add(new SceneObject(nameof(SceneryChoiceSystem))).AddComponent(new SceneryChoiceSystem { confirmFirstAtOnce = true });
         var transitions = world.Add(LevelTransitions(assets)).GetComponent<LevelTransitionSystem>()!;
         transitions.cam = cameras.GetComponentInChildren<LevelTransitionCam>();
         var janitorRoom = JanitorRoomBuilder.Build(assets.Content.JanitorRoom, assets.LevelsBank);
@@ -31,14 +36,20 @@ public static class GameSceneBuilder
         // The wallet system comes before the screens whose coin flights look for it.
         world.Add(WalletInterfaceBuilder.BuildWalletCanvas(assets.Wallet, assets.LevelsBank).SceneObject);
         world.Add(JoystickBuilder.Build(assets.JoystickRef, assets.DiegeticButtonsRef, assets.Channel(GameInterfaceBuilder.DayStartChannel)).SceneObject.Transform.Root.SceneObject);
-        world.Add(GuidanceBuilder.Build(assets));
+        world.Add(assets.Guidance());
         world.Add(OffScreenPointerTemplate.BuildCanvas(assets.PointerTargetsRef));
-        var avatar = world.Instantiate(AvatarBuilder.Template(AvatarWiring.From(assets, SkinsBuilder.Build(assets.Content.Skins))));
-        var screens = GameInterfaceBuilder.For(assets);
+        var avatar = world.Instantiate(AvatarBuilder.Template(assets.Avatar(SkinsBuilder.Build(assets.Content.Skins))));
+        var screens = assets.Interface();
         var hud = world.Instantiate(screens.InGameCanvas).GetComponent<InGameCanvas>();
         var menu = world.Instantiate(screens.MenuCanvas).GetComponent<MenuCanvas>();
         var dayEnding = world.Instantiate(screens.DayEndingCanvas).GetComponent<DayEndingCanvas>();
-        world.Add(PauseBuilder.Build(InterfaceButtons.Animations(assets.Catalog)));
+        var buttons = InterfaceButtons.Animations(assets.Catalog);
+        var pause = world.Add(PauseBuilder.Build(buttons)).GetComponent<PauseCanvas>()!;
+        var settings = world.Add(SettingsPanelBuilder.Build(buttons, assets.Content.Settings)).GetComponent<SettingsPanel>()!;
+        if (menu != null) MenuBuilder.SettingsButton(menu).onClickEvent.Add(_ => settings.Open(), settings);
+        PauseBuilder.FindButton(pause, PauseBuilder.SettingsButtonName).onClickEvent.Add(_ => settings.Open(), settings);
+        world.Instantiate(TutorialOverlayBuilder.Template());
+        world.Add(SceneryChoiceBuilder.Build(assets.JoystickRef, assets.Wallet, buttons));
 
         world.Add(new SceneObject(nameof(GameWiring))).AddComponent(new GameWiring
         {
@@ -51,8 +62,8 @@ public static class GameSceneBuilder
             levelTransitionSystem = transitions,
         });
         world.Add(LevelManagerObject(assets, transitions));
-        world.Create(nameof(AdsManager)).AddComponent<AdsManager>();
-        world.Create(nameof(TutorialManager)).AddComponent<TutorialManager>();
+        // The advert manager survives scene loads: a reloaded game scene keeps the first.
+        if (AdsManager.In(world) == null) world.Add(AdsBuilder.Build());
     }
 
     static SceneObject Sun()

@@ -1,6 +1,8 @@
-using Spotless.Engine.Core;
+namespace QuorvelGames.Content;
 
-namespace QuorvelGames;
+using QuorvelGames.Flow;
+using QuorvelGames.UI;
+using Spotless.Engine.Core;
 
 /// <summary>The game's scenes by build index, built from its assets, whose catalogue joins each world made on them.</summary>
 public static class GameScenes
@@ -29,7 +31,7 @@ public static class GameScenes
     {
         var scenes = new SceneCatalog { WorldMade = assets.Catalog.AttachTo };
         scenes.Register(LoadingManager.StartScene, world => StartSceneBuilder.Build(world, assets));
-        scenes.Register(LoadingManager.CityScene, CitySceneBuilder.Build);
+        scenes.Register(LoadingManager.CityScene, world => CitySceneBuilder.Build(world, assets));
         scenes.Register(LoadingManager.GameScene, world => GameSceneBuilder.Build(world, assets));
         return scenes;
     }

@@ -1,6 +1,13 @@
-using Spotless.Engine.Core;
+namespace QuorvelGames.Content;
 
-namespace QuorvelGames;
+using QuorvelGames.Ads;
+using QuorvelGames.Economy;
+using QuorvelGames.Flow;
+using QuorvelGames.Player;
+using QuorvelGames.Shared;
+using QuorvelGames.UI;
+using QuorvelGames.World;
+using Spotless.Engine.Core;
 
 /// <summary>
 /// The game scene's connections between its singletons and the level of the moment: what a level's start, the
@@ -19,7 +26,7 @@ public sealed class GameWiring : Behaviour, IDayEndingServices
 
     readonly List<InteractionBubble> bubbles = new();
     Level? wiredLevel;
-    Event? levelInit, dayStart, levelCleared;
+    Event? levelInit, dayStart, levelCleared, buildingViewStart, buildingViewEnd;
     RoomEvent? sceneryChose;
     TransformEvent? camTargetChange;
 
@@ -27,17 +34,16 @@ public sealed class GameWiring : Behaviour, IDayEndingServices
 
     protected override void OnCreate()
     {
-        if (menu != null && player != null) GameInterfaceBuilder.WirePlay(menu, player.WakeUp);
+        if (menu != null && player != null) GameInterfaceBuilder.WirePlay(menu, player.WakeUp, StartTutorial);
         if (dayEnding != null) dayEnding.services = this;
     }
 
     // The fill box comes later: nothing to close.
     public void CompletelyCloseFillBox() { }
 
-    // Until adverts exist there is no video to sit through, so the reward is granted at once rather than never.
-    public void ShowRewardedVideo(string placement, Action onSuccess) => onSuccess();
+    public void ShowRewardedVideo(string placement, Action onSuccess) => AdsManager.In(World)?.ShowRewardVideo(placement, onSuccess);
 
-    public void TrackButtonClickEvent(int levelID, int dayID) => EventsBuffer.In(World)?.TrackNextDayButtonClick(levelID, dayID);
+    public void TrackButtonClickEvent(int levelID, int dayID) => EventsBuffer.In(World)?.TrackButtonClickEvent(levelID, dayID);
 
     protected override void OnEnabled()
     {
@@ -47,6 +53,11 @@ public sealed class GameWiring : Behaviour, IDayEndingServices
         levelCleared = assets.Channel(GameInterfaceBuilder.LevelClearedChannel);
         sceneryChose = assets.RoomChannel(BuildContext.OnSceneryChoseChannel);
         camTargetChange = assets.TransformChannel(AvatarWiring.CamTargetChannel);
+        // The building view shows the whole building, so its shadows reach further than the in-game view's.
+        buildingViewStart = assets.Channel(BuildContext.OnSectionUnlockStartChannel);
+        buildingViewEnd = assets.Channel(BuildContext.OnSectionUnlockEndChannel);
+        buildingViewStart.OnInvoked += BuildingViewStarted;
+        buildingViewEnd.OnInvoked += BuildingViewEnded;
         levelInit.OnInvoked += LevelInitialised;
         dayStart.OnInvoked += DayStarted;
         levelCleared.OnInvoked += LevelCleared;
@@ -58,6 +69,8 @@ public sealed class GameWiring : Behaviour, IDayEndingServices
     protected override void OnDisabled()
     {
         if (assets == null) return;
+        if (buildingViewStart != null) buildingViewStart.OnInvoked -= BuildingViewStarted;
+        if (buildingViewEnd != null) buildingViewEnd.OnInvoked -= BuildingViewEnded;
         if (levelInit != null) levelInit.OnInvoked -= LevelInitialised;
         if (dayStart != null) dayStart.OnInvoked -= DayStarted;
         if (levelCleared != null) levelCleared.OnInvoked -= LevelCleared;
@@ -95,6 +108,13 @@ public sealed class GameWiring : Behaviour, IDayEndingServices
     }
 
     void TaskEnded() => player?.TaskDone();
+
+    /// <summary>The live level's lesson, when the level being played is the tutorial one.</summary>
+    void StartTutorial() => (CurrentLevel as LevelTuto)?.StartTuto();
+
+    void BuildingViewStarted() => SettingsManager.In(World)?.SetBuildingSettings();
+
+    void BuildingViewEnded() => SettingsManager.In(World)?.SetInGameSettings();
 
     /// <summary>Until the level ending screen exists, a cleared level goes straight to the walk to the next building.</summary>
     void LevelCleared()

@@ -1,6 +1,6 @@
-using Spotless.Engine.Core;
+namespace QuorvelGames.Content;
 
-namespace QuorvelGames;
+using Spotless.Engine.Core;
 
 /// <summary>Makes the level templates of the catalogue from their definitions, with the task kinds built so far.</summary>
 public static class LevelTemplates

@@ -1,9 +1,11 @@
+namespace QuorvelGames.Player;
+
 using System.Numerics;
+using QuorvelGames.Flow;
+using QuorvelGames.Shared;
 using Spotless.Engine.Core;
 using Spotless.Engine.Navigation;
 using Spotless.Engine.Rendering;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// The guidance of the game scene: the tracker system object with its navigation surface (baking every marked
@@ -34,8 +36,6 @@ public static class GuidanceBuilder
 
     static readonly Material ArrowMaterial = new(Material.LitShader, Color.White, "Guidance arrow");
     static readonly Material DotMaterial = new(Material.UnlitShader, Color.White, "Trail dot");
-
-    public static SceneObject Build(GameAssets assets) => Build(assets.LevelsBank, assets.PlayerRef, assets.PointerTargetsRef);
 
     public static SceneObject Build(LevelsBank? levelsBank, PlayerRef? playerRef, PointerTargetsRuntimeRef? pointerTargets)
     {

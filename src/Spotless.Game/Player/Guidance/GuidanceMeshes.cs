@@ -1,7 +1,7 @@
+namespace QuorvelGames.Player;
+
 using System.Numerics;
 using Spotless.Engine.Rendering;
-
-namespace QuorvelGames;
 
 /// <summary>The guidance's flat-shaded shapes, coloured in their vertices: a trail disc and a chunky floor arrow.</summary>
 public static class GuidanceMeshes

@@ -1,9 +1,11 @@
+namespace QuorvelGames.Player;
+
 using System.Numerics;
+using QuorvelGames.Flow;
+using QuorvelGames.Shared;
 using Spotless.Engine.Core;
 using Spotless.Engine.Navigation;
 using Spotless.Engine.Sequences;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// Owns the level's navigation mesh and an agent used only to plan paths. A query picks the listed target nearest

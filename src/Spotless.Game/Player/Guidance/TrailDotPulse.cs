@@ -1,7 +1,7 @@
+namespace QuorvelGames.Player;
+
 using System.Numerics;
 using Spotless.Engine.Core;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// A gentle breathing of one trail dot. The trail lays its pool from the target end, and dots later in the pool

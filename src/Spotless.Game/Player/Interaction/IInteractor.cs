@@ -1,6 +1,6 @@
-using Spotless.Engine.Core;
+namespace QuorvelGames.Player;
 
-namespace QuorvelGames;
+using Spotless.Engine.Core;
 
 /// <summary>The janitor as prompts and tools see it: where held tools go, and whether one is in hand.</summary>
 public interface IInteractor

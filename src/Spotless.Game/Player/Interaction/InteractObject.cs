@@ -1,8 +1,9 @@
+namespace QuorvelGames.Player;
+
+using QuorvelGames.UI;
 using Spotless.Engine.Animation;
 using Spotless.Engine.Core;
 using Spotless.Engine.Particles;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// The base of every tool the janitor picks up. The owning task initialises it, makes it available and

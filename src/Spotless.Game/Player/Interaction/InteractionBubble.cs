@@ -1,9 +1,10 @@
+namespace QuorvelGames.Player;
+
+using QuorvelGames.Flow;
 using Spotless.Engine.Core;
 using Spotless.Engine.Sequences;
 using Spotless.Engine.Tweens;
 using Spotless.Engine.UI;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// A small hint that pops up while the current section's door waits to be opened, with the day's keys against

@@ -1,9 +1,12 @@
+namespace QuorvelGames.Player;
+
 using System.Numerics;
+using QuorvelGames.Flow;
+using QuorvelGames.Shared;
+using QuorvelGames.UI;
 using Spotless.Engine.Core;
 using Spotless.Engine.Rendering;
 using Spotless.Engine.UI;
-
-namespace QuorvelGames;
 
 /// <summary>The door hint's look: a white rounded bubble with a golden key and the keys earned against those needed.</summary>
 public static class InteractionBubbleBuilder

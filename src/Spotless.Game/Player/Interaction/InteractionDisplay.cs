@@ -1,8 +1,8 @@
+namespace QuorvelGames.Player;
+
 using Spotless.Engine.Core;
 using Spotless.Engine.Tweens;
 using Spotless.Engine.UI;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// The prompt that replaces an action button: it pops up, its ring fills by itself over <see cref="duration"/>

@@ -1,7 +1,7 @@
+namespace QuorvelGames.Player;
+
 using Spotless.Engine.Core;
 using Spotless.Engine.Physics;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// Sits on the janitor beside its collider. Walking into an interactive tool's trigger volume tells the tool

@@ -1,9 +1,9 @@
+namespace QuorvelGames.Player;
+
 using System.Numerics;
 using Spotless.Engine.Core;
 using Spotless.Engine.Particles;
 using Spotless.Engine.Physics;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// A blocky skin that sheds dirt as it walks: the faster the avatar moves, the more specks and the faster they

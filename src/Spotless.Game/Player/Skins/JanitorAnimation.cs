@@ -1,6 +1,7 @@
-using Spotless.Engine.Animation;
+namespace QuorvelGames.Player;
 
-namespace QuorvelGames;
+using QuorvelGames.Characters;
+using Spotless.Engine.Animation;
 
 /// <summary>
 /// The janitor's animator controller and the names the player drives it by. Base layer: Idle and Walk by

@@ -1,8 +1,8 @@
+namespace QuorvelGames.Player;
+
 using Spotless.Engine.Core;
 using Spotless.Engine.Particles;
 using Spotless.Engine.Physics;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// On the avatar: foam sprays from the feet while it overlaps foam volumes (colliders on <see cref="foamLayer"/>),

@@ -1,9 +1,10 @@
+namespace QuorvelGames.Player;
+
 using System.Numerics;
+using QuorvelGames.Characters;
 using Spotless.Engine.Animation;
 using Spotless.Engine.Core;
 using Spotless.Engine.Mathematics;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// One of the janitor's bodies, on the root of its template. While its animator applies root motion (the

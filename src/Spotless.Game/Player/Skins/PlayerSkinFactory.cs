@@ -1,9 +1,10 @@
+namespace QuorvelGames.Player;
+
 using System.Numerics;
+using QuorvelGames.Characters;
 using Spotless.Engine.Animation;
 using Spotless.Engine.Core;
 using Spotless.Engine.Particles;
-
-namespace QuorvelGames;
 
 /// <summary>Builds a skin's body: the procedural character of its kind, the janitor's animator and its <see cref="PlayerSkin"/>.</summary>
 public static class PlayerSkinFactory

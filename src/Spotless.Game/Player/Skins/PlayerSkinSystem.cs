@@ -1,8 +1,10 @@
+namespace QuorvelGames.Player;
+
+using QuorvelGames.Debug;
+using QuorvelGames.Economy;
 using Spotless.Engine.Core;
 using Spotless.Engine.Particles;
 using Spotless.Engine.Rendering;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// Under the avatar: makes one body of every skin of the bank (the default skin's body is the first child
@@ -35,6 +37,7 @@ public sealed class PlayerSkinSystem : Behaviour
             var instance = World.Instantiate(skin.template, Transform).GetComponent<PlayerSkin>();
             if (instance != null) skinsInstancesDictionnary[skin] = instance;
         }
+        JanitorLayers.Apply(SceneObject);
         SetSkin(skinsBank.GetActiveSkin());
         skinsBank.OnActiveSkinChanged += SetSkin;
 

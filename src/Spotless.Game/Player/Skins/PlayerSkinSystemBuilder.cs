@@ -1,8 +1,9 @@
+namespace QuorvelGames.Player;
+
 using System.Numerics;
+using QuorvelGames.Economy;
 using Spotless.Engine.Core;
 using Spotless.Engine.Particles;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// Builds the detached "Skins" object the avatar template puts under the avatar: the skin system with the

@@ -1,4 +1,4 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Player;
 
 /// <summary>The bodies a skin can dress, by the name skins.json gives them.</summary>
 public static class SkinBodyKinds

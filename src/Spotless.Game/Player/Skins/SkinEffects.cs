@@ -1,8 +1,8 @@
+namespace QuorvelGames.Player;
+
 using System.Numerics;
 using Spotless.Engine.Mathematics;
 using Spotless.Engine.Particles;
-
-namespace QuorvelGames;
 
 /// <summary>The particle looks of the skins: foam spraying from the feet, a cube boy's dirt trail, the cap's sparkle.</summary>
 public static class SkinEffects

@@ -1,8 +1,10 @@
+namespace QuorvelGames.Tasks;
+
 using System.Numerics;
+using QuorvelGames.Player;
+using QuorvelGames.Shared;
 using Spotless.Engine.Core;
 using Spotless.Engine.Physics;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// The ride-on scrubber as the janitor finds it: its body and turning wheel, the seat it sits on, its own joystick

@@ -1,7 +1,7 @@
+namespace QuorvelGames.Tasks;
+
 using System.Numerics;
 using Spotless.Engine.Rendering;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// The ride-on scrubber, facing +Z: a yellow body on two round brushes at the front and small wheels behind, a

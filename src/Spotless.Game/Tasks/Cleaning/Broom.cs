@@ -1,9 +1,10 @@
+namespace QuorvelGames.Tasks;
+
 using System.Numerics;
+using QuorvelGames.Player;
 using Spotless.Engine.Core;
 using Spotless.Engine.Particles;
 using Spotless.Engine.Physics;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// The broom: pushed ahead of the janitor with both hands on its handle, raising dust at its head while it sweeps.

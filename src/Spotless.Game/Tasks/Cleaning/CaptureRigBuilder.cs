@@ -1,7 +1,8 @@
+namespace QuorvelGames.Tasks;
+
+using QuorvelGames.Shared;
 using Spotless.Engine.Core;
 using Spotless.Engine.Rendering;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// The capture rig over a cleaning task's room: an orthographic camera looking straight down that sees only the

@@ -1,9 +1,9 @@
+namespace QuorvelGames.Tasks;
+
 using System.Numerics;
 using Spotless.Engine.Mathematics;
 using Spotless.Engine.Particles;
 using Spotless.Engine.Rendering;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// The particle looks of the cleaning tasks: the sparkle over a tool waiting to be taken, the dust, water and

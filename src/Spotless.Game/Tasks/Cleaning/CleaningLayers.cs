@@ -1,4 +1,4 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Tasks;
 
 /// <summary>
 /// The object layers of the cleaning tasks. The tools' cleaner objects are seen only by the capture rigs, so main

@@ -1,10 +1,11 @@
+namespace QuorvelGames.Tasks;
+
 using System.Numerics;
+using QuorvelGames.Player;
 using Spotless.Engine.Core;
 using Spotless.Engine.Physics;
 using Spotless.Engine.Sequences;
 using Spotless.Engine.Tweens;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// The base of the hand tools of the dirt-mask tasks. Its <see cref="cleaningPoint"/> ticks the dirt's clean

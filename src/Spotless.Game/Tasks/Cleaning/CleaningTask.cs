@@ -1,8 +1,9 @@
+namespace QuorvelGames.Tasks;
+
 using System.Numerics;
+using QuorvelGames.Flow;
 using Spotless.Engine.Rendering;
 using Spotless.Engine.Sequences;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// A floor task played with a hand tool: the janitor takes the tool and walks over the dirty patches until every
@@ -47,6 +48,7 @@ public class CleaningTask : TaskBase
         rd_System = GetComponentInChildren<RD_system>();
 
         for (int i = 0; i < dirtyThings.Count; i++) dirtyThings[i].Init(this);
+        PrepareMasks();
         if (cleaningObject != null)
         {
             cleaningObject.onTaken += startAfterTake ??= StartAfterTake;
@@ -105,21 +107,18 @@ public class CleaningTask : TaskBase
         if (currentFinishDelay <= 0f) FinishTask();
     }
 
+    /// <summary>The dirt images' own materials are made at load, so feeding them the trail in play allocates nothing.</summary>
+    void PrepareMasks()
+    {
+        for (int i = 0; i < dirtyThings.Count; i++) dirtyThings[i].spriteRenderer?.PrepareOwnMaterial();
+    }
+
     /// <summary>Every dirt image's own material learns where the trail texture lies on the floor.</summary>
     void FeedMasks()
     {
         if (rd_System == null) return;
-        var camPos = new Vector4(rd_System.Transform.Position, 0f);
-        float camSize = rd_System.cam?.OrthographicSize ?? 0f;
         for (int i = 0; i < dirtyThings.Count; i++)
-        {
-            var sprite = dirtyThings[i].spriteRenderer;
-            if (sprite == null) continue;
-            var material = sprite.Material;
-            material.SetTexture(ShaderProperties.CaptureTexture, rd_System.renderTexture);
-            material.SetVector(ShaderProperties.CapturePosition, camPos);
-            material.SetFloat(ShaderProperties.CaptureSize, camSize);
-        }
+            if (dirtyThings[i].spriteRenderer is { } sprite) rd_System.Feed(sprite.Material);
     }
 
     void StartAfterTake() => StartSequence(DelayedStart());

@@ -1,11 +1,15 @@
+namespace QuorvelGames.Tasks;
+
 using System.Numerics;
+using QuorvelGames.Characters;
+using QuorvelGames.Player;
+using QuorvelGames.Shared;
+using QuorvelGames.UI;
 using Spotless.Engine.Animation;
 using Spotless.Engine.Core;
 using Spotless.Engine.Particles;
 using Spotless.Engine.Physics;
 using Spotless.Engine.Rendering;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// The hand tools as the janitor finds them: the model, the grips the hands reach for, the cleaning point with
@@ -130,14 +134,21 @@ public static class CleaningToolBuilder
     public static void AddCleaner(CleaningObject tool, SceneObject pointParent, Vector3 localPoint, float diameter)
     {
         var point = SceneParts.Child(pointParent, "Cleaning Point", localPoint);
+        var sphere = AddCleanerBall(point, diameter);
+        tool.cleaningPoint = point.Transform;
+        tool.cleanerObject = sphere.Transform.Parent!.SceneObject;
+        tool.cleanerSphere = sphere.Transform;
+    }
+
+    /// <summary>A white ball only the capture rigs see, under a "Cleaner" object on the cleaners' layer.</summary>
+    public static MeshRenderer AddCleanerBall(SceneObject parent, float diameter)
+    {
         var cleaner = new SceneObject("Cleaner") { Layer = CleaningLayers.Cleaner };
-        cleaner.Transform.SetParent(point.Transform, keepWorldPose: false);
+        cleaner.Transform.SetParent(parent.Transform, keepWorldPose: false);
         var sphere = SceneParts.Shape(cleaner, "Cleaner Sphere", cleanerMesh.Value, CleanerMaterial, Vector3.Zero, new Vector3(diameter));
         sphere.SceneObject.Layer = CleaningLayers.Cleaner;
         sphere.CastShadows = false;
-        tool.cleaningPoint = point.Transform;
-        tool.cleanerObject = cleaner;
-        tool.cleanerSphere = sphere.Transform;
+        return sphere;
     }
 
     /// <summary>What offers any tool: the trigger the janitor walks into, the sparkle and the pointer marker.</summary>

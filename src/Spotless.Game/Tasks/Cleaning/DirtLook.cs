@@ -1,4 +1,4 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Tasks;
 
 /// <summary>What a dirty patch looks like; each look has a few painted variants.</summary>
 public enum DirtLook
@@ -13,4 +13,6 @@ public enum DirtLook
 
     /// <summary>Soapy puddles with bubbles: the scrubber's work.</summary>
     Suds,
+    /// <summary>Chalk sums and scribbles on a board.</summary>
+    Chalk,
 }

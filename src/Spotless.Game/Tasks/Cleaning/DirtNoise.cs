@@ -1,4 +1,4 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Tasks;
 
 /// <summary>Smooth value noise in 0..1, the same for the same seed on every run, for painting dirt.</summary>
 public static class DirtNoise

@@ -1,10 +1,12 @@
+namespace QuorvelGames.Tasks;
+
 using System.Numerics;
+using QuorvelGames.Shared;
+using QuorvelGames.UI;
 using Spotless.Engine.Core;
 using Spotless.Engine.Particles;
 using Spotless.Engine.Rendering;
 using Spotless.Engine.UI;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// A dirty patch on the floor: the dirt image lying flat with the mask material, the grid of clean points, the
@@ -79,12 +81,13 @@ public static class DirtPatchBuilder
         });
     }
 
-    static void AddImage(SceneObject root, Sprite sprite, Vector2 size, bool flip, int sortingOrder)
+    /// <summary>The dirt image lying flat on the root's ground plane, with the mask material.</summary>
+    public static SpriteRenderer AddImage(SceneObject root, Sprite sprite, Vector2 size, bool flip, int sortingOrder)
     {
         var image = SceneParts.Child(root, ImageName);
         image.Transform.LocalEulerAngles = LyingFlat;
         image.Transform.LocalScale = new Vector3(size.X, size.Y, 1f);
-        image.AddComponent(new SpriteRenderer
+        return image.AddComponent(new SpriteRenderer
         {
             Sprite = sprite,
             PixelsPerUnit = sprite.Region.Width,

@@ -1,8 +1,8 @@
+namespace QuorvelGames.Tasks;
+
 using System.Numerics;
 using Spotless.Engine.Rendering;
 using Spotless.Engine.UI;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// The dirt images, painted on first use and shared: soft noisy blobs of mud, clouds of dust, ringed stains,
@@ -32,6 +32,7 @@ public static class DirtTextures
     static readonly Color SudsWater = new(0.72f, 0.84f, 0.93f);
     static readonly Color SudsFoam = new(0.97f, 0.98f, 1f);
     static readonly Color SudsShade = new(0.84f, 0.9f, 0.97f);
+    static readonly Color ChalkWhite = new(0.96f, 0.97f, 0.94f);
 
     static readonly Dictionary<(DirtLook Look, int Variant), Sprite> painted = new();
     // Games stepped side by side (tests in parallel) share the painted images, so painting is one at a time.
@@ -58,6 +59,7 @@ public static class DirtTextures
         DirtLook.Stain => StainBase,
         DirtLook.PaintLess => WornBase,
         DirtLook.Suds => SudsFoam,
+        DirtLook.Chalk => ChalkWhite,
         _ => MudBase,
     };
 
@@ -93,6 +95,9 @@ public static class DirtTextures
                 NoiseBlob(texture, seed, 20f, 0.08f, 0.55f, SudsWater, SudsShade, 0.8f);
                 Blobs(texture, random, centre, 30f, 14, 3f, 8f, SudsFoam, SudsShade, 0.95f);
                 Specks(texture, random, centre, 10f, 52f, 30, 1.5f, 3.5f, SudsFoam, 0.9f);
+                break;
+            case DirtLook.Chalk:
+                Scribbles(texture, random);
                 break;
             case DirtLook.Footprint:
                 Sole(texture);
@@ -155,6 +160,26 @@ public static class DirtTextures
             var at = centre + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * distance;
             TexturePainter.FillCircle(texture, at, radius, color.WithAlpha(alpha));
         }
+    }
+
+    /// <summary>Rows of wavy chalk strokes, as a lesson left on the board, with dust rubbed round them.</summary>
+    static void Scribbles(Texture texture, Random random)
+    {
+        float margin = BorderFade + 4f, width = texture.Width - 2f * margin;
+        int rows = 7;
+        for (int row = 0; row < rows; row++)
+        {
+            float y = margin + (row + 0.5f) * (texture.Height - 2f * margin) / rows;
+            float start = margin + Between(random, 0f, width * 0.15f), end = margin + width - Between(random, 0f, width * 0.25f);
+            float wave = Between(random, 0.25f, 0.5f), height = Between(random, 2f, 4f);
+            for (float x = start; x < end; x += 0.7f)
+            {
+                // Gaps between the words.
+                if ((int)((x - start) / 14f) % 3 == 2 && (x - start) % 14f < 4f) continue;
+                TexturePainter.FillCircle(texture, new Vector2(x, y + MathF.Sin(x * wave) * height), 1.6f, ChalkWhite.WithAlpha(0.92f));
+            }
+        }
+        Specks(texture, random, new Vector2(texture.Width * 0.5f), 0f, texture.Width * 0.45f, 40, 1f, 2.5f, ChalkWhite, 0.25f);
     }
 
     /// <summary>Dried drink rings over the spill: a pale fill with a darker rim where the liquid gathered.</summary>

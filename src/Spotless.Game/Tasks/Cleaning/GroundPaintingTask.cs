@@ -1,4 +1,6 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Tasks;
+
+using QuorvelGames.World;
 
 /// <summary>A cleaning task whose tool is a paint roller coloured like its room's floor.</summary>
 public class GroundPaintingTask : CleaningTask

@@ -1,6 +1,6 @@
-using Spotless.Engine.Rendering;
+namespace QuorvelGames.Tasks;
 
-namespace QuorvelGames;
+using Spotless.Engine.Rendering;
 
 /// <summary>Hue (0..1 around the wheel), saturation and value of a colour, and back; nothing is clamped.</summary>
 public readonly record struct HsvColor(float H, float S, float V)

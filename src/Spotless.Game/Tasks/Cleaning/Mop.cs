@@ -1,8 +1,9 @@
+namespace QuorvelGames.Tasks;
+
 using System.Numerics;
+using QuorvelGames.Player;
 using Spotless.Engine.Core;
 using Spotless.Engine.Particles;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// The mop and its bucket: taking it hands the janitor its <see cref="holder"/>, the visible part, while the mop's

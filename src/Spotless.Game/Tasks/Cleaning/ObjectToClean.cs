@@ -1,10 +1,12 @@
+namespace QuorvelGames.Tasks;
+
 using System.Numerics;
+using QuorvelGames.Platform;
+using QuorvelGames.UI;
 using Spotless.Engine.Core;
 using Spotless.Engine.Particles;
 using Spotless.Engine.Physics;
 using Spotless.Engine.Rendering;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// A dirty patch of a cleaning task. Its clean points (the active children of <see cref="cleanPointsHolder"/>)

@@ -1,10 +1,11 @@
+namespace QuorvelGames.Tasks;
+
 using System.Numerics;
+using QuorvelGames.Player;
 using Spotless.Engine.Core;
 using Spotless.Engine.Particles;
 using Spotless.Engine.Physics;
 using Spotless.Engine.Rendering;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// The paint roller: pushed in front of the janitor, dripping paint the colour of the floor it repaints. Its

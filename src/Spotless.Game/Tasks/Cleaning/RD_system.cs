@@ -1,10 +1,10 @@
+namespace QuorvelGames.Tasks;
+
 using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Spotless.Engine.Core;
 using Spotless.Engine.Rendering;
 using Spotless.Engine.Sequences;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// The top-down capture rig: an orthographic camera that never clears, drawing the cleaner objects into
@@ -33,6 +33,14 @@ public class RD_system : Behaviour
         cam = GetComponent<Camera>();
         if (cam != null) cam.Enabled = false;
         Transform.EulerAngles = LookingDown;
+    }
+
+    /// <summary>Tells a mask material where the trail texture lies on the floor.</summary>
+    public void Feed(Material material)
+    {
+        material.SetTexture(ShaderProperties.CaptureTexture, renderTexture);
+        material.SetVector(ShaderProperties.CapturePosition, new Vector4(Transform.Position, 0f));
+        material.SetFloat(ShaderProperties.CaptureSize, cam?.OrthographicSize ?? 0f);
     }
 
     /// <summary>Empties the trail, then starts capturing a moment later.</summary>

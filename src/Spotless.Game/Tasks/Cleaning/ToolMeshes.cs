@@ -1,7 +1,7 @@
+namespace QuorvelGames.Tasks;
+
 using System.Numerics;
 using Spotless.Engine.Rendering;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// The low-poly tools, each one vertex-coloured mesh of primitives. A broom stands on its bristles with its
@@ -102,6 +102,7 @@ public static class ToolMeshes
     }
 
     /// <summary>A cylinder of the given radius from one point to another.</summary>
+    /// <summary>A cylinder of the given radius from one point to the other.</summary>
     public static void Segment(MeshBuilder builder, Vector3 from, Vector3 to, float radius, Color color)
     {
         var along = to - from;

@@ -1,8 +1,8 @@
+namespace QuorvelGames.Tasks;
+
 using Spotless.Engine.Core;
 using Spotless.Engine.Physics;
 using Spotless.Engine.Sequences;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// A prop frozen in place until the janitor disturbs it, then under physics. On every enabling it settles first:

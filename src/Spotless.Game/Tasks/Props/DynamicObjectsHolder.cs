@@ -1,7 +1,7 @@
+namespace QuorvelGames.Tasks;
+
 using Spotless.Engine.Core;
 using Spotless.Engine.Physics;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// An invisible box round a stack of props: its one collider wakes them all at once. As a trigger it goes the moment

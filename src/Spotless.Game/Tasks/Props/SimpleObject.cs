@@ -1,6 +1,7 @@
-using Spotless.Engine.Physics;
+namespace QuorvelGames.Tasks;
 
-namespace QuorvelGames;
+using QuorvelGames.Player;
+using Spotless.Engine.Physics;
 
 /// <summary>A loose object under physics that can be carried: while it is held its collider lets everything through and its body rides along.</summary>
 public class SimpleObject : InteractObject

@@ -1,10 +1,11 @@
+namespace QuorvelGames.Tasks;
+
 using System.Numerics;
-using Spotless.Engine.Mathematics;
+using QuorvelGames.World;
 using Spotless.Engine.Core;
+using Spotless.Engine.Mathematics;
 using Spotless.Engine.Physics;
 using Spotless.Engine.Sequences;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// A piece of foam to vacuum. Loose foam drifts down until it touches something other than the janitor; sticky

@@ -1,6 +1,6 @@
-using Spotless.Engine.Physics;
+namespace QuorvelGames.Tasks;
 
-namespace QuorvelGames;
+using Spotless.Engine.Physics;
 
 /// <summary>Foam that stays where it was put, without a body; its collider goes at the swallow.</summary>
 public class FoamNoPhysic : VacuumableThing

@@ -1,7 +1,7 @@
+namespace QuorvelGames.Tasks;
+
 using System.Numerics;
 using Spotless.Engine.Core;
-
-namespace QuorvelGames;
 
 /// <summary>One swallowed item's flight: squared progress toward a moving nozzle, shrinking to nothing on the way.</summary>
 public sealed class NozzleFlight

@@ -1,4 +1,4 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Tasks;
 
 /// <summary>A crumpled paper ball: a plain swallowable item.</summary>
 public class PaperBall : VacuumableThing

@@ -1,6 +1,6 @@
-using Spotless.Engine.Animation;
+namespace QuorvelGames.Tasks;
 
-namespace QuorvelGames;
+using Spotless.Engine.Animation;
 
 /// <summary>
 /// A student who gets vacuumed up, flailing. The flail plays on the body's own controller, which the swallow

@@ -1,10 +1,12 @@
+namespace QuorvelGames.Tasks;
+
 using System.Numerics;
+using QuorvelGames.Debug;
+using QuorvelGames.Player;
 using Spotless.Engine.Animation;
 using Spotless.Engine.Core;
 using Spotless.Engine.Particles;
 using Spotless.Engine.Tweens;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// The vacuum cleaner. It pops up with a wobble; taken, its bag rides on the janitor's back and its head in front,

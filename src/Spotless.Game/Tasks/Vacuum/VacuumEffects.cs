@@ -1,9 +1,9 @@
-using Spotless.Engine.Mathematics;
+namespace QuorvelGames.Tasks;
+
 using System.Numerics;
 using Spotless.Engine.Animation;
+using Spotless.Engine.Mathematics;
 using Spotless.Engine.Particles;
-
-namespace QuorvelGames;
 
 /// <summary>The vacuum's particle looks: dust streaking into the nozzle while it runs, and a puff when it appears.</summary>
 public static class VacuumEffects

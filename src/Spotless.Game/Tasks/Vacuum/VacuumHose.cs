@@ -1,8 +1,8 @@
+namespace QuorvelGames.Tasks;
+
 using System.Numerics;
 using Spotless.Engine.Core;
 using Spotless.Engine.Mathematics;
-
-namespace QuorvelGames;
 
 /// <summary>Stretches the hose tube between the canister's socket and the wand's, wherever the two are carried.</summary>
 public class VacuumHose : Behaviour

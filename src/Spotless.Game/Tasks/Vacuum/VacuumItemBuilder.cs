@@ -1,9 +1,11 @@
+namespace QuorvelGames.Tasks;
+
 using System.Numerics;
+using QuorvelGames.Characters;
+using QuorvelGames.Shared;
 using Spotless.Engine.Animation;
 using Spotless.Engine.Core;
 using Spotless.Engine.Physics;
-
-namespace QuorvelGames;
 
 /// <summary>The swallowable things of a vacuum task, each on its own object at its place.</summary>
 public static class VacuumItemBuilder

@@ -1,7 +1,8 @@
-using System.Numerics;
-using Spotless.Engine.Rendering;
+namespace QuorvelGames.Tasks;
 
-namespace QuorvelGames;
+using System.Numerics;
+using QuorvelGames.Characters;
+using Spotless.Engine.Rendering;
 
 /// <summary>How the swallowable things look besides paper: students in school uniform and foam as bubble clusters.</summary>
 public static class VacuumItemLooks

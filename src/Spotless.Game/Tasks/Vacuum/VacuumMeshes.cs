@@ -1,7 +1,7 @@
+namespace QuorvelGames.Tasks;
+
 using System.Numerics;
 using Spotless.Engine.Rendering;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// The vacuum cleaner and its swallowable things, each one vertex-coloured mesh of primitives: a red canister on

@@ -1,4 +1,7 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Tasks;
+
+using QuorvelGames.Flow;
+using QuorvelGames.Shared;
 
 /// <summary>
 /// Walk a room with a vacuum and swallow every loose item. The totals are summed when the vacuum is taken and never

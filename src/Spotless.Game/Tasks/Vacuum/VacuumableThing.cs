@@ -1,8 +1,8 @@
+namespace QuorvelGames.Tasks;
+
 using Spotless.Engine.Animation;
 using Spotless.Engine.Core;
 using Spotless.Engine.Physics;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// A loose item a vacuum task must swallow. When the nozzle passes close in front of it, it freezes, raises its

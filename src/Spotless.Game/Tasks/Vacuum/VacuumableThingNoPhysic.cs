@@ -1,6 +1,7 @@
-using Spotless.Engine.Core;
+namespace QuorvelGames.Tasks;
 
-namespace QuorvelGames;
+using QuorvelGames.UI;
+using Spotless.Engine.Core;
 
 /// <summary>
 /// A swallowable thing the vacuum task neither collects nor drives: whatever owns it binds it to a task with

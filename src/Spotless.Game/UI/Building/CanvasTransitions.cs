@@ -1,9 +1,9 @@
+namespace QuorvelGames.UI;
+
 using Spotless.Engine.Animation;
 using Spotless.Engine.Mathematics;
 using Spotless.Engine.Tweens;
 using Spotless.Engine.UI;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// The open and close animation of full-screen canvases: opening fades the canvas in while its content pops to

@@ -1,10 +1,14 @@
+namespace QuorvelGames.UI;
+
 using System.Numerics;
+using QuorvelGames.Economy;
+using QuorvelGames.Flow;
+using QuorvelGames.Player;
+using QuorvelGames.Shared;
 using Spotless.Engine.Animation;
 using Spotless.Engine.Core;
 using Spotless.Engine.UI;
-using static QuorvelGames.PanelParts;
-
-namespace QuorvelGames;
+using static QuorvelGames.UI.PanelParts;
 
 /// <summary>
 /// The day ending: a dimmed screen with the day's ribbon, a card with the keys, the reward, the day's tasks and
@@ -65,7 +69,8 @@ public static class DayEndingBuilder
         Text(Element("Caption 2", allDiscovered, Top, new Vector2(0f, -280f), new Vector2(860f, 90f)), "DISCOVERED!", 72f, InterfacePalette.MintDeep);
         allDiscovered.SetActive(false);
 
-        var noThanks = Element("NoThanksButton", content, Bottom, new Vector2(0f, 250f), new Vector2(640f, 150f), Middle);
+        var multiplier = MultiplierBuilder.Build(content, Bottom, new Vector2(0f, 345f), buttons);
+        var noThanks = Element("NoThanksButton", content, Bottom, new Vector2(0f, 165f), new Vector2(640f, 130f), Middle);
         noThanks.AddComponent(new Image { Color = InterfacePalette.Panel.WithAlpha(0f) });
         var noThanksText = Text(Stretched("Label", noThanks), NoThanksLabel, 68f, InterfacePalette.Panel);
 
@@ -95,6 +100,7 @@ public static class DayEndingBuilder
             taskDiscoveringGO = discovering,
             allTasksDiscoveredGO = allDiscovered,
             tasksReviewDisplay = review,
+            RV_decrementalSystem = multiplier,
         });
         InterfaceButtons.Add(noThanks, buttons).onClickEvent.Add(_ => canvas.ClickNoThanks(), canvas);
         freeButton.GetComponent<ButtonHolding>()!.onClickEvent.Add(_ => canvas.ToolUnlocked(), canvas);

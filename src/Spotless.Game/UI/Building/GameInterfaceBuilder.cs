@@ -1,6 +1,9 @@
-using Spotless.Engine.Core;
+namespace QuorvelGames.UI;
 
-namespace QuorvelGames;
+using QuorvelGames.Flow;
+using QuorvelGames.Player;
+using QuorvelGames.Shared;
+using Spotless.Engine.Core;
 
 /// <summary>
 /// The game scene's interface as templates: the in-game HUD, the day ending and the menu, laid out for a
@@ -21,10 +24,6 @@ public sealed class GameInterfaceBuilder
         var buttons = InterfaceButtons.Animations(levelsBank.Catalog);
         MenuCanvas = new Template("MenuCanvas", () => MenuBuilder.Build(buttons));
     }
-
-    /// <summary>The builder over the game's shared assets; the task data should have their pictures (<see cref="TaskPictures.Apply"/>).</summary>
-    public static GameInterfaceBuilder For(GameAssets assets) =>
-        new(assets.LevelsBank, assets.DayReview, assets.PlayerRef, assets.TaskData.Values.ToArray(), assets.Channel(DayStartChannel), assets.Channel(LevelClearedChannel));
 
     public Template TaskIcon { get; }
     public Template InGameCanvas { get; }

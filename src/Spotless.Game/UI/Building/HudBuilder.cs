@@ -1,12 +1,14 @@
+namespace QuorvelGames.UI;
+
 using System.Numerics;
+using QuorvelGames.Flow;
+using QuorvelGames.Shared;
 using Spotless.Engine.Animation;
 using Spotless.Engine.Core;
 using Spotless.Engine.Mathematics;
 using Spotless.Engine.Tweens;
 using Spotless.Engine.UI;
-using static QuorvelGames.PanelParts;
-
-namespace QuorvelGames;
+using static QuorvelGames.UI.PanelParts;
 
 /// <summary>
 /// The in-game HUD: the day header pill at the top, and under it the task bar or, while a task is played, the

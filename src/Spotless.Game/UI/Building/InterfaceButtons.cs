@@ -1,6 +1,8 @@
-using Spotless.Engine.Core;
+namespace QuorvelGames.UI;
 
-namespace QuorvelGames;
+using QuorvelGames.Player;
+using QuorvelGames.Shared;
+using Spotless.Engine.Core;
 
 /// <summary>The interface's buttons: the game's held button with the shared press and pulse animation.</summary>
 public static class InterfaceButtons

@@ -1,8 +1,8 @@
+namespace QuorvelGames.UI;
+
 using System.Numerics;
 using Spotless.Engine.Rendering;
 using Spotless.Engine.UI;
-
-namespace QuorvelGames;
 
 /// <summary>The interface's white sprites and small pictures, painted once at first use and tinted by each image.</summary>
 public static class InterfaceSprites
@@ -19,6 +19,8 @@ public static class InterfaceSprites
     static readonly Lazy<Sprite> play = new(() => Picture(PlayDrawing(), 96));
     static readonly Lazy<Sprite> down = new(() => Picture(DownDrawing(), 96));
     static readonly Lazy<Sprite> rays = new(() => PaintRays(256, 12));
+    static readonly Lazy<Sprite> gear = new(() => Picture(GearDrawing(), 128));
+    static readonly Lazy<Sprite> finger = new(() => Picture(FingerDrawing(), 192));
 
     /// <summary>A rounded rectangle with 48-pixel corners, drawn sliced.</summary>
     public static Sprite Panel => panel.Value;
@@ -43,6 +45,12 @@ public static class InterfaceSprites
 
     /// <summary>Light rays around a centre, behind a newly discovered tool.</summary>
     public static Sprite Rays => rays.Value;
+
+    /// <summary>A cog with eight teeth, on the button that opens the settings.</summary>
+    public static Sprite Gear => gear.Value;
+
+    /// <summary>A hand pointing up with its index finger, for the drag hint.</summary>
+    public static Sprite Finger => finger.Value;
 
     /// <summary>A capsule painted at the exact size it is shown, so a horizontal fill keeps its round left end.</summary>
     public static Sprite Capsule(int width, int height)
@@ -76,6 +84,30 @@ public static class InterfaceSprites
 
     static ToolDrawing PlayDrawing() => new ToolDrawing("Play") { InkWidth = 0f, Zoom = 1f }
         .Polygon(InterfacePalette.Panel, 6f, V(30, 18), V(82, 50), V(30, 82));
+
+    static ToolDrawing GearDrawing()
+    {
+        var drawing = new ToolDrawing("Gear") { InkWidth = 0f, Zoom = 1f };
+        for (int i = 0; i < 8; i++)
+        {
+            float angle = i * MathF.PI / 4f;
+            var direction = V(MathF.Cos(angle), MathF.Sin(angle));
+            drawing.Capsule(V(50, 50) + direction * 30f, V(50, 50) + direction * 40f, 7f, InterfacePalette.Panel);
+        }
+        return drawing.Ring(V(50, 50), 12f, 32f, InterfacePalette.Panel);
+    }
+
+    static ToolDrawing FingerDrawing()
+    {
+        var skin = Spotless.Engine.Rendering.Color.FromHex("#FFD9B8");
+        return new ToolDrawing("Finger") { Zoom = 0.95f }
+            .Capsule(V(46, 20), V(46, 52), 8f, skin)
+            .Box(V(54, 68), V(20, 18), 0f, 10f, skin)
+            .Capsule(V(60, 50), V(60, 60), 6.5f, skin)
+            .Capsule(V(72, 54), V(72, 62), 6f, skin)
+            .Capsule(V(34, 64), V(26, 54), 6f, skin)
+            .Box(V(54, 90), V(14, 6), 0f, 3f, InterfacePalette.SkyDeep);
+    }
 
     static ToolDrawing DownDrawing() => new ToolDrawing("Down") { InkWidth = 0f, Zoom = 1f }
         .Polygon(InterfacePalette.Panel, 6f, V(18, 30), V(82, 30), V(50, 80));

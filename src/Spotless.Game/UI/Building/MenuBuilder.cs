@@ -1,17 +1,19 @@
+namespace QuorvelGames.UI;
+
 using System.Numerics;
+using QuorvelGames.Player;
 using Spotless.Engine.Animation;
 using Spotless.Engine.Core;
 using Spotless.Engine.Tweens;
 using Spotless.Engine.UI;
-using static QuorvelGames.PanelParts;
-
-namespace QuorvelGames;
+using static QuorvelGames.UI.PanelParts;
 
 /// <summary>The start menu: the title over the janitor's room and a big Play button with a bobbing pointer.</summary>
 public static class MenuBuilder
 {
     public const int SortOrder = 15;
     public const string PlayButtonName = "PlayButton";
+    public const string SettingsButtonName = "SettingsButton";
 
     static readonly Vector2 Top = new(0.5f, 1f);
     static readonly Vector2 Bottom = new(0.5f, 0f);
@@ -33,6 +35,9 @@ public static class MenuBuilder
         Text(Stretched("Label", play), "PLAY", 104f, InterfacePalette.Panel);
         var button = InterfaceButtons.Add(play, buttons);
 
+        // Top left, clear of the wallet in the top right corner.
+        GearButton(SettingsButtonName, content, new Vector2(0f, 1f), new Vector2(120f, -250f), buttons);
+
         var pointer = Element("Pointer", content, Bottom, new Vector2(0f, 560f), new Vector2(110f), Middle);
         Picture(pointer, InterfaceSprites.Circle, InterfacePalette.Sun);
         Picture(Element("Arrow", pointer, Middle, new Vector2(0f, -4f), new Vector2(64f)), InterfaceSprites.Down, InterfacePalette.Ink);
@@ -50,6 +55,19 @@ public static class MenuBuilder
         return root;
     }
 
+    /// <summary>A round button with a white gear, the way to the settings wherever it is placed.</summary>
+    public static ButtonHolding GearButton(string name, SceneObject parent, Vector2 anchor, Vector2 position, ButtonAnimations buttons)
+    {
+        var gear = Panel(name, parent, anchor, position, new Vector2(140f), InterfacePalette.SkyDeep, InterfaceSprites.Circle, shadowDrop: 8f, touchable: true);
+        Picture(Element("Gear", gear, Middle, Vector2.Zero, new Vector2(104f)), InterfaceSprites.Gear, InterfacePalette.Panel);
+        return InterfaceButtons.Add(gear, buttons);
+    }
+
     /// <summary>The Play button of a menu made by <see cref="Build"/>.</summary>
-    public static ButtonHolding PlayButton(MenuCanvas menu) => menu.SceneObject.Transform.Find(CanvasTransitions.ContentName)!.Find(PlayButtonName)!.SceneObject.GetComponent<ButtonHolding>()!;
+    public static ButtonHolding PlayButton(MenuCanvas menu) => Button(menu, PlayButtonName);
+
+    /// <summary>The gear of a menu made by <see cref="Build"/>; the scene wires it to the settings panel.</summary>
+    public static ButtonHolding SettingsButton(MenuCanvas menu) => Button(menu, SettingsButtonName);
+
+    static ButtonHolding Button(MenuCanvas menu, string name) => menu.SceneObject.Transform.Find(CanvasTransitions.ContentName)!.Find(name)!.SceneObject.GetComponent<ButtonHolding>()!;
 }

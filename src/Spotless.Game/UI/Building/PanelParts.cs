@@ -1,9 +1,9 @@
+namespace QuorvelGames.UI;
+
 using System.Numerics;
 using Spotless.Engine.Core;
 using Spotless.Engine.Rendering;
 using Spotless.Engine.UI;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// The interface look's pieces for the canvas builders, on top of the scene's element helpers: rectangles pivoted

@@ -1,9 +1,9 @@
+namespace QuorvelGames.UI;
+
 using System.Numerics;
 using Spotless.Engine.Core;
 using Spotless.Engine.UI;
-using static QuorvelGames.PanelParts;
-
-namespace QuorvelGames;
+using static QuorvelGames.UI.PanelParts;
 
 /// <summary>
 /// The task icon: a white disc with the kind's picture, ringed grey while to do, ringed yellow when next, and

@@ -1,11 +1,15 @@
+namespace QuorvelGames.UI;
+
+using QuorvelGames.Economy;
+using QuorvelGames.Flow;
+using QuorvelGames.Player;
+using QuorvelGames.Shared;
 using Spotless.Engine.Animation;
 using Spotless.Engine.Core;
 using Spotless.Engine.Sequences;
 using Spotless.Engine.Storage;
 using Spotless.Engine.Tweens;
 using Spotless.Engine.UI;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// Sums up a day: its number, the keys earned, the reward, and the progress towards the next tool to discover.
@@ -47,6 +51,9 @@ public class DayEndingCanvas : UIBehaviourBase
     public TasksReviewDisplay? tasksReviewDisplay;
     public IDayEndingServices? services;
 
+    /// <summary>The video multiplier offered beside the plain reward.</summary>
+    public RV_DecrementalSystem? RV_decrementalSystem;
+
     /// <summary>The day's reward before any multiplier.</summary>
     public int totalMoneyReward = 250;
 
@@ -76,6 +83,11 @@ public class DayEndingCanvas : UIBehaviourBase
         checkLevelProgression = CheckLevelProgression;
         startNight = StartNight;
         toolUnlocked = ToolUnlocked;
+        if (RV_decrementalSystem != null)
+        {
+            RV_decrementalSystem.onRvClosed += Click_RV_Multiplier;
+            RV_decrementalSystem.onButtonClick += DisactiveButtons;
+        }
         InspectLevels();
         foreach (var data in allTaskDatas) data.InitDiscoveringState();
     }
@@ -173,13 +185,18 @@ public class DayEndingCanvas : UIBehaviourBase
         if (delay > 0f) yield return Wait.Seconds(delay);
         if (rewardTaken) yield break;
         noThanksButtonGO?.SetActive(true);
+        RV_decrementalSystem?.Show(totalMoneyReward);
         if (noThanksText == null) yield break;
         noThanksText.Color = noThanksText.Color.WithAlpha(0f);
         yield return Wait.Seconds(noThanksLabelDelay);
         noThanksText.TweenAlpha(1f, noThanksLabelFadeDuration);
     }
 
-    public void DisactiveButtons() => noThanksButtonGO?.SetActive(false);
+    public void DisactiveButtons()
+    {
+        noThanksButtonGO?.SetActive(false);
+        RV_decrementalSystem?.Close();
+    }
 
     /// <summary>Takes the plain reward.</summary>
     public void ClickNoThanks()

@@ -1,4 +1,4 @@
-namespace QuorvelGames;
+namespace QuorvelGames.UI;
 
 /// <summary>
 /// The day ending's calls into the fill box, adverts and analytics, which are built elsewhere, each

@@ -1,6 +1,6 @@
-using Spotless.Engine.UI;
+namespace QuorvelGames.UI;
 
-namespace QuorvelGames;
+using Spotless.Engine.UI;
 
 /// <summary>A small review canvas whose reward bar fills up.</summary>
 public class TaskReviewCanvas : UIBehaviourBase

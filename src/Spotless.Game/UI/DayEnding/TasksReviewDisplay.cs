@@ -1,7 +1,8 @@
+namespace QuorvelGames.UI;
+
+using QuorvelGames.Flow;
 using Spotless.Engine.Core;
 using Spotless.Engine.UI;
-
-namespace QuorvelGames;
 
 /// <summary>The row of the day's finished tasks on the day ending: ten reused icons, shown done for each task of the day.</summary>
 public class TasksReviewDisplay : Behaviour

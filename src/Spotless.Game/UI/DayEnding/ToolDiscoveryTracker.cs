@@ -1,4 +1,6 @@
-namespace QuorvelGames;
+namespace QuorvelGames.UI;
+
+using QuorvelGames.Flow;
 
 /// <summary>
 /// Finds the next tool the player has not discovered, looking through every level once from the current one, and

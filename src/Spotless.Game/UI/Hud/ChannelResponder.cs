@@ -1,6 +1,7 @@
-using Spotless.Engine.Core;
+namespace QuorvelGames.UI;
 
-namespace QuorvelGames;
+using QuorvelGames.Shared;
+using Spotless.Engine.Core;
 
 /// <summary>
 /// Runs build-time wired responses whenever any of its channels is raised, while it is enabled. Channels of one

@@ -1,4 +1,4 @@
-namespace QuorvelGames;
+namespace QuorvelGames.UI;
 
 /// <summary>
 /// What the HUD reads of the janitor room's move-in: whether the room's tutorial is done, and a notification when

@@ -1,10 +1,13 @@
+namespace QuorvelGames.UI;
+
 using System.Numerics;
+using QuorvelGames.Debug;
+using QuorvelGames.Flow;
+using QuorvelGames.Shared;
 using Spotless.Engine.Animation;
 using Spotless.Engine.Sequences;
 using Spotless.Engine.Tweens;
 using Spotless.Engine.UI;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// The in-game HUD: the day header, the task bar between tasks and the completion bar while one is played, with

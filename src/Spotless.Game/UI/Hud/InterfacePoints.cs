@@ -1,7 +1,7 @@
+namespace QuorvelGames.UI;
+
 using System.Numerics;
 using Spotless.Engine.UI;
-
-namespace QuorvelGames;
 
 /// <summary>Screen points and interface rectangles: where a rectangle sits, and where it must be anchored to sit at a point.</summary>
 public static class InterfacePoints

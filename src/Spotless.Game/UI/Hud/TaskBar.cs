@@ -1,8 +1,9 @@
+namespace QuorvelGames.UI;
+
+using QuorvelGames.Flow;
 using Spotless.Engine.Core;
 using Spotless.Engine.Sequences;
 using Spotless.Engine.UI;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// One icon per task of the current section, done, next or still to do. The icons are made once and reused for

@@ -1,8 +1,9 @@
+namespace QuorvelGames.UI;
+
 using System.Numerics;
+using QuorvelGames.Flow;
 using Spotless.Engine.Core;
 using Spotless.Engine.UI;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// The progress of the task being played: a bar that eases towards the task data's completion, its icon, and a

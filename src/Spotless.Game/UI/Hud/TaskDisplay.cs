@@ -1,8 +1,8 @@
+namespace QuorvelGames.UI;
+
 using Spotless.Engine.Core;
 using Spotless.Engine.Rendering;
 using Spotless.Engine.UI;
-
-namespace QuorvelGames;
 
 /// <summary>A task's marker in a two-image look: the on image tinted done, or the off image tinted current or undone.</summary>
 public class TaskDisplay : Behaviour

@@ -1,9 +1,9 @@
+namespace QuorvelGames.UI;
+
 using System.Numerics;
 using Spotless.Engine.Core;
 using Spotless.Engine.Tweens;
 using Spotless.Engine.UI;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// One task of the task bar: its kind's icon with a done, undone or next look. Finishing a task flies the icon to

@@ -1,6 +1,6 @@
-using Spotless.Engine.Core;
+namespace QuorvelGames.UI;
 
-namespace QuorvelGames;
+using Spotless.Engine.Core;
 
 /// <summary>Marks the part of the HUD that shows a task's progress.</summary>
 public class TaskProgressionDisplay : Behaviour

@@ -1,6 +1,6 @@
-using Spotless.Engine.Input;
+namespace QuorvelGames.UI;
 
-namespace QuorvelGames;
+using Spotless.Engine.Input;
 
 /// <summary>
 /// The desktop's pause overlay: Escape opens it and stops game time, Escape again or Resume closes it and gives the

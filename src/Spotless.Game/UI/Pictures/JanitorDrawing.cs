@@ -1,7 +1,7 @@
+namespace QuorvelGames.UI;
+
 using System.Numerics;
 using Spotless.Engine.Rendering;
-
-namespace QuorvelGames;
 
 /// <summary>The janitor as a sticker, in the same bold shapes as the tools: yellow hard hat, blue overalls, a smile.</summary>
 public static class JanitorDrawing

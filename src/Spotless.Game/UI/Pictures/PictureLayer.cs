@@ -1,7 +1,7 @@
+namespace QuorvelGames.UI;
+
 using System.Numerics;
 using Spotless.Engine.Rendering;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// One shape of a drawing in design units, with its colour and the box outside which it paints nothing. Details

@@ -1,7 +1,7 @@
+namespace QuorvelGames.UI;
+
 using System.Numerics;
 using System.Runtime.CompilerServices;
-
-namespace QuorvelGames;
 
 /// <summary>Signed distances to simple shapes, negative inside, in the units the points are given in.</summary>
 public static class ShapeDistances

@@ -1,7 +1,8 @@
+namespace QuorvelGames.UI;
+
+using QuorvelGames.Flow;
 using Spotless.Engine.Diagnostics;
 using Spotless.Engine.UI;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// The task kinds' pictures, painted once per kind on first use. Content names them "task_" + kind for the icon

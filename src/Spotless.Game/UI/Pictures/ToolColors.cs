@@ -1,6 +1,6 @@
-using Spotless.Engine.Rendering;
+namespace QuorvelGames.UI;
 
-namespace QuorvelGames;
+using Spotless.Engine.Rendering;
 
 /// <summary>The materials the tool pictures are drawn in.</summary>
 public static class ToolColors

@@ -1,6 +1,7 @@
-using System.Numerics;
+namespace QuorvelGames.UI;
 
-namespace QuorvelGames;
+using System.Numerics;
+using QuorvelGames.Flow;
 
 /// <summary>The picture of each task kind's tool, drawn from a few bold shapes so it reads at icon size.</summary>
 public static class ToolDrawings

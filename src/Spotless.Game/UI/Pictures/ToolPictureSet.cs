@@ -1,6 +1,6 @@
-using Spotless.Engine.UI;
+namespace QuorvelGames.UI;
 
-namespace QuorvelGames;
+using Spotless.Engine.UI;
 
 /// <summary>
 /// The pictures of one task kind: the task-bar icon, and for the day ending the tool's silhouette (filled as

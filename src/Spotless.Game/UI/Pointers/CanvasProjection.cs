@@ -1,7 +1,7 @@
+namespace QuorvelGames.UI;
+
 using System.Numerics;
 using Spotless.Engine.UI;
-
-namespace QuorvelGames;
 
 /// <summary>Viewport points as positions on a screen-space canvas, in its reference units from its centre.</summary>
 public static class CanvasProjection

@@ -1,8 +1,9 @@
+namespace QuorvelGames.UI;
+
+using QuorvelGames.Player;
 using Spotless.Engine.Core;
 using Spotless.Engine.Mathematics;
 using Spotless.Engine.Particles;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// Celebration confetti at the janitor: every effect at once, then one effect at a time after random pauses,

@@ -1,9 +1,9 @@
+namespace QuorvelGames.UI;
+
 using System.Numerics;
 using Spotless.Engine.Core;
 using Spotless.Engine.Diagnostics;
 using Spotless.Engine.Rendering;
-
-namespace QuorvelGames;
 
 /// <summary>A development aid: reports when the watched transform is already inside the camera's view.</summary>
 public class ObjectIndicatorSystem : Behaviour

@@ -1,9 +1,10 @@
+namespace QuorvelGames.UI;
+
 using System.Numerics;
+using QuorvelGames.Shared;
 using Spotless.Engine.Core;
 using Spotless.Engine.Rendering;
 using Spotless.Engine.UI;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// A pool of pointers on an interface canvas, one per listed target: a target off the screen gets a pointer on

@@ -1,9 +1,10 @@
+namespace QuorvelGames.UI;
+
 using System.Numerics;
+using QuorvelGames.Shared;
 using Spotless.Engine.Core;
 using Spotless.Engine.Rendering;
 using Spotless.Engine.UI;
-
-namespace QuorvelGames;
 
 /// <summary>One off-screen pointer widget: a soft disc with a white arrow along its right axis.</summary>
 public static class OffScreenPointerTemplate

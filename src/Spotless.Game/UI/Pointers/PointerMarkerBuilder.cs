@@ -1,10 +1,11 @@
+namespace QuorvelGames.UI;
+
 using System.Numerics;
+using QuorvelGames.Shared;
 using Spotless.Engine.Animation;
 using Spotless.Engine.Core;
 using Spotless.Engine.Mathematics;
 using Spotless.Engine.Rendering;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// The marker over the next thing to do: a soft coral arrow bouncing above a mint ring, popping open and

@@ -1,8 +1,8 @@
+namespace QuorvelGames.UI;
+
 using System.Numerics;
 using Spotless.Engine.Rendering;
 using Spotless.Engine.UI;
-
-namespace QuorvelGames;
 
 /// <summary>White pointer sprites painted once at start-up, tinted by each image's colour.</summary>
 public static class PointerSprites

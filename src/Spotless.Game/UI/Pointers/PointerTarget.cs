@@ -1,8 +1,9 @@
+namespace QuorvelGames.UI;
+
+using QuorvelGames.Shared;
 using Spotless.Engine.Animation;
 using Spotless.Engine.Core;
 using Spotless.Engine.Sequences;
-
-namespace QuorvelGames;
 
 /// <summary>
 /// The in-world marker over the next thing to do. While active it lists its transform in the shared target list,

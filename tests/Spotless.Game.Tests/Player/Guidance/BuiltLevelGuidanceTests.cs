@@ -16,7 +16,7 @@ public sealed class BuiltLevelGuidanceTests
 
         public Guided(Vector3 janitorAt)
         {
-            var guidance = Building.World.Add(GuidanceBuilder.Build(Building.Assets));
+            var guidance = Building.World.Add(Building.Assets.Guidance());
             Manager = guidance.GetComponent<TrackerSystemManager>()!;
             Arrow = guidance.GetComponentInChildren<TaskTracker>()!;
             Janitor = Building.World.Create("Janitor").Transform;

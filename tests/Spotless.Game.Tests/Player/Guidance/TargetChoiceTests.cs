@@ -78,7 +78,10 @@ public sealed class TargetChoiceTests
         var outside = scene.World.Create("Outside Point");
         outside.Transform.Position = exit;
         var roomObject = new SceneObject("Janitor Room");
-        roomObject.AddComponent(new JanitorRoom { levelsBank = scene.Bank, outsidePoint = outside.Transform, playerInside = playerInside, tutoDone = tutoDone });
+        // The room reads its lesson's state from the store as it is made.
+        Spotless.Engine.Storage.SettingsStore.Current = Spotless.Engine.Storage.SettingsStore.InMemory();
+        Spotless.Engine.Storage.SettingsStore.Current.SetInt(JanitorRoom.TutorialDoneKey, tutoDone ? 1 : 0);
+        roomObject.AddComponent(new JanitorRoom { levelsBank = scene.Bank, outsidePoint = outside.Transform, playerInside = playerInside });
         scene.World.Add(roomObject);
         scene.Target(new Vector3(17f, 0f, 9f));
 

@@ -38,7 +38,7 @@ sealed class VacuumScene
     }
 
     public World World => Host.World;
-    public QuorvelGames.Vacuum Vacuum => Task.vacuum!;
+    public QuorvelGames.Tasks.Vacuum Vacuum => Task.vacuum!;
     public VacuumableThing Item(int index) => Task.vacuumableThings[index];
     public Vector3 Nozzle => Vacuum.aspirationPoint!.Position;
 

@@ -1,6 +1,10 @@
-using Spotless.Engine.Core;
+namespace QuorvelGames.Content;
 
-namespace QuorvelGames;
+using QuorvelGames.Flow;
+using QuorvelGames.Player;
+using QuorvelGames.Shared;
+using QuorvelGames.Tasks;
+using Spotless.Engine.Core;
 
 /// <summary>
 /// Builds the dirt-mask tasks from their content: the task behaviour on its owner, the tool where it waits, the

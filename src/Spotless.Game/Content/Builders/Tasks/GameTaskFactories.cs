@@ -1,4 +1,4 @@
-namespace QuorvelGames;
+namespace QuorvelGames.Content;
 
 /// <summary>Every task kind the game can build, registered by the class its definitions name.</summary>
 public static class GameTaskFactories
@@ -8,6 +8,9 @@ public static class GameTaskFactories
         var factories = new TaskFactories();
         CleaningTaskFactory.RegisterIn(factories);
         VacuumTaskFactory.RegisterIn(factories);
+        ToiletTaskFactory.RegisterIn(factories);
+        BoardTaskFactory.RegisterIn(factories);
+        ConcreteTaskFactory.RegisterIn(factories);
         return factories;
     }
 }

@@ -1,6 +1,9 @@
-using Spotless.Engine.Core;
+namespace QuorvelGames.Content;
 
-namespace QuorvelGames;
+using QuorvelGames.Flow;
+using QuorvelGames.Shared;
+using QuorvelGames.Tasks;
+using Spotless.Engine.Core;
 
 /// <summary>Builds vacuum tasks from their content: the task behaviour on its owner, the vacuum where it waits, the items on the floor.</summary>
 public static class VacuumTaskFactory

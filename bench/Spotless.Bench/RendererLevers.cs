@@ -1,0 +1,28 @@
+using Spotless.Engine.Desktop;
+using Spotless.Engine.Hosting;
+
+namespace Spotless.Bench;
+
+/// <summary>One turn of frames with a renderer lever set otherwise than shipped, put back after; turns of each are interleaved by the caller.</summary>
+public static class RendererLevers
+{
+    public static double Turn(GameHost host, int warmup, int frames) => FrameStats.Sample(() => host.Step(), warmup, frames).Mean;
+
+    /// <summary>Every caster drawn into the shadow map each frame.</summary>
+    public static double WithoutShadowCache(GameHost host, SceneRenderer renderer, int warmup, int frames)
+    {
+        renderer.CacheStaticShadows = false;
+        double mean = Turn(host, warmup, frames);
+        renderer.CacheStaticShadows = true;
+        return mean;
+    }
+
+    /// <summary>The depth prepass always or never drawn.</summary>
+    public static double WithPrepass(GameHost host, SceneRenderer renderer, DepthPrepassMode mode, int warmup, int frames)
+    {
+        renderer.DepthPrepass = mode;
+        double mean = Turn(host, warmup, frames);
+        renderer.DepthPrepass = DepthPrepassMode.WherePays;
+        return mean;
+    }
+}

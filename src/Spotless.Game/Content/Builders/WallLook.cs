@@ -1,6 +1,0 @@
-using Spotless.Engine.Rendering;
-
-namespace QuorvelGames;
-
-/// <summary>The materials a new wall is built with: outer faces, top edges, inner faces and skirting.</summary>
-public readonly record struct WallLook(Material Outer, Material Top, Material Inner, Material Skirting);

@@ -1,6 +1,0 @@
-using Spotless.Engine.Core;
-
-namespace QuorvelGames;
-
-/// <summary>The four side walls of a floor, front (+Z) then right (+X), back and left, and its corner posts.</summary>
-public sealed record WallSides(SceneObject Front, SceneObject Right, SceneObject Back, SceneObject Left, IReadOnlyList<WallCorner> Corners);

@@ -1,7 +1,0 @@
-namespace QuorvelGames;
-
-/// Material names of the parts every building shares whatever its environment.
-public sealed record BuildingLookDefinition(
-    string LockBox,
-    string Padlock,
-    string PadlockShackle);

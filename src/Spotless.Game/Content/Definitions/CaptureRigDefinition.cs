@@ -1,6 +1,0 @@
-using System.Numerics;
-
-namespace QuorvelGames;
-
-/// The orthographic top-down camera that records cleaning trails; it sees Pos.xz ± OrthoSize.
-public sealed record CaptureRigDefinition(Vector3 Pos, float OrthoSize);

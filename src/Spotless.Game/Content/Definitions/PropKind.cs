@@ -1,8 +1,0 @@
-namespace QuorvelGames;
-
-/// A frozen prop that wakes under physics, or a loose object the janitor can carry.
-public enum PropKind
-{
-    Dynamic,
-    Simple,
-}

@@ -1,8 +1,0 @@
-namespace QuorvelGames;
-
-/// The janitor-room surface whose material a material-setting object changes.
-public enum SurfaceType
-{
-    Ground = 0,
-    Wall = 1,
-}

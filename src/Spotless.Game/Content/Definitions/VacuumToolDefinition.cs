@@ -1,6 +1,0 @@
-using System.Numerics;
-
-namespace QuorvelGames;
-
-/// Where the vacuum cleaner waits, and how far in front of the nozzle it swallows.
-public sealed record VacuumToolDefinition(Vector3 Pos, float Rotation, float AspirationRadius);

@@ -1,6 +1,0 @@
-using System.Numerics;
-
-namespace QuorvelGames;
-
-/// A window on a room's edge; its look follows the level's environment.
-public sealed record WindowDefinition(Vector3 Pos, float Rotation);

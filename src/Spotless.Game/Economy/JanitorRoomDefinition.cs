@@ -1,0 +1,24 @@
+namespace QuorvelGames.Economy;
+
+using System.Numerics;
+using QuorvelGames.Shared;
+using QuorvelGames.Tasks;
+using QuorvelGames.World;
+
+/// The janitor's own room in the game scene (world space): its points, the tutorial's cleaning task and the
+/// purchasable objects grouped in stages.
+public sealed record JanitorRoomDefinition(
+    Vector3 Pos,
+    Vector2 Floor,
+    Vector3 BedPoint,
+    Vector3 BedSidePoint,
+    Vector3 TutoPoint,
+    Vector3 OutsidePoint,
+    IReadOnlyList<Vector3> AutoWalkingPoints,
+    RoomDoorDefinition Door,
+    string TaskData,
+    CleaningTaskDefinition Task,
+    IReadOnlyList<JanitorRoomStageDefinition> Stages)
+{
+    public Footprint Footprint => Footprint.Of(Pos, Floor);
+}

@@ -1,0 +1,6 @@
+namespace QuorvelGames.Platform;
+
+public enum BannerSize
+{
+    BANNER = 0,
+}

@@ -1,8 +1,0 @@
-
-namespace QuorvelGames;
-
-/// <summary>Points at the live joystick; the joystick writes it on its first frame.</summary>
-public sealed class JoystickRef : Asset
-{
-    public JanitorJoystick? joystick;
-}

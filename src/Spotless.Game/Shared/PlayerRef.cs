@@ -1,7 +1,0 @@
-namespace QuorvelGames;
-
-/// <summary>Points at the live janitor; the player writes it at creation.</summary>
-public sealed class PlayerRef : Asset
-{
-    public Player? player;
-}

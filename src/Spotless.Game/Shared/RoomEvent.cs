@@ -1,7 +1,0 @@
-
-namespace QuorvelGames;
-
-/// <summary>Announces the room whose scenery was chosen.</summary>
-public sealed class RoomEvent : Event<Room>
-{
-}

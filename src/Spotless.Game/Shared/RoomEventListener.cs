@@ -1,7 +1,0 @@
-
-namespace QuorvelGames;
-
-/// <summary>Forwards a <see cref="RoomEvent"/> to wired responses.</summary>
-public sealed class RoomEventListener : EventListener<Room>
-{
-}
