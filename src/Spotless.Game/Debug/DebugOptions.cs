@@ -1,5 +1,7 @@
 namespace QuorvelGames.Debug;
 
+using QuorvelGames.Platform;
+
 /// <summary>
 /// The values and commands of the developer panel. It only raises notifications; subsystems subscribe to the
 /// ones they serve. The panel itself arrives with the debug tools.
@@ -16,6 +18,16 @@ public sealed class DebugOptions
     public int levelID;
     public Action<int>? onMoneyAdded;
     public int moneyToAdd;
+    /// <summary>The picker widget the colour-picker canvas hands in; the colour commands do nothing without one.</summary>
+    public ColorPicker? colorPicker;
+    public Action? onColorPick;
+    public Action<ColorPicker>? onJanitorColor;
+    public Action<ColorPicker>? onPnjColor;
+    public Action<ColorPicker>? onBgColor;
+    public Action<ColorPicker>? onWallsColor;
+    public Action<ColorPicker>? onWallsBotColor;
+    public Action<ColorPicker>? onWallsTopColor;
+    public Action<ColorPicker>? onCorridorGroundColor;
     public Action<bool>? onHideUI;
     public bool hideUI;
     public bool tpsCam;
@@ -42,6 +54,24 @@ public sealed class DebugOptions
 
     /// <summary>Adds <see cref="moneyToAdd"/>, which may be negative, through whoever listens.</summary>
     public void AddMoney() => onMoneyAdded?.Invoke(moneyToAdd);
+
+    /// <summary>Only the characters' colour starts from a clean picker; the others add to its listeners.</summary>
+    public void PNJ_Color() => ColorCommand(onPnjColor, clearListeners: true);
+
+    public void JanitorColor() => ColorCommand(onJanitorColor, clearListeners: false);
+    public void BgColor() => ColorCommand(onBgColor, clearListeners: false);
+    public void WallsColor() => ColorCommand(onWallsColor, clearListeners: false);
+    public void WallsBotColor() => ColorCommand(onWallsBotColor, clearListeners: false);
+    public void WallsTopColor() => ColorCommand(onWallsTopColor, clearListeners: false);
+    public void CorridorGroundColor() => ColorCommand(onCorridorGroundColor, clearListeners: false);
+
+    void ColorCommand(Action<ColorPicker>? command, bool clearListeners)
+    {
+        if (colorPicker == null) return;
+        if (clearListeners) colorPicker.RemoveAllListeners();
+        onColorPick?.Invoke();
+        command?.Invoke(colorPicker);
+    }
 
     public void HideUI(bool value)
     {
