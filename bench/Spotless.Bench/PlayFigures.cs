@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
+using QuorvelGames.Characters;
 using QuorvelGames.Content;
 using QuorvelGames.Flow;
 using Spotless.Autoplay;
@@ -43,7 +44,7 @@ public sealed partial class PlayFigures : IFigure
         host.BeforeFrame = _ => autoplayer.BeforeFrame();
         host.World.LoadSceneNow(0);
         host.StepSeconds(SettleSeconds);
-        FrameStats.Measure(output, $"game logic per frame in steady play on {levelId}, played by the autoplayer", () => host.Step(), warmup: 300, frames: 1800,
+        FrameStats.Measure(output, $"game logic per frame in steady play on {levelId} ({Characters(content.Levels[levelId])} characters), played by the autoplayer", () => host.Step(), warmup: 300, frames: 1800,
             goal: "<= 0.5 ms mean, <= 1 ms p99, 0 B per frame");
         CountAllocatingFrames(output, () => host.Step());
         FrameStats.CountFramesLost(output, $"steady play on {levelId}, headless", host, RealSpeedSeconds);
@@ -111,6 +112,10 @@ public sealed partial class PlayFigures : IFigure
             if (Rooms(content.Levels[levels[i]]) > Rooms(content.Levels[levels[best]])) best = i;
         return (levels[best], best);
     }
+
+    /// <summary>The level's puppets: its rooms' characters, ten walkers a path and its muddy men.</summary>
+    static int Characters(LevelDefinition level) => level.Sections.Sum(section => section.Rooms.Sum(room => room.Characters.Count)
+        + StudentWalkingSystem.StudentsPerPath * section.WalkingPaths.Count + section.Tasks.Count(task => task.Cleaning?.DirtyGuy != null));
 
     static int Rooms(LevelDefinition level) => level.Sections.Sum(section => section.Rooms.Count + section.CorridorCells.Count);
 }

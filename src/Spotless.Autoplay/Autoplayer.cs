@@ -113,6 +113,31 @@ public sealed class Autoplayer
             return;
         }
         decidedDayEnding = null;
+        if (view.Open<FreeBox>() is { } freeBox)
+        {
+            // Tap the gift, then GET once it has grown in.
+            if (freeBox.getButton is { LocalScale.X: >= 1f }) Press(FreeBoxBuilder.GetButton(freeBox), "taking the free gift");
+            else if (freeBox.gift is { SceneObject.ActiveInHierarchy: true }) Press(FreeBoxBuilder.Gift(freeBox), "opening the free gift");
+            else Rest("watching the free gift");
+            return;
+        }
+        if (view.Open<FillBox>() is { } fillBox)
+        {
+            var revealed = RevealChooser.Choice(fillBox.RV_button, fillBox.skipButtonTrigger, fillBox.skipButton);
+            if (revealed != null) Press(revealed, "choosing at the outfit reveal");
+            else Rest("watching the fill box");
+            return;
+        }
+        if (view.Open<LevelEndingCanvas>() is { } levelEnding)
+        {
+            var old = levelEnding.fillBox;
+            var revealed = old == null ? null : RevealChooser.Choice(old.RV_button, old.skipButtonTrigger, old.skipButton);
+            // NEXT springs up once the map and its fill box have played; a tap before it has grown could miss it.
+            if (revealed != null) Press(revealed, "choosing at the outfit reveal");
+            else if (levelEnding.nextButton is { LocalScale.X: >= 1f }) Press(LevelEndingBuilder.NextButton(levelEnding), "tapping NEXT on the chapter map");
+            else Rest("watching the chapter map");
+            return;
+        }
         if (view.Open<SettingsPanel>() is { } settings)
         {
             settingsVisited = true;

@@ -22,6 +22,7 @@ public sealed class RunRecorder : IDisposable
     readonly Event dayStart;
     readonly ViewCheck check = new();
     readonly HashSet<UIBehaviourBase> openScreens = new();
+    readonly CharacterCensus census = new();
     public const string CityRideScreen = nameof(CityManager);
     public const string TutorialHintScreen = nameof(LevelTuto);
     bool cityNoted, tutorialHintNoted;
@@ -72,6 +73,7 @@ public sealed class RunRecorder : IDisposable
                 Flush();
                 LevelsFinished++;
             }
+            census.Close();
             level = current;
         }
         NoteScreens(out bool screenOver);
@@ -107,6 +109,7 @@ public sealed class RunRecorder : IDisposable
     public RunReport Finish(int levels, double gameSeconds, double realSeconds, string? stuck)
     {
         Flush();
+        census.Close();
         SettingsStore.Current.CopyEntries(Report.Store);
         var totals = Report.Totals;
         totals.Levels = levels;
@@ -217,6 +220,7 @@ public sealed class RunRecorder : IDisposable
         var current = view.Level;
         if (current == null) return;
         startedAt = view.GameTime;
+        census.Gather(current, Report.Levels);
         lastDay = (view.Catalogue?.TotalDaysDone ?? 0) + 1;
         started = new DayReport { Level = current.SceneObject.Name, Day = lastDay, Section = current.currentSectionID, Camera = CameraNow() };
         task = null;

@@ -20,6 +20,9 @@ public sealed class RunReport
     public List<DayReport> Days { get; } = new();
     public List<ScreenReport> Screens { get; } = new();
 
+    /// <summary>Per building played: its characters and how often they were knocked over.</summary>
+    public List<LevelCharactersReport> Levels { get; } = new();
+
     /// <summary>The settings store's entries at the end, ints and strings by key.</summary>
     public SortedDictionary<string, object> Store { get; } = new(StringComparer.Ordinal);
 

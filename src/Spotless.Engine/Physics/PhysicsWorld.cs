@@ -37,6 +37,7 @@ public sealed class PhysicsWorld
         Triggers = new TriggerTracker(this);
         Events = new PhysicsEvents();
         Registry = new BodyRegistry(this);
+        Joints = new JointRegistry(this);
         Queries = new PhysicsQueries(this);
         Motion = new CharacterMotion(this);
         Gravity = new Vector3(0f, -9.81f, 0f);
@@ -88,6 +89,7 @@ public sealed class PhysicsWorld
     internal TriggerTracker Triggers { get; }
     internal PhysicsEvents Events { get; }
     internal BodyRegistry Registry { get; }
+    internal JointRegistry Joints { get; }
     internal PhysicsQueries Queries { get; }
     internal CharacterMotion Motion { get; }
     internal List<Arbiter> ArbiterScratch { get; } = new(8);
@@ -95,6 +97,7 @@ public sealed class PhysicsWorld
     public void Step(float deltaSeconds)
     {
         Registry.Flush();
+        Joints.Flush();
         Registry.SyncFromScene();
         DriveBodies(deltaSeconds);
         Engine.Step(deltaSeconds, multiThread: false);

@@ -27,17 +27,17 @@ public sealed class DebugOptions : INotifyPropertyChanged
     public Action<int>? onMoneyAdded;
     public int moneyToAdd;
 
-    /// <summary>The picker widget, handed in by the colour-picker canvas.</summary>
+    /// <summary>The picker the colour-picker canvas hands in; the colour commands do nothing without one.</summary>
     public ColorPicker? colorPicker;
     public Action? onResetColors;
     public Action? onColorPick;
-    public Action<ColorPicker?>? onJanitorColor;
-    public Action<ColorPicker?>? onPnjColor;
-    public Action<ColorPicker?>? onBgColor;
-    public Action<ColorPicker?>? onWallsColor;
-    public Action<ColorPicker?>? onWallsBotColor;
-    public Action<ColorPicker?>? onWallsTopColor;
-    public Action<ColorPicker?>? onCorridorGroundColor;
+    public Action<ColorPicker>? onJanitorColor;
+    public Action<ColorPicker>? onPnjColor;
+    public Action<ColorPicker>? onBgColor;
+    public Action<ColorPicker>? onWallsColor;
+    public Action<ColorPicker>? onWallsBotColor;
+    public Action<ColorPicker>? onWallsTopColor;
+    public Action<ColorPicker>? onCorridorGroundColor;
     public Action<bool>? onHideUI;
     public bool hideUI;
     public Action? onUnlockAllSkins;
@@ -80,24 +80,20 @@ public sealed class DebugOptions : INotifyPropertyChanged
 
     public void ResetColors() => onResetColors?.Invoke();
 
-    public void JanitorColor() => PickColor(onJanitorColor);
+    public void JanitorColor() => ColorCommand(onJanitorColor, clearListeners: false);
 
-    /// <summary>Unlike the other colour commands, it clears the picker's earlier listeners first.</summary>
-    public void PNJ_Color()
-    {
-        colorPicker?.onValueChanged.Clear();
-        PickColor(onPnjColor);
-    }
+    /// <summary>Only the characters' colour starts from a clean picker; the others add to its listeners.</summary>
+    public void PNJ_Color() => ColorCommand(onPnjColor, clearListeners: true);
 
-    public void BackgroundColor() => PickColor(onBgColor);
+    public void BackgroundColor() => ColorCommand(onBgColor, clearListeners: false);
 
-    public void WallsColor() => PickColor(onWallsColor);
+    public void WallsColor() => ColorCommand(onWallsColor, clearListeners: false);
 
-    public void WallsBotColor() => PickColor(onWallsBotColor);
+    public void WallsBotColor() => ColorCommand(onWallsBotColor, clearListeners: false);
 
-    public void WallsTopColor() => PickColor(onWallsTopColor);
+    public void WallsTopColor() => ColorCommand(onWallsTopColor, clearListeners: false);
 
-    public void CorridorGroundColor() => PickColor(onCorridorGroundColor);
+    public void CorridorGroundColor() => ColorCommand(onCorridorGroundColor, clearListeners: false);
 
     public void HideUI(bool value)
     {
@@ -144,9 +140,11 @@ public sealed class DebugOptions : INotifyPropertyChanged
         onPanelVisibility?.Invoke(value);
     }
 
-    void PickColor(Action<ColorPicker?>? listeners)
+    void ColorCommand(Action<ColorPicker>? command, bool clearListeners)
     {
+        if (colorPicker == null) return;
+        if (clearListeners) colorPicker.RemoveAllListeners();
         onColorPick?.Invoke();
-        listeners?.Invoke(colorPicker);
+        command?.Invoke(colorPicker);
     }
 }

@@ -59,7 +59,7 @@ public static class DebugToolsBuilder
         var square = Area("SaturationValue", card, new Vector2(-140f, -30f), new Vector2(600f, 600f));
         var strip = Area("Hue", card, new Vector2(250f, -30f), new Vector2(110f, 600f));
         var preview = Element("Preview", card, new Vector2(0.5f, 1f), new Vector2(-330f, -40f), new Vector2(220f, 80f));
-        var picker = card.AddComponent(new ColorPicker
+        var picker = card.AddComponent(new ColorPickerWidget
         {
             saturationValueImage = square.GetComponent<RawImage>(),
             hueImage = strip.GetComponent<RawImage>(),
@@ -69,7 +69,7 @@ public static class DebugToolsBuilder
         });
         square.AddComponent(new ColorPickerArea { picker = picker });
         strip.AddComponent(new ColorPickerArea { picker = picker, hueStrip = true });
-        var system = root.AddComponent(new ColorPickerSystem { colorPicker = picker, enabledOnAwake = false });
+        var system = root.AddComponent(new ColorPickerSystem { colorPicker = picker.picker, enabledOnAwake = false });
         CloseButton(card, buttons, system);
         return root;
     }

@@ -19,15 +19,15 @@ public partial class Level
         }
     }
 
-    public void SubscribeToColorPicker(ColorPicker? picker) => Listen(picker, ChangeBackgroundColor);
+    public void SubscribeToColorPicker(ColorPicker picker) => Listen(picker, ChangeBackgroundColor);
 
-    public void SubscribeToColorPickerWalls(ColorPicker? picker) => Listen(picker, ChangeWallsColor);
+    public void SubscribeToColorPickerWalls(ColorPicker picker) => Listen(picker, ChangeWallsColor);
 
-    public void SubscribeToColorPickerWallsBot(ColorPicker? picker) => Listen(picker, ChangeWallsBotColor);
+    public void SubscribeToColorPickerWallsBot(ColorPicker picker) => Listen(picker, ChangeWallsBotColor);
 
-    public void SubscribeToColorPickerWallsTop(ColorPicker? picker) => Listen(picker, ChangeWallsTopColor);
+    public void SubscribeToColorPickerWallsTop(ColorPicker picker) => Listen(picker, ChangeWallsTopColor);
 
-    public void SubscribeToColorPickerCorridorGround(ColorPicker? picker) => Listen(picker, ChangeWallsCorridorGround);
+    public void SubscribeToColorPickerCorridorGround(ColorPicker picker) => Listen(picker, ChangeWallsCorridorGround);
 
     /// <summary>On the background's own material, so the level's template keeps its colour for the next load.</summary>
     public void ChangeBackgroundColor(Color color)
@@ -52,5 +52,19 @@ public partial class Level
         SetEnvironmentMats();
     }
 
-    void Listen(ColorPicker? picker, Action<Color> change) => picker?.ListenOnly(change, this);
+    ColorPicker? listenedPicker;
+    Action<Color>? listening;
+
+    void Listen(ColorPicker picker, Action<Color> change)
+    {
+        (listenedPicker, listening) = (picker, change);
+        picker.ListenOnly(change);
+    }
+
+    /// <summary>A destroyed level stops following the picker it took over.</summary>
+    void StopListening()
+    {
+        if (listenedPicker != null) listenedPicker.onValueChanged -= listening;
+        listenedPicker = null;
+    }
 }

@@ -74,6 +74,7 @@ public partial class Level : Behaviour
         debug.onWallsTopColor -= SubscribeToColorPickerWallsTop;
         debug.onCorridorGroundColor -= SubscribeToColorPickerCorridorGround;
         debug.onSwitchCamera -= SwitchCamera;
+        StopListening();
     }
 
     public virtual void Init(LevelManager levelManager)

@@ -4,10 +4,10 @@ using System.Numerics;
 using Spotless.Engine.Core;
 using Spotless.Engine.UI;
 
-/// <summary>One touchable area of a <see cref="ColorPicker"/>: where the finger is, from 0 to 1 across and up, becomes the pick.</summary>
+/// <summary>One touchable area of a <see cref="ColorPickerWidget"/>: where the finger is, from 0 to 1 across and up, becomes the pick.</summary>
 public class ColorPickerArea : Behaviour, IPointerDownHandler, IDragHandler
 {
-    public ColorPicker? picker;
+    public ColorPickerWidget? picker;
 
     /// <summary>The hue strip picks by height only; the square by both axes.</summary>
     public bool hueStrip;

@@ -42,7 +42,7 @@ sealed class ContentFixture : IDisposable
         """;
 
     const string FixtureCatalogue = """
-        {"chapters": [{"icon": "chapter_test", "subLevels": [{"level": "F0"}]}]}
+        {"chapters": [{"icon": "chapter_school", "subLevels": [{"level": "F0"}]}]}
         """;
 
     public ContentFixture()

@@ -20,6 +20,20 @@ public sealed class ShippedContentTests
     }
 
     [Fact]
+    public void The_prison_chapter_follows_the_school_and_its_levels_hold_every_task_kind_that_plays_on_a_floor()
+    {
+        var content = ContentLoader.LoadAll(ContentFixture.ShippedDirectory);
+
+        Assert.Equal(["chapter_school", "chapter_prison"], content.Catalogue.Chapters.Select(c => c.Icon));
+        var prison = content.Catalogue.Chapters[1].SubLevels.Select(s => content.Levels[s.Level]).ToList();
+        Assert.Equal(["L4", "L5"], prison.Select(l => l.Id));
+        Assert.All(prison, level => Assert.Equal(LevelEnvironment.Prison, level.Environment));
+        Assert.All(prison, level => Assert.InRange(level.Sections.Count, 2, 3));
+        var kinds = prison.SelectMany(l => l.Sections).SelectMany(s => s.Tasks).Select(t => t.Data).ToHashSet();
+        Assert.Superset(new HashSet<string> { "Broom", "Mop", "PaintRoll", "Vacuum", "AutoWash" }, kinds);
+    }
+
+    [Fact]
     public void Every_task_kind_has_task_data_and_the_janitor_room_has_its_own()
     {
         var content = ContentLoader.LoadAll(ContentFixture.ShippedDirectory);

@@ -6,25 +6,19 @@ namespace Spotless.Game.Tests.Debug;
 public sealed class DebugOptionsTests
 {
     [Fact]
-    public void Only_the_characters_colour_clears_the_pickers_earlier_listeners_and_every_colour_command_opens_the_picker_first()
+    public void Without_a_picker_the_colour_commands_neither_open_it_nor_reach_their_listeners()
     {
-        var host = new GameHost();
-        var picker = host.World.Create("Picker", withRectTransform: true).AddComponent(new ColorPicker());
-        var options = new DebugOptions { colorPicker = picker };
+        var options = new DebugOptions();
         var calls = new List<string>();
         options.onColorPick += () => calls.Add("pick");
-        options.onWallsColor += p => { calls.Add("walls"); p!.onValueChanged.Add(_ => calls.Add("walls listener")); };
-        options.onPnjColor += p => calls.Add("characters");
-
+        options.onWallsColor += _ => calls.Add("walls");
         options.WallsColor();
-        options.WallsColor();
-        picker.PickHue(0.5f);
-        Assert.Equal(["pick", "walls", "pick", "walls", "walls listener", "walls listener"], calls);
-
-        calls.Clear();
         options.PNJ_Color();
-        picker.PickHue(0.2f);
-        Assert.Equal(["pick", "characters"], calls);
+        Assert.Empty(calls);
+
+        options.colorPicker = new ColorPicker();
+        options.WallsColor();
+        Assert.Equal(["pick", "walls"], calls);
     }
 
     [Theory]
@@ -43,12 +37,12 @@ public sealed class DebugOptionsTests
     }
 
     [Fact]
-    public void The_picker_shows_a_set_colour_without_raising_and_reads_touches_back_as_that_colour()
+    public void The_painted_picker_shows_a_set_colour_without_raising_and_reads_touches_back_as_that_colour()
     {
         var host = new GameHost();
-        var picker = host.World.Create("Picker", withRectTransform: true).AddComponent(new ColorPicker());
+        var picker = host.World.Create("Picker", withRectTransform: true).AddComponent(new ColorPickerWidget());
         var raised = new List<Color>();
-        picker.onValueChanged.Add(raised.Add);
+        picker.picker.onValueChanged += raised.Add;
         picker.SetColor(new Color(0.2f, 0.4f, 0.8f));
         Assert.Empty(raised);
         picker.PickSaturationValue(picker.saturation, picker.value);

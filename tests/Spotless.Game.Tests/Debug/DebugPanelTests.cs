@@ -152,8 +152,10 @@ public sealed class DebugPanelTests
         game.Host.World.FindAll(areas);
         game.TapArea(areas.Single(a => a.hueStrip), 0.5f, 0.34f);
         game.TapArea(areas.Single(a => !a.hueStrip), 0.9f, 0.8f);
-        var picked = pickerCanvas.colorPicker!.CurrentColor;
-        Assert.Equal(0.34f, pickerCanvas.colorPicker.hue, 1);
+        var widget = game.Host.World.FindFirst<ColorPickerWidget>()!;
+        var picked = widget.CurrentColor;
+        Assert.Equal(picked, pickerCanvas.colorPicker!.value);
+        Assert.Equal(0.34f, widget.hue, 1);
         Assert.True(picked.G > picked.R && picked.G > picked.B, $"a hue a third of the way round is green, not {picked}");
 
         Assert.NotSame(template, level.extMat);

@@ -21,7 +21,7 @@ public sealed class GameStartTests
     [Theory]
     [InlineData(0, new[] { 0, 1, 2 }, "L0")]
     [InlineData(1, new[] { 0, 2 }, "L1")]
-    [InlineData(4, new[] { 0, 2 }, "L1")]
+    [InlineData(6, new[] { 0, 2 }, "L1")]
     public void A_start_goes_through_the_right_scenes_and_loads_the_stored_level(int storedLevelId, int[] expectedScenes, string expectedLevel)
     {
         var scenes = new List<int>();

@@ -53,6 +53,16 @@ public sealed class HeadlessAutoplayAppTests
             store.GetProperty(SettingsPanel.SoundKey).GetInt32(), store.GetProperty(JanitorRoom.TutorialDoneKey).GetInt32()));
         Assert.Equal(days[^1].GetProperty("wallet").GetInt32(), store.GetProperty(WalletSystem.WalletMoneyCountKey).GetInt32());
 
+        // Its characters: the rooms', ten walkers a path and the muddy men, counted once however many mornings.
+        var levels = root.GetProperty("levels").EnumerateArray().ToList();
+        var building = Assert.Single(levels);
+        Assert.Equal(first.Id, building.GetProperty("level").GetString());
+        int characters = first.Sections.Sum(section => section.Rooms.Sum(room => room.Characters.Count)
+            + StudentWalkingSystem.StudentsPerPath * section.WalkingPaths.Count + section.Tasks.Count(task => task.Cleaning?.DirtyGuy != null));
+        Assert.True(characters > 0);
+        Assert.Equal(characters, building.GetProperty("characters").GetInt32());
+        Assert.InRange(building.GetProperty("falls").GetInt32(), 0, 100);
+
         var totals = root.GetProperty("totals");
         Assert.Equal(days.Count, totals.GetProperty("days").GetInt32());
         Assert.Equal(1, totals.GetProperty("levelsFinished").GetInt32());

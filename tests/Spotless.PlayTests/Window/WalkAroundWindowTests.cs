@@ -1,4 +1,5 @@
 using System.Numerics;
+using QuorvelGames.Content;
 using QuorvelGames.Player;
 using QuorvelGames.Shared;
 using QuorvelGames.Tasks;

@@ -14,10 +14,25 @@ public static class BodyLoopClips
     public const float WalkSeconds = 0.72f;
 
     static readonly Lazy<AnimationClip> idle = new(BuildIdle);
-    static readonly Lazy<AnimationClip> walk = new(BuildWalk);
+    public const string LeftFootstepEvent = "LetFootPrintL";
+    public const string RightFootstepEvent = "LetFootPrintR";
+
+    static readonly Lazy<AnimationClip> walk = new(() => BuildWalk("Walk"));
+    static readonly Lazy<AnimationClip> footstepWalk = new(BuildFootstepWalk);
 
     public static AnimationClip Idle => idle.Value;
     public static AnimationClip Walk => walk.Value;
+
+    /// <summary>The walk with an event as each heel strikes: "LetFootPrintR" at the start, "LetFootPrintL" half a cycle on.</summary>
+    public static AnimationClip FootstepWalk => footstepWalk.Value;
+
+    static AnimationClip BuildFootstepWalk()
+    {
+        var clip = BuildWalk("FootstepWalk");
+        clip.AddEvent(0f, RightFootstepEvent);
+        clip.AddEvent(WalkSeconds * 0.5f, LeftFootstepEvent);
+        return clip;
+    }
 
     /// <summary>Arms forward with the hands together, as if holding a handle; only the arms are driven.</summary>
     public static AnimationClip HoldTool(string name)
@@ -48,11 +63,11 @@ public static class BodyLoopClips
     }
 
     /// <summary>One stride of each leg: legs and arms swing in opposition, the hips bob and twist, the shoulders counter-twist.</summary>
-    static AnimationClip BuildWalk()
+    static AnimationClip BuildWalk(string name)
     {
         const float t = WalkSeconds;
         const float leftLeg = 0.5f;
-        var clip = new BodyClipWriter("Walk", t, AnimationWrapMode.Loop);
+        var clip = new BodyClipWriter(name, t, AnimationWrapMode.Loop);
         clip.Curve(Hips, PositionY, Wave(t, HipHeight - 0.025f, -0.02f, cycles: 2))
             .Curve(Hips, RotationY, Wave(t, 0f, -6f))
             .Curve(Spine, RotationX, KeyframeCurve.Constant(5f))

@@ -69,6 +69,7 @@ public static class LevelBuilder
             for (int r = 0; r < sectionDefinition.Rooms.Count; r++) rooms.Build(sectionObject, s, r);
             for (int c = 0; c < sectionDefinition.CorridorCells.Count; c++) cells.Build(sectionObject, s, c);
             if (sectionDefinition.Door is { } door) AddSectionDoor(sectionObject, door, plan.DoorApproach(s), assets);
+            CharactersBuilder.BuildWalkers(sectionObject, sectionDefinition.WalkingPaths);
             sectionObject.AddComponent(new LevelSection
             {
                 levelsBank = assets.LevelsBank,

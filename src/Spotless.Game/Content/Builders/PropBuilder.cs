@@ -1,6 +1,7 @@
 namespace QuorvelGames.Content;
 
 using System.Numerics;
+using QuorvelGames.Characters;
 using QuorvelGames.Shared;
 using QuorvelGames.Tasks;
 using Spotless.Engine.Core;
@@ -24,15 +25,16 @@ public static class PropBuilder
     /// <summary>The holder's box is this much narrower on every side than the stack, so neighbours do not set it off.</summary>
     public const float HolderInset = 0.03f;
 
-    /// <summary>The props of a list, each under the frame or under the prop it rests on.</summary>
-    public static void BuildAll(Transform frame, SceneObject parent, IReadOnlyList<PropDefinition> props, Func<PropDefinition, Mesh> meshOf)
+    /// <summary>The props of a list, each under the frame or under the prop it rests on; those numbered in chairs are students' chairs.</summary>
+    public static SceneObject[] BuildAll(Transform frame, SceneObject parent, IReadOnlyList<PropDefinition> props, Func<PropDefinition, Mesh> meshOf, IReadOnlySet<int>? chairs = null)
     {
         var built = new SceneObject[props.Count];
         for (int i = 0; i < props.Count; i++)
         {
             var carrier = props[i].On is int on ? built[on] : parent;
-            built[i] = Build(frame, carrier, $"Prop {i} {props[i].Kind}", props[i], meshOf(props[i]));
+            built[i] = Build(frame, carrier, $"Prop {i} {props[i].Kind}", props[i], meshOf(props[i]), chairs?.Contains(i) == true);
         }
+        return built;
     }
 
     public static void BuildStack(Transform frame, SceneObject parent, string name, StackDefinition stack, Func<PropDefinition, Mesh> meshOf)
@@ -49,7 +51,7 @@ public static class PropBuilder
     /// <summary>A prop's mesh of its own primitive, for props outside a level plan's shared meshes.</summary>
     public static Mesh MeshOf(PropDefinition prop) => PrimitivePartsBuilder.BuildMesh("Prop", [prop.Part with { Pos = Vector3.Zero, Rotation = 0f }]);
 
-    static SceneObject Build(Transform frame, SceneObject carrier, string name, PropDefinition prop, Mesh mesh)
+    static SceneObject Build(Transform frame, SceneObject carrier, string name, PropDefinition prop, Mesh mesh, bool studentChair)
     {
         var part = prop.Part;
         var root = new SceneObject(name);
@@ -68,7 +70,10 @@ public static class PropBuilder
         else
         {
             root.AddComponent(new Rigidbody { Mass = mass, IsKinematic = true });
-            root.AddComponent(new DynamicObject { triggeringType = prop.Trigger, velocityMin = prop.VelocityMin });
+            var dynamicObject = studentChair ? new StudentChair() : new DynamicObject();
+            dynamicObject.triggeringType = prop.Trigger;
+            dynamicObject.velocityMin = prop.VelocityMin;
+            root.AddComponent(dynamicObject);
         }
         return root;
     }

@@ -103,11 +103,12 @@ public sealed class RoomBuilder
 
     void AddProps(SceneObject room, RoomDefinition definition)
     {
-        if (definition.Props.Count == 0 && definition.Stacks.Count == 0) return;
+        if (definition.Props.Count == 0 && definition.Stacks.Count == 0 && definition.Characters.Count == 0) return;
         var props = SceneParts.Child(room, "Props");
         var frame = props.Transform;
-        PropBuilder.BuildAll(frame, props, definition.Props, plan.PropMesh);
+        var built = PropBuilder.BuildAll(frame, props, definition.Props, plan.PropMesh, CharactersBuilder.ChairsOf(definition.Characters));
         for (int s = 0; s < definition.Stacks.Count; s++) PropBuilder.BuildStack(frame, props, $"Stack {s}", definition.Stacks[s], plan.PropMesh);
+        CharactersBuilder.Build(SceneParts.Child(room, "Characters"), definition, built);
     }
 
     void AddTasks(SceneObject room, int sectionIndex, RoomDefinition definition)

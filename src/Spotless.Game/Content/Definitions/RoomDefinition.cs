@@ -20,4 +20,6 @@ public sealed record RoomDefinition(
     IReadOnlyList<StackDefinition> Stacks)
 {
     public Footprint Footprint => Footprint.Of(Pos, Floor);
+
+    public IReadOnlyList<CharacterDefinition> Characters { get; init; } = [];
 }

@@ -6,4 +6,7 @@ public sealed record SectionDefinition(
     SectionDoorDefinition? Door,
     IReadOnlyList<RoomDefinition> Rooms,
     IReadOnlyList<CorridorCellDefinition> CorridorCells,
-    IReadOnlyList<TaskDefinition> Tasks);
+    IReadOnlyList<TaskDefinition> Tasks)
+{
+    public IReadOnlyList<WalkingPathDefinition> WalkingPaths { get; init; } = [];
+}

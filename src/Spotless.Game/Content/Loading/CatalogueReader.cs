@@ -1,5 +1,7 @@
 namespace QuorvelGames.Content;
 
+using QuorvelGames.UI;
+
 /// Reads catalogue.json: chapters of sub-levels, each naming a file under levels/.
 public static class CatalogueReader
 {
@@ -15,10 +17,14 @@ public static class CatalogueReader
         var chapter = value.AsObject();
         var icon = chapter.RequiredString("icon");
         var subLevels = chapter.RequiredList("subLevels", subLevel => ReadSubLevel(subLevel, levels), 1, why: "every chapter needs a sub-level");
+        if (subLevels.Count > LevelEndingBuilder.NodeCount)
+            throw chapter.Error("subLevels", $"{subLevels.Count} sub-levels — the chapter map has room for {LevelEndingBuilder.NodeCount}");
         var looped = false;
         foreach (var subLevel in subLevels) looped |= subLevel.IsLooped;
         if (!looped)
             throw chapter.Error("subLevels", "no looped sub-level — every chapter needs one for the pass after the last level");
+        if (!ChapterIcons.Names.Contains(icon))
+            throw chapter.Error("icon", $"{ContentBounds.Quote(icon)} is not a chapter icon — use one of {string.Join(", ", ChapterIcons.Names)}");
         chapter.RejectUnknownFields();
         return new ChapterDefinition(icon, subLevels);
     }

@@ -12,12 +12,15 @@ public static class CleaningPartReader
     public const float DefaultDriveSpeed = 6f;
     public static readonly RgbColor DefaultPaintColor = new(0x3A, 0x7B, 0xD5);
 
-    /// Reads tool, dirt, rd and finishDelay from the task object; the caller rejects what is left.
-    public static CleaningTaskDefinition Read(ContentObject task, ToolType expectedTool) => new(
+    /// Reads tool, dirt, rd, finishDelay and the muddy man from the task object; the caller rejects what is left.
+    public static CleaningTaskDefinition Read(ContentObject task, ToolType expectedTool) => new CleaningTaskDefinition(
         ReadTool(task.Required("tool"), expectedTool),
         task.RequiredList("dirt", ReadDirt, 1, why: "the task ends when its dirt is gone"),
         SharedPartReaders.ReadCaptureRig(task.Required("rd")),
-        task.OptionalFloat("finishDelay", DefaultFinishDelay, 0f, 10f));
+        task.OptionalFloat("finishDelay", DefaultFinishDelay, 0f, 10f))
+    {
+        DirtyGuy = task.OptionalObject("dirtyGuy") is { } dirtyGuy ? DirtyGuyReader.Read(dirtyGuy) : null,
+    };
 
     static CleaningToolDefinition ReadTool(ContentValue value, ToolType expectedTool)
     {

@@ -49,6 +49,7 @@ public static class RoomReader
             room.OptionalList("windows", ReadWindow),
             PropsReader.ReadProps(room),
             PropsReader.ReadStacks(room));
+        result = result with { Characters = CharactersReader.Read(room, result.Props) };
         room.RejectUnknownFields("a room");
         return result;
     }

@@ -24,9 +24,10 @@ public static class SectionReader
         var max = context.Limits.MaxTasksPerSection;
         var tasks = section.RequiredList("tasks", task => TaskReader.Read(task, rooms, context.TaskData), 1, max,
             $"a day offers 1 to {max} tasks (the HUD shows {max} icons)");
+        var walkingPaths = section.OptionalList("walkingPaths", ReadWalkingPath);
         section.RejectUnknownFields();
         CheckChoosableRoom(section, rooms, tasks);
-        return new SectionDefinition(first, door, rooms, cells, tasks);
+        return new SectionDefinition(first, door, rooms, cells, tasks) { WalkingPaths = walkingPaths };
     }
 
     // The choice opens after the room's last task, and only then may the day end, so that room must be last.
@@ -72,4 +73,18 @@ public static class SectionReader
         cell.RejectUnknownFields();
         return result;
     }
+
+    static WalkingPathDefinition ReadWalkingPath(ContentValue value)
+    {
+        var path = value.AsObject();
+        var a = path.RequiredVector3("pointA");
+        var b = path.RequiredVector3("pointB");
+        if (System.Numerics.Vector3.Distance(a, b) < WalkingPathMinLength)
+            throw path.Error("pointB", $"is {ContentValue.Point(b)}, the same place as pointA; a path must lead somewhere");
+        path.RejectUnknownFields("a walking path");
+        return new WalkingPathDefinition(a, b);
+    }
+
+    /// <summary>Shorter paths than this are a typing slip: their walkers would stand still.</summary>
+    public const float WalkingPathMinLength = 0.1f;
 }

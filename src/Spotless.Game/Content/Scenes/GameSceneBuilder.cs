@@ -39,12 +39,20 @@ public static class GameSceneBuilder
         world.Add(JoystickBuilder.Build(assets.JoystickRef, assets.DiegeticButtonsRef, assets.Channel(GameInterfaceBuilder.DayStartChannel)).SceneObject.Transform.Root.SceneObject);
         world.Add(assets.Guidance());
         world.Add(OffScreenPointerTemplate.BuildCanvas(assets.PointerTargetsRef));
-        var avatar = world.Instantiate(AvatarBuilder.Template(assets.Avatar(SkinsBuilder.Build(assets.Content.Skins))));
+        var skins = SkinsBuilder.Build(assets.Content.Skins);
+        var avatar = world.Instantiate(AvatarBuilder.Template(assets.Avatar(skins)));
+        // The reveal's stages come before the screens that show what their cameras draw.
+        var gifts = world.Add(GiftBuilder.Build()).GetComponent<FreeBoxSystem>()!;
+        var showcase = world.Add(ShowcaseBuilder.Build(world, skins)).GetComponent<UnlockableItemsManager>()!;
+        var buttons = InterfaceButtons.Animations(assets.Catalog);
         var screens = assets.Interface();
         var hud = world.Instantiate(screens.InGameCanvas).GetComponent<InGameCanvas>();
         var menu = world.Instantiate(screens.MenuCanvas).GetComponent<MenuCanvas>();
+        var fillBox = world.Add(FillBoxBuilder.Build(skins.Bank, buttons, gifts.Texture, showcase.Texture)).GetComponent<FillBox>();
         var dayEnding = world.Instantiate(screens.DayEndingCanvas).GetComponent<DayEndingCanvas>();
-        var buttons = InterfaceButtons.Animations(assets.Catalog);
+        var freeBox = world.Add(FreeBoxBuilder.Build(assets.LevelsBank, skins.Accessories, buttons, gifts.Texture, showcase.Texture)).GetComponent<FreeBox>();
+        var reveal = new FillBoxOldBuilder.Stage(skins.Bank, gifts.Texture, showcase.Texture);
+        var levelEnding = world.Add(LevelEndingBuilder.Build(assets.LevelsBank, assets.Channel(GameInterfaceBuilder.MenuEnterChannel), reveal)).GetComponent<LevelEndingCanvas>();
         var pause = world.Add(PauseBuilder.Build(buttons)).GetComponent<PauseCanvas>()!;
         var settings = world.Add(SettingsPanelBuilder.Build(buttons, assets.Content.Settings)).GetComponent<SettingsPanel>()!;
         if (menu != null) MenuBuilder.SettingsButton(menu).onClickEvent.Add(_ => settings.Open(), settings);
@@ -59,7 +67,10 @@ public static class GameSceneBuilder
             player = AvatarBuilder.PlayerOf(avatar),
             hud = hud,
             menu = menu,
+            fillBox = fillBox,
+            freeBox = freeBox,
             dayEnding = dayEnding,
+            levelEnding = levelEnding,
             janitorRoom = janitorRoom,
             levelTransitionSystem = transitions,
         });

@@ -8,6 +8,7 @@ using QuorvelGames.Shared;
 using QuorvelGames.UI;
 using QuorvelGames.World;
 using Spotless.Engine.Core;
+using Spotless.Engine.Sequences;
 
 /// <summary>
 /// The game scene's connections between its singletons and the level of the moment: what a level's start, the
@@ -20,13 +21,19 @@ public sealed class GameWiring : Behaviour, IDayEndingServices
     public Player? player;
     public InGameCanvas? hud;
     public MenuCanvas? menu;
+    public FillBox? fillBox;
+    public FreeBox? freeBox;
     public DayEndingCanvas? dayEnding;
+    public LevelEndingCanvas? levelEnding;
     public JanitorRoom? janitorRoom;
     public LevelTransitionSystem? levelTransitionSystem;
 
+    /// <summary>Raised once the janitor has moved into the room: a free gift is offered.</summary>
+    public const string FreeGiftNeededChannel = "OnFreeGiftNeeded";
+
     readonly List<InteractionBubble> bubbles = new();
     Level? wiredLevel;
-    Event? levelInit, dayStart, levelCleared, buildingViewStart, buildingViewEnd;
+    Event? levelInit, dayStart, levelCleared, menuEnter, freeGiftNeeded, buildingViewStart, buildingViewEnd;
     RoomEvent? sceneryChose;
     TransformEvent? camTargetChange;
 
@@ -35,11 +42,16 @@ public sealed class GameWiring : Behaviour, IDayEndingServices
     protected override void OnCreate()
     {
         if (menu != null && player != null) GameInterfaceBuilder.WirePlay(menu, player.WakeUp, StartTutorial);
-        if (dayEnding != null) dayEnding.services = this;
+        if (dayEnding != null)
+        {
+            dayEnding.services = this;
+            dayEnding.fillBox = fillBox;
+            // The day ending opens once the fill box is done with the day's outfit progress.
+            if (fillBox != null) fillBox.onFillingEnd += dayEnding.Open;
+        }
     }
 
-    // The fill box comes later: nothing to close.
-    public void CompletelyCloseFillBox() { }
+    public void CompletelyCloseFillBox() => fillBox?.CompletelyClose();
 
     public void ShowRewardedVideo(string placement, Action onSuccess) => AdsManager.In(World)?.ShowRewardVideo(placement, onSuccess);
 
@@ -51,6 +63,8 @@ public sealed class GameWiring : Behaviour, IDayEndingServices
         levelInit = assets.Channel(BuildContext.OnLevelInitChannel);
         dayStart = assets.Channel(GameInterfaceBuilder.DayStartChannel);
         levelCleared = assets.Channel(GameInterfaceBuilder.LevelClearedChannel);
+        menuEnter = assets.Channel(GameInterfaceBuilder.MenuEnterChannel);
+        freeGiftNeeded = assets.Channel(FreeGiftNeededChannel);
         sceneryChose = assets.RoomChannel(BuildContext.OnSceneryChoseChannel);
         camTargetChange = assets.TransformChannel(AvatarWiring.CamTargetChannel);
         // The building view shows the whole building, so its shadows reach further than the in-game view's.
@@ -61,6 +75,8 @@ public sealed class GameWiring : Behaviour, IDayEndingServices
         levelInit.OnInvoked += LevelInitialised;
         dayStart.OnInvoked += DayStarted;
         levelCleared.OnInvoked += LevelCleared;
+        menuEnter.OnInvoked += MenuEntered;
+        freeGiftNeeded.OnInvoked += OfferFreeGift;
         sceneryChose.OnInvoked += SceneryChosen;
         foreach (var data in assets.TaskData.Values)
             if (data.onTaskEnd != null) data.onTaskEnd.OnInvoked += TaskEnded;
@@ -74,6 +90,8 @@ public sealed class GameWiring : Behaviour, IDayEndingServices
         if (levelInit != null) levelInit.OnInvoked -= LevelInitialised;
         if (dayStart != null) dayStart.OnInvoked -= DayStarted;
         if (levelCleared != null) levelCleared.OnInvoked -= LevelCleared;
+        if (menuEnter != null) menuEnter.OnInvoked -= MenuEntered;
+        if (freeGiftNeeded != null) freeGiftNeeded.OnInvoked -= OfferFreeGift;
         if (sceneryChose != null) sceneryChose.OnInvoked -= SceneryChosen;
         foreach (var data in assets.TaskData.Values)
             if (data.onTaskEnd != null) data.onTaskEnd.OnInvoked -= TaskEnded;
@@ -85,7 +103,8 @@ public sealed class GameWiring : Behaviour, IDayEndingServices
         if (level != null && level != wiredLevel && dayEnding != null)
         {
             wiredLevel = level;
-            level.onDayEnded.Add(_ => dayEnding.Open(), dayEnding);
+            if (fillBox != null) level.onDayEnded.Add(_ => fillBox.Open(), fillBox);
+            else level.onDayEnded.Add(_ => dayEnding.Open(), dayEnding);
         }
         player?.MenuSpawn();
         // The in-game view follows the janitor from the start; vehicles and the janitor room retarget it later.
@@ -116,12 +135,34 @@ public sealed class GameWiring : Behaviour, IDayEndingServices
 
     void BuildingViewEnded() => SettingsManager.In(World)?.SetInGameSettings();
 
-    /// <summary>Until the level ending screen exists, a cleared level goes straight to the walk to the next building.</summary>
+
+    /// <summary>
+    /// A cleared level shows the chapter map. The day ending raises the channel just before it tells the level
+    /// manager the level ended, so the map opens a frame later, on the advanced level id it shows.
+    /// </summary>
     void LevelCleared()
     {
+        // No night falls after a building's last day, so the fill box behind the day ending goes here.
+        fillBox?.CompletelyClose();
+        if (levelEnding != null) StartSequence(OpenLevelEnding());
+        else MenuEntered();
+    }
+
+    IEnumerator<Wait> OpenLevelEnding()
+    {
+        yield return Wait.NextFrame;
+        levelEnding?.Open();
+    }
+
+    /// <summary>The map's NEXT: the janitor walks on to the next building while the transition counts down.</summary>
+    void MenuEntered()
+    {
+        levelEnding?.Close();
         player?.StartLevelTransition();
         levelTransitionSystem?.StartTransition();
     }
+
+    void OfferFreeGift() => freeBox?.Open();
 
     void SceneryChosen(Room room) => player?.TeleportToDoor(room);
 }

@@ -24,6 +24,8 @@ public sealed class PlayerSkinSystem : Behaviour
     public readonly Dictionary<SkinItem, PlayerSkin> skinsInstancesDictionnary = new();
 
     bool capWorn;
+    ColorPicker? listenedPicker;
+    Action<Color>? bodyColourChosen;
 
     protected override void OnCreate()
     {
@@ -51,6 +53,7 @@ public sealed class PlayerSkinSystem : Behaviour
     protected override void OnDestroyed()
     {
         DebugOptions.Current.onJanitorColor -= SubscribeToColorPicker;
+        if (listenedPicker != null) listenedPicker.onValueChanged -= bodyColourChosen;
         DebugOptions.Current.onUnlockAllSkins -= UnlockAllSkins;
         if (skinsBank != null) skinsBank.OnActiveSkinChanged -= SetSkin;
         if (blueCap != null) blueCap.OnActivated -= CapGiven;
@@ -79,7 +82,11 @@ public sealed class PlayerSkinSystem : Behaviour
     }
 
     /// <summary>The picker's colour goes to the janitor's body from now on, in place of its earlier listeners.</summary>
-    public void SubscribeToColorPicker(ColorPicker? picker) => picker?.ListenOnly(ChangeSkinBodyColor, this);
+    public void SubscribeToColorPicker(ColorPicker picker)
+    {
+        listenedPicker = picker;
+        picker.ListenOnly(bodyColourChosen ??= ChangeSkinBodyColor);
+    }
 
     /// <summary>Recolours the worn body's body material, on a copy of its material list.</summary>
     public void ChangeSkinBodyColor(Color colour)

@@ -37,13 +37,19 @@ public static class PrimitivePartsBuilder
         return builder.Build(name);
     }
 
+    const float ChairSeatShare = 0.45f;
+    const float ChairSeatThicknessShare = 0.06f;
+
+    /// <summary>Height of the top of a chair's seat above its base.</summary>
+    public static float ChairSeatTop(Vector3 size) => size.Y * (ChairSeatShare + ChairSeatThicknessShare);
+
     /// <summary>Legs a tenth of the width thick, the seat at 45% of the height, the back rising from its rear edge.</summary>
     static void AddChair(MeshBuilder builder, PrimitivePartDefinition part, Quaternion rotation)
     {
         var size = part.Size;
         var color = Color.FromBytes(part.Color.R, part.Color.G, part.Color.B);
         var legs = Color.FromBytes((byte)(part.Color.R * 0.6f), (byte)(part.Color.G * 0.6f), (byte)(part.Color.B * 0.6f));
-        float leg = size.X * 0.1f, seatHeight = size.Y * 0.45f, seatThickness = size.Y * 0.06f;
+        float leg = size.X * 0.1f, seatHeight = size.Y * ChairSeatShare, seatThickness = size.Y * ChairSeatThicknessShare;
         void Box(Vector3 centre, Vector3 extent, Color tint) => builder.Add(Mesh.Cube, part.Pos + Vector3.Transform(centre, rotation), rotation, extent, tint);
         for (int i = 0; i < 4; i++)
         {

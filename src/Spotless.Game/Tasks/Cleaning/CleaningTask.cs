@@ -139,6 +139,28 @@ public class CleaningTask : TaskBase
         data.CompletionPercentage = sum / dirtyThings.Count;
     }
 
+    /// <summary>
+    /// Dirt made while the task plays, such as a footprint: it joins the patches the end waits for and is checked
+    /// at once. Cleaned last, it ends the task like any patch; laid after the last patch, it holds the end back.
+    /// Returns false, laying nothing, when the task is not being played.
+    /// </summary>
+    public bool AddDirtyThing(ObjectToClean thing)
+    {
+        if (!isPlaying) return false;
+        if (!dirtyThings.Contains(thing)) dirtyThings.Add(thing);
+        thing.Init(this);
+        thing.onCleaned -= checkEnd;
+        thing.onCleaned += checkEnd;
+        thing.onPointCleaned -= updateProgress;
+        thing.onPointCleaned += updateProgress;
+        thing.percentage = 0f;
+        taskFinishedBeforeDelay = false;
+        currentFinishDelay = finishDelay;
+        thing.Activation();
+        UpdateProgress();
+        return true;
+    }
+
     void CheckEnd()
     {
         for (int i = 0; i < dirtyThings.Count; i++)

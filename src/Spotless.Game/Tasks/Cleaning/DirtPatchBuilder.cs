@@ -56,10 +56,23 @@ public static class DirtPatchBuilder
         });
     }
 
-    /// <summary>A muddy shoe print, left or right, to be bound to a cleaning task while it runs.</summary>
-    public static ObjectToClean Footprint(SceneObject parent, string name, bool left, SceneObject? effectsParent)
+    /// <summary>How far a footprint lies above the floor it is laid on, clear of it.</summary>
+    public const float FootprintLift = 0.01f;
+
+    /// <summary>A pooled print is turned into the foot it is laid by.</summary>
+    public static void FaceFoot(ObjectToClean print, bool left)
     {
-        var root = SceneParts.Child(parent, name);
+        if (print.spriteRenderer != null) print.spriteRenderer.FlipX = left;
+    }
+
+    /// <summary>A muddy shoe print, left or right, to be bound to a cleaning task while it runs.</summary>
+    public static ObjectToClean Footprint(SceneObject parent, string name, bool left, SceneObject? effectsParent) =>
+        Footprint(SceneParts.Child(parent, name), left, effectsParent);
+
+    /// <summary>A footprint on a root of its own, as a template builds it.</summary>
+    public static ObjectToClean Footprint(SceneObject root, bool left, SceneObject? effectsParent)
+    {
+        string name = root.Name;
         AddImage(root, DirtTextures.Get(DirtLook.Footprint, 0), FootprintSize, flip: left, sortingOrder: 0);
         return root.AddComponent(new ObjectToClean
         {

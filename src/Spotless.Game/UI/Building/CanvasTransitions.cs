@@ -21,6 +21,15 @@ public static class CanvasTransitions
 
     static readonly Lazy<AnimatorController> canvas = new(() => Make("Canvas open and close", ContentName, fade: true));
     static readonly Lazy<AnimatorController> panel = new(() => Make("Panel pop", ContentName, fade: false));
+    static readonly Lazy<AnimatorController> keepOrLose = new(KeepOrLoseController);
+
+    /// <summary>The bool of <see cref="KeepOrLose"/> that picks how it closes.</summary>
+    public const string KeepParameter = "Keep";
+    public const string CloseKeepState = "CloseKeep";
+    public const string CloseLostState = "CloseLost";
+
+    /// <summary>The call the lost close makes on the canvas's behaviours as it starts: the reward puffs away.</summary>
+    public const string LostEvent = "LostItem";
 
     /// <summary>For a canvas root: fade and pop.</summary>
     public static AnimatorController Canvas => canvas.Value;
@@ -40,6 +49,31 @@ public static class CanvasTransitions
         layer.DefaultState = HiddenState;
         layer.AddAnyStateTransition(OpenState).When(AnimatorCondition.IsTrue(UIBehaviourBase.OpenTrigger));
         layer.AddAnyStateTransition(CloseState).When(AnimatorCondition.IsTrue(UIBehaviourBase.CloseTrigger));
+        controller.Validate();
+        return controller;
+    }
+
+    /// <summary>
+    /// For a reward canvas: fade and pop like <see cref="Canvas"/>, closing in one of two ways by
+    /// <see cref="KeepParameter"/>; the lost close calls <see cref="LostEvent"/>.
+    /// </summary>
+    public static AnimatorController KeepOrLose => keepOrLose.Value;
+
+    static AnimatorController KeepOrLoseController()
+    {
+        var controller = new AnimatorController("Reward open, keep or lose")
+            .AddParameter(UIBehaviourBase.OpenTrigger, AnimatorParameterType.Trigger)
+            .AddParameter(UIBehaviourBase.CloseTrigger, AnimatorParameterType.Trigger)
+            .AddParameter(KeepParameter, AnimatorParameterType.Bool);
+        var layer = controller.AddLayer("Base");
+        layer.AddState(HiddenState, Hidden(ContentName, fade: true));
+        layer.AddState(OpenState, Opening(ContentName, fade: true));
+        layer.AddState(CloseKeepState, Closing(ContentName, fade: true));
+        layer.AddState(CloseLostState, Closing(ContentName, fade: true).AddEvent(0f, LostEvent));
+        layer.DefaultState = HiddenState;
+        layer.AddAnyStateTransition(OpenState).When(AnimatorCondition.IsTrue(UIBehaviourBase.OpenTrigger));
+        layer.AddAnyStateTransition(CloseKeepState).When(AnimatorCondition.IsTrue(UIBehaviourBase.CloseTrigger)).When(AnimatorCondition.IsTrue(KeepParameter));
+        layer.AddAnyStateTransition(CloseLostState).When(AnimatorCondition.IsTrue(UIBehaviourBase.CloseTrigger)).When(AnimatorCondition.IsFalse(KeepParameter));
         controller.Validate();
         return controller;
     }

@@ -14,6 +14,7 @@ public sealed class GameInterfaceBuilder
 {
     public const string DayStartChannel = "OnDayStart";
     public const string LevelClearedChannel = "OnLevelCleared";
+    public const string MenuEnterChannel = "OnMenuEnter";
 
     public GameInterfaceBuilder(LevelsBank levelsBank, DayReview dayReview, PlayerRef playerRef, IReadOnlyCollection<TaskData> taskData, Event? dayStart, Event? levelCleared)
     {

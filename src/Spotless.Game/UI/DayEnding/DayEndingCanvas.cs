@@ -52,6 +52,9 @@ public class DayEndingCanvas : UIBehaviourBase
     public TasksReviewDisplay? tasksReviewDisplay;
     public IDayEndingServices? services;
 
+    /// <summary>The fill box that opened before this screen; it goes away at nightfall.</summary>
+    public FillBox? fillBox;
+
     /// <summary>The video multiplier offered beside the plain reward.</summary>
     public RV_DecrementalSystem? RV_decrementalSystem;
 

@@ -9,7 +9,7 @@ namespace Spotless.Game.Tests.Content.Builders;
 
 public sealed class LevelBuilderTests
 {
-    public static TheoryData<string> ShippedLevels => new("L0", "L1", "L2");
+    public static TheoryData<string> ShippedLevels => new("L0", "L1", "L2", "L4", "L5");
 
     [Theory]
     [MemberData(nameof(ShippedLevels))]

@@ -74,15 +74,15 @@ public sealed class CleaningTaskTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Footprints_laid_during_play_block_the_end_and_cleaning_them_ends_nothing_by_itself(bool footprintFirst)
+    public void Footprints_laid_during_play_hold_the_end_back_and_the_last_patch_cleaned_ends_the_task_whichever_it_is(bool footprintFirst)
     {
         var scene = new CleaningScene([Dirt(Vector3.Zero), Dirt(new Vector3(0f, 0f, 4f))]);
-        scene.TakeAndStart();
         var footprint = DirtPatchBuilder.Footprint(scene.Task.SceneObject, "Footprint", left: true, effectsParent: null);
         footprint.Transform.Position = new Vector3(4f, 0f, 0f);
-        footprint.Init(scene.Task);
-        footprint.Activation();
-        scene.Task.dirtyThings.Add(footprint);
+        Assert.False(scene.Task.AddDirtyThing(footprint), "dirt was laid on a task nobody plays");
+        scene.TakeAndStart();
+        Assert.True(scene.Task.AddDirtyThing(footprint));
+        Assert.True(footprint.active);
 
         scene.Sweep(scene.Patch(0));
         if (footprintFirst) CleanFootprint(scene, footprint);
@@ -94,7 +94,7 @@ public sealed class CleaningTaskTests
         }
         scene.Host.StepSeconds(2f);
 
-        Assert.Equal(footprintFirst, scene.Task.finished);
+        Assert.True(scene.Task.finished);
         Assert.Equal(2f / 3f, scene.Data.CompletionPercentage, 1e-6f);
     }
 

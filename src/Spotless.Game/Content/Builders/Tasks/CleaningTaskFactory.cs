@@ -50,6 +50,7 @@ public static class CleaningTaskFactory
         for (int i = 0; i < definition.Dirt.Count; i++)
             DirtPatchBuilder.Build(owner, $"Dirt {i}", definition.Dirt[i], LookFor(definition.Tool.Type, i), i, targets, pops, sortingOrder: i);
         CaptureRigBuilder.Build(owner, definition.Rd);
+        if (definition.DirtyGuy is { } dirtyGuy) DirtyGuyBuilder.Build(owner, dirtyGuy, pops);
         return task;
     }
 

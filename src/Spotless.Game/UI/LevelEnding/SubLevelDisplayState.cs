@@ -1,0 +1,8 @@
+namespace QuorvelGames.UI;
+
+public enum SubLevelDisplayState
+{
+    Done = 0,
+    Undone = 1,
+    Next = 2,
+}

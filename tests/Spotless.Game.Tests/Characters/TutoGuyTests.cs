@@ -1,0 +1,30 @@
+using Spotless.Engine.Core;
+using Spotless.Engine.Hosting;
+
+namespace Spotless.Game.Tests.Characters;
+
+public sealed class TutoGuyTests
+{
+    [Fact]
+    public void The_bubble_starts_hidden_opens_with_its_text_growing_to_full_size_and_closes_to_nothing()
+    {
+        var host = new GameHost();
+        var teacher = new SceneObject("Teacher");
+        var guy = TutoGuyBuilder.AddBubble(teacher, greeting: "");
+        host.World.Add(teacher);
+        host.Step();
+        var bubble = guy.dialogBubble!;
+        Assert.False(bubble.SceneObject.ActiveSelf);
+
+        guy.OpenBubble("Sweep the hall!");
+        Assert.True(bubble.SceneObject.ActiveSelf);
+        Assert.Equal("Sweep the hall!", guy.dialogBubbleText!.Text);
+        Assert.True(bubble.LocalScale.X < 0.01f);
+        host.StepSeconds(guy.openSeconds + 0.1f);
+        Assert.Equal(1f, bubble.LocalScale.X, 3);
+
+        guy.CloseBubble();
+        host.StepSeconds(guy.closeSeconds + 0.1f);
+        Assert.Equal(0f, bubble.LocalScale.X, 3);
+    }
+}
