@@ -8,6 +8,9 @@ public sealed class DayReview : Asset
     public readonly List<TaskData> tasksDone = new();
     public int keys;
 
+    /// <summary>The number of the day that ended, as its screens show it (the day count moves on right after).</summary>
+    public int day;
+
     /// <summary>Whether the current section's tasks earn keys: every section but the level's last.</summary>
     public bool keysNeeded;
 }

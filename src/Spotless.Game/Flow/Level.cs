@@ -144,6 +144,7 @@ public partial class Level : Behaviour
     void EndDay(int sectionIndex)
     {
         EventsBuffer.In(World)?.TrackDayEvent(LevelID, sectionIndex, EventsBuffer.Status.End);
+        if (dayReview != null) dayReview.day = (levelsBank?.TotalDaysDone ?? 0) + 1;
         onDayEnded.Invoke(this);
         if (levelsBank != null) levelsBank.TotalDaysDone++;
     }

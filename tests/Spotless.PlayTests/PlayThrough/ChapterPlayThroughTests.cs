@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Spotless.Autoplay;
 using Spotless.Engine.Storage;
 using Xunit.Abstractions;
 
@@ -18,8 +19,12 @@ public sealed class ChapterPlayThroughTests(ITestOutputHelper output)
         // A level left behind has its progress keys dropped, so the choices are read while their level is played.
         string[] choiceKeys = ["Level_1_Day_1Room_1_SceneryChoice", "Level_2_Day_1Room_1_SceneryChoice"];
         var chosen = new Dictionary<string, int>();
-        bool finished = game.Play(chapter.Count, (_, _) =>
+        var dayEndingLabels = new List<string>();
+        bool finished = game.Play(chapter.Count, (host, _) =>
         {
+            var ending = host.World.FindFirst<DayEndingCanvas>();
+            if (ending?.dayText is { } label && GameView.IsShown(ending) && (dayEndingLabels.Count == 0 || dayEndingLabels[^1] != label.Text))
+                dayEndingLabels.Add(label.Text);
             foreach (var key in choiceKeys)
                 if (SettingsStore.Current.HasKey(key)) chosen[key] = SettingsStore.Current.GetInt(key);
         }, seed: 4);
@@ -31,6 +36,8 @@ public sealed class ChapterPlayThroughTests(ITestOutputHelper output)
         var days = game.Run.Days;
         Assert.Equal(expectedDays, days.Select(day => (day.Level, day.Section, day.Tasks.Count)).ToList());
         Assert.Equal(Enumerable.Range(1, days.Count), days.Select(day => day.Day));
+        // Each day's ending names the day just played.
+        Assert.Equal(days.Select(day => "DAY " + day.Day), dayEndingLabels);
         Assert.All(days, day => Assert.True(day.Reward > 0, $"Day {day.Day} paid nothing."));
         for (int i = 1; i < days.Count; i++) Assert.Equal(days[i - 1].Wallet + days[i].Reward - days[i].Spent, days[i].Wallet);
 

@@ -107,7 +107,9 @@ public class DayEndingCanvas : UIBehaviourBase
     void Refresh()
     {
         rewardTaken = false;
-        SetText(dayText, stringFast.Clear().Append(InGameCanvas.DayPrefix).Append((levelsBank?.TotalDaysDone ?? 0) + 1));
+        // The fill box comes first, so the screen opens after the day count has moved on: it shows the day that ended.
+        int day = dayReview is { day: > 0 } review ? review.day : (levelsBank?.TotalDaysDone ?? 0) + 1;
+        SetText(dayText, stringFast.Clear().Append(InGameCanvas.DayPrefix).Append(day));
         bool keysNeeded = dayReview?.keysNeeded ?? false;
         SetText(keysText, stringFast.Clear().Append(keysNeeded ? dayReview!.keys : 0));
         keysText?.SceneObject.SetActive(keysNeeded);
