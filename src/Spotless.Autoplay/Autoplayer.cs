@@ -1,5 +1,6 @@
 using System.Numerics;
 using QuorvelGames.Ads;
+using QuorvelGames.Economy;
 using QuorvelGames.Platform;
 using QuorvelGames.Player;
 using QuorvelGames.UI;
@@ -138,6 +139,11 @@ public sealed class Autoplayer
             else Rest("watching the chapter map");
             return;
         }
+        if (view.Open<WardrobeCanvas>() != null && view.Wardrobe is { } open)
+        {
+            ChooseOutfit(open);
+            return;
+        }
         if (view.Open<SettingsPanel>() is { } settings)
         {
             settingsVisited = true;
@@ -178,6 +184,13 @@ public sealed class Autoplayer
             else Rest("waiting on", task.SceneObject.Name);
             return;
         }
+        // Once per run, an available wardrobe is tried on the way out of the room.
+        if (!wardrobeVisited && view.InsideJanitorRoom && view.Wardrobe is { available: true, playerPoint: { } point })
+        {
+            if (SweepLanes.GroundDistance(player.Transform.Position, point.Position) > WardrobeBuilder.TriggerRadius * 0.5f) Drive(player, new SteeringOrder(player.Transform, point.Position), "walking to", "the wardrobe");
+            else Rest("waiting for the wardrobe's prompt");
+            return;
+        }
         // Between tasks, go where the guidance leads: a door, the next tool, the way out of the room.
         if (view.GuidanceTarget is { } target) Drive(player, new SteeringOrder(player.Transform, target.Position), "following the guidance to", target.SceneObject.Name);
         // Once the room's lesson is done, the arrow inside the room only points at its door.
@@ -187,6 +200,25 @@ public sealed class Autoplayer
 
     bool settingsVisited;
     int switchesFlipped;
+    bool wardrobeVisited;
+    WardrobeSelector? pickedOutfit;
+
+    /// <summary>Taps an unlocked outfit, the first one not worn if there is one, then the X.</summary>
+    void ChooseOutfit(Wardrobe wardrobe)
+    {
+        wardrobeVisited = true;
+        pickedOutfit ??= PickOutfit(wardrobe);
+        if (pickedOutfit is { selected: false }) Press(pickedOutfit.trigger, "trying on an outfit");
+        else Press(WardrobeCanvasBuilder.CloseButton(wardrobe.canvas!), "closing the wardrobe");
+    }
+
+    static WardrobeSelector? PickOutfit(Wardrobe wardrobe)
+    {
+        WardrobeSelector? pick = null;
+        foreach (var slot in wardrobe.selectors)
+            if (slot.trigger is { ActiveInHierarchy: true } && (pick == null || pick.outline is { ActiveSelf: true })) pick = slot;
+        return pick;
+    }
 
     /// <summary>Both switches flipped once, then the panel closed.</summary>
     SceneObject NextSwitch(SettingsPanel settings)

@@ -58,6 +58,9 @@ public static class GameSceneBuilder
         PauseBuilder.FindButton(pause, PauseBuilder.SettingsButtonName).onClickEvent.Add(_ => settings.Open(), settings);
         world.Instantiate(TutorialOverlayBuilder.Template());
         world.Add(SceneryChoiceBuilder.Build(assets.JoystickRef, assets.Wallet, buttons));
+        var (wardrobe, wardrobeCanvas) = WardrobeBuilder.Build(assets.Content.JanitorRoom.Wardrobe, assets.Content.Skins, skins.Bank, assets.JoystickRef, assets.Catalog, buttons);
+        world.Add(wardrobeCanvas.SceneObject);
+        world.Add(wardrobe.SceneObject);
 
         world.Add(new SceneObject(nameof(GameWiring))).AddComponent(new GameWiring
         {
