@@ -126,4 +126,15 @@ public sealed class WardrobeTests
         Assert.Equal(1f, scene.Wardrobe.Transform.LocalScale.X, 0.001f);
         Assert.Equal([0], scene.Outlined);
     }
+
+    [Fact]
+    public void A_steady_frame_with_the_wardrobe_open_allocates_nothing()
+    {
+        using var scene = new WardrobeScene(Available);
+        scene.Wardrobe.StartSkinning();
+        scene.Host.StepSeconds(3f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 120; i++) scene.Host.Step();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
