@@ -173,6 +173,13 @@ public sealed class Autoplayer
             Drive(player, new SteeringOrder(player.Transform, exit.Position), "dragging on the tutorial hint towards", exit.SceneObject.Name);
             return;
         }
+        // Once per run, an available wardrobe is tried before leaving the room for the day's work.
+        if (!wardrobeVisited && view.InsideJanitorRoom && view.Wardrobe is { available: true, playerPoint: { } point })
+        {
+            if (SweepLanes.GroundDistance(player.Transform.Position, point.Position) > WardrobeBuilder.TriggerRadius * 0.5f) Drive(player, new SteeringOrder(player.Transform, point.Position), "walking to", "the wardrobe");
+            else Rest("waiting for the wardrobe's prompt");
+            return;
+        }
         if (view.CurrentTask is { } task && taskPlayers.For(task) is { } taskPlayer)
         {
             if (taskPlayer.NextTouch(task, view, out var touch))
@@ -182,13 +189,6 @@ public sealed class Autoplayer
             }
             if (taskPlayer.NextMove(task, player, out var order)) Drive(player, order, "playing", task.SceneObject.Name);
             else Rest("waiting on", task.SceneObject.Name);
-            return;
-        }
-        // Once per run, an available wardrobe is tried on the way out of the room.
-        if (!wardrobeVisited && view.InsideJanitorRoom && view.Wardrobe is { available: true, playerPoint: { } point })
-        {
-            if (SweepLanes.GroundDistance(player.Transform.Position, point.Position) > WardrobeBuilder.TriggerRadius * 0.5f) Drive(player, new SteeringOrder(player.Transform, point.Position), "walking to", "the wardrobe");
-            else Rest("waiting for the wardrobe's prompt");
             return;
         }
         // Between tasks, go where the guidance leads: a door, the next tool, the way out of the room.
