@@ -47,7 +47,8 @@ public static class WardrobeBuilder
 
         var point = SceneParts.Child(root, "Player Point").Transform;
         point.Position = definition.PlayerPoint;
-        var facing = (definition.Pos - definition.PlayerPoint) with { Y = 0f };
+        // The janitor turns its back to the cabinet, showing the outfit to the wardrobe camera.
+        var facing = (definition.PlayerPoint - definition.Pos) with { Y = 0f };
         if (facing.LengthSquared() > 1e-6f) point.Rotation = Angles.LookRotation(facing, Vector3.UnitY);
         var trigger = new SceneObject("Trigger") { Tag = Wardrobe.TriggerTag };
         trigger.Transform.SetParent(point, keepWorldPose: false);

@@ -24,14 +24,14 @@ public static class WardrobeCanvasBuilder
     const float SlotSpacing = 310f;
     const float GridBottom = 200f;
     static readonly Vector2 Bottom = new(0.5f, 0f);
-    static readonly Vector2 TopRight = new(1f, 1f);
     static readonly Vector2 Middle = new(0.5f);
 
     public static (WardrobeCanvas Canvas, SceneObject SelectorsHolder, ButtonHolding Close) Build(int slots, Dictionary<string, Sprite> pictures, ButtonAnimations animations)
     {
         var root = InterfaceElements.Canvas(nameof(WardrobeCanvas), SortOrder);
         int rows = (slots + Columns - 1) / Columns;
-        ShadowedText("Caption", root, Bottom, new Vector2(0f, GridBottom + rows * SlotSpacing + 40f), new Vector2(1000f, 110f), "WARDROBE", 84f, InterfacePalette.Panel);
+        float captionY = GridBottom + rows * SlotSpacing - SlotSpacing * 0.5f + 40f;
+        ShadowedText("Caption", root, Bottom, new Vector2(0f, captionY), new Vector2(1000f, 110f), "WARDROBE", 84f, InterfacePalette.Panel);
         var holder = Stretched("Slots", root);
         for (int i = 0; i < slots; i++)
         {
@@ -39,7 +39,8 @@ public static class WardrobeCanvasBuilder
             var position = new Vector2((column - (Columns - 1) * 0.5f) * SlotSpacing, GridBottom + row * SlotSpacing);
             Slot(holder, i, position, pictures, animations);
         }
-        var close = Panel(CloseButtonName, root, TopRight, new Vector2(-60f, -60f), new Vector2(150f), InterfacePalette.Coral, InterfaceSprites.Circle, shadowDrop: 6f, touchable: true);
+        // Beside the caption, over the grid's last column, clear of the wallet in the corner.
+        var close = Panel(CloseButtonName, root, Bottom, new Vector2((Columns - 1) * 0.5f * SlotSpacing, captionY), new Vector2(130f), InterfacePalette.Coral, InterfaceSprites.Circle, shadowDrop: 6f, touchable: true);
         Text(Stretched("Label", close), "X", 90f, InterfacePalette.Panel);
         var canvas = root.AddComponent(new WardrobeCanvas());
         return (canvas, holder, InterfaceButtons.Add(close, animations));
