@@ -1,5 +1,6 @@
 using System.Numerics;
 using QuorvelGames.Ads;
+using QuorvelGames.Economy;
 using QuorvelGames.Platform;
 using QuorvelGames.Player;
 using QuorvelGames.UI;
@@ -138,6 +139,11 @@ public sealed class Autoplayer
             else Rest("watching the chapter map");
             return;
         }
+        if (view.Open<WardrobeCanvas>() != null && view.Wardrobe is { } open)
+        {
+            ChooseOutfit(open);
+            return;
+        }
         if (view.Open<SettingsPanel>() is { } settings)
         {
             settingsVisited = true;
@@ -167,6 +173,13 @@ public sealed class Autoplayer
             Drive(player, new SteeringOrder(player.Transform, exit.Position), "dragging on the tutorial hint towards", exit.SceneObject.Name);
             return;
         }
+        // Once per run, an available wardrobe is tried before leaving the room for the day's work.
+        if (!wardrobeVisited && view.InsideJanitorRoom && view.Wardrobe is { available: true, playerPoint: { } point })
+        {
+            if (SweepLanes.GroundDistance(player.Transform.Position, point.Position) > WardrobeBuilder.TriggerRadius * 0.5f) Drive(player, new SteeringOrder(player.Transform, point.Position), "walking to", "the wardrobe");
+            else Rest("waiting for the wardrobe's prompt");
+            return;
+        }
         if (view.CurrentTask is { } task && taskPlayers.For(task) is { } taskPlayer)
         {
             if (taskPlayer.NextTouch(task, view, out var touch))
@@ -187,6 +200,25 @@ public sealed class Autoplayer
 
     bool settingsVisited;
     int switchesFlipped;
+    bool wardrobeVisited;
+    WardrobeSelector? pickedOutfit;
+
+    /// <summary>Taps an unlocked outfit, the first one not worn if there is one, then the X.</summary>
+    void ChooseOutfit(Wardrobe wardrobe)
+    {
+        wardrobeVisited = true;
+        pickedOutfit ??= PickOutfit(wardrobe);
+        if (pickedOutfit is { selected: false }) Press(pickedOutfit.trigger, "trying on an outfit");
+        else Press(WardrobeCanvasBuilder.CloseButton(wardrobe.canvas!), "closing the wardrobe");
+    }
+
+    static WardrobeSelector? PickOutfit(Wardrobe wardrobe)
+    {
+        WardrobeSelector? pick = null;
+        foreach (var slot in wardrobe.selectors)
+            if (slot.trigger is { ActiveInHierarchy: true } && (pick == null || pick.outline is { ActiveSelf: true })) pick = slot;
+        return pick;
+    }
 
     /// <summary>Both switches flipped once, then the panel closed.</summary>
     SceneObject NextSwitch(SettingsPanel settings)

@@ -23,6 +23,7 @@ public sealed class GameView
     bool screensFound;
     TrackerSystemManager? tracker;
     MixingCameraController? rig;
+    Wardrobe? wardrobe;
     LevelsBank? bank;
     PlayerRef? playerRef;
 
@@ -91,6 +92,16 @@ public sealed class GameView
     }
 
     /// <summary>The camera rig's owner in the running scene, if it has one.</summary>
+    /// <summary>The janitor room's wardrobe while it is in the room.</summary>
+    public Wardrobe? Wardrobe
+    {
+        get
+        {
+            if (wardrobe == null || wardrobe.IsDestroyed) wardrobe = world.FindFirst<Wardrobe>();
+            return wardrobe;
+        }
+    }
+
     public MixingCameraController? Rig
     {
         get

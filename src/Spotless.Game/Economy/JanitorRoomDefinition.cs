@@ -6,7 +6,7 @@ using QuorvelGames.Tasks;
 using QuorvelGames.World;
 
 /// The janitor's own room in the game scene (world space): its points, the tutorial's cleaning task and the
-/// purchasable objects grouped in stages.
+/// purchasable objects grouped in stages, and the wardrobe.
 public sealed record JanitorRoomDefinition(
     Vector3 Pos,
     Vector2 Floor,
@@ -18,7 +18,8 @@ public sealed record JanitorRoomDefinition(
     RoomDoorDefinition Door,
     string TaskData,
     CleaningTaskDefinition Task,
-    IReadOnlyList<JanitorRoomStageDefinition> Stages)
+    IReadOnlyList<JanitorRoomStageDefinition> Stages,
+    WardrobeDefinition Wardrobe)
 {
     public Footprint Footprint => Footprint.Of(Pos, Floor);
 }

@@ -28,7 +28,7 @@ public static class ContentLoader
         var skins = SkinsReader.Read(Open(contentDirectory, SkinsFile));
         var levels = LoadFolder(contentDirectory, LevelsFolder, (root, name) => LevelReader.Read(root, name, taskData, sceneries, limits));
         var catalogue = CatalogueReader.Read(Open(contentDirectory, CatalogueFile), levels);
-        var janitorRoom = JanitorRoomReader.Read(Open(contentDirectory, JanitorRoomFile), taskData);
+        var janitorRoom = JanitorRoomReader.Read(Open(contentDirectory, JanitorRoomFile), taskData, skins);
         var materials = MaterialsReader.Read(Open(contentDirectory, MaterialsFile));
         MaterialReferenceRules.Check(materials, levels, sceneries, janitorRoom);
         var city = CityReader.Read(Open(contentDirectory, CityFile));

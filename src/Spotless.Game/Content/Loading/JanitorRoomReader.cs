@@ -9,7 +9,10 @@ using QuorvelGames.Tasks;
 /// Reads janitor_room.json. Positions are in the game scene's world space.
 public static class JanitorRoomReader
 {
-    public static JanitorRoomDefinition Read(ContentObject root, IReadOnlyDictionary<string, TaskDataDefinition> taskData)
+    /// The wardrobe screen's grid holds three rows of three.
+    public const int MaxWardrobeSlots = 9;
+
+    public static JanitorRoomDefinition Read(ContentObject root, IReadOnlyDictionary<string, TaskDataDefinition> taskData, SkinsDefinition skins)
     {
         var pos = root.RequiredVector3("pos");
         var floor = root.RequiredSize2("floor", RoomReader.MinFloorSide);
@@ -35,7 +38,8 @@ public static class JanitorRoomReader
             SharedPartReaders.ReadRoomDoor(root.Required("door")),
             taskDataName,
             cleaning,
-            root.RequiredList("stages", stage => ReadStage(stage, names), 1, why: "stage 0 must offer something to buy"));
+            root.RequiredList("stages", stage => ReadStage(stage, names), 1, why: "stage 0 must offer something to buy"),
+            ReadWardrobe(root.RequiredObject("wardrobe"), footprint, skins));
         root.RejectUnknownFields();
         foreach (var (path, point) in TaskPlacement.CleaningPoints(cleaning, taskPath))
             LevelLayoutRules.RequireInside(root.File, path, point, footprint, "the janitor room");
@@ -53,6 +57,21 @@ public static class JanitorRoomReader
         var point = value.AsVector3();
         LevelLayoutRules.RequireInside(value.File, value.Path, point, footprint, "the janitor room");
         return point;
+    }
+
+    /// Every skin needs a slot: the default one first, then the bank's in order.
+    static WardrobeDefinition ReadWardrobe(ContentObject wardrobe, Footprint footprint, SkinsDefinition skins)
+    {
+        int needed = skins.Skins.Count + 1;
+        var result = new WardrobeDefinition(
+            Inside(wardrobe, "pos", footprint),
+            wardrobe.OptionalRotation(),
+            Inside(wardrobe, "playerPoint", footprint),
+            wardrobe.RequiredInt("slots", 1, MaxWardrobeSlots));
+        if (result.Slots < needed)
+            throw wardrobe.Error("slots", $"{result.Slots} slots cannot show the default skin and the {skins.Skins.Count} skins of skins.json: at least {needed}");
+        wardrobe.RejectUnknownFields("the wardrobe");
+        return result;
     }
 
     static JanitorRoomStageDefinition ReadStage(ContentValue value, HashSet<string> names)

@@ -18,28 +18,33 @@ public static class JanitorDrawing
 
     static Vector2 V(float x, float y) => new(x, y);
 
-    public static ToolDrawing Create() => new ToolDrawing("Janitor") { Zoom = 0.9f }
-        .Box(V(40, 91), V(8, 4.5f), 0f, 3f, Boots)
-        .Box(V(60, 91), V(8, 4.5f), 0f, 3f, Boots)
-        .Capsule(V(42, 70), V(41, 87), 5.5f, Overalls)
-        .Capsule(V(58, 70), V(59, 87), 5.5f, Overalls)
-        .Capsule(V(36, 50), V(27, 64), 4.6f, Shirt)
-        .Capsule(V(64, 50), V(73, 64), 4.6f, Shirt)
-        .Circle(V(26, 66), 4.6f, Skin)
-        .Circle(V(74, 66), 4.6f, Skin)
-        .Box(V(50, 60), V(15, 16), 0f, 7f, Overalls)
-        .Box(V(50, 48), V(14, 5), 0f, 4f, Shirt, detail: true)
-        .Box(V(50, 58), V(7, 5), 0f, 2f, OverallsLight, detail: true)
-        .Circle(V(43, 48), 1.8f, Helmet, detail: true)
-        .Circle(V(57, 48), 1.8f, Helmet, detail: true)
-        .Circle(V(50, 31), 13f, Skin)
+    /// <summary>The janitor in the sticker's own colours.</summary>
+    public static ToolDrawing Create() =>
+        Create("Janitor", new JanitorColours(Skin, SkinShade, Helmet, HelmetShade, Overalls, OverallsLight, Shirt, Boots));
+
+    /// <summary>The same figure, seen from the front, dressed in another look's colours.</summary>
+    public static ToolDrawing Create(string name, JanitorColours c) => new ToolDrawing(name) { Zoom = 0.9f }
+        .Box(V(40, 91), V(8, 4.5f), 0f, 3f, c.Boots)
+        .Box(V(60, 91), V(8, 4.5f), 0f, 3f, c.Boots)
+        .Capsule(V(42, 70), V(41, 87), 5.5f, c.Overalls)
+        .Capsule(V(58, 70), V(59, 87), 5.5f, c.Overalls)
+        .Capsule(V(36, 50), V(27, 64), 4.6f, c.Shirt)
+        .Capsule(V(64, 50), V(73, 64), 4.6f, c.Shirt)
+        .Circle(V(26, 66), 4.6f, c.Skin)
+        .Circle(V(74, 66), 4.6f, c.Skin)
+        .Box(V(50, 60), V(15, 16), 0f, 7f, c.Overalls)
+        .Box(V(50, 48), V(14, 5), 0f, 4f, c.Shirt, detail: true)
+        .Box(V(50, 58), V(7, 5), 0f, 2f, c.OverallsLight, detail: true)
+        .Circle(V(43, 48), 1.8f, c.Helmet, detail: true)
+        .Circle(V(57, 48), 1.8f, c.Helmet, detail: true)
+        .Circle(V(50, 31), 13f, c.Skin)
         .Circle(V(43, 37), 2.6f, Cheek.WithAlpha(0.55f), detail: true)
         .Circle(V(57, 37), 2.6f, Cheek.WithAlpha(0.55f), detail: true)
         .Circle(V(45, 32), 1.8f, InterfacePalette.Ink, detail: true)
         .Circle(V(55, 32), 1.8f, InterfacePalette.Ink, detail: true)
-        .Capsule(V(46f, 38f), V(50f, 40f), 1.1f, SkinShade, detail: true)
-        .Capsule(V(50f, 40f), V(54f, 38f), 1.1f, SkinShade, detail: true)
-        .Box(V(50, 21), V(14, 7.5f), 0f, 7f, Helmet)
-        .Box(V(50, 27), V(17.5f, 2.4f), 0f, 2.4f, HelmetShade)
-        .Box(V(50, 15.5f), V(2.4f, 3.5f), 0f, 2f, HelmetShade, detail: true);
+        .Capsule(V(46f, 38f), V(50f, 40f), 1.1f, c.SkinShade, detail: true)
+        .Capsule(V(50f, 40f), V(54f, 38f), 1.1f, c.SkinShade, detail: true)
+        .Box(V(50, 21), V(14, 7.5f), 0f, 7f, c.Helmet)
+        .Box(V(50, 27), V(17.5f, 2.4f), 0f, 2.4f, c.HelmetShade)
+        .Box(V(50, 15.5f), V(2.4f, 3.5f), 0f, 2f, c.HelmetShade, detail: true);
 }
