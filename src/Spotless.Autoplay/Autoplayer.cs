@@ -1,5 +1,6 @@
 using System.Numerics;
 using QuorvelGames.Ads;
+using QuorvelGames.Economy;
 using QuorvelGames.Platform;
 using QuorvelGames.Player;
 using QuorvelGames.UI;
@@ -8,6 +9,7 @@ using Spotless.Engine.Core;
 using Spotless.Engine.Diagnostics;
 using Spotless.Engine.Input;
 using Spotless.Engine.Navigation;
+using Spotless.Engine.Rendering;
 
 namespace Spotless.Autoplay;
 
@@ -28,6 +30,8 @@ public sealed class Autoplayer
 
     readonly PlayerChoices choices;
     SceneryChoiceButton? pickedCard;
+    SceneryChoiceButton? pickedLook;
+    bool bonusDecided;
     DayEndingCanvas? decidedDayEnding;
     bool watchForMultiplier;
     float lingerLeft;
@@ -107,6 +111,13 @@ public sealed class Autoplayer
             return;
         }
         pickedCard = null;
+        if (view.Open<JanitorRoomPanel>() != null && view.Catalogue?.janitorRoom is { } room)
+        {
+            BuyRoomObject(room);
+            return;
+        }
+        pickedLook = null;
+        bonusDecided = false;
         if (view.Open<DayEndingCanvas>() is { } dayEnding)
         {
             CloseDayEnding(dayEnding);
@@ -167,6 +178,14 @@ public sealed class Autoplayer
             Drive(player, new SteeringOrder(player.Transform, exit.Position), "dragging on the tutorial hint towards", exit.SceneObject.Name);
             return;
         }
+        if (view.OfferedRoomObject is { diegeticButtonCollider: { } volume } offered && Camera.Main is { } camera)
+        {
+            var screen = camera.WorldToScreenPoint(volume.Transform.Position);
+            Report("tapping the in-world button of", offered.SceneObject.Name);
+            if (!GestureLifted() && !pilot.IsHolding) presser.TapAt(new Vector2(screen.X, screen.Y));
+            else pilot.Release();
+            return;
+        }
         if (view.CurrentTask is { } task && taskPlayers.For(task) is { } taskPlayer)
         {
             if (taskPlayer.NextTouch(task, view, out var touch))
@@ -207,6 +226,23 @@ public sealed class Autoplayer
         pickedCard ??= choices.SceneryCard(choice);
         if (!pickedCard.interactable || pickedCard.iconImage == null) Rest("waiting on the scenery choice");
         else Press(pickedCard.iconImage.SceneObject, pickedCard.Previewed ? "taking a scenery" : "previewing a scenery");
+    }
+
+    /// <summary>By seed the money bonus video first, then two taps on the look picked for this opening.</summary>
+    void BuyRoomObject(JanitorRoom room)
+    {
+        if (!bonusDecided)
+        {
+            bonusDecided = true;
+            if (choices.TakeMoneyBonus() && room.moneyBonusRV is { } bonus)
+            {
+                Press(bonus.SceneObject, "watching a video for the room's money bonus");
+                return;
+            }
+        }
+        pickedLook ??= choices.RoomLook(room.buyButtons);
+        if (!pickedLook.interactable || pickedLook.iconImage == null) Rest("waiting on the purchase panel");
+        else Press(pickedLook.iconImage.SceneObject, pickedLook.Previewed ? "buying a look" : "previewing a look");
     }
 
     /// <summary>A moment to read the day ending, then sometimes a video for the multiplier; otherwise the way on.</summary>

@@ -32,7 +32,7 @@ public sealed class ChapterPlayThroughTests(ITestOutputHelper output)
         Assert.Equal(expectedDays, days.Select(day => (day.Level, day.Section, day.Tasks.Count)).ToList());
         Assert.Equal(Enumerable.Range(1, days.Count), days.Select(day => day.Day));
         Assert.All(days, day => Assert.True(day.Reward > 0, $"Day {day.Day} paid nothing."));
-        for (int i = 1; i < days.Count; i++) Assert.Equal(days[i - 1].Wallet + days[i].Reward - days[i].Spent, days[i].Wallet);
+        for (int i = 1; i < days.Count; i++) Assert.Equal(days[i - 1].Wallet + days[i].Reward - days[i].Spent + days[i].Bonus, days[i].Wallet);
 
         var store = SettingsStore.Current;
         Assert.Equal(days.Count, store.GetInt(LevelsBank.TotalDaysDoneKey));
