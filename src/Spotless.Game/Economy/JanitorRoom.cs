@@ -11,6 +11,7 @@ using QuorvelGames.World;
 using Spotless.Engine.Core;
 using Spotless.Engine.Physics;
 using Spotless.Engine.Rendering;
+using Spotless.Engine.Sequences;
 using Spotless.Engine.Storage;
 using Spotless.Engine.Tweens;
 
@@ -93,6 +94,7 @@ public class JanitorRoom : Behaviour
 
     Action<int>? choose;
     Action<int>? preview;
+    bool flightArrived;
 
     bool InTutorialLevel => levelsBank is { chapters.Length: > 0 } bank && bank.IsTutorial();
 
@@ -171,8 +173,20 @@ public class JanitorRoom : Behaviour
     /// <summary>The level from which the room shows the wardrobe.</summary>
     public const int WardrobeRevealLevel = 2;
 
-    /// <summary>Until the wardrobe is in the room there is nothing to reveal.</summary>
-    protected virtual bool WardrobeAvailable => true;
+    /// <summary>The wardrobe's stored flag, set by the wardrobe once the reveal made it available.</summary>
+    public const string WardrobeAvailableKey = "Wardrobe_Available";
+
+    /// <summary>The wardrobe the reveal flies the camera to; without one there is nothing to reveal.</summary>
+    public Transform? wardrobe;
+
+    /// <summary>Raised when the camera reaches the wardrobe: the wardrobe becomes available.</summary>
+    public readonly ResponseList<JanitorRoom> onWardrobeReached = new();
+
+    public float wardrobeFlightSpeed = 4f;
+    public float wardrobeReturnSpeed = 6f;
+    public float wardrobeLookSeconds = 1.5f;
+
+    bool WardrobeAvailable => wardrobe == null || SettingsStore.Current.GetInt(WardrobeAvailableKey) == 1;
 
     /// <summary>
     /// The tutorial's turn to clean the room. Until the room's own mop task and move-in are built this seam ends the
@@ -192,7 +206,13 @@ public class JanitorRoom : Behaviour
         if (InTutorialLevel) return;
         allStageBought = false;
         // Before the move-in there is no furniture to buy, so no lesson may take the joystick away.
-        if (!tutoDone || !InFirstStage || stagesObjects.Count == 0 || stagesObjects[0].objects.Count == 0) return;
+        if (!tutoDone) return;
+        if (!InFirstStage)
+        {
+            if (levelsBank != null && levelsBank.CurrentLevelID >= WardrobeRevealLevel && !WardrobeAvailable) StartSequence(RevealWardrobe());
+            return;
+        }
+        if (stagesObjects.Count == 0 || stagesObjects[0].objects.Count == 0) return;
         if (joystickRef?.joystick is { } joystick)
         {
             joystick.dayStartResponding = false;
@@ -308,6 +328,38 @@ public class JanitorRoom : Behaviour
         canvas?.Close();
         if (!allStageBought && playerInside) SetCurrentStageAvailable(true);
         currentObjectSelected = null;
+    }
+
+    /// <summary>The camera flies from the janitor to the wardrobe, lingers, and comes back; the joystick waits meanwhile.</summary>
+    IEnumerator<Wait> RevealWardrobe()
+    {
+        if (tutoCamTarget == null || wardrobe == null || playerRef?.player is not { } player) yield break;
+        var joystick = joystickRef?.joystick;
+        if (joystick != null)
+        {
+            joystick.dayStartResponding = false;
+            joystick.Hide();
+        }
+        tutoCamTarget.SetParent(Transform, keepWorldPose: true);
+        yield return Fly(wardrobe.Position, wardrobeFlightSpeed);
+        onWardrobeReached.Invoke(this);
+        for (float left = wardrobeLookSeconds; left > 0f; left -= World.Clock.DeltaTime) yield return Wait.NextFrame;
+        yield return Fly(player.Transform.Position, wardrobeReturnSpeed);
+        onCamTargetChange?.Invoke(player.Transform);
+        if (joystick != null)
+        {
+            joystick.dayStartResponding = true;
+            joystick.Show();
+        }
+    }
+
+    Wait Fly(Vector3 to, float speed)
+    {
+        var target = tutoCamTarget!;
+        target.KillTweens();
+        flightArrived = false;
+        target.TweenMove(to, speed).SetSpeedBased().OnComplete(() => flightArrived = true);
+        return Wait.Until(() => flightArrived);
     }
 
     void CameraBackToPlayer()

@@ -127,10 +127,49 @@ public sealed class JanitorRoomPurchaseTests
         Assert.True(bed.available, "the object is offered again");
         Assert.False(room.Joystick.activated);
         AssetCatalog.In(room.Host.World)!.Get<Event>(GameInterfaceBuilder.DayStartChannel).Invoke();
-        Assert.True(room.Joystick.activated, "a day always starts with the joystick");
+        Assert.True(room.Joystick.activated, $"a day always starts with the joystick (responding to the day start: {room.Joystick.dayStartResponding}, panel open: {room.PanelOpen})");
     }
 
     static SceneObject FindClose(Room room) => room.JanitorRoom.canvas!.Transform.Find(CanvasTransitions.ContentName)!.Find(JanitorRoomPanelBuilder.CloseButtonName)!.SceneObject;
+
+    [Fact]
+    public void From_the_third_building_the_camera_flies_to_the_wardrobe_once_then_back_and_the_joystick_returns()
+    {
+        var store = StageZeroAtFirstBuilding();
+        store.SetInt(LevelsBank.CurrentLevelIdKey, 2);
+        store.SetInt(JanitorRoom.StageKey, 1);
+        var host = ShippedGame.Start(store);
+        var bank = AssetCatalog.In(host.World)!.Get<LevelsBank>(GameAssetsBuilder.CatalogueName);
+        Assert.True(host.StepUntil(() => bank.janitorRoom != null, 30f));
+        var room = bank.janitorRoom!;
+        var wardrobe = SceneParts.Child(room.SceneObject, "Stand-in wardrobe").Transform;
+        wardrobe.Position = new Vector3(-8f, 0f, 2f);
+        room.wardrobe = wardrobe;
+        int reached = 0, targetsAtReach = -1;
+        var targets = new List<Transform>();
+        room.onWardrobeReached.Add(_ =>
+        {
+            reached++;
+            targetsAtReach = targets.Count;
+            store.SetInt(JanitorRoom.WardrobeAvailableKey, 1);
+        }, room);
+        AssetCatalog.In(host.World)!.Get<TransformEvent>(AvatarWiring.CamTargetChannel).OnInvoked += targets.Add;
+        var menu = ShippedGame.AtMenu(host);
+        var joystick = AssetCatalog.In(host.World)!.Get<JoystickRef>(nameof(JoystickRef)).joystick!;
+
+        Assert.Equal(1, reached);
+        Assert.False(joystick.activated, "the joystick waits while the camera is away");
+        var player = AssetCatalog.In(host.World)!.Get<PlayerRef>(nameof(PlayerRef)).player!;
+        Assert.True(host.StepUntil(() => targets.Count > targetsAtReach && targetsAtReach >= 0 && targets[^1] == player.Transform, 10f), "the camera never came back to the janitor");
+        Touches.Tap(host, MenuBuilder.PlayButton(menu).SceneObject);
+        host.StepSeconds(1.5f);
+        Assert.True(joystick.activated, "the day starts with the joystick");
+
+        room.Init();
+        room.ActiveTrigger();
+        host.StepSeconds(5f);
+        Assert.Equal(1, reached);
+    }
 
     [Theory]
     [InlineData(JanitorRoom.StageKey, 9, 2)]
