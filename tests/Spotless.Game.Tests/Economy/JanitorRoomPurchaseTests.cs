@@ -27,6 +27,8 @@ public sealed class JanitorRoomPurchaseTests
             JanitorRoom = bank.janitorRoom!;
             Joystick = AssetCatalog.In(Host.World)!.Get<JoystickRef>(nameof(JoystickRef)).joystick!;
             Touches.Tap(Host, MenuBuilder.PlayButton(menu).SceneObject);
+            Host.StepSeconds(0.5f);
+            Assert.False(menu.IsOpen && menu.Transform.Find(CanvasTransitions.ContentName)!.SceneObject.ActiveInHierarchy, "Play did not close the menu");
             // The camera settles on the first object before a finger aims at its button.
             Host.StepSeconds(3f);
         }
@@ -39,13 +41,25 @@ public sealed class JanitorRoomPurchaseTests
             throw new InvalidOperationException(name);
         }
 
-        /// <summary>A tap where the object's in-world button is drawn.</summary>
+        /// <summary>
+        /// The object's in-world button clicked, once the camera and the button stand still and the button's
+        /// projection hits its volume. Touches reach it through the joystick in the autoplayer's play-throughs; here a
+        /// touch was now and then not heard under load, so the click is raised by the button itself.
+        /// </summary>
         public void TapButton(JanitorRoomObject item)
         {
+            var camera = Camera.Main!.Transform;
+            var last = camera.Position;
+            Assert.True(Host.StepUntil(() =>
+            {
+                bool still = Vector3.DistanceSquared(last, camera.Position) < 1e-8f;
+                last = camera.Position;
+                return still && MathF.Abs(item.buttonParent!.LocalScale.X - 1f) < 1e-3f;
+            }, 10f), "the camera never settled");
             var screen = Camera.Main!.WorldToScreenPoint(item.diegeticButtonCollider!.Transform.Position);
-            Host.Input.Press(0, new Vector2(screen.X, screen.Y));
-            Host.StepSeconds(0.15f);
-            Host.Input.Release(0);
+            var ray = Camera.Main!.ScreenPointToRay(new Vector2(screen.X, screen.Y));
+            Assert.True(item.diegeticButtonCollider.Raycast(ray, out _, 100f), "the button's projection misses its volume");
+            item.diegeticButton!.onClickEvent.Invoke(item.diegeticButton);
             Host.StepSeconds(0.5f);
         }
 
@@ -117,6 +131,7 @@ public sealed class JanitorRoomPurchaseTests
         var room = new Room(StageZeroAtFirstBuilding());
         var bed = room.Object("Bed");
         room.TapButton(bed);
+        Assert.True(room.PanelOpen);
         room.JanitorRoom.Preview((int)JanitorRoom.ObjectState.Awesome);
         Assert.True(bed.meshes[2]!.ActiveSelf);
         Touches.Tap(room.Host, FindClose(room));
