@@ -9,6 +9,7 @@ using Spotless.Engine.Core;
 using Spotless.Engine.Diagnostics;
 using Spotless.Engine.Input;
 using Spotless.Engine.Navigation;
+using Spotless.Engine.Rendering;
 
 namespace Spotless.Autoplay;
 
@@ -29,6 +30,8 @@ public sealed class Autoplayer
 
     readonly PlayerChoices choices;
     SceneryChoiceButton? pickedCard;
+    SceneryChoiceButton? pickedLook;
+    bool bonusDecided;
     DayEndingCanvas? decidedDayEnding;
     bool watchForMultiplier;
     float lingerLeft;
@@ -108,6 +111,13 @@ public sealed class Autoplayer
             return;
         }
         pickedCard = null;
+        if (view.Open<JanitorRoomPanel>() != null && view.Catalogue?.janitorRoom is { } room)
+        {
+            BuyRoomObject(room);
+            return;
+        }
+        pickedLook = null;
+        bonusDecided = false;
         if (view.Open<DayEndingCanvas>() is { } dayEnding)
         {
             CloseDayEnding(dayEnding);
@@ -171,6 +181,14 @@ public sealed class Autoplayer
         if (view.TutorialHintWaiting && view.JanitorRoomExit is { } exit)
         {
             Drive(player, new SteeringOrder(player.Transform, exit.Position), "dragging on the tutorial hint towards", exit.SceneObject.Name);
+            return;
+        }
+        if (view.OfferedRoomObject is { diegeticButtonCollider: { } volume } offered && Camera.Main is { } camera)
+        {
+            var screen = camera.WorldToScreenPoint(volume.Transform.Position);
+            Report("tapping the in-world button of", offered.SceneObject.Name);
+            if (!GestureLifted() && !pilot.IsHolding) presser.TapAt(new Vector2(screen.X, screen.Y));
+            else pilot.Release();
             return;
         }
         // Once per run, an available wardrobe is tried before leaving the room for the day's work.
@@ -239,6 +257,23 @@ public sealed class Autoplayer
         pickedCard ??= choices.SceneryCard(choice);
         if (!pickedCard.interactable || pickedCard.iconImage == null) Rest("waiting on the scenery choice");
         else Press(pickedCard.iconImage.SceneObject, pickedCard.Previewed ? "taking a scenery" : "previewing a scenery");
+    }
+
+    /// <summary>By seed the money bonus video first, then two taps on the look picked for this opening.</summary>
+    void BuyRoomObject(JanitorRoom room)
+    {
+        if (!bonusDecided)
+        {
+            bonusDecided = true;
+            if (choices.TakeMoneyBonus() && room.moneyBonusRV is { } bonus)
+            {
+                Press(bonus.SceneObject, "watching a video for the room's money bonus");
+                return;
+            }
+        }
+        pickedLook ??= choices.RoomLook(room.buyButtons);
+        if (!pickedLook.interactable || pickedLook.iconImage == null) Rest("waiting on the purchase panel");
+        else Press(pickedLook.iconImage.SceneObject, pickedLook.Previewed ? "buying a look" : "previewing a look");
     }
 
     /// <summary>A moment to read the day ending, then sometimes a video for the multiplier; otherwise the way on.</summary>

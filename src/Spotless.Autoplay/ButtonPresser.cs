@@ -41,8 +41,14 @@ public sealed class ButtonPresser
     public bool Tap(SceneObject element, Vector2 screenSize)
     {
         if (element.Transform is not RectTransform rect || Canvas.FrameOf(rect, screenSize) is not { } frame) return false;
-        input.Press(FingerId, frame.Rect.Center);
-        down = true;
+        TapAt(frame.Rect.Center);
         return true;
+    }
+
+    /// <summary>Puts the finger down on a screen point, in pixels from the bottom left: an in-world button's projection.</summary>
+    public void TapAt(Vector2 screenPoint)
+    {
+        input.Press(FingerId, screenPoint);
+        down = true;
     }
 }

@@ -27,6 +27,8 @@ public sealed class GameView
     LevelsBank? bank;
     PlayerRef? playerRef;
 
+    JoystickRef? joystickRef;
+
     public GameView(World world)
     {
         this.world = world;
@@ -110,6 +112,24 @@ public sealed class GameView
             return rig;
         }
     }
+
+    /// <summary>
+    /// The first janitor-room object whose in-world button has grown in while the joystick is hidden: the first
+    /// purchase's lesson, which leaves the player nothing else to touch.
+    /// </summary>
+    public JanitorRoomObject? OfferedRoomObject
+    {
+        get
+        {
+            if (Catalogue?.janitorRoom is not { playerInside: true } room || JoystickShown) return null;
+            foreach (var step in room.stagesObjects)
+                foreach (var item in step.objects)
+                    if (item.available && item.SceneObject.ActiveInHierarchy && item.buttonParent is { LocalScale.X: >= 0.95f }) return item;
+            return null;
+        }
+    }
+
+    bool JoystickShown => (joystickRef ??= Assets is { } assets && assets.TryGet<JoystickRef>(nameof(JoystickRef), out var found) ? found : null)?.joystick is not { activated: false };
 
     /// <summary>The screen of the given kind a player sees, or null: open, and its content not closed away.</summary>
     public T? Open<T>() where T : UIBehaviourBase

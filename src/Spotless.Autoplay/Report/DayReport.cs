@@ -19,8 +19,11 @@ public sealed class DayReport
     /// <summary>The video multiplier the reward was taken at; 1 for the plain reward.</summary>
     public int Multiplier { get; set; } = 1;
 
-    /// <summary>Money spent during the day: a priced scenery.</summary>
+    /// <summary>Money spent during the day: a priced scenery or janitor-room look.</summary>
     public int Spent { get; set; }
+
+    /// <summary>Money gained during the day besides its reward: the janitor room's video bonus.</summary>
+    public int Bonus { get; set; }
     public int Wallet { get; set; }
     public CameraReport? Camera { get; set; }
 

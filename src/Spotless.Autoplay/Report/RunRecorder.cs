@@ -79,6 +79,7 @@ public sealed class RunRecorder : IDisposable
         NoteScreens(out bool screenOver);
         int balance = view.Money;
         if (balance < money && started != null) started.Spent += money - balance;
+        if (balance > money && started != null) started.Bonus += balance - money;
         money = balance;
         if (started is not { } day) return;
         NoteTask(day);

@@ -27,7 +27,10 @@ public static class JanitorRoomBuilder
     static readonly Material FloorMaterial = new(Material.LitShader, new Color(0.93f, 0.84f, 0.70f), "Janitor room floor");
     static readonly Material WallMaterial = new(Material.LitShader, new Color(0.96f, 0.93f, 0.86f), "Janitor room wall");
 
-    public static JanitorRoom Build(JanitorRoomDefinition definition, LevelsBank? levelsBank)
+    public const float MaskHeight = WallHeight + 0.3f;
+    public const float MaskSide = 80f;
+
+    public static JanitorRoom Build(JanitorRoomDefinition definition, LevelsBank? levelsBank, JanitorRoomObjectBuilder.Assets assets)
     {
         var root = new SceneObject("Janitor Room");
         var footprint = definition.Footprint;
@@ -35,9 +38,9 @@ public static class JanitorRoomBuilder
         var centre = footprint.Center;
 
         var structure = SceneParts.Child(root, "Structure");
-        AddSlab(structure, "Floor", centre - new Vector3(0f, FloorThickness * 0.5f, 0f), new Vector3(size.X, FloorThickness, size.Y), FloorMaterial, NavMeshSourceKind.Walkable);
+        var floor = AddSlab(structure, "Floor", centre - new Vector3(0f, FloorThickness * 0.5f, 0f), new Vector3(size.X, FloorThickness, size.Y), FloorMaterial, NavMeshSourceKind.Walkable);
         AddWalls(structure, footprint, definition.Door.Pos);
-        AddBed(root, definition);
+        var stages = AddStages(root, definition, assets);
 
         var trigger = root.AddComponent(new BoxCollider
         {
@@ -55,7 +58,16 @@ public static class JanitorRoomBuilder
             bedSidePoint = Point(root, "Bed Side Point", definition.BedSidePoint, door),
             tutoPoint = Point(root, "Tuto Point", definition.TutoPoint, door),
             outsidePoint = Point(root, "Outside Point", definition.OutsidePoint, door),
+            structureGO = structure,
+            groundRenderer = floor.GetComponentInChildren<MeshRenderer>(),
+            cleanWallMat = WallMaterial,
+            cleanGroundMat = FloorMaterial,
+            stages = stages,
+            tutoCamTarget = SceneParts.Child(root, "Tuto Cam Target").Transform,
+            tutoMask = AddMask(root, centre),
         };
+        structure.GetComponentsInChildren(room.wallRenderers);
+        room.wallRenderers.Remove(room.groundRenderer!);
         var group = SceneParts.Child(root, "Auto Walking Points");
         for (int i = 0; i < definition.AutoWalkingPoints.Count; i++) SceneParts.Child(group, "Point " + i).Transform.Position = definition.AutoWalkingPoints[i];
         room.autoWalkingPointsGroup = group.Transform;
@@ -116,36 +128,25 @@ public static class JanitorRoomBuilder
         return slab;
     }
 
-    static void AddBed(SceneObject root, JanitorRoomDefinition definition)
+    static Transform[] AddStages(SceneObject root, JanitorRoomDefinition definition, JanitorRoomObjectBuilder.Assets assets)
     {
-        var bed = FindBed(definition);
-        if (bed == null) return;
-        var parts = bed.Basic.Parts;
-        var model = SceneParts.Child(root, BedObjectName);
-        model.Transform.Position = bed.Pos;
-        model.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, bed.Rotation * Angles.DegToRad);
-        model.AddComponent(new MeshRenderer { Mesh = PrimitivePartsBuilder.BuildMesh(BedObjectName, parts), SharedMaterial = PrimitivePartsBuilder.VertexColoured });
-
-        var min = new Vector3(float.MaxValue);
-        var max = new Vector3(float.MinValue);
-        foreach (var part in parts)
+        var stages = new Transform[definition.Stages.Count];
+        for (int s = 0; s < stages.Length; s++)
         {
-            float turn = part.Rotation * Angles.DegToRad;
-            float cos = MathF.Abs(MathF.Cos(turn)), sin = MathF.Abs(MathF.Sin(turn));
-            var half = new Vector3(cos * part.Size.X + sin * part.Size.Z, 0f, sin * part.Size.X + cos * part.Size.Z) * 0.5f;
-            min = Vector3.Min(min, new Vector3(part.Pos.X - half.X, part.Pos.Y, part.Pos.Z - half.Z));
-            max = Vector3.Max(max, new Vector3(part.Pos.X + half.X, part.Pos.Y + part.Size.Y, part.Pos.Z + half.Z));
+            stages[s] = SceneParts.Child(root, "Stage " + s).Transform;
+            foreach (var item in definition.Stages[s].Objects)
+                JanitorRoomObjectBuilder.Build(stages[s], item, assets, isBed: item.Name == BedObjectName && !item.MaterialSetter);
         }
-        var extent = max - min;
-        model.AddComponent(new BoxCollider { Center = (min + max) * 0.5f, Size = extent });
-        model.AddComponent(new NavMeshSource { Kind = NavMeshSourceKind.Obstacle, Center = (min + max) * 0.5f, Size = extent });
+        return stages;
     }
 
-    static JanitorRoomObjectDefinition? FindBed(JanitorRoomDefinition definition)
+    /// <summary>A dark sheet over the room, faded in to single out the first purchase; the selected object draws over it.</summary>
+    static MeshRenderer AddMask(SceneObject root, Vector3 centre)
     {
-        foreach (var stage in definition.Stages)
-            foreach (var item in stage.Objects)
-                if (!item.MaterialSetter && item.Name == BedObjectName && item.Basic.Parts.Count > 0) return item;
-        return null;
+        var material = new Material(Material.AlphaFadeShader, new Color(0f, 0f, 0f, 0f), "Janitor room tutorial mask") { Transparent = true };
+        var mask = SceneParts.Shape(root, "Tuto Mask", Mesh.Cube, material, centre + new Vector3(0f, MaskHeight, 0f), new Vector3(MaskSide, 0.01f, MaskSide));
+        mask.CastShadows = false;
+        mask.SceneObject.SetActive(false);
+        return mask;
     }
 }

@@ -63,6 +63,6 @@ public sealed class JanitorRoomTests
         Assert.Equal(definition.OutsidePoint, room.outsidePoint!.Position);
         var outOfBed = Vector3.Normalize((definition.BedSidePoint - definition.BedPoint) with { Y = 0f });
         Assert.True(Vector3.Dot(outOfBed, room.bedPoint!.Forward) > 0.9999f);
-        Assert.NotNull(room.Transform.Find(JanitorRoomBuilder.BedObjectName));
+        Assert.Contains(room.stagesObjects[0].objects, item => item.SceneObject.Name == JanitorRoomBuilder.BedObjectName && item.lockState != null);
     }
 }

@@ -59,7 +59,7 @@ sealed class JanitorScene
         if (host == null) World.Add(Floor());
         if (inJanitorRoom)
         {
-            Room = JanitorRoomBuilder.Build(Shipped.JanitorRoom, Bank);
+            Room = JanitorRoomBuilder.Build(Shipped.JanitorRoom, Bank, new JanitorRoomObjectBuilder.Assets(new MaterialLibrary(Shipped.Materials, ContentLoader.MaterialsFile), Buttons, new ButtonAnimations()));
             World.Add(Room.SceneObject);
         }
 

@@ -39,7 +39,7 @@ public sealed class ChapterPlayThroughTests(ITestOutputHelper output)
         // Each day's ending names the day just played.
         Assert.Equal(days.Select(day => "DAY " + day.Day), dayEndingLabels);
         Assert.All(days, day => Assert.True(day.Reward > 0, $"Day {day.Day} paid nothing."));
-        for (int i = 1; i < days.Count; i++) Assert.Equal(days[i - 1].Wallet + days[i].Reward - days[i].Spent, days[i].Wallet);
+        for (int i = 1; i < days.Count; i++) Assert.Equal(days[i - 1].Wallet + days[i].Reward - days[i].Spent + days[i].Bonus, days[i].Wallet);
 
         var store = SettingsStore.Current;
         Assert.Equal(days.Count, store.GetInt(LevelsBank.TotalDaysDoneKey));

@@ -94,19 +94,22 @@ public static class JanitorRoomReader
             item.OptionalEnum("surfaceType", SurfaceType.Ground),
             item.RequiredVector3("pos"),
             item.OptionalRotation(),
-            ReadLook(item.Required("basic"), materialSetter),
-            ReadLook(item.Required("uncommon"), materialSetter),
-            ReadLook(item.Required("awesome"), materialSetter));
+            ReadLook(item.Required("basic"), materialSetter, priced: true),
+            ReadLook(item.Required("uncommon"), materialSetter, priced: true),
+            ReadLook(item.Required("awesome"), materialSetter, priced: false));
         item.RejectUnknownFields();
         return result;
     }
 
-    static JanitorRoomLookDefinition ReadLook(ContentValue value, bool materialSetter)
+    /// <summary>The Awesome look is always paid with a video, so a price on it would never be charged.</summary>
+    static JanitorRoomLookDefinition ReadLook(ContentValue value, bool materialSetter, bool priced)
     {
         var look = value.AsObject();
+        if (!priced && look.Has("price")) throw look.Error("price", "the awesome look is paid with a video and takes no price");
+        var price = priced ? look.RequiredInt("price", 0) : 0;
         var result = materialSetter
-            ? new JanitorRoomLookDefinition(Array.Empty<PrimitivePartDefinition>(), look.RequiredString("material"), look.RequiredString("icon"), look.OptionalInt("price", 0, 0))
-            : new JanitorRoomLookDefinition(look.RequiredList("parts", SharedPartReaders.ReadPrimitive, 1), null, look.RequiredString("icon"), look.OptionalInt("price", 0, 0));
+            ? new JanitorRoomLookDefinition(Array.Empty<PrimitivePartDefinition>(), look.RequiredString("material"), look.RequiredString("icon"), price)
+            : new JanitorRoomLookDefinition(look.RequiredList("parts", SharedPartReaders.ReadPrimitive, 1), null, look.RequiredString("icon"), price);
         look.RejectUnknownFields(materialSetter ? "a material-setting object" : "a furniture object");
         return result;
     }

@@ -8,6 +8,7 @@ using QuorvelGames.Economy;
 using QuorvelGames.Flow;
 using QuorvelGames.Player;
 using QuorvelGames.UI;
+using QuorvelGames.World;
 using Spotless.Engine.Core;
 using Spotless.Engine.Rendering;
 
@@ -30,9 +31,8 @@ public static class GameSceneBuilder
         world.Add(TransitionCoversBuilder.Build());
         var transitions = world.Add(LevelTransitions(assets)).GetComponent<LevelTransitionSystem>()!;
         transitions.cam = cameras.GetComponentInChildren<LevelTransitionCam>();
-        var janitorRoom = JanitorRoomBuilder.Build(assets.Content.JanitorRoom, assets.LevelsBank);
-        janitorRoom.playerRef = assets.PlayerRef;
-        world.Add(janitorRoom.SceneObject);
+        var buttons = InterfaceButtons.Animations(assets.Catalog);
+        var janitorRoom = JanitorRoom(world, assets, buttons);
 
         // The wallet system comes before the screens whose coin flights look for it.
         world.Add(WalletInterfaceBuilder.BuildWalletCanvas(assets.Wallet, assets.LevelsBank).SceneObject);
@@ -44,7 +44,6 @@ public static class GameSceneBuilder
         // The reveal's stages come before the screens that show what their cameras draw.
         var gifts = world.Add(GiftBuilder.Build()).GetComponent<FreeBoxSystem>()!;
         var showcase = world.Add(ShowcaseBuilder.Build(world, skins)).GetComponent<UnlockableItemsManager>()!;
-        var buttons = InterfaceButtons.Animations(assets.Catalog);
         var screens = assets.Interface();
         var hud = world.Instantiate(screens.InGameCanvas).GetComponent<InGameCanvas>();
         var menu = world.Instantiate(screens.MenuCanvas).GetComponent<MenuCanvas>();
@@ -80,6 +79,27 @@ public static class GameSceneBuilder
         world.Add(LevelManagerObject(assets, transitions));
         // The advert manager survives scene loads: a reloaded game scene keeps the first.
         if (AdsManager.In(world) == null) world.Add(AdsBuilder.Build());
+    }
+
+    static JanitorRoom JanitorRoom(World world, GameAssets assets, ButtonAnimations buttons)
+    {
+        var materials = new MaterialLibrary(assets.Content.Materials, ContentLoader.MaterialsFile);
+        var room = JanitorRoomBuilder.Build(assets.Content.JanitorRoom, assets.LevelsBank, new JanitorRoomObjectBuilder.Assets(materials, assets.DiegeticButtonsRef, buttons));
+        var panel = JanitorRoomPanelBuilder.Build(room.SceneObject, assets.Wallet, buttons);
+        room.playerRef = assets.PlayerRef;
+        room.joystickRef = assets.JoystickRef;
+        room.onCamTargetChange = assets.TransformChannel(AvatarWiring.CamTargetChannel);
+        room.onFreeGiftNeeded = assets.Channel(GameWiring.FreeGiftNeededChannel);
+        room.canvas = panel.Canvas;
+        room.buyButtons = panel.Buttons;
+        room.moneyBonusRV = panel.MoneyBonus;
+        panel.CloseButton.onClickEvent.Add(_ =>
+        {
+            room.ResetPreview();
+            room.CloseUI();
+        }, room);
+        world.Add(room.SceneObject);
+        return room;
     }
 
     static SceneObject Sun()

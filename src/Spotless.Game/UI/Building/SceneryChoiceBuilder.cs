@@ -39,14 +39,15 @@ public static class SceneryChoiceBuilder
         ShadowedText("Caption", content, Bottom, new Vector2(0f, 760f), new Vector2(1000f, 110f), "CHOOSE A STYLE", 84f, InterfacePalette.Panel);
         var buttons = new SceneryChoiceButton[Cards.Length];
         for (int i = 0; i < Cards.Length; i++)
-            buttons[i] = Card(content, i, wallet, animations);
+            buttons[i] = Card(content, i, Cards[i].Type, wallet, animations);
         root.AddComponent(new SceneryChoiceSystem { useAnim = true, anim = animator, joystickRef = joystickRef, buttons = buttons });
         return root;
     }
 
-    static SceneryChoiceButton Card(SceneObject content, int id, Wallet wallet, ButtonAnimations animations)
+    /// <summary>Card <paramref name="id"/> of three along the bottom, paid as <paramref name="type"/> says.</summary>
+    public static SceneryChoiceButton Card(SceneObject content, int id, Button_Type type, Wallet wallet, ButtonAnimations animations)
     {
-        var (title, colour, type) = Cards[id];
+        var (title, colour, _) = Cards[id];
         var card = Element("Card " + id, content, Bottom, new Vector2((id - 1) * 330f, 180f), new Vector2(300f, 520f));
         var outline = Stretched("Outline", card, margin: -18f);
         Sliced(outline, InterfaceSprites.Panel, InterfacePalette.Sun);
