@@ -191,6 +191,12 @@ public sealed class Autoplayer
             else pilot.Release();
             return;
         }
+        // The room shows the player something with the joystick away: watch it, as a player would.
+        if (view.OnRoomTour)
+        {
+            Rest("watching the janitor room's camera");
+            return;
+        }
         // Once per run, an available wardrobe is tried before leaving the room for the day's work.
         if (!wardrobeVisited && view.InsideJanitorRoom && view.Wardrobe is { available: true, playerPoint: { } point })
         {

@@ -114,20 +114,45 @@ public sealed class GameView
     }
 
     /// <summary>
-    /// The first janitor-room object whose in-world button has grown in while the joystick is hidden: the first
-    /// purchase's lesson, which leaves the player nothing else to touch.
+    /// The first janitor-room object whose in-world button has grown in while the first stage's lesson hides the
+    /// joystick, which leaves the player nothing else to touch.
     /// </summary>
     public JanitorRoomObject? OfferedRoomObject
     {
         get
         {
-            if (Catalogue?.janitorRoom is not { playerInside: true } room || JoystickShown) return null;
+            if (Catalogue?.janitorRoom is not { playerInside: true } room || JoystickShown || room.CurrentStageID != 0) return null;
             foreach (var step in room.stagesObjects)
                 foreach (var item in step.objects)
                     if (item.available && item.SceneObject.ActiveInHierarchy && item.buttonParent is { LocalScale.X: >= 0.95f }) return item;
             return null;
         }
     }
+
+    /// <summary>A rig child with more weight than this shows on the picture.</summary>
+    const float ShownWeight = 0.01f;
+
+    /// <summary>
+    /// The game has taken the camera off the janitor: a view that does not follow him has weight (a building view,
+    /// a fly-over, the wardrobe's), or the views that do follow him are on the janitor room's own camera target,
+    /// touring its furniture or its wardrobe. A close-up is not counted here: it frames the task instead.
+    /// </summary>
+    public bool CameraScripted
+    {
+        get
+        {
+            if (Rig is not { cmMixCam: { } mixer }) return false;
+            for (int i = 0; i < mixer.ChildCameraCount; i++)
+                if (i is not (CameraRigIndex.InGame or CameraRigIndex.JanitorRoom or CameraRigIndex.CloseUp) && mixer.GetWeight(i) > ShownWeight) return true;
+            return OnRoomTour;
+        }
+    }
+
+    /// <summary>The camera follows the janitor room's own target: its first-purchase lesson or its wardrobe reveal.</summary>
+    public bool OnRoomTour => Catalogue?.janitorRoom?.tutoCamTarget is { } tour && Rig?.GetCam(CameraRigIndex.InGame)?.Follow == tour;
+
+    /// <summary>A close-up, or the blend back from one, frames the task rather than the janitor, who is left out of it.</summary>
+    public bool InCloseUp => Rig is { cmMixCam: { } mixer } && mixer.ChildCameraCount > CameraRigIndex.CloseUp && mixer.GetWeight(CameraRigIndex.CloseUp) > ShownWeight;
 
     bool JoystickShown => (joystickRef ??= Assets is { } assets && assets.TryGet<JoystickRef>(nameof(JoystickRef), out var found) ? found : null)?.joystick is not { activated: false };
 

@@ -30,6 +30,12 @@ public sealed class DayReport
     /// <summary>Frames played on this day: the janitor free to walk, no screen over the game.</summary>
     public int Frames { get; set; }
 
+    /// <summary>
+    /// Frames the janitor was free to walk while the game steered the camera off him (the room's tour of its
+    /// furniture, the wardrobe's reveal, a building view): left out of <see cref="Frames"/> and the view check.
+    /// </summary>
+    public int ScriptedFrames { get; set; }
+
     /// <summary>Played frames where the janitor could not be seen.</summary>
     public int ViewMisses { get; set; }
 

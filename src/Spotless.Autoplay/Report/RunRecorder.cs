@@ -124,6 +124,7 @@ public sealed class RunRecorder : IDisposable
             totals.Tasks += day.Tasks.Count;
             totals.Reward += day.Reward;
             totals.Frames += day.Frames;
+            totals.ScriptedFrames += day.ScriptedFrames;
             totals.ViewMisses += day.ViewMisses;
             totals.RingFrames += day.RingFrames;
             totals.RingMisses += day.RingMisses;
@@ -204,7 +205,13 @@ public sealed class RunRecorder : IDisposable
     void CheckView(DayReport day)
     {
         var player = view.Player;
-        if (player == null || !player.SceneObject.ActiveInHierarchy || player.onLevelTransition || InCloseUp()) return;
+        if (player == null || !player.SceneObject.ActiveInHierarchy || player.onLevelTransition || view.InCloseUp) return;
+        // The camera the game steers elsewhere is the game's choice, not the player's view: counted apart.
+        if (view.CameraScripted)
+        {
+            day.ScriptedFrames++;
+            return;
+        }
         day.Frames++;
         if (check.LookAtJanitor(player) != Sight.Seen) day.ViewMisses++;
         if (player.IsHoldingTool || view.GuidanceTarget is not { } target || target.SceneObject.GetComponentInParent<InteractObject>() == null) return;
@@ -226,9 +233,6 @@ public sealed class RunRecorder : IDisposable
         started = new DayReport { Level = current.SceneObject.Name, Day = lastDay, Section = current.currentSectionID, Camera = CameraNow() };
         task = null;
     }
-
-    /// <summary>A close-up, or the blend back from one, frames the task rather than the janitor, who is left out of it.</summary>
-    bool InCloseUp() => view.Rig is { cmMixCam: { } mixer } && mixer.ChildCameraCount > CameraRigIndex.CloseUp && mixer.GetWeight(CameraRigIndex.CloseUp) > 0.01f;
 
     /// <summary>The rig's live child and weights, and where the janitor stands on the picture.</summary>
     CameraReport? CameraNow()

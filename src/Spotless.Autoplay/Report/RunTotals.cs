@@ -9,6 +9,7 @@ public sealed class RunTotals
     public int Tasks { get; set; }
     public int Reward { get; set; }
     public int Frames { get; set; }
+    public int ScriptedFrames { get; set; }
     public int ViewMisses { get; set; }
     public int RingFrames { get; set; }
     public int RingMisses { get; set; }

@@ -29,6 +29,11 @@ public static class CameraRigBuilder
     public const float InGameFieldOfView = 48f;
     public const float InGameFollowDamping = 0.35f;
 
+    /// <summary>The janitor room's view: how it looks down on the followed target and from how far.</summary>
+    public const float JanitorRoomPitch = 60f;
+    public const float JanitorRoomDistance = 11f;
+    public const float JanitorRoomFieldOfView = 50f;
+
     public static readonly Vector3 BuildingViewOffset = new(-3f, 26f, -17f);
     public static readonly Vector3 SceneryChoiceOffset = new(0f, 9f, -6.5f);
     public static readonly Vector3 WardrobeOffset = new(0f, 2.2f, -4.2f);
@@ -115,6 +120,10 @@ public static class CameraRigBuilder
 
     public static Quaternion InGameRotation => Angles.FromEuler(InGamePitch, 0f, 0f);
 
+    public static Vector3 JanitorRoomOffset => InGameAimHeight - Vector3.Transform(Vector3.UnitZ, JanitorRoomRotation) * JanitorRoomDistance;
+
+    public static Quaternion JanitorRoomRotation => Angles.FromEuler(JanitorRoomPitch, 0f, 0f);
+
     static DollyTrackCamAuto AddOverview(SceneObject rig, SceneObject root, CameraRigAssets assets)
     {
         var camera = AddCamera(rig, "Overview Camera", 45f);
@@ -137,11 +146,16 @@ public static class CameraRigBuilder
         return camera;
     }
 
+    /// <summary>
+    /// Closer and steeper than the in-game view, following the same target, so the room fills the picture while
+    /// the janitor, or the room's own camera target on a tour of the furniture, stays in the middle of it.
+    /// </summary>
     static void AddJanitorRoom(SceneObject rig, Vector3 roomCenter)
     {
-        var camera = AddCamera(rig, "Janitor Room Camera", 50f);
-        camera.Transform.Position = roomCenter + new Vector3(0f, 10.5f, -7.5f);
-        camera.Transform.LookAt(roomCenter + new Vector3(0f, 0.5f, 0.6f));
+        var camera = AddCamera(rig, "Janitor Room Camera", JanitorRoomFieldOfView);
+        camera.FollowOffset = JanitorRoomOffset;
+        camera.FollowDamping = InGameFollowDamping;
+        camera.Transform.SetPositionAndRotation(roomCenter + JanitorRoomOffset, JanitorRoomRotation);
     }
 
     static BuildingViewCam AddBuildingView(SceneObject rig, CameraRigAssets assets)

@@ -53,11 +53,15 @@ public class CameraRigEvents : Behaviour
         if (onLevelInit != null) onLevelInit.OnInvoked -= levelInitialised;
     }
 
-    /// <summary>Both in-game cameras take the target, so the debug switch between them keeps following it.</summary>
+    /// <summary>
+    /// Both in-game cameras take the target, so the debug switch between them keeps following it, and so does the
+    /// janitor room's view, so that entering or leaving the room never swaps what the picture is centred on.
+    /// </summary>
     public void SetInGameTarget(Transform target)
     {
         if (controller == null) return;
         if (controller.normalInGameCam?.SceneObject.GetComponent<VirtualCamera>() is { } normal) normal.Follow = target;
+        if (controller.GetCam(CameraRigIndex.JanitorRoom) is { } room) room.Follow = target;
         if (controller.tpsCam?.SceneObject.GetComponent<VirtualCamera>() is { } thirdPerson)
         {
             thirdPerson.Follow = target;

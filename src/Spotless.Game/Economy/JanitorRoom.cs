@@ -88,6 +88,8 @@ public class JanitorRoom : Behaviour
     /// <summary>The tutorial's cleaning of the room is over.</summary>
     public bool janitorTaskFinished;
 
+    public float viewBlendDuration = 1f;
+    public Ease viewBlendEase = Ease.InOutSine;
     public float maskAlpha = 0.7f;
     public float maskFadeDuration = 0.5f;
     public float camTargetDuration = 1f;
@@ -173,9 +175,6 @@ public class JanitorRoom : Behaviour
     /// <summary>The level from which the room shows the wardrobe.</summary>
     public const int WardrobeRevealLevel = 2;
 
-    /// <summary>The wardrobe's stored flag, set by the wardrobe once the reveal made it available.</summary>
-    public const string WardrobeAvailableKey = "Wardrobe_Available";
-
     /// <summary>The wardrobe the reveal flies the camera to; without one there is nothing to reveal.</summary>
     public Transform? wardrobe;
 
@@ -186,7 +185,8 @@ public class JanitorRoom : Behaviour
     public float wardrobeReturnSpeed = 6f;
     public float wardrobeLookSeconds = 1.5f;
 
-    bool WardrobeAvailable => wardrobe == null || SettingsStore.Current.GetInt(WardrobeAvailableKey) == 1;
+    /// <summary>Read as the wardrobe reads its own flag, set once the reveal made it available.</summary>
+    bool WardrobeAvailable => wardrobe == null || SettingsStore.Current.GetInt(Wardrobe.AvailableKey) != 0;
 
     /// <summary>
     /// The tutorial's turn to clean the room. Until the room's own mop task and move-in are built this seam ends the
@@ -224,15 +224,26 @@ public class JanitorRoom : Behaviour
             FadeMask(maskAlpha);
         }
         if (tutoCamTarget == null) return;
-        tutoCamTarget.SetParent(Transform, keepWorldPose: true);
+        TakeCamera();
         tutoCamTarget.KillTweens();
         tutoCamTarget.TweenMove(stagesObjects[0].objects[0].Transform.Position, camTargetDuration);
+    }
+
+    /// <summary>
+    /// The camera follows the tutorial's target, left where it stands: the level's start pointed the camera at
+    /// the janitor after <see cref="Init"/> gave it this target.
+    /// </summary>
+    void TakeCamera()
+    {
+        tutoCamTarget!.SetParent(Transform, keepWorldPose: true);
+        onCamTargetChange?.Invoke(tutoCamTarget);
     }
 
     protected override void OnTriggerEntered(Collider other)
     {
         if (!other.SceneObject.CompareTag(SectionDoor.PlayerTag)) return;
         playerInside = true;
+        BlendView(CameraRigIndex.InGame, CameraRigIndex.JanitorRoom);
         if (!allStageBought && !InTutorialLevel) SetCurrentStageAvailable(true);
     }
 
@@ -240,7 +251,19 @@ public class JanitorRoom : Behaviour
     {
         if (!other.SceneObject.CompareTag(SectionDoor.PlayerTag)) return;
         playerInside = false;
+        BlendView(CameraRigIndex.JanitorRoom, CameraRigIndex.InGame);
         SetCurrentStageAvailable(false);
+    }
+
+    /// <summary>
+    /// Coming in or going out swaps the room view and the in-game view, only from the other of the two: a view
+    /// the game chose meanwhile (a fly-over, a close-up, the wardrobe's) is its caller's to end.
+    /// </summary>
+    void BlendView(int from, int to)
+    {
+        if (MixingCameraController.In(World) is not { } rig) return;
+        int active = rig.activeCamIndex == CameraRigIndex.Overview ? rig.gameCameraIndex : rig.activeCamIndex;
+        if (active == from) rig.SetCamera(to, viewBlendDuration, viewBlendEase);
     }
 
     void SetCurrentStageAvailable(bool state, JanitorRoomObject? except = null)
@@ -299,7 +322,7 @@ public class JanitorRoom : Behaviour
         {
             FadeMask(0f);
             selected.SetMaterialQueue(Material.GeometryQueue);
-            CameraBackToPlayer();
+            CameraAfterLessonPurchase(stageDone);
         }
         if (stageDone)
         {
@@ -340,7 +363,7 @@ public class JanitorRoom : Behaviour
             joystick.dayStartResponding = false;
             joystick.Hide();
         }
-        tutoCamTarget.SetParent(Transform, keepWorldPose: true);
+        TakeCamera();
         yield return Fly(wardrobe.Position, wardrobeFlightSpeed);
         onWardrobeReached.Invoke(this);
         for (float left = wardrobeLookSeconds; left > 0f; left -= World.Clock.DeltaTime) yield return Wait.NextFrame;
@@ -360,6 +383,23 @@ public class JanitorRoom : Behaviour
         flightArrived = false;
         target.TweenMove(to, speed).SetSpeedBased().OnComplete(() => flightArrived = true);
         return Wait.Until(() => flightArrived);
+    }
+
+    /// <summary>
+    /// The lesson's joystick stays away until its stage is bought, so the camera moves on to the stage's next
+    /// button, which could lie off the picture from where the janitor stands; once all is bought it returns to him.
+    /// </summary>
+    void CameraAfterLessonPurchase(bool stageDone)
+    {
+        if (!stageDone && tutoCamTarget != null)
+            foreach (var item in stagesObjects[0].objects)
+                if (!item.bought)
+                {
+                    tutoCamTarget.KillTweens();
+                    tutoCamTarget.TweenMove(item.Transform.Position, camTargetDuration);
+                    return;
+                }
+        CameraBackToPlayer();
     }
 
     void CameraBackToPlayer()

@@ -13,7 +13,7 @@ public sealed class JanitorRoomPurchaseTests
 {
     const string MoneyKey = WalletSystem.WalletMoneyCountKey;
 
-    sealed class Room
+    internal sealed class Room
     {
         public readonly GameHost Host;
         public readonly JanitorRoom JanitorRoom;
@@ -41,11 +41,7 @@ public sealed class JanitorRoomPurchaseTests
             throw new InvalidOperationException(name);
         }
 
-        /// <summary>
-        /// The object's in-world button clicked, once the camera and the button stand still and the button's
-        /// projection hits its volume. Touches reach it through the joystick in the autoplayer's play-throughs; here a
-        /// touch was now and then not heard under load, so the click is raised by the button itself.
-        /// </summary>
+        /// <summary>A finger taps the object's in-world button where it is drawn, once the camera and the button stand still.</summary>
         public void TapButton(JanitorRoomObject item)
         {
             var camera = Camera.Main!.Transform;
@@ -57,9 +53,7 @@ public sealed class JanitorRoomPurchaseTests
                 return still && MathF.Abs(item.buttonParent!.LocalScale.X - 1f) < 1e-3f;
             }, 10f), "the camera never settled");
             var screen = Camera.Main!.WorldToScreenPoint(item.diegeticButtonCollider!.Transform.Position);
-            var ray = Camera.Main!.ScreenPointToRay(new Vector2(screen.X, screen.Y));
-            Assert.True(item.diegeticButtonCollider.Raycast(ray, out _, 100f), "the button's projection misses its volume");
-            item.diegeticButton!.onClickEvent.Invoke(item.diegeticButton);
+            Host.Tap(new Vector2(screen.X, screen.Y));
             Host.StepSeconds(0.5f);
         }
 
@@ -77,7 +71,7 @@ public sealed class JanitorRoomPurchaseTests
         public bool PanelOpen => JanitorRoom.canvas is { IsOpen: true } panel && panel.Transform.Find(CanvasTransitions.ContentName)!.SceneObject.ActiveInHierarchy;
     }
 
-    static SettingsStore StageZeroAtFirstBuilding()
+    internal static SettingsStore StageZeroAtFirstBuilding()
     {
         var store = SettingsStore.InMemory();
         store.SetInt(LevelsBank.CurrentLevelIdKey, 1);
@@ -146,45 +140,6 @@ public sealed class JanitorRoomPurchaseTests
     }
 
     static SceneObject FindClose(Room room) => room.JanitorRoom.canvas!.Transform.Find(CanvasTransitions.ContentName)!.Find(JanitorRoomPanelBuilder.CloseButtonName)!.SceneObject;
-
-    [Fact]
-    public void From_the_third_building_the_camera_flies_to_the_wardrobe_once_then_back_and_the_joystick_returns()
-    {
-        var store = StageZeroAtFirstBuilding();
-        store.SetInt(LevelsBank.CurrentLevelIdKey, 2);
-        store.SetInt(JanitorRoom.StageKey, 1);
-        var host = ShippedGame.Start(store);
-        var bank = AssetCatalog.In(host.World)!.Get<LevelsBank>(GameAssetsBuilder.CatalogueName);
-        Assert.True(host.StepUntil(() => bank.janitorRoom != null, 30f));
-        var room = bank.janitorRoom!;
-        var wardrobe = SceneParts.Child(room.SceneObject, "Stand-in wardrobe").Transform;
-        wardrobe.Position = new Vector3(-8f, 0f, 2f);
-        room.wardrobe = wardrobe;
-        int reached = 0, targetsAtReach = -1;
-        var targets = new List<Transform>();
-        room.onWardrobeReached.Add(_ =>
-        {
-            reached++;
-            targetsAtReach = targets.Count;
-            store.SetInt(JanitorRoom.WardrobeAvailableKey, 1);
-        }, room);
-        AssetCatalog.In(host.World)!.Get<TransformEvent>(AvatarWiring.CamTargetChannel).OnInvoked += targets.Add;
-        var menu = ShippedGame.AtMenu(host);
-        var joystick = AssetCatalog.In(host.World)!.Get<JoystickRef>(nameof(JoystickRef)).joystick!;
-
-        Assert.Equal(1, reached);
-        Assert.False(joystick.activated, "the joystick waits while the camera is away");
-        var player = AssetCatalog.In(host.World)!.Get<PlayerRef>(nameof(PlayerRef)).player!;
-        Assert.True(host.StepUntil(() => targets.Count > targetsAtReach && targetsAtReach >= 0 && targets[^1] == player.Transform, 10f), "the camera never came back to the janitor");
-        Touches.Tap(host, MenuBuilder.PlayButton(menu).SceneObject);
-        host.StepSeconds(1.5f);
-        Assert.True(joystick.activated, "the day starts with the joystick");
-
-        room.Init();
-        room.ActiveTrigger();
-        host.StepSeconds(5f);
-        Assert.Equal(1, reached);
-    }
 
     [Theory]
     [InlineData(JanitorRoom.StageKey, 9, 2)]

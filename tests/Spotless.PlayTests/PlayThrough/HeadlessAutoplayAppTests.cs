@@ -34,7 +34,7 @@ public sealed class HeadlessAutoplayAppTests
             Assert.Equal(kinds, tasks.Select(task => task.GetProperty("kind").GetString()));
             Assert.All(tasks, task => Assert.True(task.GetProperty("seconds").GetDouble() > 0));
             Assert.True(day.GetProperty("reward").GetInt32() > 0);
-            Assert.Equal(1, day.GetProperty("camera").GetProperty("child").GetInt32());
+            Assert.Contains(day.GetProperty("camera").GetProperty("child").GetInt32(), new[] { CameraRigIndex.InGame, CameraRigIndex.JanitorRoom });
             int frames = day.GetProperty("frames").GetInt32();
             Assert.InRange(day.GetProperty("viewMisses").GetInt32(), 0, frames / 50);
             Assert.True(frames > 0);
@@ -67,6 +67,7 @@ public sealed class HeadlessAutoplayAppTests
         Assert.Equal(days.Count, totals.GetProperty("days").GetInt32());
         Assert.Equal(1, totals.GetProperty("levelsFinished").GetInt32());
         Assert.Equal(days.Sum(day => day.GetProperty("frames").GetInt32()), totals.GetProperty("frames").GetInt32());
+        Assert.Equal(days.Sum(day => day.GetProperty("scriptedFrames").GetInt32()), totals.GetProperty("scriptedFrames").GetInt32());
         Assert.Equal(JsonValueKind.Null, totals.GetProperty("stuck").ValueKind);
     }
 }

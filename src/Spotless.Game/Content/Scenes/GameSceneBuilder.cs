@@ -62,6 +62,8 @@ public static class GameSceneBuilder
         var (wardrobe, wardrobeCanvas) = WardrobeBuilder.Build(assets.Content.JanitorRoom.Wardrobe, assets.Content.Skins, skins.Bank, assets.JoystickRef, assets.Catalog, buttons);
         world.Add(wardrobeCanvas.SceneObject);
         world.Add(wardrobe.SceneObject);
+        janitorRoom.wardrobe = wardrobe.Transform;
+        janitorRoom.onWardrobeReached.Add(_ => wardrobe.BecomeAvailable(), wardrobe);
 
         world.Add(new SceneObject(nameof(GameWiring))).AddComponent(new GameWiring
         {
