@@ -45,6 +45,11 @@ public sealed class ChapterPlayThroughTests(ITestOutputHelper output)
         Assert.Equal(days.Count, store.GetInt(LevelsBank.TotalDaysDoneKey));
         Assert.Equal(chapter.Count, store.GetInt(LevelsBank.CurrentLevelIdKey));
         Assert.Equal(days[^1].Wallet, store.GetInt(WalletSystem.WalletMoneyCountKey));
+        // The janitor's room: moved into in the tutorial building, its first stage bought by touches in the next,
+        // and its wardrobe revealed in the third.
+        Assert.Equal(1, store.GetInt(JanitorRoom.TutorialDoneKey));
+        Assert.True(store.GetInt(JanitorRoom.StageKey) >= 1, "the room's first stage was not bought");
+        Assert.Equal(1, store.GetInt(Wardrobe.AvailableKey));
 
         var events = game.Events.Select(e => e.Name).ToList();
         for (int l = 0; l < chapter.Count; l++)
