@@ -28,6 +28,10 @@ public sealed class JanitorRoomCameraTests
         Assert.True(Vector2.Distance(at, new Vector2(0.5f)) < 0.15f, $"{what} lies at {at} on the picture, not in its middle");
     }
 
+    /// <summary>Half the cabinet's height, and how far from it on the picture a button leaves it in view.</summary>
+    const float WardrobeMiddleHeight = 1.05f;
+    const float ClearOfWardrobe = 0.2f;
+
     static Player PlayerOf(GameHost host) => AssetCatalog.In(host.World)!.Get<PlayerRef>(nameof(PlayerRef)).player!;
 
     /// <summary>
@@ -124,6 +128,12 @@ public sealed class JanitorRoomCameraTests
         Assert.Same(room.tutoCamTarget, targets[^1]);
         host.StepSeconds(1f);
         AssertFramed(wardrobe.Transform.Position, "the wardrobe");
+        // No buy button the room offers meanwhile hides the cabinet.
+        var middle = Viewport(wardrobe.Transform.Position + new Vector3(0f, WardrobeMiddleHeight, 0f));
+        foreach (var step in room.stagesObjects)
+            foreach (var item in step.objects)
+                if (item.available)
+                    Assert.True(Vector2.Distance(Viewport(item.diegeticButtonCollider!.Transform.Position), middle) > ClearOfWardrobe, $"{item.SceneObject.Name}'s button lies over the wardrobe");
         var joystick = catalog.Get<JoystickRef>(nameof(JoystickRef)).joystick!;
         Assert.False(joystick.activated, "the joystick waits while the camera is away");
 
