@@ -88,6 +88,7 @@ public class JanitorRoom : Behaviour
     /// <summary>The tutorial's cleaning of the room is over.</summary>
     public bool janitorTaskFinished;
 
+    /// <summary>The blend between the in-game and the room view as the janitor comes in or goes out.</summary>
     public float viewBlendDuration = 1f;
     public Ease viewBlendEase = Ease.InOutSine;
     public float maskAlpha = 0.7f;
