@@ -1,5 +1,4 @@
 using System.Numerics;
-using QuorvelGames.Cameras;
 using QuorvelGames.City;
 using QuorvelGames.Economy;
 using QuorvelGames.Flow;
