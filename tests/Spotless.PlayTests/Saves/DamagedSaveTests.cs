@@ -36,7 +36,9 @@ public sealed class DamagedSaveTests
         var cases = new TheoryData<string, int>();
         foreach (var (key, tooLarge) in Keys)
         {
-            foreach (int value in new[] { -1, tooLarge, int.MinValue, int.MaxValue }) cases.Add(key, value);
+            // A key whose too-large value is int.MaxValue is already covered by that case.
+            foreach (int value in new[] { -1, int.MinValue, int.MaxValue }) cases.Add(key, value);
+            if (tooLarge != int.MaxValue) cases.Add(key, tooLarge);
         }
         return cases;
     }
