@@ -20,7 +20,7 @@ using Spotless.Engine.Tweens;
 /// strolls at, the trigger that tells whether the janitor is inside, and the furniture bought in stages, one
 /// in-world button per object on sale opening the purchase panel.
 /// </summary>
-public class JanitorRoom : Behaviour
+public partial class JanitorRoom : Behaviour
 {
     /// <summary>The look of a bought object; the buy buttons carry these numbers as their ID.</summary>
     public enum ObjectState { Basic = 0, Uncommon = 1, Awesome = 2 }
@@ -85,9 +85,6 @@ public class JanitorRoom : Behaviour
     /// <summary>The room has been cleaned and moved into.</summary>
     public bool tutoDone;
 
-    /// <summary>The tutorial's cleaning of the room is over.</summary>
-    public bool janitorTaskFinished;
-
     public float maskAlpha = 0.7f;
     public float maskFadeDuration = 0.5f;
     public float camTargetDuration = 1f;
@@ -148,6 +145,8 @@ public class JanitorRoom : Behaviour
     {
         physicBlockerGO?.SetActive(!tutoDone);
         dirtySceneryGO?.SetActive(!tutoDone);
+        task?.SceneObject.SetActive(!tutoDone);
+        OfferOwedGift();
         if (tutoDone) SetCleanMaterials();
         foreach (var step in stagesObjects)
             foreach (var item in step.objects) item.Init(this, show: tutoDone);
@@ -187,17 +186,6 @@ public class JanitorRoom : Behaviour
     public float wardrobeLookSeconds = 1.5f;
 
     bool WardrobeAvailable => wardrobe == null || SettingsStore.Current.GetInt(WardrobeAvailableKey) == 1;
-
-    /// <summary>
-    /// The tutorial's turn to clean the room. Until the room's own mop task and move-in are built this seam ends the
-    /// lesson at once, so the tutorial building's tasks follow.
-    /// </summary>
-    public virtual void InitJanitorTask()
-    {
-        janitorTaskFinished = true;
-        tutoDone = true;
-        SettingsStore.Current.SetInt(TutorialDoneKey, 1);
-    }
 
     /// <summary>Opens the room to the janitor once the level is ready, and starts the first purchase's tutorial.</summary>
     public virtual void ActiveTrigger()
