@@ -66,6 +66,8 @@ public sealed class MoveInPlayThroughTests
         Assert.NotSame(room.cleanGroundMat, room.groundRenderer!.SharedMaterial);
         Assert.All(game.Objects, item => Assert.False(item.SceneObject.ActiveSelf, $"{item.SceneObject.Name} stands in the dirty room"));
         Assert.Equal("JanitorRoom_Mop", room.task!.data!.Name);
+        var taskBar = game.Host.World.FindFirst<InGameCanvas>()!.taskBar!;
+        Assert.False(taskBar.SceneObject.ActiveSelf, "the HUD shows the building's tasks before the move-in");
         int endings = 0;
         ((IJanitorRoomMoveIn)room).OnMoveInEnded += () => endings++;
 
@@ -86,6 +88,7 @@ public sealed class MoveInPlayThroughTests
         Assert.Same(room.cleanGroundMat, room.groundRenderer.SharedMaterial);
         Assert.All(game.Objects, item => Assert.True(item.SceneObject.ActiveSelf && Vector3.Distance(item.initialScale, item.Transform.LocalScale) < 0.05f, $"{item.SceneObject.Name} did not pop in"));
         Assert.True(room.physicBlockerGO.ActiveSelf, "the doorway opened before the gift was offered");
+        Assert.True(taskBar.SceneObject.ActiveSelf, "the HUD did not hear the move-in end");
         Assert.True(AssetCatalog.In(game.Host.World)!.Get<JoystickRef>(nameof(JoystickRef)).joystick!.activated, "the joystick did not come back");
 
         Assert.True(game.PlayUntil(() => store.GetInt("Skin_BlueCap_Unlocked") == 1 && !room.physicBlockerGO.ActiveSelf, 20f), "the free gift was not taken: " + game.Run.Player.Doing);
