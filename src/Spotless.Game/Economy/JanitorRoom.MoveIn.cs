@@ -5,6 +5,7 @@ using QuorvelGames.Cameras;
 using QuorvelGames.Flow;
 using QuorvelGames.UI;
 using Spotless.Engine.Core;
+using Spotless.Engine.Diagnostics;
 using Spotless.Engine.Particles;
 using Spotless.Engine.Sequences;
 using Spotless.Engine.Storage;
@@ -64,6 +65,8 @@ public partial class JanitorRoom : IJanitorRoomMoveIn
             return;
         }
         startMoveIn ??= StartMoveIn;
+        // Offered twice, the task still moves the janitor in once.
+        task.onTaskEnd -= startMoveIn;
         task.onTaskEnd += startMoveIn;
         task.triggerIS = false;
         task.resetCam = false;
@@ -82,12 +85,12 @@ public partial class JanitorRoom : IJanitorRoomMoveIn
         store.SetInt(TutorialDoneKey, 1);
         store.SetInt(FreeGiftOwedKey, 1);
         dirtySceneryGO?.SetActive(false);
+        MovingIn = true;
         StartSequence(MoveIn());
     }
 
     IEnumerator<Wait> MoveIn()
     {
-        MovingIn = true;
         for (float left = moveInStartDelay; left > 0f; left -= World.Clock.DeltaTime) yield return Wait.NextFrame;
 
         joystickRef?.joystick?.Hide();
@@ -123,9 +126,25 @@ public partial class JanitorRoom : IJanitorRoomMoveIn
 
         physicBlockerGO?.SetActive(false);
 
-        // The furnished room stays in view until the player walks off; then the in-game view follows the janitor again.
-        while (rig?.activeCamIndex == CameraRigIndex.JanitorRoom && joystickRef?.joystick is { input.X: 0f, input.Y: 0f }) yield return Wait.NextFrame;
-        if (rig?.activeCamIndex == CameraRigIndex.JanitorRoom) rig.SetCamera(CameraRigIndex.InGame, moveInBlendSeconds);
+        // A room view that stands still cannot keep a walking janitor in sight: the furnished room stays on the
+        // picture until the player walks off, then the in-game view follows him again. A following view needs none of it.
+        if (rig?.GetCam(CameraRigIndex.JanitorRoom) is not { Follow: null }) yield break;
+        while (rig.activeCamIndex == CameraRigIndex.JanitorRoom && joystickRef?.joystick is { input.X: 0f, input.Y: 0f }) yield return Wait.NextFrame;
+        if (rig.activeCamIndex == CameraRigIndex.JanitorRoom) rig.SetCamera(CameraRigIndex.InGame, moveInBlendSeconds);
+    }
+
+    /// <summary>
+    /// Only the tutorial building moves the janitor in. A save that reaches another building without it would keep
+    /// him shut in a dirty room with nothing to mop, so the room is moved into at once and its gift is owed.
+    /// </summary>
+    void MoveInOutsideTheTutorial()
+    {
+        if (tutoDone || levelsBank is not { chapters.Length: > 0 } bank || bank.IsTutorial()) return;
+        Log.Warning($"Stored {TutorialDoneKey} is not set past the tutorial building; the janitor moves in at once.");
+        tutoDone = true;
+        var store = SettingsStore.Current;
+        store.SetInt(TutorialDoneKey, 1);
+        store.SetInt(FreeGiftOwedKey, 1);
     }
 
     /// <summary>A move-in cut short by quitting still gives its gift, at the next level's load.</summary>

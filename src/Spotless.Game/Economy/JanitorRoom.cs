@@ -143,6 +143,7 @@ public partial class JanitorRoom : Behaviour
     /// <summary>Resets the room for a newly loaded level; the room stays closed until <see cref="ActiveTrigger"/>.</summary>
     public virtual void Init()
     {
+        MoveInOutsideTheTutorial();
         physicBlockerGO?.SetActive(!tutoDone);
         dirtySceneryGO?.SetActive(!tutoDone);
         task?.SceneObject.SetActive(!tutoDone);

@@ -48,9 +48,6 @@ public sealed class ChapterPlayThroughTests(ITestOutputHelper output)
         Assert.Equal(days.Count, store.GetInt(LevelsBank.TotalDaysDoneKey));
         Assert.Equal(chapter.Count, store.GetInt(LevelsBank.CurrentLevelIdKey));
         Assert.Equal(days[^1].Wallet, store.GetInt(WalletSystem.WalletMoneyCountKey));
-        // The tutorial building's room was mopped and moved into, and the second building's purchases bought stage 0.
-        Assert.Equal(1, store.GetInt(JanitorRoom.TutorialDoneKey));
-        Assert.True(roomStageAfterSecondBuilding >= 1, $"the room was at stage {roomStageAfterSecondBuilding} after the second building");
 
         var events = game.Events.Select(e => e.Name).ToList();
         for (int l = 0; l < chapter.Count; l++)
@@ -86,5 +83,8 @@ public sealed class ChapterPlayThroughTests(ITestOutputHelper output)
         Assert.Contains(days, day => day.Spent > 0);
         // L1's art room and L2's canteen each keep the scenery taken.
         Assert.All(choiceKeys, key => Assert.InRange(chosen.GetValueOrDefault(key, -1), 0, 2));
+        // The tutorial building's room was mopped and moved into, and the second building's purchases bought stage 0.
+        Assert.Equal(1, store.GetInt(JanitorRoom.TutorialDoneKey));
+        Assert.True(roomStageAfterSecondBuilding >= 1, $"the room was at stage {roomStageAfterSecondBuilding} after the second building");
     }
 }

@@ -117,6 +117,19 @@ public sealed class MoveInPlayThroughTests
     }
 
     [Fact]
+    public void A_save_past_the_tutorial_building_without_the_move_in_opens_the_room_clean_and_gives_the_gift()
+    {
+        var store = SettingsStore.InMemory();
+        store.SetInt(LevelsBank.CurrentLevelIdKey, 1);
+        var game = new Game(store);
+        Assert.True(game.PlayUntil(() => game.InGameScene && game.Gifts > 0, 60f), "the gift of the move-in never came");
+        var room = game.Room;
+        Assert.False(room.dirtySceneryGO!.ActiveSelf || room.physicBlockerGO!.ActiveSelf, "the janitor is shut in a dirty room with nothing to mop");
+        Assert.All(game.Objects, item => Assert.True(item.SceneObject.ActiveSelf, $"{item.SceneObject.Name} is missing"));
+        Assert.Equal((1, 0), (store.GetInt(JanitorRoom.TutorialDoneKey), store.GetInt(JanitorRoom.FreeGiftOwedKey)));
+    }
+
+    [Fact]
     public void A_game_quit_in_the_middle_of_the_move_in_restarts_in_the_clean_room_and_still_gives_its_gift_once()
     {
         string folder = Directory.CreateTempSubdirectory("spotless-move-in-").FullName;
