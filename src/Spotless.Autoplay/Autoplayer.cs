@@ -204,7 +204,8 @@ public sealed class Autoplayer
             else Rest("waiting for the wardrobe's prompt");
             return;
         }
-        if (view.CurrentTask is { } task && taskPlayers.For(task) is { } taskPlayer)
+        // The tutorial's room task comes before the building's.
+        if ((view.RoomTask ?? view.CurrentTask) is { } task && taskPlayers.For(task) is { } taskPlayer)
         {
             if (taskPlayer.NextTouch(task, view, out var touch))
             {

@@ -77,6 +77,12 @@ public sealed class GameView
         }
     }
 
+    /// <summary>The janitor room's own mop task while the tutorial offers it and it is not done.</summary>
+    public TaskBase? RoomTask => Catalogue?.janitorRoom?.task is { available: true, finished: false } task && task.SceneObject.ActiveInHierarchy ? task : null;
+
+    /// <summary>The janitor room's move-in is playing.</summary>
+    public bool MovingIn => Catalogue?.janitorRoom is { MovingIn: true };
+
     /// <summary>The wallet's balance, or 0 before the game scene.</summary>
     public int Money => WalletSystem.In(world)?.wallet?.Value ?? 0;
 

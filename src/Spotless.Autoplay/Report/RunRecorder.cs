@@ -24,7 +24,8 @@ public sealed class RunRecorder : IDisposable
     readonly CharacterCensus census = new();
     public const string CityRideScreen = nameof(CityManager);
     public const string TutorialHintScreen = nameof(LevelTuto);
-    bool cityNoted, tutorialHintNoted;
+    public const string MoveInScreen = nameof(JanitorRoom);
+    bool cityNoted, tutorialHintNoted, moveInNoted;
     readonly Dictionary<UIBehaviourBase, int> lastShownFrame = new();
     int frame;
 
@@ -157,18 +158,11 @@ public sealed class RunRecorder : IDisposable
     {
         screenOver = false;
         frame++;
-        // The city ride fills the screen before any canvas does; it is noted once, by the class that runs it.
-        if (view.InCity && !cityNoted)
-        {
-            cityNoted = true;
-            Report.Screens.Add(new ScreenReport(CityRideScreen, lastDay));
-        }
-        // So is the tutorial's drag hint, which covers no canvas of its own kind.
-        if (view.TutorialHintWaiting && !tutorialHintNoted)
-        {
-            tutorialHintNoted = true;
-            Report.Screens.Add(new ScreenReport(TutorialHintScreen, lastDay));
-        }
+        // The city ride fills the screen before any canvas does; it is noted once, by the class that runs it. So are
+        // the tutorial's drag hint and the room's move-in, which cover no canvas of their own kind.
+        NoteOnce(view.InCity, ref cityNoted, CityRideScreen);
+        NoteOnce(view.TutorialHintWaiting, ref tutorialHintNoted, TutorialHintScreen);
+        NoteOnce(view.MovingIn, ref moveInNoted, MoveInScreen);
         var screens = view.Screens;
         for (int i = 0; i < screens.Count; i++)
         {
@@ -188,6 +182,13 @@ public sealed class RunRecorder : IDisposable
         bool offered = multiplier is { open: true };
         if (offered && !multiplierNoted) Report.Screens.Add(new ScreenReport(nameof(RV_DecrementalSystem), lastDay));
         multiplierNoted = offered;
+    }
+
+    void NoteOnce(bool showing, ref bool noted, string name)
+    {
+        if (!showing || noted) return;
+        noted = true;
+        Report.Screens.Add(new ScreenReport(name, lastDay));
     }
 
     /// <summary>A task offered is timed until it ends; the one after it starts its clock then.</summary>

@@ -20,7 +20,7 @@ using Spotless.Engine.Tweens;
 /// strolls at, the trigger that tells whether the janitor is inside, and the furniture bought in stages, one
 /// in-world button per object on sale opening the purchase panel.
 /// </summary>
-public class JanitorRoom : Behaviour
+public partial class JanitorRoom : Behaviour
 {
     /// <summary>The look of a bought object; the buy buttons carry these numbers as their ID.</summary>
     public enum ObjectState { Basic = 0, Uncommon = 1, Awesome = 2 }
@@ -85,9 +85,6 @@ public class JanitorRoom : Behaviour
     /// <summary>The room has been cleaned and moved into.</summary>
     public bool tutoDone;
 
-    /// <summary>The tutorial's cleaning of the room is over.</summary>
-    public bool janitorTaskFinished;
-
     /// <summary>The blend between the in-game and the room view as the janitor comes in or goes out.</summary>
     public float viewBlendDuration = 1f;
     public Ease viewBlendEase = Ease.InOutSine;
@@ -149,8 +146,11 @@ public class JanitorRoom : Behaviour
     /// <summary>Resets the room for a newly loaded level; the room stays closed until <see cref="ActiveTrigger"/>.</summary>
     public virtual void Init()
     {
+        MoveInOutsideTheTutorial();
         physicBlockerGO?.SetActive(!tutoDone);
         dirtySceneryGO?.SetActive(!tutoDone);
+        task?.SceneObject.SetActive(!tutoDone);
+        OfferOwedGift();
         if (tutoDone) SetCleanMaterials();
         foreach (var step in stagesObjects)
             foreach (var item in step.objects) item.Init(this, show: tutoDone);
@@ -188,17 +188,6 @@ public class JanitorRoom : Behaviour
 
     /// <summary>Read as the wardrobe reads its own flag, set once the reveal made it available.</summary>
     bool WardrobeAvailable => wardrobe == null || SettingsStore.Current.GetInt(Wardrobe.AvailableKey) != 0;
-
-    /// <summary>
-    /// The tutorial's turn to clean the room. Until the room's own mop task and move-in are built this seam ends the
-    /// lesson at once, so the tutorial building's tasks follow.
-    /// </summary>
-    public virtual void InitJanitorTask()
-    {
-        janitorTaskFinished = true;
-        tutoDone = true;
-        SettingsStore.Current.SetInt(TutorialDoneKey, 1);
-    }
 
     /// <summary>Opens the room to the janitor once the level is ready, and starts the first purchase's tutorial.</summary>
     public virtual void ActiveTrigger()

@@ -12,7 +12,7 @@ using Spotless.Engine.Rendering;
 /// <summary>
 /// The janitor room as the janitor needs it: a walkable floor, walls with a doorway, the bed, the trigger over
 /// the floor, and the points the janitor is put at and strolls between. Everything is in world space, as the
-/// room's content is. The furniture on sale and the move-in come with the room's own work.
+/// room's content is. It is built dirty, as the move-in finds it.
 /// </summary>
 public static class JanitorRoomBuilder
 {
@@ -27,7 +27,12 @@ public static class JanitorRoomBuilder
     static readonly Material FloorMaterial = new(Material.LitShader, new Color(0.93f, 0.84f, 0.70f), "Janitor room floor");
     static readonly Material WallMaterial = new(Material.LitShader, new Color(0.96f, 0.93f, 0.86f), "Janitor room wall");
 
+    /// <summary>The surfaces before the move-in, grey with grime; the move-in gives them the clean materials.</summary>
+    static readonly Material DirtyFloorMaterial = new(Material.LitShader, new Color(0.55f, 0.50f, 0.43f), "Janitor room dirty floor");
+    static readonly Material DirtyWallMaterial = new(Material.LitShader, new Color(0.70f, 0.67f, 0.58f), "Janitor room dirty wall");
+
     public const float MaskHeight = WallHeight + 0.3f;
+    public const float MoveInFXHeight = 1.2f;
     public const float MaskSide = 80f;
 
     public static JanitorRoom Build(JanitorRoomDefinition definition, LevelsBank? levelsBank, JanitorRoomObjectBuilder.Assets assets)
@@ -38,7 +43,7 @@ public static class JanitorRoomBuilder
         var centre = footprint.Center;
 
         var structure = SceneParts.Child(root, "Structure");
-        var floor = AddSlab(structure, "Floor", centre - new Vector3(0f, FloorThickness * 0.5f, 0f), new Vector3(size.X, FloorThickness, size.Y), FloorMaterial, NavMeshSourceKind.Walkable);
+        var floor = AddSlab(structure, "Floor", centre - new Vector3(0f, FloorThickness * 0.5f, 0f), new Vector3(size.X, FloorThickness, size.Y), DirtyFloorMaterial, NavMeshSourceKind.Walkable);
         AddWalls(structure, footprint, definition.Door.Pos);
         var stages = AddStages(root, definition, assets);
 
@@ -65,6 +70,10 @@ public static class JanitorRoomBuilder
             stages = stages,
             tutoCamTarget = SceneParts.Child(root, "Tuto Cam Target").Transform,
             tutoMask = AddMask(root, centre),
+            dirtySceneryGO = JanitorRoomMoveInBuilder.DirtyScenery(root, definition.DirtyScenery),
+            physicBlockerGO = JanitorRoomMoveInBuilder.Blocker(root, door, definition.Door.Rotation),
+            moveInFX = JanitorRoomEffects.Add(root, "Move-In FX", centre + new Vector3(0f, MoveInFXHeight, 0f), JanitorRoomEffects.MoveIn()),
+            doorTpPoint = Point(root, "Door Tp Point", definition.Door.Tp, centre),
         };
         structure.GetComponentsInChildren(room.wallRenderers);
         room.wallRenderers.Remove(room.groundRenderer!);
@@ -113,7 +122,7 @@ public static class JanitorRoomBuilder
     static void AddWall(SceneObject parent, string name, Vector3 from, Vector3 to, Vector3 outward)
     {
         var centre = (from + to) * 0.5f + outward * (WallThickness * 0.5f) + new Vector3(0f, WallHeight * 0.5f, 0f);
-        var wall = AddSlab(parent, name, centre, new Vector3(Vector3.Distance(from, to), WallHeight, WallThickness), WallMaterial, NavMeshSourceKind.Obstacle);
+        var wall = AddSlab(parent, name, centre, new Vector3(Vector3.Distance(from, to), WallHeight, WallThickness), DirtyWallMaterial, NavMeshSourceKind.Obstacle);
         wall.Transform.Rotation = Angles.LookRotation(outward, Vector3.UnitY);
     }
 

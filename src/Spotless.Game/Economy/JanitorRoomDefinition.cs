@@ -5,8 +5,8 @@ using QuorvelGames.Shared;
 using QuorvelGames.Tasks;
 using QuorvelGames.World;
 
-/// The janitor's own room in the game scene (world space): its points, the tutorial's cleaning task and the
-/// purchasable objects grouped in stages, and the wardrobe.
+/// The janitor's own room in the game scene (world space): its points, the grime and clutter it has before the
+/// move-in, the tutorial's cleaning task, the purchasable objects grouped in stages, and the wardrobe.
 public sealed record JanitorRoomDefinition(
     Vector3 Pos,
     Vector2 Floor,
@@ -16,6 +16,7 @@ public sealed record JanitorRoomDefinition(
     Vector3 OutsidePoint,
     IReadOnlyList<Vector3> AutoWalkingPoints,
     RoomDoorDefinition Door,
+    IReadOnlyList<PrimitivePartDefinition> DirtyScenery,
     string TaskData,
     CleaningTaskDefinition Task,
     IReadOnlyList<JanitorRoomStageDefinition> Stages,

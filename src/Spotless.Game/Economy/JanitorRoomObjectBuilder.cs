@@ -23,6 +23,7 @@ public static class JanitorRoomObjectBuilder
     public const float ButtonPixels = 200f;
     public const float ButtonWorldSize = 0.9f;
     public const float LockPlinthHeight = 0.04f;
+    public const float BoughtFXHeight = 0.6f;
 
     static readonly string[] LookNames = ["Basic", "Uncommon", "Awesome"];
     static readonly Material LockMaterial = new(Material.LitShader, new Color(0.78f, 0.78f, 0.80f), "Janitor room lock");
@@ -43,8 +44,18 @@ public static class JanitorRoomObjectBuilder
         };
         for (int i = 0; i < looks.Length; i++) item.prices[i] = looks[i].Price;
         if (definition.MaterialSetter)
-            for (int i = 0; i < looks.Length; i++) item.materials[i] = assets.Materials.Get(looks[i].Material!);
-        else AddFurniture(root, item, looks, isBed);
+            for (int i = 0; i < looks.Length; i++)
+            {
+                var material = assets.Materials.Get(looks[i].Material!);
+                item.materials[i] = material;
+                item.icons[i] = JanitorRoomIcons.Surface(material, definition.SurfaceType, looks[i].Icon);
+            }
+        else
+        {
+            AddFurniture(root, item, looks, isBed);
+            for (int i = 0; i < looks.Length; i++) item.icons[i] = JanitorRoomIcons.Furniture(item.meshes[i]!, looks[i].Icon);
+            item.boughtFX = JanitorRoomEffects.Add(root, "Bought FX", new Vector3(0f, BoughtFXHeight, 0f), JanitorRoomEffects.Bought());
+        }
         AddButton(root, item, assets.Buttons);
         return root.AddComponent(item);
     }

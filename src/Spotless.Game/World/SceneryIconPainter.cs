@@ -15,11 +15,14 @@ public static class SceneryIconPainter
     /// <summary>Share of the picture left clear around the furniture.</summary>
     const float Margin = 0.08f;
 
-    public static Sprite Paint(Scenery scenery, int size = 160)
+    public static Sprite Paint(Scenery scenery, int size = 160) => Paint(scenery.SceneObject, "Scenery icon " + scenery.Name, size);
+
+    /// <summary>Any object's meshes seen from straight above, in its own frame.</summary>
+    public static Sprite Paint(SceneObject root, string name, int size = 160)
     {
         var renderers = new List<MeshRenderer>();
-        scenery.SceneObject.GetComponentsInChildren(renderers, includeInactive: true);
-        var toScenery = scenery.Transform.WorldToLocal;
+        root.GetComponentsInChildren(renderers, includeInactive: true);
+        var toScenery = root.Transform.WorldToLocal;
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
         foreach (var renderer in renderers)
@@ -33,7 +36,7 @@ public static class SceneryIconPainter
                 max = Vector2.Max(max, new Vector2(p.X, p.Z));
             }
         }
-        var texture = new Texture(size, size, "Scenery icon " + scenery.Name);
+        var texture = new Texture(size, size, name);
         texture.Fill(Color.White with { A = 0f });
         if (min.X <= max.X)
         {

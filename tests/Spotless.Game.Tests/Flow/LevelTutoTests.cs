@@ -33,7 +33,7 @@ public sealed class LevelTutoTests
     }
 
     [Fact]
-    public void Without_the_lesson_the_hint_waits_for_a_drag_then_the_room_then_the_tasks_three_seconds_later()
+    public void Without_the_lesson_the_hint_waits_for_a_drag_then_the_room_is_mopped_before_any_task()
     {
         var (host, level) = PressPlay(lessonDone: false);
         var joystick = ShippedGame.Find<JanitorJoystick>(host);
@@ -54,11 +54,13 @@ public sealed class LevelTutoTests
         host.Drag(new Vector2(screen.X * 0.5f, screen.Y * 0.3f), new Vector2(screen.X * 0.7f, screen.Y * 0.3f), 0.4f);
         Assert.False(level.WaitingForMove);
         var room = ShippedGame.Find<JanitorRoom>(host);
-        Assert.True(host.StepUntil(() => room.janitorTaskFinished, 2f), "the room's lesson never began");
-        float roomDone = host.World.Clock.Time;
-        Assert.True(host.StepUntil(() => TasksOffered(level), 5f), "the tasks never came");
-        Assert.InRange(host.World.Clock.Time - roomDone, 2.95f, 3.1f);
-        Assert.Equal((0f, false), (level.canvasGroup.Alpha, level.tutorialActive));
-        Assert.Equal(1, SettingsStore.Current.GetInt(JanitorRoom.TutorialDoneKey));
+        // The room's own mop task is offered, and nothing else until it is done (the move-in's play test mops it).
+        Assert.True(host.StepUntil(() => room.task is { available: true }, 2f), "the room's lesson never began");
+        var mop = ((CleaningTask)room.task!).cleaningObject!;
+        Assert.True(mop.SceneObject.ActiveInHierarchy && mop.interactive, "the mop is not offered");
+        Assert.True(room.dirtySceneryGO!.ActiveSelf, "the room is clean before it is mopped");
+        host.StepSeconds(10f);
+        Assert.False(room.janitorTaskFinished || TasksOffered(level), "the tasks came before the room was mopped");
+        Assert.Equal(0, SettingsStore.Current.GetInt(JanitorRoom.TutorialDoneKey));
     }
 }

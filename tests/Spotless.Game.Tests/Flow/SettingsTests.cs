@@ -74,6 +74,8 @@ public sealed class SettingsTests
     {
         var store = SettingsStore.InMemory();
         store.SetInt(LevelsBank.CurrentLevelIdKey, 1);
+        // Moved into the room already, as a player at the second building is: no gift of the move-in is owed.
+        store.SetInt(JanitorRoom.TutorialDoneKey, 1);
         var host = Start(store);
         var panel = AtMenu(host);
         var world = host.World;
@@ -107,6 +109,8 @@ public sealed class SettingsTests
     {
         var store = SettingsStore.InMemory();
         store.SetInt(LevelsBank.CurrentLevelIdKey, 1);
+        // Moved into the room already, as a player at the second building is: no gift of the move-in is owed.
+        store.SetInt(JanitorRoom.TutorialDoneKey, 1);
         var host = Start(store);
         var panel = AtMenu(host);
         host.Input.SetKey(Spotless.Engine.Input.KeyCode.Escape, true);

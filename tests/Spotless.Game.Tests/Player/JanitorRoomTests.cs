@@ -27,16 +27,23 @@ public sealed class JanitorRoomTests
     }
 
     [Fact]
-    public void The_doorway_lets_the_janitor_out_and_the_trigger_tells_whether_it_is_inside()
+    public void The_doorway_is_taped_off_until_the_move_in_then_lets_the_janitor_out_and_the_trigger_tells_whether_it_is_inside()
     {
         var scene = new JanitorScene(cameraYaw: 90f, inJanitorRoom: true, start: Middle);
         var room = scene.Room!;
         Assert.Same(room, scene.Bank.janitorRoom);
+        room.Init();
         room.ActiveTrigger();
         scene.Host.StepSeconds(0.1f);
         Assert.True(room.playerInside);
 
         scene.PushUp(3f);
+        Assert.True(scene.Avatar.Position.X < Floor.MaxX, $"The janitor left the dirty room ({scene.Avatar.Position}).");
+        room.StartMoveIn();
+        scene.Host.StepSeconds(6f);
+        Assert.False(room.physicBlockerGO!.ActiveSelf, "the tape is still across the doorway after the move-in");
+
+        scene.PushUp(1.5f);
 
         Assert.True(scene.Avatar.Position.X > Floor.MaxX + 1f, $"The janitor did not get out through the doorway ({scene.Avatar.Position}).");
         Assert.False(room.playerInside);

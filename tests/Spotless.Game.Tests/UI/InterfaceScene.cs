@@ -38,7 +38,12 @@ sealed class InterfaceScene
     /// <summary>Over a level the test builds; it must note "level initialised" on the fixture once initialised.</summary>
     public InterfaceScene(Action<SettingsStore>? stored, Func<FlowFixture, Template> level, Action<TaskData, int, int>? describe)
     {
-        Game = new FlowFixture(stored);
+        // The janitor has moved into his room, so the HUD shows its task bar from the morning.
+        Game = new FlowFixture(store =>
+        {
+            store.SetInt(JanitorRoom.TutorialDoneKey, 1);
+            stored?.Invoke(store);
+        });
         Game.StartGame(level(Game));
         var sections = Game.Level.sections;
         for (int s = 0; s < sections.Length; s++)

@@ -19,6 +19,7 @@ public sealed class ChapterPlayThroughTests(ITestOutputHelper output)
         // A level left behind has its progress keys dropped, so the choices are read while their level is played.
         string[] choiceKeys = ["Level_1_Day_1Room_1_SceneryChoice", "Level_2_Day_1Room_1_SceneryChoice"];
         var chosen = new Dictionary<string, int>();
+        int roomStageAfterSecondBuilding = -1;
         var dayEndingLabels = new List<string>();
         bool finished = game.Play(chapter.Count, (host, _) =>
         {
@@ -27,6 +28,8 @@ public sealed class ChapterPlayThroughTests(ITestOutputHelper output)
                 dayEndingLabels.Add(label.Text);
             foreach (var key in choiceKeys)
                 if (SettingsStore.Current.HasKey(key)) chosen[key] = SettingsStore.Current.GetInt(key);
+            if (roomStageAfterSecondBuilding < 0 && SettingsStore.Current.GetInt(LevelsBank.CurrentLevelIdKey) == 2)
+                roomStageAfterSecondBuilding = SettingsStore.Current.GetInt(JanitorRoom.StageKey);
         }, seed: 4);
         output.WriteLine(game.Log.ToString());
 
@@ -85,5 +88,7 @@ public sealed class ChapterPlayThroughTests(ITestOutputHelper output)
         Assert.Contains(days, day => day.Spent > 0);
         // L1's art room and L2's canteen each keep the scenery taken.
         Assert.All(choiceKeys, key => Assert.InRange(chosen.GetValueOrDefault(key, -1), 0, 2));
+        // The second building's purchases bought stage 0.
+        Assert.True(roomStageAfterSecondBuilding >= 1, $"the room was at stage {roomStageAfterSecondBuilding} after the second building");
     }
 }

@@ -43,8 +43,9 @@ public sealed class HeadlessAutoplayAppTests
         }
 
         var screens = root.GetProperty("screens").EnumerateArray().Select(s => (s.GetProperty("name").GetString(), s.GetProperty("day").GetInt32())).ToList();
-        // A fresh install: the city ride, the menu, a look at the settings, then the tutorial's drag hint.
-        Assert.Equal([("CityManager", 0), ("MenuCanvas", 0), ("SettingsPanel", 0), ("LevelTuto", 1)], screens.Take(4));
+        // A fresh install: the city ride, the menu, a look at the settings, the tutorial's drag hint, then the room's
+        // move-in once it is mopped, and its free gift.
+        Assert.Equal([("CityManager", 0), ("MenuCanvas", 0), ("SettingsPanel", 0), ("LevelTuto", 1), ("JanitorRoom", 1), ("FreeBox", 1)], screens.Take(6));
         for (int d = 1; d <= days.Count; d++) Assert.Contains(("DayEndingCanvas", d), screens);
 
         var store = root.GetProperty("store");

@@ -12,14 +12,8 @@ public sealed class OutfitsPlayThroughTests(ITestOutputHelper output)
         SettingsStore.Current = SettingsStore.InMemory();
         var game = new PlayedGame();
         int levels = PlayedGame.Content.Catalogue.Chapters.Sum(chapter => chapter.SubLevels.Count);
-        bool raised = false;
-        // The room's move-in raises the free gift in the full game; here it comes during a task of the fourth day.
-        bool finished = game.Play(levels, (host, autoplayer) =>
-        {
-            if (raised || SettingsStore.Current.GetInt(LevelsBank.TotalDaysDoneKey) < 3 || autoplayer.View.CurrentTask == null) return;
-            raised = true;
-            AssetCatalog.In(host.World)!.Get<Event>(GameWiring.FreeGiftNeededChannel).Invoke();
-        });
+        // The free gift is the room's move-in's, in the tutorial building.
+        bool finished = game.Play(levels);
         output.WriteLine(game.Log.ToString());
 
         Assert.True(finished, "The run got stuck: " + game.Log);

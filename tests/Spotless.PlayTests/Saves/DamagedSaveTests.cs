@@ -49,6 +49,9 @@ public sealed class DamagedSaveTests
     {
         SettingsStore.Current = SettingsStore.InMemory();
         SettingsStore.Current.SetInt(LevelsBank.CurrentLevelIdKey, StartLevel);
+        // As a player who got there has it: moved into the room, its first stage bought, so no lesson comes first.
+        SettingsStore.Current.SetInt(JanitorRoom.TutorialDoneKey, 1);
+        SettingsStore.Current.SetInt(JanitorRoom.StageKey, 1);
         SettingsStore.Current.SetInt(key, value);
         var warnings = new List<string>();
         void Collect(Log.Level level, string line)

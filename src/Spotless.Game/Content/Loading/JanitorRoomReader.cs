@@ -36,6 +36,7 @@ public static class JanitorRoomReader
             root.RequiredVector3("outsidePoint"),
             root.RequiredList("autoWalkingPoints", point => InsidePoint(point, footprint), 4, 6),
             SharedPartReaders.ReadRoomDoor(root.Required("door")),
+            root.RequiredList("dirtyScenery", part => DirtyPart(part, footprint), 1, why: "the room is dirty until the janitor moves in"),
             taskDataName,
             cleaning,
             root.RequiredList("stages", stage => ReadStage(stage, names), 1, why: "stage 0 must offer something to buy"),
@@ -72,6 +73,14 @@ public static class JanitorRoomReader
             throw wardrobe.Error("slots", $"{result.Slots} slots cannot show the default skin and the {skins.Skins.Count} skins of skins.json: at least {needed}");
         wardrobe.RejectUnknownFields("the wardrobe");
         return result;
+    }
+
+    /// <summary>Grime and clutter stand on the room's floor or against its walls.</summary>
+    static PrimitivePartDefinition DirtyPart(ContentValue value, Footprint footprint)
+    {
+        var part = SharedPartReaders.ReadPrimitive(value);
+        LevelLayoutRules.RequireInside(value.File, value.Path + ".pos", part.Pos, footprint, "the janitor room");
+        return part;
     }
 
     static JanitorRoomStageDefinition ReadStage(ContentValue value, HashSet<string> names)

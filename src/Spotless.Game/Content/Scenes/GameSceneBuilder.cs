@@ -7,6 +7,8 @@ using QuorvelGames.Debug;
 using QuorvelGames.Economy;
 using QuorvelGames.Flow;
 using QuorvelGames.Player;
+using QuorvelGames.Shared;
+using QuorvelGames.Tasks;
 using QuorvelGames.UI;
 using QuorvelGames.World;
 using Spotless.Engine.Core;
@@ -95,6 +97,7 @@ public static class GameSceneBuilder
         room.canvas = panel.Canvas;
         room.buyButtons = panel.Buttons;
         room.moneyBonusRV = panel.MoneyBonus;
+        room.task = RoomTask(room, assets);
         panel.CloseButton.onClickEvent.Add(_ =>
         {
             room.ResetPreview();
@@ -102,6 +105,16 @@ public static class GameSceneBuilder
         }, room);
         world.Add(room.SceneObject);
         return room;
+    }
+
+    /// <summary>The tutorial's mop task in the room, built like a level's cleaning task; the room offers it itself.</summary>
+    static CleaningTask RoomTask(JanitorRoom room, GameAssets assets)
+    {
+        var definition = assets.Content.JanitorRoom;
+        var owner = SceneParts.Child(room.SceneObject, "Janitor Room Task");
+        var task = CleaningTaskFactory.Build(TaskClass.CleaningTask, definition.Task, owner, assets.PointerTargetsRef);
+        task.data = assets.TaskData[definition.TaskData];
+        return task;
     }
 
     static SceneObject Sun()

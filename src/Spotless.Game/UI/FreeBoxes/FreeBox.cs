@@ -40,7 +40,6 @@ public sealed class FreeBox : UIBehaviourBase
     public float buttonDelay = 1f;
     public float closeDuration = 0.2f;
     public float focusFov = 40f;
-    public float normalFov = 70f;
     public float focusDuration = 1f;
     public float dressDelay = 0.5f;
 
@@ -143,12 +142,15 @@ public sealed class FreeBox : UIBehaviourBase
 
     IEnumerator<Wait> Focus(AccessoryItem accessory)
     {
-        MixingCameraController.In(World)?.SetFov(camID, focusFov, focusDuration, Ease.InOutSine);
+        // The gift is taken on whichever view is live, the room's narrower one included: the zoom goes back to it.
+        var cameras = MixingCameraController.In(World);
+        float backFov = cameras?.GetCam(camID)?.FieldOfView ?? focusFov;
+        cameras?.SetFov(camID, focusFov, focusDuration, Ease.InOutSine);
         yield return Wait.Seconds(focusDuration);
         DisableStages();
         accessory.Activate();
         yield return Wait.Seconds(dressDelay);
-        MixingCameraController.In(World)?.SetFov(camID, normalFov, focusDuration, Ease.InOutSine);
+        cameras?.SetFov(camID, backFov, focusDuration, Ease.InOutSine);
     }
 
     /// <summary>Outside the tutorial nothing is put on; the reveal's cameras stop once the box has shrunk away.</summary>

@@ -2,7 +2,7 @@ namespace QuorvelGames.UI;
 
 /// <summary>
 /// What the HUD reads of the janitor room's move-in: whether the room's tutorial is done, and a notification when
-/// the move-in ends. The room answers it once its move-in is built; until then the HUD treats the tutorial as done.
+/// the move-in ends, when the task bar comes back.
 /// </summary>
 public interface IJanitorRoomMoveIn
 {

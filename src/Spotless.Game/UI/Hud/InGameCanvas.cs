@@ -67,13 +67,14 @@ public class InGameCanvas : UIBehaviourBase
         }
         if (taskBar != null)
         {
-            if (levelsBank?.janitorRoom is not IJanitorRoomMoveIn room || room.TutoDone) taskBar.Show();
-            else
+            // Before the move-in the task bar waits, flattened, for the room to tell it the move-in ended.
+            if (levelsBank?.janitorRoom is IJanitorRoomMoveIn { TutoDone: false })
             {
                 taskBar.Hide();
                 var scale = taskBar.Transform.LocalScale;
                 taskBar.Transform.LocalScale = new Vector3(scale.X, 0f, scale.Z);
             }
+            else taskBar.Show();
         }
         StartSequence(InitTaskBarSoon());
         base.Open();
