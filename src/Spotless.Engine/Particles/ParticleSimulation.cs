@@ -161,6 +161,17 @@ internal sealed class ParticleSimulation
         }
     }
 
+    /// <summary>
+    /// Room for what the settings can have alive at once (every burst of a cycle and a lifetime of the steady
+    /// rate), made when the effect is enabled so that its first bursts in play allocate nothing.
+    /// </summary>
+    public void Reserve(ParticleSettings settings)
+    {
+        float alive = settings.RateOverTime * settings.StartLifetime.Max;
+        for (int i = 0; i < settings.Bursts.Count; i++) alive += settings.Bursts[i].Count * Math.Max(1, settings.Bursts[i].Cycles);
+        EnsureCapacity(Math.Min(settings.MaxParticles, (int)MathF.Ceiling(alive)));
+    }
+
     void EnsureCapacity(int needed)
     {
         if (needed <= particles.Length) return;
