@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
 using QuorvelGames.Content;
@@ -37,7 +36,7 @@ public sealed partial class AutoplayProcessFigures : IFigure
         double inProcess = FrameStats.Median(warmed);
 
         Measure(output, "as built", Path.Combine(AppContext.BaseDirectory, "Spotless.dll"), inProcess);
-        if (Publish(out string published, out string fault)) Measure(output, "published with precompiled code", Path.Combine(published, "Spotless.dll"), inProcess);
+        if (PublishedBuild.TryPublish(Path.Combine("src", "Spotless", "Spotless.csproj"), out string published, out string fault)) Measure(output, "published with precompiled code", Path.Combine(published, "Spotless.dll"), inProcess);
         else output.WriteLine($"headless autoplay of one level, whole process, published: the publish failed ({fault})");
     }
 
@@ -64,30 +63,6 @@ public sealed partial class AutoplayProcessFigures : IFigure
         output.WriteLine(string.Format(CultureInfo.InvariantCulture,
             "headless autoplay of one level, whole process {0}: {1:0}x real time ({2:0.00} s, of which {3:0.00} s outside the played frames: start, content checks, exit), in this warmed process {4:0}x; ratio {5:0.00}; ratio to the goal {6:0.00}  (goal: whole process >= {7:0}x)",
             form, speed, FrameStats.Median(seconds), FrameStats.Median(outside), inProcess, speed / inProcess, speed / GoalTimesRealTime, GoalTimesRealTime));
-    }
-
-    /// <summary>The app published for this machine into a fresh folder, as a release would ship it.</summary>
-    static bool Publish(out string folder, out string fault)
-    {
-        folder = Directory.CreateTempSubdirectory("spotless-bench-published-").FullName;
-        fault = "";
-        string? project = null;
-        for (var at = new DirectoryInfo(AppContext.BaseDirectory); at != null && project == null; at = at.Parent)
-            if (File.Exists(Path.Combine(at.FullName, "Spotless.slnx"))) project = Path.Combine(at.FullName, "src", "Spotless", "Spotless.csproj");
-        if (project == null)
-        {
-            fault = "no Spotless.slnx above the bench";
-            return false;
-        }
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var argument in new[] { "publish", project, "-c", "Release", "-r", "linux-x64", "--self-contained", "false", "-o", folder, "-v", "quiet" }) start.ArgumentList.Add(argument);
-        using var process = Process.Start(start)!;
-        var errors = process.StandardError.ReadToEndAsync();
-        string log = process.StandardOutput.ReadToEnd();
-        process.WaitForExit();
-        if (process.ExitCode == 0) return true;
-        fault = (log + errors.Result).Trim().Split('\n')[^1];
-        return false;
     }
 
     [GeneratedRegex(@"([\d.]+) s of game time in ([\d.]+) s")]
