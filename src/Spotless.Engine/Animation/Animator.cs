@@ -19,6 +19,8 @@ public sealed class Animator : Behaviour, IListMember
     readonly Dictionary<AnimationClip, ClipBinding> clipBindings = new();
     readonly Dictionary<AnimationClip, int> bindingChecked = new();
     bool treeBound;
+    // Bound ahead by Prebind: the clips are bound, but the pose's defaults are read again at the first real bind.
+    bool prebound;
     AnimatorController? controller;
     AnimatorOverrideController? overrideController;
     AnimatorLayerPlayback[] layers = Array.Empty<AnimatorLayerPlayback>();
@@ -78,7 +80,23 @@ public sealed class Animator : Behaviour, IListMember
 
     public int LayerCount => layers.Length;
 
+    protected internal override void OnCreate() => Prebind();
+
     protected internal override void OnEnabled() => World.Animation.Add(this);
+
+    /// <summary>
+    /// Binds the clips to the tree ahead of play (done at creation; an object kept hidden until an event calls it at
+    /// load), so that its first showing binds without allocating. The properties' values are still read as the
+    /// pose's defaults when it first plays, as without it.
+    /// </summary>
+    public void Prebind()
+    {
+        if (controller == null || treeBound) return;
+        Bind(wholeTree: true);
+        treeBound = false;
+        bindingDirty = true;
+        prebound = true;
+    }
     protected internal override void OnDisabled() => World.Animation.Remove(this);
 
     public bool HasParameter(string name) => parameterLookup.ContainsKey(name);
@@ -225,7 +243,9 @@ public sealed class Animator : Behaviour, IListMember
     /// </summary>
     void Bind(bool wholeTree)
     {
-        channels.RestoreDefaults();
+        // The defaults a prebind read may be stale: the tree's own values stand.
+        if (!prebound) channels.RestoreDefaults();
+        prebound = false;
         bool fresh = wholeTree || !treeBound;
         if (fresh)
         {

@@ -42,4 +42,33 @@ public sealed class RebindAllocationTests
         rig.Host.Step();
         Assert.Equal(2f, newHand.Transform.LocalScale.X, 3);
     }
+
+    [Fact]
+    public void A_prebound_animator_first_shown_in_play_allocates_nothing_and_keeps_the_values_set_before_it_played()
+    {
+        var pulse = AnimationFixture.Holding("Pulse", "Arm", AnimatedProperty.ScaleX, 3f);
+        var controller = new AnimatorController("Marker");
+        controller.AddLayer("Base").AddState("Pulse", pulse);
+        void Show(out long allocated, out AnimationFixture shown)
+        {
+            var rig = new AnimationFixture(frameSeconds: 1f / 60f);
+            var animator = rig.AddAnimator(controller);
+            animator.Prebind();
+            rig.Body.SetActive(false);
+            rig.Host.Step();
+            // Moved after the prebind: the pose's defaults are still read when it first plays.
+            rig.Arm.Transform.LocalScale = new System.Numerics.Vector3(1f, 2f, 1f);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            rig.Body.SetActive(true);
+            animator.Rebind();
+            rig.Host.Step();
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            shown = rig;
+        }
+        Show(out _, out _);
+        Show(out long allocated, out var rig);
+        Assert.Equal(0, allocated);
+        Assert.Equal(3f, rig.Arm.Transform.LocalScale.X, 3);
+        Assert.Equal(2f, rig.Arm.Transform.LocalScale.Y, 3);
+    }
 }
