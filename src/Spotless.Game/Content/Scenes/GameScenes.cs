@@ -17,6 +17,7 @@ public static class GameScenes
         GameAssets? assets = null;
         var buildLevel = LevelTemplates.Builder(content, () => assets!);
         assets = GameAssetsBuilder.Build(content, buildLevel);
+        assets.PaintAhead();
         painting.Wait();
         TaskPictures.Apply(assets.TaskData, content.TaskData);
         CheckReachability(content, buildLevel);
