@@ -36,7 +36,11 @@ public sealed partial class AutoplayProcessFigures : IFigure
         double inProcess = FrameStats.Median(warmed);
 
         Measure(output, "as built", Path.Combine(AppContext.BaseDirectory, "Spotless.dll"), inProcess);
-        if (PublishedBuild.TryPublish(Path.Combine("src", "Spotless", "Spotless.csproj"), out string published, out string fault)) Measure(output, "published with precompiled code", Path.Combine(published, "Spotless.dll"), inProcess);
+        if (PublishedBuild.TryPublish(Path.Combine("src", "Spotless", "Spotless.csproj"), out string published, out string fault))
+        {
+            Measure(output, "published with precompiled code", Path.Combine(published, "Spotless.dll"), inProcess);
+            Directory.Delete(published, recursive: true);
+        }
         else output.WriteLine($"headless autoplay of one level, whole process, published: the publish failed ({fault})");
     }
 

@@ -31,7 +31,10 @@ public sealed partial class LoadFigures : IFigure
         string bench = Assembly.GetExecutingAssembly().Location;
         Measure(output, levels, "as built", bench);
         if (PublishedBuild.TryPublish(Path.Combine("bench", "Spotless.Bench", "Spotless.Bench.csproj"), out string published, out string fault))
+        {
             Measure(output, levels, "published", Path.Combine(published, Path.GetFileName(bench)));
+            Directory.Delete(published, recursive: true);
+        }
         else output.WriteLine($"level load published: the publish failed ({fault})");
     }
 

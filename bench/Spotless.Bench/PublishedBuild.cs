@@ -4,7 +4,8 @@ namespace Spotless.Bench;
 
 /// <summary>
 /// A project of this repository published for this machine with precompiled code into a fresh folder, as a release
-/// ships it, so that fresh-process figures can be shown without the start-up compiling a plain build pays.
+/// ships it, so that fresh-process figures can be shown without the start-up compiling a plain build pays. The
+/// caller deletes the folder when done.
 /// </summary>
 public static class PublishedBuild
 {
