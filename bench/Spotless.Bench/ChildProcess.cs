@@ -11,9 +11,14 @@ public static class ChildProcess
         Run(Assembly.GetExecutingAssembly().Location, arguments);
 
     /// <summary>One of the build's assemblies, such as the game's app, started through the dotnet host.</summary>
-    public static (string Output, string Errors, double Milliseconds) Run(string assembly, params string[] arguments)
+    public static (string Output, string Errors, double Milliseconds) Run(string assembly, params string[] arguments) =>
+        Run(assembly, new Dictionary<string, string>(), arguments);
+
+    /// <summary>As <see cref="Run(string, string[])"/>, with these variables added to the environment.</summary>
+    public static (string Output, string Errors, double Milliseconds) Run(string assembly, IReadOnlyDictionary<string, string> environment, params string[] arguments)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var (name, value) in environment) start.Environment[name] = value;
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, assembly));
         foreach (var argument in arguments) start.ArgumentList.Add(argument);
         var clock = Stopwatch.StartNew();

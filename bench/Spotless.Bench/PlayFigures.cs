@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Text.RegularExpressions;
 using QuorvelGames.Characters;
 using QuorvelGames.Content;
 using QuorvelGames.Flow;
@@ -13,9 +12,9 @@ namespace Spotless.Bench;
 /// <summary>
 /// The game as it is played: one frame of the busiest shipped level in steady play driven by the autoplayer
 /// (all of the game's systems plus the autoplayer's own reading), and how many times faster than real time the
-/// headless autoplayer gets through the first chapter.
+/// headless autoplayer gets through the first chapter (the whole process's figure is autoplay-process).
 /// </summary>
-public sealed partial class PlayFigures : IFigure
+public sealed class PlayFigures : IFigure
 {
     /// <summary>Game seconds of play before measuring, so the janitor is out working with a tool.</summary>
     const float SettleSeconds = 8f;
@@ -31,7 +30,6 @@ public sealed partial class PlayFigures : IFigure
         var content = ContentLoader.LoadAll(BuildingFigures.FindContent());
         MeasureSteadyPlay(output, content);
         MeasureAutoplaySpeed(output, content);
-        MeasureAutoplayProcess(output, content);
     }
 
     static void MeasureSteadyPlay(TextWriter output, GameContent content)
@@ -77,31 +75,6 @@ public sealed partial class PlayFigures : IFigure
             "headless autoplay of the first chapter: {0} levels, {1} days, {2:0.0} s of game time in {3:0.00} s, {4:0}x real time{5}  (goal: >= 50x)",
             levels, run.Days.Count, run.GameSeconds, run.RealSeconds, run.GameSeconds / run.RealSeconds, finished ? "" : " (stuck)"));
     }
-
-    /// <summary>
-    /// One level played headless by the app in a process of its own, start-up and content loading included,
-    /// against the same level played again in this warmed process.
-    /// </summary>
-    static void MeasureAutoplayProcess(TextWriter output, GameContent content)
-    {
-        var app = ChildProcess.Run("Spotless.dll", "--autoplay", "--headless", "--levels", "1", "--seed", "1", "--data-dir", ChildProcess.FreshDataFolder());
-        if (GameTime().Match(app.Output + app.Errors) is not { Success: true } match)
-        {
-            output.WriteLine($"headless autoplay of one level, whole process: failed ({app.Errors.Trim().Split('\n')[^1]})");
-            return;
-        }
-        double wholeProcess = double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture) / (app.Milliseconds / 1000.0);
-        SettingsStore.Current = SettingsStore.InMemory();
-        var run = new HeadlessAutoplay(GameScenes.FromContent(content), TextWriter.Null);
-        run.Play(1, seed: 1);
-        double inProcess = run.GameSeconds / run.RealSeconds;
-        output.WriteLine(string.Format(CultureInfo.InvariantCulture,
-            "headless autoplay of one level: whole process {0:0}x real time ({1:0.00} s), in this warmed process {2:0}x; ratio {3:0.00}  (goal: whole process >= 150x)",
-            wholeProcess, app.Milliseconds / 1000.0, inProcess, wholeProcess / inProcess));
-    }
-
-    [GeneratedRegex(@"([\d.]+) s of game time in")]
-    private static partial Regex GameTime();
 
     /// <summary>The catalogue's level with the most rooms, and its level id (its place in the catalogue).</summary>
     static (string Id, int Index) Busiest(GameContent content)

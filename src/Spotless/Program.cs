@@ -1,4 +1,5 @@
 using QuorvelGames.Content;
+using QuorvelGames.UI;
 using Spotless.Engine.Core;
 using Spotless.Engine.Diagnostics;
 using Spotless.Engine.Storage;
@@ -39,6 +40,8 @@ public static class Program
         if (folderLock == null) Log.Warning($"Playing without a lock on the data folder: {lockProblem}.");
         SettingsStore.Current = SettingsStore.Open(dataFolder);
 
+        // The task pictures need no content: painting them on the thread pool overlaps the content's loading.
+        _ = TaskPictures.PaintAhead();
         SceneCatalog scenes;
         try
         {

@@ -15,6 +15,12 @@ public sealed class Animator : Behaviour, IListMember
     readonly PoseChannels channels = new();
     readonly AnimatorPose pose;
     readonly Dictionary<string, int> parameterLookup = new();
+    // Kept between binds of an unchanged tree, so swapping override clips back and forth binds each clip once.
+    readonly Dictionary<AnimationClip, ClipBinding> clipBindings = new();
+    readonly Dictionary<AnimationClip, int> bindingChecked = new();
+    bool treeBound;
+    // Bound ahead by Prebind: the clips are bound, but the pose's defaults are read again at the first real bind.
+    bool prebound;
     AnimatorController? controller;
     AnimatorOverrideController? overrideController;
     AnimatorLayerPlayback[] layers = Array.Empty<AnimatorLayerPlayback>();
@@ -74,7 +80,23 @@ public sealed class Animator : Behaviour, IListMember
 
     public int LayerCount => layers.Length;
 
+    protected internal override void OnCreate() => Prebind();
+
     protected internal override void OnEnabled() => World.Animation.Add(this);
+
+    /// <summary>
+    /// Binds the clips to the tree ahead of play (done at creation; an object kept hidden until an event calls it at
+    /// load), so that its first showing binds without allocating. The properties' values are still read as the
+    /// pose's defaults when it first plays, as without it.
+    /// </summary>
+    public void Prebind()
+    {
+        if (controller == null || treeBound) return;
+        Bind(wholeTree: true);
+        treeBound = false;
+        bindingDirty = true;
+        prebound = true;
+    }
     protected internal override void OnDisabled() => World.Animation.Remove(this);
 
     public bool HasParameter(string name) => parameterLookup.ContainsKey(name);
@@ -132,14 +154,14 @@ public sealed class Animator : Behaviour, IListMember
         if (controller == null) return;
         ResetParameters();
         foreach (var layer in layers) layer.Reset();
-        Bind();
+        Bind(wholeTree: true);
     }
 
     internal void Evaluate(float deltaSeconds)
     {
         if (controller == null || layers.Length == 0) return;
         if (overrideController != null && overrideController.Version != boundOverrideVersion) bindingDirty = true;
-        if (bindingDirty) Bind();
+        if (bindingDirty) Bind(wholeTree: false);
 
         int version = bindVersion;
         float step = deltaSeconds * Speed;
@@ -214,11 +236,23 @@ public sealed class Animator : Behaviour, IListMember
         }
     }
 
-    void Bind()
+    /// <summary>
+    /// Resolves each state's clip on the tree. A controller or override change keeps the tree's slots and the
+    /// clips already bound; <see cref="Rebind"/> resolves the tree again and keeps a clip's binding only where
+    /// the tree still gives it the same objects, so rebinding an unchanged tree allocates nothing.
+    /// </summary>
+    void Bind(bool wholeTree)
     {
-        channels.RestoreDefaults();
-        channels.Reset(Transform);
-        var bound = new Dictionary<AnimationClip, ClipBinding>();
+        // The defaults a prebind read may be stale: the tree's own values stand.
+        if (!prebound) channels.RestoreDefaults();
+        prebound = false;
+        bool fresh = wholeTree || !treeBound;
+        if (fresh)
+        {
+            channels.Reset(Transform);
+            bindVersion++;
+            treeBound = true;
+        }
         foreach (var layer in layers)
         {
             var states = layer.Layer.States;
@@ -226,12 +260,7 @@ public sealed class Animator : Behaviour, IListMember
             {
                 var clip = overrideController?.Resolve(states[i].Clip) ?? states[i].Clip;
                 if (clip == null) { layer.Bindings[i] = null; continue; }
-                if (!bound.TryGetValue(clip, out var binding))
-                {
-                    binding = new ClipBinding(clip, channels, SceneObject);
-                    bound.Add(clip, binding);
-                }
-                layer.Bindings[i] = binding;
+                layer.Bindings[i] = BindingFor(clip, fresh);
             }
         }
         pose.Resize();
@@ -240,10 +269,27 @@ public sealed class Animator : Behaviour, IListMember
         bindVersion++;
     }
 
+    ClipBinding BindingFor(AnimationClip clip, bool freshTree)
+    {
+        if (clipBindings.TryGetValue(clip, out var binding))
+        {
+            // A clip met twice in one bind is checked once: its stamp is this bind's version.
+            if (!freshTree || bindingChecked.GetValueOrDefault(clip) == bindVersion || binding.StillBinds(channels))
+            {
+                bindingChecked[clip] = bindVersion;
+                return binding;
+            }
+        }
+        binding = new ClipBinding(clip, channels, SceneObject);
+        clipBindings[clip] = binding;
+        bindingChecked[clip] = bindVersion;
+        return binding;
+    }
+
     void Enter(string stateName, int layer, float normalizedTime, float fade)
     {
         if (controller == null) return;
-        if (bindingDirty) Bind();
+        if (bindingDirty) Bind(wholeTree: false);
         for (int i = 0; i < layers.Length; i++)
         {
             if (layer >= 0 && i != layer) continue;

@@ -16,6 +16,7 @@ internal sealed class ClipBinding
     readonly KeyframeCurve[] curves;
     readonly int[] curveSlots;
     readonly float[] curveStartValues;
+    readonly Transform?[] curveTargets;
     readonly AnimationEvent[] events;
     readonly Action[][] receivers;
     readonly KeyframeCurve?[] rootCurves = new KeyframeCurve?[6];
@@ -31,6 +32,7 @@ internal sealed class ClipBinding
         curves = new KeyframeCurve[clip.Curves.Count];
         curveSlots = new int[curves.Length];
         curveStartValues = new float[curves.Length];
+        curveTargets = new Transform?[curves.Length];
         for (int i = 0; i < curves.Length; i++)
         {
             var binding = clip.Curves[i];
@@ -38,6 +40,7 @@ internal sealed class ClipBinding
             curveStartValues[i] = binding.Curve.Evaluate(0f);
             int slot = channels.SlotFor(binding, out int channel);
             curveSlots[i] = slot;
+            curveTargets[i] = channel >= 0 ? channels.TargetOf(channel) : null;
             if (slot >= 0 && !slots.Contains(slot)) slots.Add(slot);
             if (channel >= 0 && !channelList.Contains(channel)) channelList.Add(channel);
             if (binding.Path.Length == 0 && binding.Property <= AnimatedProperty.RotationZ)
@@ -51,6 +54,20 @@ internal sealed class ClipBinding
         events = clip.Events.ToArray();
         receivers = new Action[events.Length][];
         for (int i = 0; i < events.Length; i++) receivers[i] = AnimationEventBinder.Bind(eventTarget, clip, events[i]);
+    }
+
+    /// <summary>
+    /// Whether the tree, bound afresh into these channels, gives every curve the slot and object it had, so this
+    /// binding still holds; binding it again costs nothing then.
+    /// </summary>
+    public bool StillBinds(PoseChannels channels)
+    {
+        for (int i = 0; i < curveSlots.Length; i++)
+        {
+            int slot = channels.SlotFor(Clip.Curves[i], out int channel);
+            if (slot != curveSlots[i] || (channel >= 0 ? channels.TargetOf(channel) : null) != curveTargets[i]) return false;
+        }
+        return true;
     }
 
     public AnimationClip Clip { get; }

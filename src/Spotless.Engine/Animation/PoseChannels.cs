@@ -178,17 +178,34 @@ internal sealed class PoseChannels
         Array.Resize(ref angleSlots, size);
     }
 
+    /// <summary>The object a slot-bearing channel writes.</summary>
+    public Transform TargetOf(int channel) => channels[channel].Transform;
+
     Transform? Resolve(string path)
     {
         var current = root;
         if (current == null || path.Length == 0) return current;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (rest.Length > 0)
         {
+            int slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
+            rest = slash < 0 ? default : rest[(slash + 1)..];
             if (part.Length == 0) continue;
-            current = current.Find(part);
+            current = FindChild(current, part);
             if (current == null) return null;
         }
         return current;
+    }
+
+    static Transform? FindChild(Transform parent, ReadOnlySpan<char> name)
+    {
+        for (int i = 0; i < parent.ChildCount; i++)
+        {
+            var child = parent.GetChild(i);
+            if (name.SequenceEqual(child.Name)) return child;
+        }
+        return null;
     }
 
     static (Kind Kind, int Component) Classify(AnimatedProperty property) => property switch

@@ -90,6 +90,7 @@ public abstract class ParticleEffect : Behaviour, IListMember
     protected internal override void OnEnabled()
     {
         World.Particles.Add(this);
+        simulation.Reserve(Settings);
         if (Settings.PlayOnAwake) Play(withChildren: false);
     }
 

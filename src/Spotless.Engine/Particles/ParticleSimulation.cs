@@ -161,6 +161,20 @@ internal sealed class ParticleSimulation
         }
     }
 
+    /// <summary>
+    /// Room for what the settings can have alive at once (the bursts of every cycle a particle outlives and a
+    /// lifetime of the steady rate), twice over for the count's swings, made when the effect is enabled so that
+    /// its bursts in play allocate nothing.
+    /// </summary>
+    public void Reserve(ParticleSettings settings)
+    {
+        float lifetime = settings.StartLifetime.Max;
+        float cycles = settings.Looping && settings.Duration > 0f ? MathF.Ceiling(lifetime / settings.Duration) + 1f : 1f;
+        float alive = settings.RateOverTime * lifetime;
+        for (int i = 0; i < settings.Bursts.Count; i++) alive += settings.Bursts[i].Count * Math.Max(1, settings.Bursts[i].Cycles) * cycles;
+        EnsureCapacity(Math.Min(settings.MaxParticles, (int)MathF.Ceiling(2f * alive)));
+    }
+
     void EnsureCapacity(int needed)
     {
         if (needed <= particles.Length) return;

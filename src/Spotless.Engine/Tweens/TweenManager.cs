@@ -43,11 +43,21 @@ public sealed class TweenManager
         }
     }
 
-    /// <summary>Makes room for this many tweens up front, so that none is allocated while the game plays.</summary>
+    /// <summary>Makes room for this many tweens up front, of any kind, so that none is allocated while the game plays.</summary>
     public void SetCapacity(int tweens)
     {
         if (running.Capacity < tweens) running.Capacity = tweens;
         while (spare.Count + running.Count < tweens) spare.Push(new Tween(this));
+        floatDrivers.Fill(tweens);
+        intDrivers.Fill(tweens);
+        vector2Drivers.Fill(tweens);
+        vector3Drivers.Fill(tweens);
+        vector4Drivers.Fill(tweens);
+        quaternionDrivers.Fill(tweens);
+        alphaDrivers.Fill(tweens);
+        offsetDrivers.Fill(tweens);
+        pathDrivers.Fill(tweens);
+        sequenceDrivers.Fill(tweens);
     }
 
     public Tween To(Func<float> getter, Action<float> setter, float endValue, float duration) =>

@@ -15,7 +15,8 @@ namespace Spotless.Engine.UI;
 public sealed class InterfaceElementList
 {
     readonly World world;
-    InterfaceElement[] elements = new InterfaceElement[64];
+    // Room for the fullest screens (the day ending lists several hundred), so a touch on one never grows it in play.
+    InterfaceElement[] elements = new InterfaceElement[1024];
     InterfaceCanvasEntry[] canvases = new InterfaceCanvasEntry[4];
     Vector2[] canvasPoints = new Vector2[4];
     bool[] canvasPointValid = new bool[4];

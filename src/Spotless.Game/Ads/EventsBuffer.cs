@@ -35,6 +35,12 @@ public sealed class EventsBuffer : Singleton<EventsBuffer>
 
     static SettingsStore Store => SettingsStore.Current;
 
+    /// <summary>The event names, composed once each; a level's are composed as it loads (<see cref="PrepareDay"/>).</summary>
+    public DesignEventNames Names { get; } = new();
+
+    /// <summary>Composes the names one day of a level sends, with the level's load, so sending them allocates nothing.</summary>
+    public void PrepareDay(int levelID, int dayID, int tasks) => Names.PrepareDay(levelID + 1, dayID + 1, tasks);
+
     protected override void OnCreate()
     {
         SceneObject.SurvivesSceneChanges = true;
@@ -110,14 +116,14 @@ public sealed class EventsBuffer : Singleton<EventsBuffer>
 
     public void TrackScenesLoading(Status status, string sceneName, float loadingTime)
     {
-        TrackDesignEvent("Level_Progression:" + sceneName + "_Load:" + status);
-        if (status == Status.End) TrackDesignEvent("Others:Load_Time:" + sceneName, loadingTime);
+        TrackDesignEvent(Names.Get(DesignEventNames.Kind.SceneLoad, sceneName, (int)status));
+        if (status == Status.End) TrackDesignEvent(Names.Get(DesignEventNames.Kind.SceneLoadTime, sceneName), loadingTime);
     }
 
     public void TrackLevelEvent(int levelID, Status status)
     {
         int levelNumber = levelID + 1;
-        TrackDesignEvent("LevelProgression:Level_" + levelNumber + "_" + status);
+        TrackDesignEvent(Names.Get(DesignEventNames.Kind.Level, levelNumber, status: status));
         TrackLevelDuration(levelNumber, status);
         if (status != Status.End) return;
         TrackTimeSpendBtwIS(levelNumber);
@@ -127,40 +133,40 @@ public sealed class EventsBuffer : Singleton<EventsBuffer>
     public void TrackLevelDuration(int levelNumber, Status status)
     {
         if (status == Status.Start) levelDuration = 0f;
-        else TrackDesignEvent("Others:Level_Duration:Level_" + levelNumber, levelDuration);
+        else TrackDesignEvent(Names.Get(DesignEventNames.Kind.LevelDuration, levelNumber), levelDuration);
     }
 
     /// <summary>The mean gap between the level's interstitials; none with fewer than two.</summary>
     public void TrackTimeSpendBtwIS(int levelNumber)
     {
         averageTimeSpendBtwIS = IS_showedCount > 1 ? averageTimeSpendBtwIS / (IS_showedCount - 1) : 0f;
-        if (averageTimeSpendBtwIS > 0f) TrackDesignEvent("Others:Average_Time_Btw_IS:Level_" + levelNumber, averageTimeSpendBtwIS);
+        if (averageTimeSpendBtwIS > 0f) TrackDesignEvent(Names.Get(DesignEventNames.Kind.AverageTimeBetweenInterstitials, levelNumber), averageTimeSpendBtwIS);
         IS_showedCount = 0;
     }
 
     public void TrackMoneyEndLevel(int levelNumber) =>
-        TrackDesignEvent("Others:End_Level_Money_Left:Level_" + levelNumber, wallet?.Value ?? 0);
+        TrackDesignEvent(Names.Get(DesignEventNames.Kind.MoneyLeft, levelNumber), wallet?.Value ?? 0);
 
     /// <summary>The level ending's button that goes on to the next level.</summary>
     public void TrackButtonClickEvent(int levelID) =>
-        TrackDesignEvent("LevelProgression:Level_" + (levelID + 1) + ":Button_Click_NextLevel");
+        TrackDesignEvent(Names.Get(DesignEventNames.Kind.NextLevelClick, levelID + 1));
 
     /// <summary>The day ending's buttons that go on to the next day.</summary>
     public void TrackButtonClickEvent(int levelID, int dayID) =>
-        TrackDesignEvent("LevelProgression:Level_" + (levelID + 1) + ":Day_" + (dayID + 1) + ":Button_Click_NextDay");
+        TrackDesignEvent(Names.Get(DesignEventNames.Kind.NextDayClick, levelID + 1, dayID + 1));
 
     public void TrackDayEvent(int levelID, int dayID, Status status)
     {
         int levelNumber = levelID + 1;
         int dayNumber = dayID + 1;
-        TrackDesignEvent("LevelProgression:Level_" + levelNumber + ":Day_" + dayNumber + "_" + status);
+        TrackDesignEvent(Names.Get(DesignEventNames.Kind.Day, levelNumber, dayNumber, status: status));
         TrackDayDuration(levelNumber, dayNumber, status);
     }
 
     public void TrackDayDuration(int levelNumber, int dayNumber, Status status)
     {
         if (status == Status.Start) dayDuration = 0f;
-        else TrackDesignEvent("Others:Level_Duration:Level_" + levelNumber + ":Day_" + dayNumber, dayDuration);
+        else TrackDesignEvent(Names.Get(DesignEventNames.Kind.DayDuration, levelNumber, dayNumber), dayDuration);
     }
 
     public void TrackTaskEvent(int levelID, int dayID, int taskID, Status status)
@@ -168,33 +174,33 @@ public sealed class EventsBuffer : Singleton<EventsBuffer>
         int levelNumber = levelID + 1;
         int dayNumber = dayID + 1;
         int taskNumber = taskID + 1;
-        TrackDesignEvent("LevelProgression:Level_" + levelNumber + ":Day_" + dayNumber + ":Task_" + taskNumber + "_" + status);
+        TrackDesignEvent(Names.Get(DesignEventNames.Kind.Task, levelNumber, dayNumber, taskNumber, status));
         TrackTaskDuration(levelNumber, dayNumber, taskNumber, status);
     }
 
     public void TrackTaskDuration(int levelNumber, int dayNumber, int taskNumber, Status status)
     {
         if (status == Status.Start) taskDuration = 0f;
-        else TrackDesignEvent("Others:Level_Duration:Level_" + levelNumber + ":Day_" + dayNumber + ":Task_" + taskNumber, taskDuration);
+        else TrackDesignEvent(Names.Get(DesignEventNames.Kind.TaskDuration, levelNumber, dayNumber, taskNumber), taskDuration);
     }
 
     public void TrackDoorUnlockedEvent(int levelID, int dayID, int doorID) =>
-        TrackDesignEvent("LevelProgression:Level_" + (levelID + 1) + ":Day_" + (dayID + 1) + ":Door_" + (doorID + 1) + "_Unlocked");
+        TrackDesignEvent(Names.Get(DesignEventNames.Kind.DoorUnlocked, levelID + 1, dayID + 1, doorID + 1));
 
     public void TrackJanitorRoomObjectBought(int count) =>
-        TrackDesignEvent("Janitor_Room_Customization:Object_" + count + "_Bought");
+        TrackDesignEvent(Names.Get(DesignEventNames.Kind.ObjectBought, count));
 
     /// <summary>The rarity is the look bought: Basic, Uncommon or Awesome.</summary>
     public void TrackJanitorRoomObjectBoughtRarity(string objectName, SceneryType rarity) =>
-        TrackDesignEvent("Janitor_Room_Customization:Object_Bought_" + objectName + ":" + rarity);
+        TrackDesignEvent(Names.Get(DesignEventNames.Kind.ObjectBoughtRarity, objectName, (int)rarity));
 
-    public void Track_RV_Impression(string name) => TrackDesignEvent("RV:" + name + ":Impression");
+    public void Track_RV_Impression(string name) => TrackDesignEvent(Names.Get(DesignEventNames.Kind.RewardedImpression, name));
 
-    public void Track_RV_Click(string name) => TrackDesignEvent("RV:" + name + ":Click");
+    public void Track_RV_Click(string name) => TrackDesignEvent(Names.Get(DesignEventNames.Kind.RewardedClick, name));
 
-    public void Track_RV_Reward(string name) => TrackDesignEvent("RV:" + name + ":Reward");
+    public void Track_RV_Reward(string name) => TrackDesignEvent(Names.Get(DesignEventNames.Kind.RewardedReward, name));
 
-    public void Track_IS_Show(string name) => TrackDesignEvent("IS:" + name + ":Show");
+    public void Track_IS_Show(string name) => TrackDesignEvent(Names.Get(DesignEventNames.Kind.InterstitialShow, name));
 
-    public void Track_IS_Close(string name) => TrackDesignEvent("IS:" + name + ":Close");
+    public void Track_IS_Close(string name) => TrackDesignEvent(Names.Get(DesignEventNames.Kind.InterstitialClose, name));
 }

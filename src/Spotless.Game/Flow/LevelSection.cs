@@ -104,6 +104,7 @@ public class LevelSection : Behaviour
 
         for (int i = 0; i < rooms.Length; i++) rooms[i].Init(i, this);
         foreach (var cell in corridorCells) cell.CheckNeighbours();
+        EventsBuffer.In(World)?.PrepareDay(LevelID, sectionID, tasks.Length);
 
         if (sectionDoor != null)
         {

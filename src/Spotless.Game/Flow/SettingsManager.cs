@@ -11,7 +11,8 @@ using Spotless.Engine.Storage;
 public class SettingsManager : Singleton<SettingsManager>
 {
     public const string FirstStartKey = "FirstStart";
-    public const int TweenCapacity = 200;
+    /// <summary>Tweens made at start: the day ending's screens pulse a few hundred buttons at once.</summary>
+    public const int TweenCapacity = 400;
     public const float BuildingShadowDistance = 220f;
     public const float InGameShadowDistance = 60f;
 

@@ -33,7 +33,19 @@ public abstract class TaskBase : Behaviour
     public int sectionID;
     public float interstitialDelay = 1.5f;
 
-    static string TutorialKey(TaskData data) => "Task_" + data.Name + "_Done";
+    // Composed with the level's load, so that reaching the task allocates nothing; again if the data changes.
+    string tutorialKey = "";
+    TaskData? tutorialKeyData;
+
+    string TutorialKey(TaskData data)
+    {
+        if (tutorialKeyData != data)
+        {
+            tutorialKey = "Task_" + data.Name + "_Done";
+            tutorialKeyData = data;
+        }
+        return tutorialKey;
+    }
 
     protected override void OnCreate()
     {
@@ -43,6 +55,7 @@ public abstract class TaskBase : Behaviour
         {
             data.taskBase = this;
             data.CompletionPercentage = 0f;
+            TutorialKey(data);
         }
         limits.Clear();
         for (int i = 0; i < Transform.ChildCount; i++)

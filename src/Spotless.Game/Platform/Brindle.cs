@@ -104,6 +104,8 @@ public sealed class Brindle : Singleton<Brindle>
 
     public void TrackDesignEvent(string eventName, float eventValue = 0f) => Analytics.Record(eventName, eventValue);
 
+    protected override void OnQuit() => Analytics.Dispose();
+
     protected override void OnFrame()
     {
         float delta = World.Clock.UnscaledDeltaTime;

@@ -114,7 +114,13 @@ public class Room : Behaviour
             if (sceneries.Count > i) continue;
             sceneries.Add(InstantiateScenery((SceneryType)i));
         }
-        foreach (var scenery in sceneries) scenery?.SceneObject.SetActive(false);
+        foreach (var scenery in sceneries)
+        {
+            if (scenery == null) continue;
+            // Painted with the level, so that the choice's opening in play allocates nothing.
+            scenery.icon ??= SceneryIconPainter.Paint(scenery);
+            scenery.SceneObject.SetActive(false);
+        }
     }
 
     Scenery? InstantiateScenery(SceneryType type)

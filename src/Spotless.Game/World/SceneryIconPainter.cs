@@ -7,8 +7,8 @@ using Spotless.Engine.UI;
 
 /// <summary>
 /// Paints a scenery's choice icon: its furniture seen from straight above, each triangle in its material's colour
-/// times its vertex colour, the highest surface winning, lit by how much it faces up. Made once per variant when a
-/// choice first opens.
+/// times its vertex colour, the highest surface winning, lit by how much it faces up. Made once per variant, as its
+/// room gathers its sceneries at the level's load.
 /// </summary>
 public static class SceneryIconPainter
 {

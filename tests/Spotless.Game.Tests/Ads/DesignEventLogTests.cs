@@ -32,7 +32,7 @@ public sealed class DesignEventLogTests
         var log = new DesignEventLog(folder);
         log.Record("A", 0f);
         log.Tick(59f);
-        Assert.False(File.Exists(log.SentFilePath));
+        Assert.Empty(File.ReadAllLines(log.SentFilePath!));
         log.Tick(1.5f);
         Assert.Equal(["A"], Names(log.SentFilePath!));
         log.Tick(61f);
@@ -54,5 +54,45 @@ public sealed class DesignEventLogTests
         }
         finally { Log.Written -= Note; }
         Assert.Single(warnings);
+    }
+}
+
+/// <summary>A day's progression events, composed with the level's load and written to disk, allocate nothing in play.</summary>
+public sealed class DesignEventAllocationTests
+{
+    [Fact]
+    public void A_prepared_days_events_are_named_as_before_and_sending_them_to_disk_allocates_nothing()
+    {
+        string folder = Directory.CreateTempSubdirectory("spotless-analytics-").FullName;
+        using var scene = new AdvertScene(folder);
+        var buffer = scene.Buffer;
+        void Day()
+        {
+            buffer.TrackDayEvent(1, 2, EventsBuffer.Status.Start);
+            for (int task = 0; task < 3; task++)
+            {
+                buffer.TrackTaskEvent(1, 2, task, EventsBuffer.Status.Start);
+                buffer.TrackTaskEvent(1, 2, task, EventsBuffer.Status.End);
+            }
+            buffer.TrackDoorUnlockedEvent(1, 2, 0);
+            buffer.TrackDayEvent(1, 2, EventsBuffer.Status.End);
+            buffer.TrackButtonClickEvent(1, 2);
+            scene.Sdk.Analytics.Tick(61f);
+        }
+        buffer.PrepareDay(1, 2, 3);
+        Day();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++) Day();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        var names = scene.EventNames;
+        Assert.Contains("LevelProgression:Level_2:Day_3:Task_3_End", names);
+        Assert.Contains("Others:Level_Duration:Level_2:Day_3:Task_1", names);
+        Assert.Contains("LevelProgression:Level_2:Day_3:Door_1_Unlocked", names);
+        Assert.Contains("LevelProgression:Level_2:Day_3:Button_Click_NextDay", names);
+        var lines = File.ReadAllLines(scene.Sdk.Analytics.FilePath!);
+        Assert.Equal(names.Count, lines.Length);
+        Assert.Equal(lines.Length, scene.Sdk.Analytics.UploadedCount);
+        Assert.Equal("LevelProgression:Level_2:Day_3_End", JsonDocument.Parse(lines[^3]).RootElement.GetProperty("name").GetString());
     }
 }

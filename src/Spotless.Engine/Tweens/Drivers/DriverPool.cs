@@ -12,5 +12,11 @@ internal sealed class DriverPool<TDriver> : IDriverPool where TDriver : TweenDri
         return driver;
     }
 
+    /// <summary>Makes spare drivers up to the count, so renting that many allocates nothing.</summary>
+    public void Fill(int count)
+    {
+        while (spare.Count < count) spare.Push(new TDriver());
+    }
+
     public void Return(TweenDriver driver) => spare.Push((TDriver)driver);
 }

@@ -61,7 +61,7 @@ public static class GameSceneBuilder
         DebugToolsBuilder.Build(world, buttons, assets.LevelsBank, assets.Channel(GameInterfaceBuilder.LevelClearedChannel));
         world.Instantiate(TutorialOverlayBuilder.Template());
         world.Add(SceneryChoiceBuilder.Build(assets.JoystickRef, assets.Wallet, buttons));
-        var (wardrobe, wardrobeCanvas) = WardrobeBuilder.Build(assets.Content.JanitorRoom.Wardrobe, assets.Content.Skins, skins.Bank, assets.JoystickRef, assets.Catalog, buttons);
+        var (wardrobe, wardrobeCanvas) = WardrobeBuilder.Build(assets.Content.JanitorRoom.Wardrobe, assets.SkinPictures(), skins.Bank, assets.JoystickRef, assets.Catalog, buttons);
         world.Add(wardrobeCanvas.SceneObject);
         world.Add(wardrobe.SceneObject);
         janitorRoom.wardrobe = wardrobe.Transform;

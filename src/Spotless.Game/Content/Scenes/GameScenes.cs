@@ -13,9 +13,12 @@ public static class GameScenes
     /// <summary>A new game's assets from the loaded content, its task data with their pictures.</summary>
     public static GameAssets AssetsFrom(GameContent content)
     {
+        var painting = TaskPictures.PaintAhead();
         GameAssets? assets = null;
         var buildLevel = LevelTemplates.Builder(content, () => assets!);
         assets = GameAssetsBuilder.Build(content, buildLevel);
+        assets.PaintAhead();
+        painting.Wait();
         TaskPictures.Apply(assets.TaskData, content.TaskData);
         CheckReachability(content, buildLevel);
         return assets;

@@ -9,6 +9,7 @@ using Spotless.Engine.Mathematics;
 using Spotless.Engine.Particles;
 using Spotless.Engine.Physics;
 using Spotless.Engine.Rendering;
+using Spotless.Engine.UI;
 
 /// <summary>
 /// The wardrobe in the janitor's room: a tall cabinet with its doors towards the room, a "Wardrobe"-tagged
@@ -36,6 +37,11 @@ public static class WardrobeBuilder
     ];
 
     public static (Wardrobe Wardrobe, WardrobeCanvas Canvas) Build(WardrobeDefinition definition, SkinsDefinition skinsDefinition, SkinsBank bank,
+        JoystickRef joystickRef, AssetCatalog catalog, ButtonAnimations animations) =>
+        Build(definition, SkinPictures.Paint(skinsDefinition), bank, joystickRef, catalog, animations);
+
+    /// <summary>As the other, with the skins' pictures painted already (a game paints them once, ahead).</summary>
+    public static (Wardrobe Wardrobe, WardrobeCanvas Canvas) Build(WardrobeDefinition definition, Dictionary<string, Sprite> skinPictures, SkinsBank bank,
         JoystickRef joystickRef, AssetCatalog catalog, ButtonAnimations animations)
     {
         var root = new SceneObject(nameof(Wardrobe));
@@ -54,7 +60,7 @@ public static class WardrobeBuilder
         trigger.Transform.SetParent(point, keepWorldPose: false);
         trigger.AddComponent(new SphereCollider { IsTrigger = true, Radius = TriggerRadius, Center = new Vector3(0f, 0.9f, 0f) });
 
-        var (canvas, holder, close) = WardrobeCanvasBuilder.Build(definition.Slots, SkinPictures.Paint(skinsDefinition), animations);
+        var (canvas, holder, close) = WardrobeCanvasBuilder.Build(definition.Slots, skinPictures, animations);
         var wardrobe = root.AddComponent(new Wardrobe
         {
             skinsBank = bank,

@@ -5,7 +5,7 @@ using Spotless.Engine.Diagnostics;
 using Spotless.Engine.UI;
 
 /// <summary>
-/// The task kinds' pictures, painted once per kind on first use. Content names them "task_" + kind for the icon
+/// The task kinds' pictures, painted once per kind on first use or ahead, on the thread pool, at start. Content names them "task_" + kind for the icon
 /// and "tool_" + kind + "_fill", "_outline" or "_discovered" for the tool pictures, the kind in lower case.
 /// </summary>
 public static class TaskPictures
@@ -17,25 +17,32 @@ public static class TaskPictures
     public const int IconSize = 160;
     public const int ToolSize = 320;
 
-    static readonly Dictionary<TaskType, ToolPictureSet> painted = new();
-    static readonly object paintLock = new();
+    // One per kind, by the kind's value; painted once, by whichever thread asks first.
+    static readonly Lazy<ToolPictureSet>[] painted = PaintLater();
 
-    public static ToolPictureSet For(TaskType kind)
+    public static ToolPictureSet For(TaskType kind) => painted[(int)kind].Value;
+
+    /// <summary>Paints every kind's pictures on the thread pool, side by side, while the caller goes on loading.</summary>
+    public static Task PaintAhead() => Task.Run(() => Parallel.For(0, painted.Length, i => _ = painted[i].Value));
+
+    static Lazy<ToolPictureSet>[] PaintLater()
     {
-        lock (paintLock)
-        {
-            if (painted.TryGetValue(kind, out var set)) return set;
-            var drawing = ToolDrawings.For(kind);
-            var icon = drawing.PaintColour(IconSize);
-            var (colour, fill, outline) = drawing.Paint(ToolSize);
-            set = new ToolPictureSet(
-                new Sprite(icon, name: IconPrefix + Key(kind)),
-                new Sprite(fill!, name: ToolPrefix + Key(kind) + "_fill"),
-                new Sprite(outline!, name: ToolPrefix + Key(kind) + "_outline"),
-                new Sprite(colour, name: ToolPrefix + Key(kind) + "_discovered"));
-            painted.Add(kind, set);
-            return set;
-        }
+        var kinds = Enum.GetValues<TaskType>();
+        var sets = new Lazy<ToolPictureSet>[kinds.Length];
+        foreach (var kind in kinds) sets[(int)kind] = new Lazy<ToolPictureSet>(() => Paint(kind));
+        return sets;
+    }
+
+    static ToolPictureSet Paint(TaskType kind)
+    {
+        var drawing = ToolDrawings.For(kind);
+        var icon = drawing.PaintColour(IconSize);
+        var (colour, fill, outline) = drawing.Paint(ToolSize);
+        return new ToolPictureSet(
+            new Sprite(icon, name: IconPrefix + Key(kind)),
+            new Sprite(fill!, name: ToolPrefix + Key(kind) + "_fill"),
+            new Sprite(outline!, name: ToolPrefix + Key(kind) + "_outline"),
+            new Sprite(colour, name: ToolPrefix + Key(kind) + "_discovered"));
     }
 
     /// <summary>The sprite a content name stands for, or null (with a warning) when it names no picture.</summary>

@@ -36,6 +36,7 @@ public class PointerTarget : Behaviour
     /// <summary>Hidden until the thing it marks becomes the next thing to do.</summary>
     public void Init()
     {
+        animator?.Prebind();
         if (animator != null) animator.Enabled = false;
         SceneObject.SetActive(false);
     }
