@@ -17,6 +17,9 @@ public sealed class CharacterFigures : IFigure
     const int Paths = 2;
     const int Seated = 4;
 
+    /// <summary>Falls before counting: each walker's bodies have lain on the floor a few times, so the physics engine's bookkeeping has grown to fit.</summary>
+    const int WarmUpFalls = Paths * StudentWalkingSystem.StudentsPerPath * 3;
+
     public string Name => "characters";
 
     public void Run(TextWriter output)
@@ -51,6 +54,6 @@ public sealed class CharacterFigures : IFigure
             host.Step();
             if (host.World.Clock.FrameCount % 60 != 0) return;
             walkers[knocked++ % walkers.Count].SceneObject.GetComponent<BehaviourPuppet>()!.LoseBalance(new Vector3(3f, 0f, 0f));
-        }, warmup: 600, frames: 1800, goal: "<= 1 ms p99; a fall may allocate");
+        }, warmup: WarmUpFalls * 60, frames: 1800, goal: "<= 1 ms p99, 0 B per frame");
     }
 }
