@@ -17,8 +17,8 @@ public sealed class CharacterFigures : IFigure
     const int Paths = 2;
     const int Seated = 4;
 
-    /// <summary>Falls before counting: each walker's bodies have lain on the floor a few times, so the physics engine's bookkeeping has grown to fit.</summary>
-    const int WarmUpFalls = Paths * StudentWalkingSystem.StudentsPerPath * 3;
+    /// <summary>Falls before counting, one a second, after every walker has lain on the floor at once.</summary>
+    const int WarmUpFalls = Paths * StudentWalkingSystem.StudentsPerPath;
 
     public string Name => "characters";
 
@@ -45,9 +45,16 @@ public sealed class CharacterFigures : IFigure
         int characters = Paths * StudentWalkingSystem.StudentsPerPath + Seated;
         host.StepSeconds(30f);
         FrameStats.Measure(output, $"{characters} characters all beside the janitor, every body following its animation", () => host.Step(), warmup: 600, frames: 1800,
-            goal: "0 B per frame; crowds stay dormant away from the janitor");
+            goal: "0 B per frame; away from the janitor crowds are parked");
 
         var walkers = corridor.GetComponentInChildren<StudentWalkingSystem>()!.students;
+        // The physics engine's own bookkeeping grows to the most bodies that ever touch at once, and then stays.
+        for (int round = 0; round < 4; round++)
+        {
+            var push = Vector3.Transform(new Vector3(3f, round % 2 * 3f, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, round * MathF.PI * 0.5f));
+            for (int i = 0; i < walkers.Count; i++) walkers[i].SceneObject.GetComponent<BehaviourPuppet>()!.LoseBalance(push);
+            host.StepSeconds(6f);
+        }
         int knocked = 0;
         FrameStats.Measure(output, $"{characters} characters, one of them knocked over every second", () =>
         {
