@@ -17,6 +17,9 @@ public sealed class CharacterFigures : IFigure
     const int Paths = 2;
     const int Seated = 4;
 
+    /// <summary>Falls before counting, one a second, after every walker has lain on the floor at once.</summary>
+    const int WarmUpFalls = Paths * StudentWalkingSystem.StudentsPerPath;
+
     public string Name => "characters";
 
     public void Run(TextWriter output)
@@ -42,15 +45,22 @@ public sealed class CharacterFigures : IFigure
         int characters = Paths * StudentWalkingSystem.StudentsPerPath + Seated;
         host.StepSeconds(30f);
         FrameStats.Measure(output, $"{characters} characters all beside the janitor, every body following its animation", () => host.Step(), warmup: 600, frames: 1800,
-            goal: "0 B per frame; crowds stay dormant away from the janitor");
+            goal: "0 B per frame; away from the janitor crowds are parked");
 
         var walkers = corridor.GetComponentInChildren<StudentWalkingSystem>()!.students;
+        // The physics engine's own bookkeeping grows to the most bodies that ever touch at once, and then stays.
+        for (int round = 0; round < 4; round++)
+        {
+            var push = Vector3.Transform(new Vector3(3f, round % 2 * 3f, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, round * MathF.PI * 0.5f));
+            for (int i = 0; i < walkers.Count; i++) walkers[i].SceneObject.GetComponent<BehaviourPuppet>()!.LoseBalance(push);
+            host.StepSeconds(6f);
+        }
         int knocked = 0;
         FrameStats.Measure(output, $"{characters} characters, one of them knocked over every second", () =>
         {
             host.Step();
             if (host.World.Clock.FrameCount % 60 != 0) return;
             walkers[knocked++ % walkers.Count].SceneObject.GetComponent<BehaviourPuppet>()!.LoseBalance(new Vector3(3f, 0f, 0f));
-        }, warmup: 600, frames: 1800, goal: "<= 1 ms p99; a fall may allocate");
+        }, warmup: WarmUpFalls * 60, frames: 1800, goal: "<= 1 ms p99, 0 B per frame");
     }
 }

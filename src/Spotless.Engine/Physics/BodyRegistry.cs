@@ -203,6 +203,7 @@ internal sealed class BodyRegistry
         for (int b = 0; b < bodies.Count; b++)
         {
             var body = bodies[b];
+            if (body.Owner is { Parked: true }) continue;
             if (body.Pose.Version != body.SyncedVersion)
             {
                 body.Teleport();

@@ -18,6 +18,7 @@ public sealed class CharacterJoint : Behaviour
     internal TwistAngle? twist;
     internal bool pending;
     PhysicsWorld? physics;
+    Rigidbody? own;
 
     public Rigidbody? ConnectedBody { get; set; }
 
@@ -32,9 +33,13 @@ public sealed class CharacterJoint : Behaviour
 
     public bool IsConnected => socket is { IsValid: true };
 
+    /// <summary>The body on this joint's own object, found when the joint is enabled.</summary>
+    internal Rigidbody? Body => own;
+
     protected internal override void OnEnabled()
     {
         physics = World.Physics;
+        own = GetComponent<Rigidbody>();
         physics.Joints.Add(this);
     }
 
@@ -43,18 +48,25 @@ public sealed class CharacterJoint : Behaviour
     /// <summary>Makes the constraints once both bodies are in the engine; false while one is still missing.</summary>
     internal bool TryConnect(Jitter2.World engine)
     {
-        var own = GetComponent<Rigidbody>()?.body;
+        var body = own?.body;
         var other = ConnectedBody?.body;
-        if (own == null || other == null || own == other) return false;
+        if (body == null || other == null || body == other) return false;
+        socket = engine.CreateConstraint<BallSocket>(other.Engine, body.Engine);
+        cone = engine.CreateConstraint<ConeLimit>(other.Engine, body.Engine);
+        twist = engine.CreateConstraint<TwistAngle>(other.Engine, body.Engine);
+        Rest();
+        return true;
+    }
+
+    /// <summary>Makes the bodies' present poses the joint's rest pose, its limits measured from there.</summary>
+    internal void Rest()
+    {
+        if (!IsConnected) return;
         JVector anchor = Transform.TransformPoint(Anchor);
         JVector axis = Vector3.Normalize(Vector3.Transform(Axis, Transform.Rotation));
-        socket = engine.CreateConstraint<BallSocket>(other.Engine, own.Engine);
-        socket.Initialize(anchor);
-        cone = engine.CreateConstraint<ConeLimit>(other.Engine, own.Engine);
-        cone.Initialize(axis, new AngularLimit(JAngle.FromDegree(0f), JAngle.FromDegree(SwingLimit)));
-        twist = engine.CreateConstraint<TwistAngle>(other.Engine, own.Engine);
-        twist.Initialize(axis, axis, new AngularLimit(JAngle.FromDegree(-TwistLimit), JAngle.FromDegree(TwistLimit)));
-        return true;
+        socket!.Initialize(anchor);
+        cone!.Initialize(axis, new AngularLimit(JAngle.FromDegree(0f), JAngle.FromDegree(SwingLimit)));
+        twist!.Initialize(axis, axis, new AngularLimit(JAngle.FromDegree(-TwistLimit), JAngle.FromDegree(TwistLimit)));
     }
 
     /// <summary>Removes the constraints; the engine has already dropped them when either body left it.</summary>

@@ -12,6 +12,9 @@ internal sealed class JointRegistry
 
     public JointRegistry(PhysicsWorld physics) => this.physics = physics;
 
+    /// <summary>Set when a body is unparked: its joints take the pose it comes back in as their rest pose.</summary>
+    public bool RestDue;
+
     public void Add(CharacterJoint joint)
     {
         if (joint.pending) return;
@@ -48,6 +51,24 @@ internal sealed class JointRegistry
             joint.pending = false;
             waiting.RemoveAt(i);
             connected.Add(joint);
+        }
+    }
+
+    /// <summary>After the scene's poses reach the engine, so that each unparked body's joints rest where it now is.</summary>
+    public void RestUnparked()
+    {
+        if (!RestDue) return;
+        RestDue = false;
+        for (int i = 0; i < connected.Count; i++)
+        {
+            var joint = connected[i];
+            if (joint.Body is { restJoints: true } || joint.ConnectedBody is { restJoints: true }) joint.Rest();
+        }
+        for (int i = 0; i < connected.Count; i++)
+        {
+            var joint = connected[i];
+            if (joint.Body != null) joint.Body.restJoints = false;
+            if (joint.ConnectedBody != null) joint.ConnectedBody.restJoints = false;
         }
     }
 }

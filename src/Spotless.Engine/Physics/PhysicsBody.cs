@@ -41,7 +41,7 @@ internal sealed class PhysicsBody
     /// <summary>Dynamic and moved by the simulation, as opposed to static, kinematic or walked by a character mover.</summary>
     public bool IsSimulated => Owner != null && Engine.MotionType == MotionType.Dynamic;
 
-    public bool DetectsCollisions => Owner == null || Owner.DetectCollisions;
+    public bool DetectsCollisions => Owner == null || Owner.DetectCollisions && !Owner.Parked;
 
     public CharacterMover? ActiveMover => Owner is { IsKinematic: false, mover: { } mover } ? mover : null;
 

@@ -99,6 +99,7 @@ public sealed class PhysicsWorld
         Registry.Flush();
         Joints.Flush();
         Registry.SyncFromScene();
+        Joints.RestUnparked();
         DriveBodies(deltaSeconds);
         Engine.Step(deltaSeconds, multiThread: false);
         WriteBack();
@@ -118,6 +119,13 @@ public sealed class PhysicsWorld
         {
             var body = bodies[i];
             var owner = body.Owner!;
+            if (owner.Parked)
+            {
+                // Whatever woke it (a new shape, a neighbour's push), a parked body goes back to sleep.
+                if (body.Engine.IsActive) body.Engine.SetActivationState(false);
+                owner.ClearPendingMotion();
+                continue;
+            }
             var mover = body.ActiveMover;
             if (mover != null)
             {
@@ -158,6 +166,7 @@ public sealed class PhysicsWorld
         for (int i = 0; i < bodies.Count; i++)
         {
             var body = bodies[i];
+            if (body.Owner!.Parked) continue;
             if (body.IsSimulated)
             {
                 if (!body.Engine.IsActive) continue;
@@ -268,6 +277,26 @@ public sealed class PhysicsWorld
             if (rigidbody.DetectCollisions) WakeAround(body.Colliders[i]);
             else Contacts.RemoveEngineContacts(body.Colliders[i], null);
         }
+        body.Engine.SetActivationState(true);
+        Registry.MarkMoved(body);
+    }
+
+    internal void OnParkedChanged(Rigidbody rigidbody)
+    {
+        var body = rigidbody.body;
+        if (body == null) return;
+        if (rigidbody.Parked)
+        {
+            for (int i = 0; i < body.Colliders.Count; i++)
+            {
+                Contacts.RemoveEngineContacts(body.Colliders[i], null);
+                Triggers.Forget(body.Colliders[i]);
+            }
+            body.Engine.SetActivationState(false);
+            return;
+        }
+        rigidbody.restJoints = true;
+        Joints.RestDue = true;
         body.Engine.SetActivationState(true);
         Registry.MarkMoved(body);
     }

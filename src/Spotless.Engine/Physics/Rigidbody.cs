@@ -17,10 +17,12 @@ public sealed class Rigidbody : Behaviour
     bool useGravity = true;
     bool isKinematic;
     bool detectCollisions = true;
+    bool parked;
     RigidbodyConstraints constraints;
 
     internal PhysicsBody? body;
     internal bool pending;
+    internal bool restJoints;
     internal CharacterMover? mover;
     internal PhysicsWorld? physics;
     internal Vector3 velocity;
@@ -80,6 +82,23 @@ public sealed class Rigidbody : Behaviour
             if (detectCollisions == value) return;
             detectCollisions = value;
             physics?.OnCollisionDetectionChanged(this);
+        }
+    }
+
+    /// <summary>
+    /// A parked body stays in the physics world, asleep where it was parked: it neither collides nor triggers nor
+    /// shows up in queries, and its transform moves without it. Unparked, it goes where its transform is and its joints
+    /// rest anew in that pose. Parking allocates nothing and costs next to nothing, where disabling frees the body and
+    /// its joints and enabling makes them again.
+    /// </summary>
+    public bool Parked
+    {
+        get => parked;
+        set
+        {
+            if (parked == value) return;
+            parked = value;
+            physics?.OnParkedChanged(this);
         }
     }
 

@@ -1,11 +1,12 @@
 namespace QuorvelGames.Characters;
 
+using QuorvelGames.Tasks;
 using Spotless.Engine.Animation;
 
 /// <summary>
 /// The controller every non-player character shares. Triggers "Idle" and "Default" stand, "SitDown" sits; the
 /// float "Velocity" walks above a half; the fall and the two get-ups are played by the puppet's balance, and a
-/// get-up ends standing.
+/// get-up ends standing; "Aspired" sets a student flailing in the vacuum.
 /// </summary>
 public static class CharacterAnimation
 {
@@ -59,6 +60,7 @@ public static class CharacterAnimation
             .AddParameter(IdleTrigger, AnimatorParameterType.Trigger)
             .AddParameter(DefaultTrigger, AnimatorParameterType.Trigger)
             .AddParameter(SitDownTrigger, AnimatorParameterType.Trigger)
+            .AddParameter(VaccumableStudent.AspiredTrigger, AnimatorParameterType.Trigger)
             .AddParameter(VelocityParameter, AnimatorParameterType.Float);
         var layer = result.AddLayer("Base");
         layer.AddState(IdleState, BodyLoopClips.Idle);
@@ -67,8 +69,11 @@ public static class CharacterAnimation
         layer.AddState(BehaviourPuppet.FallState, BodyGetUpClips.Fall);
         layer.AddState(BehaviourPuppet.GetUpProneState, BodyGetUpClips.GetUpProne);
         layer.AddState(BehaviourPuppet.GetUpSupineState, BodyGetUpClips.GetUpSupine);
-        layer.AddAnyStateTransition(IdleState, 0.2f).When(AnimatorCondition.IsTrue(IdleTrigger));
-        layer.AddAnyStateTransition(IdleState, 0.2f).When(AnimatorCondition.IsTrue(DefaultTrigger));
+        layer.AddState(StudentAnimation.FlailState, StudentAnimation.Flail);
+        layer.AddAnyStateTransition(StudentAnimation.FlailState, 0.05f).When(AnimatorCondition.IsTrue(VaccumableStudent.AspiredTrigger));
+        // Spent even when already standing, so the trigger is not left set to cut a later fall, get-up or flail short.
+        layer.AddAnyStateTransition(IdleState, 0.2f, canTransitionToSelf: true).When(AnimatorCondition.IsTrue(IdleTrigger));
+        layer.AddAnyStateTransition(IdleState, 0.2f, canTransitionToSelf: true).When(AnimatorCondition.IsTrue(DefaultTrigger));
         layer.AddAnyStateTransition(SitState, 0.1f).When(AnimatorCondition.IsTrue(SitDownTrigger));
         layer.AddTransition(IdleState, WalkState, 0.15f).When(AnimatorCondition.Greater(VelocityParameter, WalkThreshold));
         layer.AddTransition(WalkState, IdleState, 0.15f).When(AnimatorCondition.Less(VelocityParameter, WalkThreshold));

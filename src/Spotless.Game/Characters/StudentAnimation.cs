@@ -7,30 +7,17 @@ using static QuorvelGames.Characters.BodyProportions;
 using static Spotless.Engine.Animation.AnimatedProperty;
 
 /// <summary>
-/// The simple students' controller: they stand breathing until "Aspired" sets them flailing, arms whirling over
-/// the head and legs kicking, as the vacuum pulls them in.
+/// A student's flail as the vacuum pulls it in, arms whirling over the head and legs kicking; "Aspired" starts it on
+/// every character's controller.
 /// </summary>
 public static class StudentAnimation
 {
-    public const string IdleState = "Idle";
     public const string FlailState = "Flail";
     public const float FlailSeconds = 0.3f;
 
-    static readonly Lazy<AnimatorController> controller = new(Build);
     static readonly Lazy<AnimationClip> flail = new(BuildFlail);
 
-    public static AnimatorController Controller => controller.Value;
     public static AnimationClip Flail => flail.Value;
-
-    static AnimatorController Build()
-    {
-        var result = new AnimatorController("Student").AddParameter(VaccumableStudent.AspiredTrigger, AnimatorParameterType.Trigger);
-        var body = result.AddLayer("Base");
-        body.AddState(IdleState, BodyLoopClips.Idle);
-        body.AddState(FlailState, Flail);
-        body.AddAnyStateTransition(FlailState, 0.05f).When(AnimatorCondition.IsTrue(VaccumableStudent.AspiredTrigger));
-        return result;
-    }
 
     static AnimationClip BuildFlail()
     {

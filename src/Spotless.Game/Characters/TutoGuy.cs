@@ -7,32 +7,52 @@ using Spotless.Engine.Tweens;
 using Spotless.Engine.UI;
 
 /// <summary>
-/// The teacher of the tutorial, who speaks in a bubble over his head. The tutorial's steps open and close it; until
-/// they do, <see cref="greeting"/> opens it as the level's first day begins.
+/// The teacher of the tutorial, who speaks in a bubble over his head. He says <see cref="greeting"/> at the lesson's
+/// last step, as it hands over to the building's first task, and falls silent when that task starts or the day ends;
+/// once the lesson has been done he says nothing, so his bubble never hangs about on later days.
 /// </summary>
 public sealed class TutoGuy : Behaviour
 {
     public Transform? dialogBubble;
     public Label? dialogBubbleText;
 
-    /// <summary>Said when the level starts on its first day; empty says nothing.</summary>
+    /// <summary>Said as the lesson hands over to the first task; empty says nothing.</summary>
     public string greeting = "";
 
     public float openSeconds = 1f;
     public float closeSeconds = 0.5f;
 
-    Level? level;
+    TaskBase? taskToWaitFor;
 
     protected override void OnCreate()
     {
         dialogBubble?.SceneObject.SetActive(false);
-        level = GetComponentInParent<Level>();
-        level?.onLevelInitialized.Add(Greet, this);
+        var level = GetComponentInParent<Level>();
+        if (level is LevelTuto lesson) lesson.onLessonDone.Add(Greet, this);
+        level?.onDayEnded.Add(_ => CloseBubble(), this);
     }
 
-    void Greet(Level started)
+    protected override void OnDestroyed() => StopWaitingForTask();
+
+    void Greet(LevelTuto lesson)
     {
-        if (started.currentSectionID == 0 && greeting.Length > 0) OpenBubble(greeting);
+        if (greeting.Length == 0) return;
+        OpenBubble(greeting);
+        StopWaitingForTask();
+        taskToWaitFor = lesson.GetCurrentSection.GetCurrentTask();
+        if (taskToWaitFor != null) taskToWaitFor.onTaskStart += TaskStarted;
+    }
+
+    void TaskStarted()
+    {
+        StopWaitingForTask();
+        CloseBubble();
+    }
+
+    void StopWaitingForTask()
+    {
+        if (taskToWaitFor != null) taskToWaitFor.onTaskStart -= TaskStarted;
+        taskToWaitFor = null;
     }
 
     public void OpenBubble(string customText)
@@ -45,10 +65,11 @@ public sealed class TutoGuy : Behaviour
         dialogBubble.TweenScale(Vector3.One, openSeconds).SetEase(Ease.OutElastic);
     }
 
+    /// <summary>Shrinks the bubble away, then hides it, so a closed bubble is never drawn.</summary>
     public void CloseBubble()
     {
-        if (dialogBubble == null) return;
+        if (dialogBubble == null || !dialogBubble.SceneObject.ActiveSelf) return;
         World.Tweens.KillTweensOf(dialogBubble);
-        dialogBubble.TweenScale(Vector3.Zero, closeSeconds);
+        dialogBubble.TweenScale(Vector3.Zero, closeSeconds).OnComplete(static bubble => ((Transform)bubble!).SceneObject.SetActive(false), dialogBubble);
     }
 }

@@ -36,6 +36,9 @@ public class LevelTuto : Level
     public VirtualCamera? virtualCamera;
     public bool tutorialActive;
 
+    /// <summary>Run when the lesson hands over to the building's first task, its last step.</summary>
+    public readonly ResponseList<LevelTuto> onLessonDone = new();
+
     /// <summary>The lesson waits for the player's first drag while the hint shows.</summary>
     public bool WaitingForMove { get; private set; }
 
@@ -96,5 +99,6 @@ public class LevelTuto : Level
         for (float left = BeforeTasksDelay; left > 0f; left -= World.Clock.DeltaTime) yield return Wait.NextFrame;
         InitTasks();
         tutorialActive = false;
+        onLessonDone.Invoke(this);
     }
 }

@@ -1,5 +1,9 @@
+using System.Numerics;
 using Spotless.Engine.Core;
 using Spotless.Engine.Hosting;
+using Spotless.Engine.Storage;
+using Spotless.Game.Tests.Scenes;
+using Spotless.TestSupport;
 
 namespace Spotless.Game.Tests.Characters;
 
@@ -26,5 +30,49 @@ public sealed class TutoGuyTests
         guy.CloseBubble();
         host.StepSeconds(guy.closeSeconds + 0.1f);
         Assert.Equal(0f, bubble.LocalScale.X, 3);
+        Assert.False(bubble.SceneObject.ActiveSelf);
+    }
+
+    static (GameHost Host, LevelTuto Level, TutoGuy Guy) PressPlay(bool lessonDone)
+    {
+        var store = SettingsStore.InMemory();
+        if (lessonDone) store.SetInt(JanitorRoom.TutorialDoneKey, 1);
+        var host = ShippedGame.Start(store);
+        var menu = ShippedGame.AtMenu(host);
+        var level = ShippedGame.Find<LevelTuto>(host);
+        var guy = ShippedGame.Find<TutoGuy>(host);
+        Touches.Tap(host, MenuBuilder.PlayButton(menu).SceneObject);
+        return (host, level, guy);
+    }
+
+    [Fact]
+    public void The_teacher_speaks_at_the_lessons_last_step_and_falls_silent_when_the_janitor_takes_up_the_first_task()
+    {
+        var (host, level, guy) = PressPlay(lessonDone: false);
+        var bubble = guy.dialogBubble!.SceneObject;
+        host.StepSeconds(3f);
+        Assert.False(bubble.ActiveSelf, "the teacher spoke over the drag hint");
+
+        var screen = host.World.Input.ScreenSize;
+        host.Drag(new Vector2(screen.X * 0.5f, screen.Y * 0.3f), new Vector2(screen.X * 0.7f, screen.Y * 0.3f), 0.4f);
+        Assert.True(host.StepUntil(() => bubble.ActiveSelf, 10f), "the teacher never spoke");
+        var task = level.GetCurrentSection.GetCurrentTask()!;
+        Assert.True(task.available && !task.isPlaying, "the teacher spoke before the lesson handed over to the first task");
+        host.StepSeconds(guy.openSeconds + 0.1f);
+        Assert.Equal((1f, guy.greeting), (guy.dialogBubble.LocalScale.X, guy.dialogBubbleText!.Text));
+        Assert.NotEmpty(guy.greeting);
+
+        var janitor = ShippedGame.Find<Player>(host);
+        janitor.TeleportTo(task.GetComponentInChildren<InteractObject>()!.Transform.Position);
+        Assert.True(host.StepUntil(() => task.isPlaying, 10f), "the janitor never took up the first task");
+        host.StepSeconds(guy.closeSeconds + 0.1f);
+        Assert.False(bubble.ActiveSelf, "the bubble lingers once the task is under way");
+    }
+
+    [Fact]
+    public void Once_the_lesson_is_done_the_teacher_stays_silent()
+    {
+        var (host, _, guy) = PressPlay(lessonDone: true);
+        Assert.False(host.StepUntil(() => guy.dialogBubble!.SceneObject.ActiveSelf, 8f), "the teacher spoke on a day after the lesson");
     }
 }

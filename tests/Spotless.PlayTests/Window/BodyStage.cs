@@ -78,6 +78,19 @@ sealed class BodyStage
         return captured!;
     }
 
+    /// <summary>Sky, floor or the floor in shadow: anything but a body.</summary>
+    public static bool IsBackground(Vector3 c) => Near(c, Sky, 0.08f) || Near(c, Floor, 0.12f) || IsShadowedFloor(c);
+
+    static bool Near(Vector3 c, Color target, float distance) => Vector3.Distance(c, new Vector3(target.R, target.G, target.B)) < distance;
+
+    /// <summary>The floor in the body's shadow: the floor's hue, darker.</summary>
+    static bool IsShadowedFloor(Vector3 c)
+    {
+        var floor = new Vector3(Floor.R, Floor.G, Floor.B);
+        float scale = Vector3.Dot(c, floor) / floor.LengthSquared();
+        return scale is > 0.4f and < 1.1f && Vector3.Distance(c, floor * scale) < 0.05f;
+    }
+
     static ScreenPixels Read(string path)
     {
         Screenshot.Save(path);

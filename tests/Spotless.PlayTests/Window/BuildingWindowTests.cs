@@ -30,7 +30,7 @@ public sealed class BuildingWindowTests
         var host = window.NewHost();
         SettingsStore.Current = SettingsStore.InMemory();
         var content = ContentLoader.LoadAll(ContentDirectory);
-        var level = Load(host, content);
+        var level = Load(host, content, LevelId);
         AddCamera(host.World, LevelBuilder.BuildingFootprint(content.Levels[LevelId]));
         SceneWindow.AddSun(host.World);
 
@@ -52,7 +52,7 @@ public sealed class BuildingWindowTests
     }
 
     /// <summary>The level as the game makes it, against the game's assets, instantiated and initialised.</summary>
-    static Level Load(GameHost host, GameContent content)
+    internal static Level Load(GameHost host, GameContent content, string levelId)
     {
         var factories = new TaskFactories();
         foreach (var taskClass in Enum.GetValues<TaskClass>()) factories.Register(taskClass, request => request.Owner.AddComponent(new MarkerTask()));
@@ -60,7 +60,7 @@ public sealed class BuildingWindowTests
         var context = BuildContext.ForGame(content, factories, () => assets);
         assets = GameAssetsBuilder.Build(content, LevelBuilder.Templates(context));
         // The catalogue lives for the process and an earlier test may have filled it, so the template is made here.
-        var template = LevelBuilder.Build(content.Levels[LevelId], context);
+        var template = LevelBuilder.Build(content.Levels[levelId], context);
 
         var level = host.World.Instantiate(template).GetComponent<Level>()!;
         bool initialised = false;

@@ -44,10 +44,10 @@ public sealed class JanitorBodyWindowTests
         {
             output.WriteLine(frame.Path);
             var (left, top, right, bottom) = ScreenBox(stage, body);
-            Assert.InRange(frame.Share(left, top, right, bottom, IsBackground), 0.1f, 0.75f);
+            Assert.InRange(frame.Share(left, top, right, bottom, BodyStage.IsBackground), 0.1f, 0.75f);
             Assert.True(frame.Share(left, top, right, bottom, HasHueOf(shirt)) > 0.05f, "the shirt is not in view");
             Assert.True(frame.Share(left, top, right, bottom, HasHueOf(cap)) > 0.01f, "the cap is not in view");
-            Assert.True(frame.Share(0, 0, frame.Width, frame.Height, c => !IsBackground(c)) < 0.5f, "the body fills the frame");
+            Assert.True(frame.Share(0, 0, frame.Width, frame.Height, c => !BodyStage.IsBackground(c)) < 0.5f, "the body fills the frame");
         }
     }
 
@@ -77,7 +77,7 @@ public sealed class JanitorBodyWindowTests
         {
             var (left, top, right, bottom) = ScreenBox(stage, body);
             Assert.True(left >= 0 && top >= 0 && right <= frame.Width && bottom <= frame.Height, $"{body.Name} is out of the frame");
-            Assert.True(frame.Share(left, top, right, bottom, c => !IsBackground(c)) > 0.25f, $"{body.Name} is missing");
+            Assert.True(frame.Share(left, top, right, bottom, c => !BodyStage.IsBackground(c)) > 0.25f, $"{body.Name} is missing");
         }
         var head = capped.Transform.Position + new Vector3(0f, 1.5f, 0f);
         stage.Look(head + new Vector3(-1.2f, 0.5f, 2.2f), head);
@@ -102,17 +102,6 @@ public sealed class JanitorBodyWindowTests
         return (left, top, right, bottom);
     }
 
-    static bool IsBackground(Vector3 c) => Near(c, BodyStage.Sky, 0.08f) || Near(c, BodyStage.Floor, 0.12f) || IsShadowedFloor(c);
-
-    /// <summary>The floor in the body's shadow: the floor's hue, darker.</summary>
-    static bool IsShadowedFloor(Vector3 c)
-    {
-        var floor = new Vector3(BodyStage.Floor.R, BodyStage.Floor.G, BodyStage.Floor.B);
-        float scale = Vector3.Dot(c, floor) / floor.LengthSquared();
-        return scale is > 0.4f and < 1.1f && Vector3.Distance(c, floor * scale) < 0.05f;
-    }
-
-    static bool Near(Vector3 c, Color target, float distance) => Vector3.Distance(c, new Vector3(target.R, target.G, target.B)) < distance;
 
     static Func<Vector3, bool> HasHueOf(Color color)
     {

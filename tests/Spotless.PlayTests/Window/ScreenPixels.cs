@@ -19,6 +19,15 @@ sealed class ScreenPixels
     public int Height { get; }
     public string Path { get; }
 
+    /// <summary>The pixel at the point (pixels, top-left origin), 0 to 1 a channel; null outside the frame.</summary>
+    public Vector3? At((int X, int Y) point)
+    {
+        var (x, y) = point;
+        if (x < 0 || y < 0 || x >= Width || y >= Height) return null;
+        var c = pixels[y * Width + x];
+        return new Vector3(c.R, c.G, c.B) / 255f;
+    }
+
     /// <summary>Share of the pixels in the box (pixels, top-left origin) for which the test holds.</summary>
     public float Share(int left, int top, int right, int bottom, Func<Vector3, bool> test)
     {

@@ -112,6 +112,7 @@ public sealed class BehaviourPuppet : Behaviour
             getUpSeconds -= World.Clock.DeltaTime;
             if (getUpSeconds > 0f) return;
             balance = Balance.Balanced;
+            puppetMaster?.Stood();
             onRegainBalance?.Invoke();
         }
     }

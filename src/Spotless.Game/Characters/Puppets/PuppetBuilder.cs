@@ -27,10 +27,11 @@ public static class PuppetBuilder
         var zone = new SceneObject("HitZone") { Layer = CharacterLayers.HitZone };
         zone.Transform.SetParent(root.Transform, keepWorldPose: false);
         var trigger = zone.AddComponent(new CapsuleCollider { IsTrigger = true, Radius = HitZoneRadius * scale, Height = height, Center = new Vector3(0f, height * 0.5f, 0f) });
-        trigger.Enabled = false;
+        // A body of its own, so the zone can be parked with the ragdoll while the puppet is dormant.
+        zone.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false, Parked = true });
 
-        var muscles = RagdollBuilder.Build(root, body, scale, out var ragdoll);
-        var master = root.AddComponent(new PuppetMaster { body = body, hitZone = trigger, muscles = muscles, ragdoll = ragdoll });
+        var muscles = RagdollBuilder.Build(root, body, scale);
+        var master = root.AddComponent(new PuppetMaster { body = body, hitZone = trigger, muscles = muscles });
         var puppet = root.AddComponent(new BehaviourPuppet { puppetMaster = master, animator = animator });
         zone.AddComponent(new PuppetHitZone { puppet = puppet });
         return root;

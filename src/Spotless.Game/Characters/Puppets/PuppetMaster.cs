@@ -2,6 +2,7 @@ namespace QuorvelGames.Characters;
 
 using System.Numerics;
 using QuorvelGames.Player;
+using QuorvelGames.World;
 using Spotless.Engine.Core;
 using Spotless.Engine.Physics;
 using Spotless.Engine.Time;
@@ -10,7 +11,8 @@ using Spotless.Engine.Time;
 /// Drives a character's ragdoll from its animation. Alive and pinned, the bodies follow the animated bones
 /// kinematically; unpinned (dead, or knocked off balance by <see cref="BehaviourPuppet"/>) they are simulated, pulled
 /// towards the animation only as hard as <see cref="PinWeight"/> says, and the bones show where the bodies lie.
-/// Far from the janitor a resting puppet's bodies leave the simulation altogether, so crowds cost little.
+/// Far from the janitor a resting puppet's bodies are parked: they stay in the physics world, asleep and out of every
+/// contact, so crowds cost little and coming near them allocates nothing.
 /// </summary>
 public sealed class PuppetMaster : Behaviour
 {
@@ -30,14 +32,12 @@ public sealed class PuppetMaster : Behaviour
 
     public CharacterBody? body;
 
-    /// <summary>The zone that notices hits; it only looks while the bodies are in the simulation.</summary>
+    /// <summary>The zone that notices hits; parked with the bodies, it only looks while they are in play.</summary>
     public Collider? hitZone;
 
     public RagdollMuscle[] muscles = Array.Empty<RagdollMuscle>();
 
-    /// <summary>Holds the bodies; switched off while dormant, so a resting crowd has no bodies in the engine at all.</summary>
-    public SceneObject? ragdoll;
-
+    Rigidbody? hitZoneBody;
     readonly Vector3[] animatedPositions = new Vector3[BodySkeleton.BoneCount];
     readonly Quaternion[] animatedRotations = new Quaternion[BodySkeleton.BoneCount];
     readonly Vector3[] blendPositions = new Vector3[BodySkeleton.BoneCount];
@@ -49,6 +49,7 @@ public sealed class PuppetMaster : Behaviour
     float blendSeconds;
     float blendElapsed = float.PositiveInfinity;
     bool balanced = true;
+    bool gettingUp;
 
     enum Stage
     {
@@ -92,9 +93,17 @@ public sealed class PuppetMaster : Behaviour
     public void Rebalance(float blendFromRagdollSeconds)
     {
         balanced = true;
+        gettingUp = true;
         PinWeight = 1f;
         blendSeconds = blendFromRagdollSeconds;
         captureBlend = blendFromRagdollSeconds > 0f;
+    }
+
+    /// <summary>Up again: from now on the body stands in the janitor's way once more.</summary>
+    public void Stood()
+    {
+        gettingUp = false;
+        if (stage != Stage.Simulated) SetLayer(CharacterLayers.Ragdoll);
     }
 
     /// <summary>Changes every simulated body's velocity by the same amount, as a shove does.</summary>
@@ -114,18 +123,38 @@ public sealed class PuppetMaster : Behaviour
     protected override void OnCreate()
     {
         body ??= GetComponentInChildren<CharacterBody>();
-        ragdoll?.SetActive(false);
+        hitZoneBody = hitZone?.GetComponent<Rigidbody>();
+        Park(true);
         var physics = World.Physics;
-        if (!physics.IsLayerCollisionIgnored(CharacterLayers.Ragdoll, CharacterLayers.Ragdoll))
-            physics.IgnoreLayerCollision(CharacterLayers.Ragdoll, CharacterLayers.Ragdoll);
-        if (!physics.IsLayerCollisionIgnored(CharacterLayers.Ragdoll, CharacterLayers.HitZone))
-            physics.IgnoreLayerCollision(CharacterLayers.Ragdoll, CharacterLayers.HitZone);
+        Ignore(physics, CharacterLayers.Ragdoll, CharacterLayers.Ragdoll);
+        Ignore(physics, CharacterLayers.Ragdoll, CharacterLayers.HitZone);
+        Ignore(physics, CharacterLayers.Ragdoll, CharacterLayers.LimpRagdoll);
+        Ignore(physics, CharacterLayers.LimpRagdoll, CharacterLayers.LimpRagdoll);
+        Ignore(physics, CharacterLayers.LimpRagdoll, CharacterLayers.HitZone);
+        Ignore(physics, CharacterLayers.LimpRagdoll, WorldLayers.Janitor);
+        Ignore(physics, CharacterLayers.HitZone, CharacterLayers.HitZone);
+        // Floors and walls never knock anyone over; ignoring them spares the moving zone their overlap tests.
+        Ignore(physics, CharacterLayers.HitZone, WorldLayers.Ground);
+        Ignore(physics, CharacterLayers.HitZone, WorldLayers.Wall);
+        Ignore(physics, CharacterLayers.HitZone, WorldLayers.StructureCell);
+    }
+
+    static void Ignore(PhysicsWorld physics, int first, int second)
+    {
+        if (!physics.IsLayerCollisionIgnored(first, second)) physics.IgnoreLayerCollision(first, second);
     }
 
     protected override void OnDisabled()
     {
         RestoreAnimatedPose();
+        Park(true);
         stage = Stage.Dormant;
+    }
+
+    void Park(bool parked)
+    {
+        for (int i = 0; i < muscles.Length; i++) muscles[i].Body.Parked = parked;
+        if (hitZoneBody != null) hitZoneBody.Parked = parked;
     }
 
     protected override void OnPhysicsStep()
@@ -180,7 +209,7 @@ public sealed class PuppetMaster : Behaviour
     }
 
     /// <summary>
-    /// Out of dormancy the bodies come back where the animation has the bones; their joints rest in that pose. While
+    /// Out of dormancy the bodies are unparked where the animation has the bones; their joints rest in that pose. While
     /// following, only the trunk's bodies (<see cref="FollowedBodies"/>) stand in the way; the limbs join in, where
     /// the animation has them, once the body is simulated.
     /// </summary>
@@ -199,9 +228,15 @@ public sealed class PuppetMaster : Behaviour
             rigidbody.DetectCollisions = next == Stage.Simulated || !limb;
             if (next == Stage.Simulated) rigidbody.WakeUp();
         }
-        ragdoll?.SetActive(next != Stage.Dormant);
-        if (hitZone != null) hitZone.Enabled = next != Stage.Dormant;
+        Park(next == Stage.Dormant);
+        // Getting up from where the janitor walked through it, the body must not shove him aside.
+        if (next == Stage.Simulated || !gettingUp) SetLayer(next == Stage.Simulated ? CharacterLayers.LimpRagdoll : CharacterLayers.Ragdoll);
         stage = next;
+    }
+
+    void SetLayer(int layer)
+    {
+        for (int i = 0; i < muscles.Length; i++) muscles[i].Body.SceneObject.Layer = layer;
     }
 
     void Follow()

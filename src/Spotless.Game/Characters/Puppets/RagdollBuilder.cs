@@ -7,16 +7,16 @@ using Spotless.Engine.Physics;
 /// <summary>
 /// Gives a built body its ragdoll: one object per <see cref="RagdollBones"/> entry under a "Ragdoll" child of the
 /// character, each a body posed at its bone and jointed to its parent's body at the bone's origin. The bodies start
-/// kinematic; the <see cref="PuppetMaster"/> decides when they take part.
+/// kinematic and parked; the <see cref="PuppetMaster"/> decides when they take part.
 /// </summary>
 public static class RagdollBuilder
 {
     public const string ContainerName = "Ragdoll";
 
     /// <summary>The scale is the body's own, under an unscaled character root.</summary>
-    public static RagdollMuscle[] Build(SceneObject character, CharacterBody body, float scale, out SceneObject container)
+    public static RagdollMuscle[] Build(SceneObject character, CharacterBody body, float scale)
     {
-        container = new SceneObject(ContainerName);
+        var container = new SceneObject(ContainerName);
         container.Transform.SetParent(character.Transform, keepWorldPose: false);
         var muscles = new RagdollMuscle[RagdollBones.Count];
         for (int i = 0; i < muscles.Length; i++)
@@ -27,7 +27,7 @@ public static class RagdollBuilder
             node.Transform.SetParent(container.Transform, keepWorldPose: false);
             var centre = bone.Centre * scale;
             node.Transform.SetPositionAndRotation(target.Position + Vector3.Transform(centre, target.Rotation), target.Rotation);
-            var rigidbody = node.AddComponent(new Rigidbody { Mass = bone.Mass, IsKinematic = true, AngularDrag = 2f, Drag = 0.2f });
+            var rigidbody = node.AddComponent(new Rigidbody { Mass = bone.Mass, IsKinematic = true, Parked = true, AngularDrag = 2f, Drag = 0.2f });
             if (bone.IsCapsule)
                 node.AddComponent(new CapsuleCollider { Radius = bone.CapsuleRadius * scale, Height = (-2f * bone.Centre.Y + bone.CapsuleRadius) * scale, Friction = 0.8f });
             else

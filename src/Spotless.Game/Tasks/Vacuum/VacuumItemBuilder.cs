@@ -38,13 +38,15 @@ public static class VacuumItemBuilder
         return root.AddComponent<PaperBall>();
     }
 
-    /// <summary>A standing student the janitor bumps into; the flail plays on the body's own animator.</summary>
+    /// <summary>
+    /// A standing <see cref="Student"/> the janitor bumps into, the same puppet as a classroom's; the flail plays on
+    /// its body's own animator.
+    /// </summary>
     static VaccumableStudent BuildStudent(SceneObject root, int number)
     {
-        var body = CharacterBodyBuilder.Build(VacuumItemLooks.Student(number), BodyStyle.Rounded, "Student Body");
-        body.Transform.SetParent(root.Transform, keepWorldPose: false);
-        body.Transform.LocalScale = new Vector3(VacuumItemLooks.StudentScale);
-        body.AddComponent(new Animator { Controller = StudentAnimation.Controller });
+        var puppet = PuppetBuilder.Build("Student", CharacterLooks.Student(number), CharacterLooks.StudentScale);
+        puppet.Transform.SetParent(root.Transform, keepWorldPose: false);
+        puppet.AddComponent<Student>();
         root.AddComponent(new CapsuleCollider { Radius = StudentRadius, Height = StudentHeight, Center = new Vector3(0f, StudentHeight * 0.5f, 0f) });
         root.AddComponent(new Rigidbody { IsKinematic = true });
         return root.AddComponent<VaccumableStudent>();

@@ -4,10 +4,9 @@ using System.Numerics;
 using QuorvelGames.Characters;
 using Spotless.Engine.Rendering;
 
-/// <summary>How the swallowable things look besides paper: students in school uniform and foam as bubble clusters.</summary>
+/// <summary>How foam looks among the swallowable things: bubble clusters.</summary>
 public static class VacuumItemLooks
 {
-    public const float StudentScale = CharacterLooks.StudentScale;
     public const float FoamRadius = 0.3f;
 
     static readonly Color Suds = new(0.95f, 0.97f, 1f);
@@ -17,9 +16,6 @@ public static class VacuumItemLooks
 
     static readonly Lazy<Mesh> foam = new(() => BuildFoam("Foam", Suds, SudsShade));
     static readonly Lazy<Mesh> stickyFoam = new(() => BuildFoam("Sticky foam", StickySuds, StickyShade));
-
-    /// <summary>The vacuumable students are the same students as everywhere else.</summary>
-    public static BodyLook Student(int number) => CharacterLooks.Student(number);
 
     /// <summary>A cluster of bubbles about <see cref="FoamRadius"/> round; sticky foam is pink.</summary>
     public static Mesh Foam(bool sticky) => sticky ? stickyFoam.Value : foam.Value;

@@ -112,11 +112,12 @@ public sealed class VacuumTaskTests
     }
 
     [Fact]
-    public void A_student_flails_on_its_body_controller_and_flies_in_slower_than_rubbish()
+    public void A_student_a_puppet_like_any_classroom_s_flails_on_its_body_controller_and_flies_in_slower_than_rubbish()
     {
         var scene = new VacuumScene(Ball(new Vector3(0f, 0f, 0f), weight: 2, type: VacuumItemType.Student), Ball(new Vector3(10f, 0.25f, 0f)));
         scene.Take();
         var student = (VaccumableStudent)scene.Item(0);
+        Assert.NotNull(student.GetComponentInChildren<Student>()?.puppetMaster);
         Assert.Null(student.animator);
         var flail = student.animator_!;
 
