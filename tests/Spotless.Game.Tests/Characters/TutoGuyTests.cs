@@ -46,30 +46,6 @@ public sealed class TutoGuyTests
     }
 
     [Fact]
-    public void The_teacher_speaks_at_the_lessons_last_step_and_falls_silent_when_the_janitor_takes_up_the_first_task()
-    {
-        var (host, level, guy) = PressPlay(lessonDone: false);
-        var bubble = guy.dialogBubble!.SceneObject;
-        host.StepSeconds(3f);
-        Assert.False(bubble.ActiveSelf, "the teacher spoke over the drag hint");
-
-        var screen = host.World.Input.ScreenSize;
-        host.Drag(new Vector2(screen.X * 0.5f, screen.Y * 0.3f), new Vector2(screen.X * 0.7f, screen.Y * 0.3f), 0.4f);
-        Assert.True(host.StepUntil(() => bubble.ActiveSelf, 10f), "the teacher never spoke");
-        var task = level.GetCurrentSection.GetCurrentTask()!;
-        Assert.True(task.available && !task.isPlaying, "the teacher spoke before the lesson handed over to the first task");
-        host.StepSeconds(guy.openSeconds + 0.1f);
-        Assert.Equal((1f, guy.greeting), (guy.dialogBubble.LocalScale.X, guy.dialogBubbleText!.Text));
-        Assert.NotEmpty(guy.greeting);
-
-        var janitor = ShippedGame.Find<Player>(host);
-        janitor.TeleportTo(task.GetComponentInChildren<InteractObject>()!.Transform.Position);
-        Assert.True(host.StepUntil(() => task.isPlaying, 10f), "the janitor never took up the first task");
-        host.StepSeconds(guy.closeSeconds + 0.1f);
-        Assert.False(bubble.ActiveSelf, "the bubble lingers once the task is under way");
-    }
-
-    [Fact]
     public void Once_the_lesson_is_done_the_teacher_stays_silent()
     {
         var (host, _, guy) = PressPlay(lessonDone: true);

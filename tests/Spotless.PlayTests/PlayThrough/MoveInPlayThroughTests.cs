@@ -105,6 +105,25 @@ public sealed class MoveInPlayThroughTests
     }
 
     [Fact]
+    public void The_teacher_speaks_as_the_lesson_hands_over_to_the_first_task_and_falls_silent_once_it_is_taken_up()
+    {
+        var game = new Game(SettingsStore.InMemory());
+        Assert.True(game.PlayUntil(() => game.InGameScene && game.Room.task is { available: true }, 120f), "the room's mop task was never offered: " + game.Run.Player.Doing);
+        var guy = game.Host.World.FindFirst<TutoGuy>()!;
+        var bubble = guy.dialogBubble!.SceneObject;
+        Assert.False(bubble.ActiveSelf, "the teacher spoke over the drag hint or the room's mopping");
+
+        Assert.True(game.PlayUntil(() => bubble.ActiveSelf, 120f), "the teacher never spoke: " + game.Run.Player.Doing);
+        Assert.True(game.Room.janitorTaskFinished, "the teacher spoke before the room was mopped");
+        var task = game.Level.GetCurrentSection.GetCurrentTask()!;
+        Assert.False(task.isPlaying, "the teacher spoke after the first task was taken up");
+        Assert.Equal(guy.greeting, guy.dialogBubbleText!.Text);
+
+        Assert.True(game.PlayUntil(() => task.isPlaying, 60f), "the janitor never took up the first task: " + game.Run.Player.Doing);
+        Assert.True(game.PlayUntil(() => !bubble.ActiveSelf, guy.closeSeconds + 0.5f), "the bubble lingers once the task is under way");
+    }
+
+    [Fact]
     public void A_restart_after_the_move_in_finds_the_room_clean_and_furnished_and_offers_no_second_gift()
     {
         var store = SettingsStore.InMemory();
