@@ -142,7 +142,7 @@ public sealed class LevelDrawFigures : IFigure
     /// The view's frame rate as shipped, with each lever off and for bare Raylib-cs, measured in turns of a few
     /// frames each and the median of the turns kept, so a busy machine's swings fall on all of them alike.
     /// </summary>
-    static void MeasureView(TextWriter output, GameHost host, SceneRenderer renderer, string view)
+    internal static void MeasureView(TextWriter output, GameHost host, SceneRenderer renderer, string view)
     {
         foreach (var (width, height, goal) in sizes)
         {
