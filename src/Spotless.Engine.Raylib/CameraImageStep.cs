@@ -6,8 +6,8 @@ namespace Spotless.Engine.Desktop;
 
 /// <summary>
 /// Routes a window camera through its image step: when it has image effects, or is the main camera while the
-/// render buffers are scaled down, it renders into a borrowed texture (at the scaled size) that its effects then
-/// turn into the window's picture. Cameras drawing straight to the window or into their own texture are untouched.
+/// render buffers are scaled down, it renders into a borrowed texture (at the scaled size, shrunk further when its
+/// effects all ask for less) that its effects then turn into the window's picture. Cameras drawing straight to the window or into their own texture are untouched.
 /// </summary>
 internal sealed class CameraImageStep : IDisposable
 {
@@ -23,6 +23,8 @@ internal sealed class CameraImageStep : IDisposable
         if (camera.ImageEffects.Count == 0 && !scaled) return null;
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
         if (scaled) (width, height) = settings.Buffers.Scaled(width, height);
+        float effectScale = camera.ImageEffects.SourceScale;
+        if (effectScale < 1f) (width, height) = (Math.Max(1, (int)MathF.Ceiling(width * effectScale)), Math.Max(1, (int)MathF.Ceiling(height * effectScale)));
         scene = settings.Images.GetTemporary(width, height);
         return scene;
     }

@@ -7,4 +7,10 @@ namespace Spotless.Engine.Rendering;
 public interface IImageEffect
 {
     void OnRenderImage(RenderTexture source, RenderTexture? destination);
+
+    /// <summary>
+    /// The fraction of the picture's size the effect is content to be given its source at (1: every pixel), so a
+    /// camera whose effects all shrink the picture anyway, as a blur does, renders fewer pixels.
+    /// </summary>
+    float SourceScale => 1f;
 }

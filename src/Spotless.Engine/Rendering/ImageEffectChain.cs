@@ -17,6 +17,17 @@ public sealed class ImageEffectChain
 
     public void Remove(IImageEffect effect) => effects.Remove(effect);
 
+    /// <summary>The size the camera's picture may be rendered at, as a fraction: the finest any of its effects asks for.</summary>
+    public float SourceScale
+    {
+        get
+        {
+            float scale = effects.Count > 0 ? 0f : 1f;
+            for (int i = 0; i < effects.Count; i++) scale = MathF.Max(scale, Math.Clamp(effects[i].SourceScale, ScalableBuffers.MinimumScale, 1f));
+            return scale;
+        }
+    }
+
     /// <summary>Turns the rendered picture into the destination's; with no effect it is copied as it is.</summary>
     public void Render(ImageGraphics graphics, RenderTexture source, RenderTexture? destination)
     {

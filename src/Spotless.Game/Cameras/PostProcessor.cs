@@ -40,6 +40,9 @@ public class PostProcessor : Behaviour, IImageEffect
     public bool BlurEnabled;
     public float BlurRadius = 2f;
     public float BlurTextureResolutionDivider = 1f;
+
+    /// <summary>While blurring, the camera renders at the blur's size: the blur would throw the finer pixels away.</summary>
+    public bool DrawSceneAtBlurSize = true;
     public Shader? BlurShader;
     public Material? CurBlurMaterial;
 
@@ -81,22 +84,35 @@ public class PostProcessor : Behaviour, IImageEffect
 
     public void ActivePowerVariation(bool active) => powerVariationEnabled = active;
 
+    public float SourceScale => Blurring && DrawSceneAtBlurSize ? 1f / MathF.Max(1f, BlurTextureResolutionDivider) : 1f;
+
+    bool Blurring => BlurEnabled && BlurRadius > 0f;
+
     public void OnRenderImage(RenderTexture source, RenderTexture? destination)
     {
         var graphics = World.Render.Images;
         var current = source;
+        bool blurring = Blurring;
+        // Unblurred, the vignette is the last step and draws straight into the destination: a full-screen copy less.
+        if (VignetteEnabled && !blurring)
+        {
+            ApplyVignette(graphics, source, destination);
+            return;
+        }
         if (VignetteEnabled)
         {
             var vignetted = graphics.GetTemporary(source.Width, source.Height);
             ApplyVignette(graphics, source, vignetted);
             current = vignetted;
         }
-        if (BlurEnabled && BlurRadius > 0f)
+        if (blurring)
         {
             BlurTextureResolutionDivider = MathF.Max(1f, BlurTextureResolutionDivider);
             BlurRadius = MathF.Max(0f, BlurRadius);
-            int width = (int)(current.Width / BlurTextureResolutionDivider);
-            int height = (int)(current.Height / BlurTextureResolutionDivider);
+            // A source already drawn at the blur's size is not shrunk again.
+            float shrink = BlurTextureResolutionDivider * SourceScale;
+            int width = Math.Max(1, (int)(current.Width / shrink));
+            int height = Math.Max(1, (int)(current.Height / shrink));
             var vertical = graphics.GetTemporary(width, height);
             var horizontal = graphics.GetTemporary(width, height);
             ApplyBlur(graphics, current, vertical, horizontal);
@@ -107,7 +123,7 @@ public class PostProcessor : Behaviour, IImageEffect
         if (!ReferenceEquals(current, source)) graphics.ReleaseTemporary(current);
     }
 
-    void ApplyVignette(ImageGraphics graphics, RenderTexture from, RenderTexture to)
+    void ApplyVignette(ImageGraphics graphics, RenderTexture from, RenderTexture? to)
     {
         if (!graphics.HasShader(VignetteShader))
         {
@@ -134,9 +150,12 @@ public class PostProcessor : Behaviour, IImageEffect
         }
         blurMissingLogged = false;
         var material = CurBlurMaterial ??= Create(BlurShader!);
+        // The radius counts the source's pixels: a source drawn at the blur's size has fewer, so the first pass
+        // spreads as far as it does over every pixel.
         material.SetVector(DirProperty, new Vector4(0f, 1f, 0f, 0f));
-        material.SetFloat(RadiusProperty, BlurRadius);
+        material.SetFloat(RadiusProperty, BlurRadius * SourceScale);
         graphics.Blit(from, vertical, material);
+        material.SetFloat(RadiusProperty, BlurRadius);
         material.SetVector(DirProperty, new Vector4(1f, 0f, 0f, 0f));
         graphics.Blit(vertical, horizontal, material);
         graphics.ReleaseTemporary(vertical);

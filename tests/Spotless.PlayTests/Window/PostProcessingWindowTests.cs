@@ -3,7 +3,10 @@ using Spotless.Engine.Rendering;
 
 namespace Spotless.PlayTests.Window;
 
-/// <summary>The main camera's image step in the real window: the vignette darkens only the corners, the blur softens edges.</summary>
+/// <summary>
+/// The main camera's image step in the real window: the vignette darkens only the corners, the blur softens edges,
+/// and a scene drawn at the blur's size looks like one drawn whole and blurred.
+/// </summary>
 [Collection(SceneWindowCollection.Name)]
 public sealed class PostProcessingWindowTests
 {
@@ -64,5 +67,38 @@ public sealed class PostProcessingWindowTests
         }
         Assert.True(SoftPixels(sharp) <= 2, $"The edge should be sharp without the blur ({SoftPixels(sharp)} grey pixels).");
         Assert.True(SoftPixels(blurred) >= 6, $"The blurred edge has only {SoftPixels(blurred)} grey pixels.");
+    }
+
+    /// <summary>A channel may differ by this much where the smaller picture lands an edge's softening a pixel apart.</summary>
+    const int BlurChannelTolerance = 24;
+
+    [Fact]
+    public void A_scene_drawn_at_the_blur_size_looks_like_the_whole_scene_blurred()
+    {
+        var host = window.NewHost();
+        var camera = SceneWindow.AddTopDownCamera(host.World, Background);
+        SceneWindow.AddSun(host.World);
+        var colors = new[] { new Color(0.9f, 0.3f, 0.25f), new Color(0.3f, 0.7f, 0.4f), new Color(0.25f, 0.4f, 0.9f) };
+        for (int i = 0; i < 9; i++)
+            SceneWindow.AddMesh(host.World, $"Box {i}", Mesh.Cube, new Material(Material.LitShader, colors[i % 3]), new Vector3(i % 3 * 3f - 3f, 0.5f, i / 3 * 5f - 5f), new Vector3(1.6f, 1f, 2.4f));
+        var effect = camera.SceneObject.AddComponent(new PostProcessor
+        {
+            BlurEnabled = true, BlurRadius = 2.5f, BlurTextureResolutionDivider = 2f, VignetteShader = new Shader("Vignette"), BlurShader = new Shader("Blur"),
+        });
+        effect.SetVignettePowerTarget(0.35f);
+        host.Step(2);
+        var small = window.Photograph(host, "blur-at-blur-size");
+        effect.DrawSceneAtBlurSize = false;
+        var whole = window.Photograph(host, "blur-of-whole-scene");
+
+        int differing = 0;
+        for (int y = 0; y < whole.Height; y++)
+            for (int x = 0; x < whole.Width; x++)
+            {
+                var (r, g, b) = small[x, y];
+                var (wr, wg, wb) = whole[x, y];
+                if (Math.Max(Math.Abs(r - wr), Math.Max(Math.Abs(g - wg), Math.Abs(b - wb))) > BlurChannelTolerance) differing++;
+            }
+        Assert.True(differing <= whole.Width * whole.Height / 200, $"{differing} pixels differ between the scene drawn at the blur's size and drawn whole.");
     }
 }
