@@ -39,10 +39,19 @@ public static class Program
         if (folderLock == null) Log.Warning($"Playing without a lock on the data folder: {lockProblem}.");
         SettingsStore.Current = SettingsStore.Open(dataFolder);
 
-        SceneCatalog scenes;
         try
         {
-            scenes = Scenes(ContentLoader.LoadAll(options.ContentDirectory ?? DefaultContentFolder));
+            var content = ContentLoader.LoadAll(options.ContentDirectory ?? DefaultContentFolder);
+            var store = SettingsStore.Current;
+            // The assets are built while the window opens; the reachability check, which builds and bakes every
+            // level once more on assets of its own, runs beside the first frames.
+            var scenes = Task.Run(() =>
+            {
+                SettingsStore.Current = store;
+                return GameScenes.Create(GameScenes.UncheckedAssetsFrom(content));
+            });
+            var check = new BackgroundContentCheck(() => GameScenes.CheckReachability(content));
+            return new DesktopApp(options, () => scenes.GetAwaiter().GetResult(), check).Run();
         }
         catch (ContentException exception)
         {
@@ -50,7 +59,6 @@ public static class Program
             ShowStartFailure(options, exception.Message);
             return BadContentExitCode;
         }
-        return new DesktopApp(options, scenes).Run();
     }
 
     /// <summary>A windowed start shows why it stopped for a few seconds; a headless one has said it on stderr.</summary>
