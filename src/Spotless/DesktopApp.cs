@@ -91,6 +91,8 @@ public sealed class DesktopApp
 
     int RunWindowed()
     {
+        // The font's glyphs are drawn on another thread while the window opens.
+        var fontRaster = Task.Run(() => InterfaceFont.Rasterise(FontFinder.Find(options.FontPath)));
         var window = DesktopWindow.TryOpen(options.VSync, out string error);
         if (window == null)
         {
@@ -103,7 +105,7 @@ public sealed class DesktopApp
         {
             string placementFile = Path.Combine(DataFolder.Resolve(options.DataDirectory), WindowPlacement.FileName);
             if (WindowPlacement.Load(placementFile) is { } placement) window.Restore(placement);
-            using var font = InterfaceFont.Load(FontFinder.Find(options.FontPath));
+            using var font = InterfaceFont.Load(fontRaster.GetAwaiter().GetResult());
             var scenes = Scenes;
             DesktopAudio.Open();
             using var sceneRenderer = new SceneRenderer();
