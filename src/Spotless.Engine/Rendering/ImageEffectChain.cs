@@ -17,6 +17,23 @@ public sealed class ImageEffectChain
 
     public void Remove(IImageEffect effect) => effects.Remove(effect);
 
+    /// <summary>True when the chain has effects and each can be drawn over the finished picture.</summary>
+    public bool AllDrawOverPicture
+    {
+        get
+        {
+            for (int i = 0; i < effects.Count; i++)
+                if (!effects[i].DrawsOverPicture) return false;
+            return effects.Count > 0;
+        }
+    }
+
+    /// <summary>Draws each effect, in order, over the picture the camera drew straight into the destination.</summary>
+    public void RenderOverPicture(RenderTexture? destination)
+    {
+        for (int i = 0; i < effects.Count; i++) effects[i].OnRenderOverPicture(destination);
+    }
+
     /// <summary>The size the camera's picture may be rendered at, as a fraction: the finest any of its effects asks for.</summary>
     public float SourceScale
     {

@@ -37,6 +37,14 @@ public class PostProcessor : Behaviour, IImageEffect
     public Shader? VignetteShader;
     public Material? CurVignetteMaterial;
 
+    /// <summary>
+    /// Without the blur, the vignette is blended over the picture the camera drew straight into the window, rather
+    /// than drawn from a texture of it: the same picture for a full-screen texture less.
+    /// </summary>
+    public bool VignetteOverPicture = true;
+    public Shader? VignetteOverlayShader = new("VignetteOverlay");
+    public Material? CurVignetteOverlayMaterial;
+
     public bool BlurEnabled;
     public float BlurRadius = 2f;
     public float BlurTextureResolutionDivider = 1f;
@@ -62,6 +70,7 @@ public class PostProcessor : Behaviour, IImageEffect
         camera?.ImageEffects.Remove(this);
         Materials.Clear();
         CurVignetteMaterial = null;
+        CurVignetteOverlayMaterial = null;
         CurBlurMaterial = null;
     }
 
@@ -87,6 +96,16 @@ public class PostProcessor : Behaviour, IImageEffect
     public float SourceScale => Blurring && DrawSceneAtBlurSize ? 1f / MathF.Max(1f, BlurTextureResolutionDivider) : 1f;
 
     bool Blurring => BlurEnabled && BlurRadius > 0f;
+
+    public bool DrawsOverPicture => !Blurring && (!VignetteEnabled || VignetteOverPicture && World.Render.Images.HasShader(VignetteOverlayShader));
+
+    public void OnRenderOverPicture(RenderTexture? destination)
+    {
+        if (!VignetteEnabled) return;
+        var material = CurVignetteOverlayMaterial ??= Create(VignetteOverlayShader!);
+        SetVignette(material);
+        World.Render.Images.Overlay(destination, material);
+    }
 
     public void OnRenderImage(RenderTexture source, RenderTexture? destination)
     {
@@ -133,10 +152,15 @@ public class PostProcessor : Behaviour, IImageEffect
         }
         vignetteMissingLogged = false;
         var material = CurVignetteMaterial ??= Create(VignetteShader!);
+        SetVignette(material);
+        graphics.Blit(from, to, material);
+    }
+
+    void SetVignette(Material material)
+    {
         material.SetFloat(VignettePowerProperty, VignettePower);
         material.SetVector(VignetteCenterProperty, new Vector4(VignetteCenter, 0f, 0f));
         material.SetColor(VignetteColorProperty, VignetteColor);
-        graphics.Blit(from, to, material);
     }
 
     void ApplyBlur(ImageGraphics graphics, RenderTexture from, RenderTexture vertical, RenderTexture horizontal)

@@ -99,16 +99,37 @@ public sealed class PostProcessorTests
     }
 
     [Fact]
-    public void Without_the_blur_the_scene_is_drawn_whole_and_the_vignette_goes_straight_to_the_window()
+    public void Without_the_blur_the_vignette_is_blended_over_the_picture_or_drawn_from_it_straight_into_the_window()
     {
         var fixture = new Fixture(vignette: true, blur: false, divider: 2f);
-        Assert.Equal(1f, fixture.Camera.ImageEffects.SourceScale);
+        var chain = fixture.Camera.ImageEffects;
+        Assert.Equal(1f, chain.SourceScale);
+        Assert.True(chain.AllDrawOverPicture);
+        chain.RenderOverPicture(null);
+        var overlay = Assert.Single(fixture.Backend.Overlays);
+        Assert.Equal("VignetteOverlay", overlay.Shader);
+        Assert.Null(overlay.Destination);
+        Assert.Equal(fixture.Effect.VignettePower, overlay.Values[PostProcessor.VignettePowerProperty].X);
+        Assert.Equal(Color.Black.ToVector4(), overlay.Values[PostProcessor.VignetteColorProperty]);
+        Assert.Empty(fixture.Backend.Draws);
+
+        // Drawn from a texture of the picture, the vignette is the last step and goes straight to the window.
+        fixture.Effect.VignetteOverPicture = false;
+        Assert.False(chain.AllDrawOverPicture);
         fixture.Render();
         var draw = Assert.Single(fixture.Backend.Draws);
         Assert.Equal("Vignette", draw.Shader);
         Assert.Same(fixture.Source, draw.Source);
         Assert.Null(draw.Destination);
         Assert.Equal(0, fixture.Images.Created);
+
+        // Without the overlay's shader, or while blurring, the picture goes through a texture.
+        fixture.Effect.VignetteOverPicture = true;
+        fixture.Backend.Shaders.Remove("VignetteOverlay");
+        Assert.False(chain.AllDrawOverPicture);
+        fixture.Backend.Shaders.Add("VignetteOverlay");
+        fixture.Effect.BlurEnabled = true;
+        Assert.False(chain.AllDrawOverPicture);
     }
 
     [Fact]
