@@ -62,13 +62,7 @@ public sealed class LevelDrawFigures : IFigure
         var interfaceRenderer = new InterfaceRenderer(font);
         var host = new GameHost(GameScenes.FromContent(content));
         host.World.Input.ScreenSize = new Vector2(window.Width, window.Height);
-        host.Draw = world =>
-        {
-            window.BeginFrame();
-            sceneRenderer.Render(world);
-            interfaceRenderer.Render(world);
-            window.EndFrame();
-        };
+        host.Draw = DrawInWindow(window, sceneRenderer, interfaceRenderer);
         host.World.LoadSceneNow(LoadingManager.StartScene);
         string level = levels[storedLevelId];
         if (!OpenMenu(host, out var menu))
@@ -87,6 +81,15 @@ public sealed class LevelDrawFigures : IFigure
         ShowOverview(host);
         MeasureView(output, host, sceneRenderer, $"{level} overview");
     }
+
+    /// <summary>The world and its interface drawn as the app draws them, one window frame each.</summary>
+    internal static Action<World> DrawInWindow(DesktopWindow window, SceneRenderer sceneRenderer, InterfaceRenderer interfaceRenderer) => world =>
+    {
+        window.BeginFrame();
+        sceneRenderer.Render(world);
+        interfaceRenderer.Render(world);
+        window.EndFrame();
+    };
 
     internal static bool OpenMenu(GameHost host, out MenuCanvas menu)
     {

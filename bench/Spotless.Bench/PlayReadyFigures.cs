@@ -78,13 +78,7 @@ public sealed partial class PlayReadyFigures : IFigure
             var interfaceRenderer = new InterfaceRenderer(font);
             var host = new GameHost(GameScenes.FromContent(content), HeadlessAutoplay.FrameSeconds) { Clock = new RealFrameClock() };
             host.World.Input.ScreenSize = new Vector2(window.Width, window.Height);
-            host.Draw = world =>
-            {
-                window.BeginFrame();
-                sceneRenderer.Render(world);
-                interfaceRenderer.Render(world);
-                window.EndFrame();
-            };
+            host.Draw = LevelDrawFigures.DrawInWindow(window, sceneRenderer, interfaceRenderer);
             var view = new GameView(host.World);
             double firstFrame = 0, cityShown = 0, rideEnded = 0;
             host.World.SceneLoaded += scene => { if (scene == LoadingManager.CityScene) cityShown = SinceStart(); };

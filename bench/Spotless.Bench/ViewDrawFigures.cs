@@ -54,13 +54,7 @@ public sealed class ViewDrawFigures : IFigure
         host.World.Input.ScreenSize = new Vector2(window.Width, window.Height);
         using var run = new AutoplayRun(host.World, host.Input, seed: 1);
         var view = run.Player.View;
-        void Draw(Spotless.Engine.Core.World world)
-        {
-            window.BeginFrame();
-            sceneRenderer.Render(world);
-            interfaceRenderer.Render(world);
-            window.EndFrame();
-        }
+        var draw = LevelDrawFigures.DrawInWindow(window, sceneRenderer, interfaceRenderer);
         host.World.LoadSceneNow(0);
         foreach (var (task, name) in closeUps)
         {
@@ -71,7 +65,7 @@ public sealed class ViewDrawFigures : IFigure
                 output.WriteLine($"level {level} {name} drawing: skipped, the autoplayer never reached it");
                 return;
             }
-            host.Draw = Draw;
+            host.Draw = draw;
             LevelDrawFigures.MeasureView(output, host, sceneRenderer, $"{level} {name}");
             host.Draw = null;
         }
@@ -80,7 +74,7 @@ public sealed class ViewDrawFigures : IFigure
             output.WriteLine($"level {level} reward screen drawing: skipped, no day ended");
             return;
         }
-        host.Draw = Draw;
+        host.Draw = draw;
         host.StepSeconds(RewardSettleSeconds);
         LevelDrawFigures.MeasureView(output, host, sceneRenderer, $"{level} reward screen");
         host.Draw = null;

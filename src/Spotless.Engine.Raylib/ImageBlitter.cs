@@ -24,20 +24,7 @@ internal sealed unsafe class ImageBlitter : IImageBackend
     public void Blit(RenderTexture source, RenderTexture? destination, Material? material)
     {
         var from = GpuRenderTexture.For(source);
-        int width, height;
-        Rlgl.DrawRenderBatchActive();
-        if (destination != null)
-        {
-            Rlgl.EnableFramebuffer(GpuRenderTexture.For(destination).Framebuffer);
-            (width, height) = (destination.Width, destination.Height);
-        }
-        else
-        {
-            Rlgl.DisableFramebuffer();
-            (width, height) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        }
-        Ortho(width, height);
-        Rlgl.DisableDepthTest();
+        var (width, height) = Begin(destination);
         Rlgl.DisableColorBlend();
 
         var shader = material != null ? Find(material.ShaderName) : null;
@@ -60,6 +47,24 @@ internal sealed unsafe class ImageBlitter : IImageBackend
     {
         var shader = Find(material.ShaderName);
         if (shader == null) return;
+        var (width, height) = Begin(destination);
+        // The colour is mixed in by the shader's alpha; the picture's own alpha is kept.
+        Rlgl.SetBlendFactorsSeparate(SourceAlpha, OneMinusSourceAlpha, Zero, One, Add, Add);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        Raylib.BeginShaderMode(shader.Program);
+        shader.Apply(material, new Vector2(1f / width, 1f / height));
+        // A 1x1 white texture stretched flipped, so the shader's coordinates run as over a render texture's picture.
+        var white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Raylib.DrawTexturePro(white, new Rectangle(0, 0, 1, -1), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Raylib.EndShaderMode();
+        Raylib.EndBlendMode();
+        Rlgl.DrawRenderBatchActive();
+        if (destination != null) Rlgl.DisableFramebuffer();
+    }
+
+    /// <summary>Binds the destination (the window when null) for a full-screen draw and gives its size.</summary>
+    static (int Width, int Height) Begin(RenderTexture? destination)
+    {
         Rlgl.DrawRenderBatchActive();
         int width, height;
         if (destination != null)
@@ -74,18 +79,7 @@ internal sealed unsafe class ImageBlitter : IImageBackend
         }
         Ortho(width, height);
         Rlgl.DisableDepthTest();
-        // The colour is mixed in by the shader's alpha; the picture's own alpha is kept.
-        Rlgl.SetBlendFactorsSeparate(SourceAlpha, OneMinusSourceAlpha, Zero, One, Add, Add);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        Raylib.BeginShaderMode(shader.Program);
-        shader.Apply(material, new Vector2(1f / width, 1f / height));
-        // A 1x1 white texture stretched flipped, so the shader's coordinates run as over a render texture's picture.
-        var white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        Raylib.DrawTexturePro(white, new Rectangle(0, 0, 1, -1), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Raylib_cs.Color.White);
-        Raylib.EndShaderMode();
-        Raylib.EndBlendMode();
-        Rlgl.DrawRenderBatchActive();
-        if (destination != null) Rlgl.DisableFramebuffer();
+        return (width, height);
     }
 
     static void Ortho(int width, int height)
