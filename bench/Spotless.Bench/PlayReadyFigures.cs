@@ -59,10 +59,16 @@ public sealed partial class PlayReadyFigures : IFigure
             + $"(the city ride {FrameStats.Median(rides):F0} ms, the loading screens' and black cover's minimum times the rest); our work {total - wait:F0} ms, the first frame at {FrameStats.Median(firstFrames):F0} ms of it");
     }
 
-    /// <summary>The child process: the app's start on a fresh store, stepped and drawn on the real clock until Play is tappable.</summary>
+    /// <summary>
+    /// The child process: the app's start on a fresh store (its content read, its scenes and the font prepared
+    /// while the window opens), stepped and drawn on the real clock until Play is tappable.
+    /// </summary>
     public static int RunChild()
     {
         Log.EchoToStandardError = false;
+        SettingsStore.Current = SettingsStore.InMemory();
+        var (scenes, check) = global::Spotless.Program.PrepareScenes(ContentLoader.LoadAll(BuildingFigures.FindContent()));
+        var fontRaster = Task.Run(() => InterfaceFont.Rasterise(FontFinder.Find(null)));
         var window = DesktopWindow.TryOpen(vsync: false, out string error);
         if (window == null)
         {
@@ -71,12 +77,10 @@ public sealed partial class PlayReadyFigures : IFigure
         }
         using (window)
         {
-            SettingsStore.Current = SettingsStore.InMemory();
-            var content = ContentLoader.LoadAll(BuildingFigures.FindContent());
-            using var font = InterfaceFont.Load(FontFinder.Find(null));
+            using var font = InterfaceFont.Load(fontRaster.GetAwaiter().GetResult());
+            var host = new GameHost(scenes(), HeadlessAutoplay.FrameSeconds) { Clock = new RealFrameClock() };
             using var sceneRenderer = new SceneRenderer();
             var interfaceRenderer = new InterfaceRenderer(font);
-            var host = new GameHost(GameScenes.FromContent(content), HeadlessAutoplay.FrameSeconds) { Clock = new RealFrameClock() };
             host.World.Input.ScreenSize = new Vector2(window.Width, window.Height);
             host.Draw = LevelDrawFigures.DrawInWindow(window, sceneRenderer, interfaceRenderer);
             var view = new GameView(host.World);
@@ -91,6 +95,7 @@ public sealed partial class PlayReadyFigures : IFigure
                 if (cityShown > 0 && rideEnded == 0 && loading?.blackTransition is { SceneObject.ActiveSelf: true }) rideEnded = SinceStart();
                 if (view.Open<MenuCanvas>() is { } menu && MenuBuilder.PlayButton(menu).SceneObject.ActiveInHierarchy && loading?.loadingScreen is not { SceneObject.ActiveSelf: true })
                 {
+                    check.Wait();
                     double ride = rideEnded - cityShown;
                     Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "first frame {0:F0} ms, play tappable {1:F0} ms, ride {2:F0} ms, waits {3:F0} ms",
                         firstFrame, SinceStart(), ride, ride + DesignedWaits(loading) * 1000));

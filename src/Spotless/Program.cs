@@ -42,16 +42,8 @@ public static class Program
         try
         {
             var content = ContentLoader.LoadAll(options.ContentDirectory ?? DefaultContentFolder);
-            var store = SettingsStore.Current;
-            // The assets are built while the window opens; the reachability check, which builds and bakes every
-            // level once more on assets of its own, runs beside the first frames.
-            var scenes = Task.Run(() =>
-            {
-                SettingsStore.Current = store;
-                return GameScenes.Create(GameScenes.UncheckedAssetsFrom(content));
-            });
-            var check = new BackgroundContentCheck(() => GameScenes.CheckReachability(content));
-            return new DesktopApp(options, () => scenes.GetAwaiter().GetResult(), check).Run();
+            var (scenes, check) = PrepareScenes(content);
+            return new DesktopApp(options, scenes, check).Run();
         }
         catch (ContentException exception)
         {
@@ -59,6 +51,21 @@ public static class Program
             ShowStartFailure(options, exception.Message);
             return BadContentExitCode;
         }
+    }
+
+    /// <summary>
+    /// The scenes, their assets built on another thread while the window opens, and the reachability check, which
+    /// builds and bakes every level once more on assets of its own, running beside the first frames.
+    /// </summary>
+    public static (Func<SceneCatalog> Scenes, BackgroundContentCheck Check) PrepareScenes(GameContent content)
+    {
+        var store = SettingsStore.Current;
+        var scenes = Task.Run(() =>
+        {
+            SettingsStore.Current = store;
+            return GameScenes.Create(GameScenes.UncheckedAssetsFrom(content));
+        });
+        return (() => scenes.GetAwaiter().GetResult(), new BackgroundContentCheck(() => GameScenes.CheckReachability(content)));
     }
 
     /// <summary>A windowed start shows why it stopped for a few seconds; a headless one has said it on stderr.</summary>
