@@ -62,13 +62,7 @@ public sealed class LevelDrawFigures : IFigure
         var interfaceRenderer = new InterfaceRenderer(font);
         var host = new GameHost(GameScenes.FromContent(content));
         host.World.Input.ScreenSize = new Vector2(window.Width, window.Height);
-        host.Draw = world =>
-        {
-            window.BeginFrame();
-            sceneRenderer.Render(world);
-            interfaceRenderer.Render(world);
-            window.EndFrame();
-        };
+        host.Draw = DrawInWindow(window, sceneRenderer, interfaceRenderer);
         host.World.LoadSceneNow(LoadingManager.StartScene);
         string level = levels[storedLevelId];
         if (!OpenMenu(host, out var menu))
@@ -87,6 +81,15 @@ public sealed class LevelDrawFigures : IFigure
         ShowOverview(host);
         MeasureView(output, host, sceneRenderer, $"{level} overview");
     }
+
+    /// <summary>The world and its interface drawn as the app draws them, one window frame each.</summary>
+    internal static Action<World> DrawInWindow(DesktopWindow window, SceneRenderer sceneRenderer, InterfaceRenderer interfaceRenderer) => world =>
+    {
+        window.BeginFrame();
+        sceneRenderer.Render(world);
+        interfaceRenderer.Render(world);
+        window.EndFrame();
+    };
 
     internal static bool OpenMenu(GameHost host, out MenuCanvas menu)
     {
@@ -142,7 +145,7 @@ public sealed class LevelDrawFigures : IFigure
     /// The view's frame rate as shipped, with each lever off and for bare Raylib-cs, measured in turns of a few
     /// frames each and the median of the turns kept, so a busy machine's swings fall on all of them alike.
     /// </summary>
-    static void MeasureView(TextWriter output, GameHost host, SceneRenderer renderer, string view)
+    internal static void MeasureView(TextWriter output, GameHost host, SceneRenderer renderer, string view)
     {
         foreach (var (width, height, goal) in sizes)
         {
@@ -161,6 +164,7 @@ public sealed class LevelDrawFigures : IFigure
             var cacheOff = new List<double>();
             var prepassOff = new List<double>();
             var prepassOn = new List<double>();
+            var wholePicture = new List<double>();
             var bareTimes = new List<double>();
             for (int turn = 0; turn < Turns; turn++)
             {
@@ -170,6 +174,7 @@ public sealed class LevelDrawFigures : IFigure
                 cacheOff.Add(RendererLevers.WithoutShadowCache(host, renderer, TurnWarmup, TurnFrames));
                 prepassOff.Add(RendererLevers.WithPrepass(host, renderer, DepthPrepassMode.Never, TurnWarmup, TurnFrames));
                 prepassOn.Add(RendererLevers.WithPrepass(host, renderer, DepthPrepassMode.Always, TurnWarmup, TurnFrames));
+                wholePicture.Add(RendererLevers.WithWholePictureImageStep(host, TurnWarmup, TurnFrames));
             }
             double mean = FrameStats.Median(shipped), bareMean = FrameStats.Median(bareTimes);
             output.WriteLine($"level {view} at {width}x{height}: {1000 / mean:F0} fps (p99 {p99:F1} ms, {bytes:F1} B/frame), {triangles} triangles in {drawCalls} draw calls, "
@@ -177,6 +182,7 @@ public sealed class LevelDrawFigures : IFigure
             if (!levers) continue;
             output.WriteLine($"level {view}, levers at {width}x{height}: shadow cache off {1000 / FrameStats.Median(cacheOff):F0} fps ({FrameStats.Median(cacheOff) / mean:F2}x the frame time); "
                 + $"depth prepass never {1000 / FrameStats.Median(prepassOff):F0} fps ({FrameStats.Median(prepassOff) / mean:F2}x), always {1000 / FrameStats.Median(prepassOn):F0} fps ({FrameStats.Median(prepassOn) / mean:F2}x); "
+                + $"image step through a texture of the whole picture {1000 / FrameStats.Median(wholePicture):F0} fps ({FrameStats.Median(wholePicture) / mean:F2}x); "
                 + $"occluders cover {renderer.LastOccluderCoverage:F1} screens");
         }
         Resize(host, sizes[0].Width, sizes[0].Height);

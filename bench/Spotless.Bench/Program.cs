@@ -12,6 +12,7 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args.Length == 1 && args[0] == StartupFigures.BareWindowArgument) return StartupFigures.RunBareWindow();
+        if (args.Length == 1 && args[0] == PlayReadyFigures.ChildArgument) return PlayReadyFigures.RunChild();
         if (args.Length == 2 && args[0] == LoadFigures.LevelArgument) return LoadFigures.RunChild(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture));
         var figures = Assembly.GetExecutingAssembly().GetTypes()
             .Where(t => typeof(IFigure).IsAssignableFrom(t) && t is { IsInterface: false, IsAbstract: false })

@@ -1,3 +1,4 @@
+using QuorvelGames.Cameras;
 using Spotless.Engine.Desktop;
 using Spotless.Engine.Hosting;
 
@@ -14,6 +15,21 @@ public static class RendererLevers
         renderer.CacheStaticShadows = false;
         double mean = Turn(host, warmup, frames);
         renderer.CacheStaticShadows = true;
+        return mean;
+    }
+
+    /// <summary>
+    /// The main camera's image step as it was: the vignette drawn from a texture of the picture rather than blended
+    /// over it, and under the reward screens' blur the scene drawn whole; NaN when the view has no image step.
+    /// </summary>
+    public static double WithWholePictureImageStep(GameHost host, int warmup, int frames)
+    {
+        if (host.World.FindFirst<PostProcessor>() is not { } effect) return double.NaN;
+        effect.VignetteOverPicture = false;
+        effect.DrawSceneAtBlurSize = false;
+        double mean = Turn(host, warmup, frames);
+        effect.VignetteOverPicture = true;
+        effect.DrawSceneAtBlurSize = true;
         return mean;
     }
 

@@ -10,11 +10,12 @@ namespace Spotless.Engine.Desktop;
 /// Full-screen draws of the image step: the source stretched over the destination (a render texture or the
 /// window) through an image shader, compiled on first use from the embedded N.frag over the window library's
 /// own vertex stage. The shader also gets "texelSize", one source pixel in texture units. Blending is off, so
-/// the destination takes the picture as it is.
+/// the destination takes the picture as it is; an overlay is blended over the destination by its alpha instead.
 /// </summary>
 internal sealed unsafe class ImageBlitter : IImageBackend
 {
     const string TexelSizeUniform = "texelSize";
+    const int Zero = 0, One = 1, SourceAlpha = 0x0302, OneMinusSourceAlpha = 0x0303, Add = 0x8006;
 
     readonly Dictionary<string, ImageShader?> shaders = new();
 
@@ -23,20 +24,7 @@ internal sealed unsafe class ImageBlitter : IImageBackend
     public void Blit(RenderTexture source, RenderTexture? destination, Material? material)
     {
         var from = GpuRenderTexture.For(source);
-        int width, height;
-        Rlgl.DrawRenderBatchActive();
-        if (destination != null)
-        {
-            Rlgl.EnableFramebuffer(GpuRenderTexture.For(destination).Framebuffer);
-            (width, height) = (destination.Width, destination.Height);
-        }
-        else
-        {
-            Rlgl.DisableFramebuffer();
-            (width, height) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        }
-        Ortho(width, height);
-        Rlgl.DisableDepthTest();
+        var (width, height) = Begin(destination);
         Rlgl.DisableColorBlend();
 
         var shader = material != null ? Find(material.ShaderName) : null;
@@ -53,6 +41,45 @@ internal sealed unsafe class ImageBlitter : IImageBackend
         Rlgl.EnableColorBlend();
         if (destination != null) Rlgl.DisableFramebuffer();
         Ortho(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    }
+
+    public void Overlay(RenderTexture? destination, Material material)
+    {
+        var shader = Find(material.ShaderName);
+        if (shader == null) return;
+        var (width, height) = Begin(destination);
+        // The colour is mixed in by the shader's alpha; the picture's own alpha is kept.
+        Rlgl.SetBlendFactorsSeparate(SourceAlpha, OneMinusSourceAlpha, Zero, One, Add, Add);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        Raylib.BeginShaderMode(shader.Program);
+        shader.Apply(material, new Vector2(1f / width, 1f / height));
+        // A 1x1 white texture stretched flipped, so the shader's coordinates run as over a render texture's picture.
+        var white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Raylib.DrawTexturePro(white, new Rectangle(0, 0, 1, -1), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Raylib.EndShaderMode();
+        Raylib.EndBlendMode();
+        Rlgl.DrawRenderBatchActive();
+        if (destination != null) Rlgl.DisableFramebuffer();
+    }
+
+    /// <summary>Binds the destination (the window when null) for a full-screen draw and gives its size.</summary>
+    static (int Width, int Height) Begin(RenderTexture? destination)
+    {
+        Rlgl.DrawRenderBatchActive();
+        int width, height;
+        if (destination != null)
+        {
+            Rlgl.EnableFramebuffer(GpuRenderTexture.For(destination).Framebuffer);
+            (width, height) = (destination.Width, destination.Height);
+        }
+        else
+        {
+            Rlgl.DisableFramebuffer();
+            (width, height) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        }
+        Ortho(width, height);
+        Rlgl.DisableDepthTest();
+        return (width, height);
     }
 
     static void Ortho(int width, int height)

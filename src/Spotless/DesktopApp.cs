@@ -24,13 +24,26 @@ public sealed class DesktopApp
     public const int AutoplayStuckExitCode = 3;
 
     readonly AppOptions options;
-    readonly SceneCatalog scenes;
+    readonly Func<SceneCatalog> prepareScenes;
+    SceneCatalog? scenes;
 
-    public DesktopApp(AppOptions options, SceneCatalog scenes)
+    readonly BackgroundContentCheck? contentCheck;
+
+    public DesktopApp(AppOptions options, SceneCatalog scenes) : this(options, () => scenes) { }
+
+    /// <param name="prepareScenes">Asked once, after the window has opened, so the scenes can be built meanwhile.</param>
+    /// <param name="contentCheck">
+    /// Waited for before a headless run; in the window the game starts meanwhile and stops once it refuses the
+    /// content, and <see cref="Run"/> throws its refusal after the window has closed.
+    /// </param>
+    public DesktopApp(AppOptions options, Func<SceneCatalog> prepareScenes, BackgroundContentCheck? contentCheck = null)
     {
         this.options = options;
-        this.scenes = scenes;
+        this.prepareScenes = prepareScenes;
+        this.contentCheck = contentCheck;
     }
+
+    SceneCatalog Scenes => scenes ??= prepareScenes();
 
     /// <summary>Where settings and logs go; handed on to the settings store when it is wired.</summary>
     public string? DataDirectory => options.DataDirectory;
@@ -39,13 +52,17 @@ public sealed class DesktopApp
     public int Run()
     {
         if (options.Seed is int seed) RandomHelper.Seed(seed);
+        if (options.Headless) contentCheck?.Wait();
         if (options.Headless && options.Autoplay) return RunHeadlessAutoplay();
-        return options.Headless ? RunHeadless() : RunWindowed();
+        if (options.Headless) return RunHeadless();
+        int exitCode = RunWindowed();
+        contentCheck?.Wait();
+        return exitCode;
     }
 
     int RunHeadlessAutoplay()
     {
-        var autoplay = new HeadlessAutoplay(scenes, Console.Out) { MaxDays = options.Days };
+        var autoplay = new HeadlessAutoplay(Scenes, Console.Out) { MaxDays = options.Days };
         bool finished = autoplay.Play(options.Levels, options.Seed);
         WriteReport(autoplay.Report);
         return finished ? 0 : AutoplayStuckExitCode;
@@ -60,7 +77,7 @@ public sealed class DesktopApp
 
     int RunHeadless()
     {
-        var host = new GameHost(scenes, FrameSeconds);
+        var host = new GameHost(Scenes, FrameSeconds);
         host.World.LoadSceneNow(0);
         if (options.Frames is int frames) host.Run(() => host.Frames >= frames);
         else
@@ -74,9 +91,13 @@ public sealed class DesktopApp
 
     int RunWindowed()
     {
+        // The font's glyphs are drawn on another thread while the window opens.
+        var fontRaster = Task.Run(() => InterfaceFont.Rasterise(FontFinder.Find(options.FontPath)));
         var window = DesktopWindow.TryOpen(options.VSync, out string error);
         if (window == null)
         {
+            // Content the game refuses is said first, whether or not a window could open.
+            contentCheck?.Wait();
             Console.Error.WriteLine($"Spotless needs a desktop display: {error}.");
             return 1;
         }
@@ -84,8 +105,9 @@ public sealed class DesktopApp
         {
             string placementFile = Path.Combine(DataFolder.Resolve(options.DataDirectory), WindowPlacement.FileName);
             if (WindowPlacement.Load(placementFile) is { } placement) window.Restore(placement);
+            using var font = InterfaceFont.Load(fontRaster.GetAwaiter().GetResult());
+            var scenes = Scenes;
             DesktopAudio.Open();
-            using var font = InterfaceFont.Load(FontFinder.Find(options.FontPath));
             using var sceneRenderer = new SceneRenderer();
             var interfaceRenderer = new InterfaceRenderer(font);
             var host = new GameHost(scenes, FrameSeconds) { Clock = new RealFrameClock() };
@@ -128,7 +150,7 @@ public sealed class DesktopApp
             host.Run(() =>
             {
                 if (host.Frames == 1) Log.Info($"First frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after the process started");
-                return window.CloseRequested || screenshotTaken || stuck != null || options.Frames is int limit && host.Frames >= limit;
+                return window.CloseRequested || screenshotTaken || stuck != null || options.Frames is int limit && host.Frames >= limit || contentCheck is { Refused: true };
             });
             if (host.FramesLost > 0) Log.Info($"{host.FramesLost} frames lost in {host.Frames} drawn, where drawing fell behind");
             if (autoplayer != null)

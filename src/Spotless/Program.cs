@@ -42,10 +42,11 @@ public static class Program
 
         // The task pictures need no content: painting them on the thread pool overlaps the content's loading.
         _ = TaskPictures.PaintAhead();
-        SceneCatalog scenes;
         try
         {
-            scenes = Scenes(ContentLoader.LoadAll(options.ContentDirectory ?? DefaultContentFolder));
+            var content = ContentLoader.LoadAll(options.ContentDirectory ?? DefaultContentFolder);
+            var (scenes, check) = PrepareScenes(content);
+            return new DesktopApp(options, scenes, check).Run();
         }
         catch (ContentException exception)
         {
@@ -53,7 +54,21 @@ public static class Program
             ShowStartFailure(options, exception.Message);
             return BadContentExitCode;
         }
-        return new DesktopApp(options, scenes).Run();
+    }
+
+    /// <summary>
+    /// The scenes, their assets built on another thread while the window opens, and the reachability check, which
+    /// builds and bakes every level once more on assets of its own, running beside the first frames.
+    /// </summary>
+    public static (Func<SceneCatalog> Scenes, BackgroundContentCheck Check) PrepareScenes(GameContent content)
+    {
+        var store = SettingsStore.Current;
+        var scenes = Task.Run(() =>
+        {
+            SettingsStore.Current = store;
+            return GameScenes.Create(GameScenes.UncheckedAssetsFrom(content));
+        });
+        return (() => scenes.GetAwaiter().GetResult(), new BackgroundContentCheck(() => GameScenes.CheckReachability(content)));
     }
 
     /// <summary>A windowed start shows why it stopped for a few seconds; a headless one has said it on stderr.</summary>

@@ -55,6 +55,8 @@ public sealed class ImageGraphics
     public void Blit(RenderTexture source, RenderTexture? destination, Material? material = null) =>
         Backend?.Blit(source, destination, material);
 
+    public void Overlay(RenderTexture? destination, Material material) => Backend?.Overlay(destination, material);
+
     /// <summary>True when the shader can be drawn with: always headless, where nothing is drawn.</summary>
     public bool HasShader(Shader? shader) => shader != null && (Backend == null || Backend.HasShader(shader.Name));
 

@@ -37,9 +37,20 @@ public class PostProcessor : Behaviour, IImageEffect
     public Shader? VignetteShader;
     public Material? CurVignetteMaterial;
 
+    /// <summary>
+    /// Without the blur, the vignette is blended over the picture the camera drew straight into the window, rather
+    /// than drawn from a texture of it: the same picture for a full-screen texture less.
+    /// </summary>
+    public bool VignetteOverPicture = true;
+    public Shader? VignetteOverlayShader = new("VignetteOverlay");
+    public Material? CurVignetteOverlayMaterial;
+
     public bool BlurEnabled;
     public float BlurRadius = 2f;
     public float BlurTextureResolutionDivider = 1f;
+
+    /// <summary>While blurring, the camera renders at the blur's size: the blur would throw the finer pixels away.</summary>
+    public bool DrawSceneAtBlurSize = true;
     public Shader? BlurShader;
     public Material? CurBlurMaterial;
 
@@ -59,6 +70,7 @@ public class PostProcessor : Behaviour, IImageEffect
         camera?.ImageEffects.Remove(this);
         Materials.Clear();
         CurVignetteMaterial = null;
+        CurVignetteOverlayMaterial = null;
         CurBlurMaterial = null;
     }
 
@@ -81,22 +93,45 @@ public class PostProcessor : Behaviour, IImageEffect
 
     public void ActivePowerVariation(bool active) => powerVariationEnabled = active;
 
+    public float SourceScale => Blurring && DrawSceneAtBlurSize ? 1f / MathF.Max(1f, BlurTextureResolutionDivider) : 1f;
+
+    bool Blurring => BlurEnabled && BlurRadius > 0f;
+
+    public bool DrawsOverPicture => !Blurring && (!VignetteEnabled || VignetteOverPicture && World.Render.Images.HasShader(VignetteOverlayShader));
+
+    public void OnRenderOverPicture(RenderTexture? destination)
+    {
+        if (!VignetteEnabled) return;
+        var material = CurVignetteOverlayMaterial ??= Create(VignetteOverlayShader!);
+        SetVignette(material);
+        World.Render.Images.Overlay(destination, material);
+    }
+
     public void OnRenderImage(RenderTexture source, RenderTexture? destination)
     {
         var graphics = World.Render.Images;
         var current = source;
+        bool blurring = Blurring;
+        // Unblurred, the vignette is the last step and draws straight into the destination: a full-screen copy less.
+        if (VignetteEnabled && !blurring)
+        {
+            ApplyVignette(graphics, source, destination);
+            return;
+        }
         if (VignetteEnabled)
         {
             var vignetted = graphics.GetTemporary(source.Width, source.Height);
             ApplyVignette(graphics, source, vignetted);
             current = vignetted;
         }
-        if (BlurEnabled && BlurRadius > 0f)
+        if (blurring)
         {
             BlurTextureResolutionDivider = MathF.Max(1f, BlurTextureResolutionDivider);
             BlurRadius = MathF.Max(0f, BlurRadius);
-            int width = (int)(current.Width / BlurTextureResolutionDivider);
-            int height = (int)(current.Height / BlurTextureResolutionDivider);
+            // A source already drawn at the blur's size is not shrunk again.
+            float shrink = BlurTextureResolutionDivider * SourceScale;
+            int width = Math.Max(1, (int)(current.Width / shrink));
+            int height = Math.Max(1, (int)(current.Height / shrink));
             var vertical = graphics.GetTemporary(width, height);
             var horizontal = graphics.GetTemporary(width, height);
             ApplyBlur(graphics, current, vertical, horizontal);
@@ -107,7 +142,7 @@ public class PostProcessor : Behaviour, IImageEffect
         if (!ReferenceEquals(current, source)) graphics.ReleaseTemporary(current);
     }
 
-    void ApplyVignette(ImageGraphics graphics, RenderTexture from, RenderTexture to)
+    void ApplyVignette(ImageGraphics graphics, RenderTexture from, RenderTexture? to)
     {
         if (!graphics.HasShader(VignetteShader))
         {
@@ -117,10 +152,15 @@ public class PostProcessor : Behaviour, IImageEffect
         }
         vignetteMissingLogged = false;
         var material = CurVignetteMaterial ??= Create(VignetteShader!);
+        SetVignette(material);
+        graphics.Blit(from, to, material);
+    }
+
+    void SetVignette(Material material)
+    {
         material.SetFloat(VignettePowerProperty, VignettePower);
         material.SetVector(VignetteCenterProperty, new Vector4(VignetteCenter, 0f, 0f));
         material.SetColor(VignetteColorProperty, VignetteColor);
-        graphics.Blit(from, to, material);
     }
 
     void ApplyBlur(ImageGraphics graphics, RenderTexture from, RenderTexture vertical, RenderTexture horizontal)
@@ -134,9 +174,12 @@ public class PostProcessor : Behaviour, IImageEffect
         }
         blurMissingLogged = false;
         var material = CurBlurMaterial ??= Create(BlurShader!);
+        // The radius counts the source's pixels: a source drawn at the blur's size has fewer, so the first pass
+        // spreads as far as it does over every pixel.
         material.SetVector(DirProperty, new Vector4(0f, 1f, 0f, 0f));
-        material.SetFloat(RadiusProperty, BlurRadius);
+        material.SetFloat(RadiusProperty, BlurRadius * SourceScale);
         graphics.Blit(from, vertical, material);
+        material.SetFloat(RadiusProperty, BlurRadius);
         material.SetVector(DirProperty, new Vector4(1f, 0f, 0f, 0f));
         graphics.Blit(vertical, horizontal, material);
         graphics.ReleaseTemporary(vertical);

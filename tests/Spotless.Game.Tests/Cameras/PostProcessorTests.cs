@@ -14,7 +14,9 @@ public sealed class PostProcessorTests
         public readonly RecordingImageBackend Backend = new();
         public readonly PostProcessor Effect;
         public readonly Camera Camera;
-        public readonly RenderTexture Source = new(400, 800, "Scene");
+        /// <summary>The window's picture size; the scene's source is drawn at the share the camera's effects ask for.</summary>
+        public readonly RenderTexture Window = new(400, 800, "Scene");
+        RenderTexture? source;
 
         public Fixture(bool vignette, bool blur, float radius = 2f, float divider = 1f)
         {
@@ -30,6 +32,19 @@ public sealed class PostProcessorTests
         }
 
         public ImageGraphics Images => Host.World.Render.Images;
+
+        /// <summary>The scene as the renderer draws it: at the window's size shrunk by what the camera's effects ask for.</summary>
+        public RenderTexture Source
+        {
+            get
+            {
+                float scale = Camera.ImageEffects.SourceScale;
+                if (scale >= 1f) return Window;
+                var size = ((int)MathF.Ceiling(Window.Width * scale), (int)MathF.Ceiling(Window.Height * scale));
+                if (source == null || (source.Width, source.Height) != size) source = new RenderTexture(size.Item1, size.Item2, "Scaled scene");
+                return source;
+            }
+        }
 
         /// <summary>Runs the camera's image step into the window, as the renderer does after drawing the scene.</summary>
         public void Render() => Camera.ImageEffects.Render(Images, Source, null);
@@ -47,25 +62,30 @@ public sealed class PostProcessorTests
         Assert.Equal(0, fixture.Images.Created);
     }
 
-    [Fact]
-    public void The_vignette_then_two_blur_passes_at_the_divided_size_reach_the_window_and_every_texture_is_returned()
+    [Theory]
+    [InlineData(true, 200, 1.5f)]
+    [InlineData(false, 400, 3f)]
+    public void The_vignette_then_two_blur_passes_at_the_divided_size_reach_the_window_and_every_texture_is_returned(bool atBlurSize, int sourceWidth, float firstRadius)
     {
         var fixture = new Fixture(vignette: true, blur: true, radius: 3f, divider: 2f);
+        fixture.Effect.DrawSceneAtBlurSize = atBlurSize;
         fixture.Effect.VignetteCenter = new Vector2(0.1f, -0.2f);
         fixture.Render();
 
         var draws = fixture.Backend.Draws;
         Assert.Equal(["Vignette", "Blur", "Blur", null], draws.Select(d => d.Shader));
-        Assert.Same(fixture.Source, draws[0].Source);
+        Assert.Equal(sourceWidth, draws[0].Source.Width);
         Assert.Equal(fixture.Effect.VignettePower, draws[0].Values[PostProcessor.VignettePowerProperty].X);
         Assert.Equal(new Vector4(0.1f, -0.2f, 0f, 0f), draws[0].Values[PostProcessor.VignetteCenterProperty]);
         Assert.Equal(Color.Black.ToVector4(), draws[0].Values[PostProcessor.VignetteColorProperty]);
-        Assert.Equal((400, 800), (draws[0].Destination!.Width, draws[0].Destination!.Height));
+        Assert.Equal((sourceWidth, sourceWidth * 2), (draws[0].Destination!.Width, draws[0].Destination!.Height));
 
+        // The first pass's radius counts the source's pixels, so it spreads as far over a smaller source.
         Assert.Same(draws[0].Destination, draws[1].Source);
         Assert.Equal(new Vector4(0f, 1f, 0f, 0f), draws[1].Values[PostProcessor.DirProperty]);
-        Assert.Equal(3f, draws[1].Values[PostProcessor.RadiusProperty].X);
+        Assert.Equal(firstRadius, draws[1].Values[PostProcessor.RadiusProperty].X);
         Assert.Equal(new Vector4(1f, 0f, 0f, 0f), draws[2].Values[PostProcessor.DirProperty]);
+        Assert.Equal(3f, draws[2].Values[PostProcessor.RadiusProperty].X);
         Assert.Same(draws[1].Destination, draws[2].Source);
         Assert.Equal((200, 400), (draws[2].Destination!.Width, draws[2].Destination!.Height));
         Assert.Same(draws[2].Destination, draws[3].Source);
@@ -76,6 +96,40 @@ public sealed class PostProcessorTests
         int created = fixture.Images.Created;
         fixture.Render();
         Assert.Equal(created, fixture.Images.Created);
+    }
+
+    [Fact]
+    public void Without_the_blur_the_vignette_is_blended_over_the_picture_or_drawn_from_it_straight_into_the_window()
+    {
+        var fixture = new Fixture(vignette: true, blur: false, divider: 2f);
+        var chain = fixture.Camera.ImageEffects;
+        Assert.Equal(1f, chain.SourceScale);
+        Assert.True(chain.AllDrawOverPicture);
+        chain.RenderOverPicture(null);
+        var overlay = Assert.Single(fixture.Backend.Overlays);
+        Assert.Equal("VignetteOverlay", overlay.Shader);
+        Assert.Null(overlay.Destination);
+        Assert.Equal(fixture.Effect.VignettePower, overlay.Values[PostProcessor.VignettePowerProperty].X);
+        Assert.Equal(Color.Black.ToVector4(), overlay.Values[PostProcessor.VignetteColorProperty]);
+        Assert.Empty(fixture.Backend.Draws);
+
+        // Drawn from a texture of the picture, the vignette is the last step and goes straight to the window.
+        fixture.Effect.VignetteOverPicture = false;
+        Assert.False(chain.AllDrawOverPicture);
+        fixture.Render();
+        var draw = Assert.Single(fixture.Backend.Draws);
+        Assert.Equal("Vignette", draw.Shader);
+        Assert.Same(fixture.Source, draw.Source);
+        Assert.Null(draw.Destination);
+        Assert.Equal(0, fixture.Images.Created);
+
+        // Without the overlay's shader, or while blurring, the picture goes through a texture.
+        fixture.Effect.VignetteOverPicture = true;
+        fixture.Backend.Shaders.Remove("VignetteOverlay");
+        Assert.False(chain.AllDrawOverPicture);
+        fixture.Backend.Shaders.Add("VignetteOverlay");
+        fixture.Effect.BlurEnabled = true;
+        Assert.False(chain.AllDrawOverPicture);
     }
 
     [Fact]

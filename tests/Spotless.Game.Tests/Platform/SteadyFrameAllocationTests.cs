@@ -20,6 +20,7 @@ public sealed class SteadyFrameAllocationTests
     {
         public int Blits;
         public void Blit(RenderTexture source, RenderTexture? destination, Material? material) => Blits++;
+        public void Overlay(RenderTexture? destination, Material material) => Blits++;
         public bool HasShader(string name) => true;
     }
 

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Spotless.PlayTests.Window;
 
 namespace Spotless.PlayTests.Startup;
@@ -43,6 +44,32 @@ public sealed class BadContentStartTests
         var lines = result.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries).Where(l => l.Contains("cannot start")).ToList();
         Assert.Single(lines);
         Assert.Contains(expected, lines[0]);
+        Assert.DoesNotContain("   at ", result.Errors);
+    }
+
+    /// <summary>
+    /// The reachability check runs beside the window's first frames: a task behind a wall still stops the game with
+    /// its one message and exit code 2, headless before any frame and in the window once the check has failed.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_task_the_janitor_cannot_reach_stops_the_start_with_exit_code_2(bool headless)
+    {
+        if (!headless) AppProcess.RequireDisplay();
+        var content = CopyOfShippedContent();
+        var path = Path.Combine(content, "levels/L1.json");
+        var level = JsonNode.Parse(File.ReadAllText(path))!;
+        Assert.True(level["sections"]![0]!["rooms"]![1]!.AsObject().Remove("door"));
+        File.WriteAllText(path, level.ToJsonString());
+
+        string[] args = headless ? ["--headless", "--frames", "1", "--content", content] : ["--frames", "1200", "--no-vsync", "--content", content];
+        var result = AppProcess.Run(args);
+
+        Assert.True(result.ExitCode == 2, $"Exit code {result.ExitCode}.\n{result.Errors}");
+        var line = Assert.Single(result.Errors.Split('\n'), l => l.Contains("cannot start"));
+        Assert.Contains("levels/L1.json: sections[0].tasks[1].pos", line);
+        Assert.Contains("cannot be reached from the janitor room's exit", line);
         Assert.DoesNotContain("   at ", result.Errors);
     }
 }

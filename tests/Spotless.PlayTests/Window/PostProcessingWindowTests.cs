@@ -1,9 +1,13 @@
 using System.Numerics;
+using Spotless.Engine.Hosting;
 using Spotless.Engine.Rendering;
 
 namespace Spotless.PlayTests.Window;
 
-/// <summary>The main camera's image step in the real window: the vignette darkens only the corners, the blur softens edges.</summary>
+/// <summary>
+/// The main camera's image step in the real window: the vignette darkens only the corners, the blur softens edges,
+/// and a scene drawn at the blur's size looks like one drawn whole and blurred.
+/// </summary>
 [Collection(SceneWindowCollection.Name)]
 public sealed class PostProcessingWindowTests
 {
@@ -64,5 +68,63 @@ public sealed class PostProcessingWindowTests
         }
         Assert.True(SoftPixels(sharp) <= 2, $"The edge should be sharp without the blur ({SoftPixels(sharp)} grey pixels).");
         Assert.True(SoftPixels(blurred) >= 6, $"The blurred edge has only {SoftPixels(blurred)} grey pixels.");
+    }
+
+    /// <summary>A channel may differ by this much where the smaller picture lands an edge's softening a pixel apart.</summary>
+    const int BlurChannelTolerance = 24;
+
+    [Fact]
+    public void The_vignette_blended_over_the_picture_looks_like_the_vignette_drawn_from_it()
+    {
+        var host = window.NewHost();
+        var camera = SceneWindow.AddTopDownCamera(host.World, Background);
+        AddBoxes(host);
+        var effect = camera.SceneObject.AddComponent(new PostProcessor { VignetteShader = new Shader("Vignette"), BlurShader = new Shader("Blur"), VignetteCenter = new Vector2(0.1f, -0.2f) });
+        effect.SetVignettePowerTarget(0.6f);
+        host.Step(2);
+        var blended = window.Photograph(host, "vignette-over-picture");
+        effect.VignetteOverPicture = false;
+        var drawn = window.Photograph(host, "vignette-from-picture");
+        AssertAlike(blended, drawn, tolerance: 2, share: 0.0, "the vignette blended and drawn from the picture");
+    }
+
+    [Fact]
+    public void A_scene_drawn_at_the_blur_size_looks_like_the_whole_scene_blurred()
+    {
+        var host = window.NewHost();
+        var camera = SceneWindow.AddTopDownCamera(host.World, Background);
+        AddBoxes(host);
+        var effect = camera.SceneObject.AddComponent(new PostProcessor
+        {
+            BlurEnabled = true, BlurRadius = 2.5f, BlurTextureResolutionDivider = 2f, VignetteShader = new Shader("Vignette"), BlurShader = new Shader("Blur"),
+        });
+        effect.SetVignettePowerTarget(0.35f);
+        host.Step(2);
+        var small = window.Photograph(host, "blur-at-blur-size");
+        effect.DrawSceneAtBlurSize = false;
+        var whole = window.Photograph(host, "blur-of-whole-scene");
+        AssertAlike(small, whole, BlurChannelTolerance, share: 0.005, "the scene drawn at the blur's size and drawn whole");
+    }
+
+    static void AddBoxes(GameHost host)
+    {
+        SceneWindow.AddSun(host.World);
+        var colors = new[] { new Color(0.9f, 0.3f, 0.25f), new Color(0.3f, 0.7f, 0.4f), new Color(0.25f, 0.4f, 0.9f) };
+        for (int i = 0; i < 9; i++)
+            SceneWindow.AddMesh(host.World, $"Box {i}", Mesh.Cube, new Material(Material.LitShader, colors[i % 3]), new Vector3(i % 3 * 3f - 3f, 0.5f, i / 3 * 5f - 5f), new Vector3(1.6f, 1f, 2.4f));
+    }
+
+    /// <summary>At most <paramref name="share"/> of the pixels differ by more than <paramref name="tolerance"/> in a channel.</summary>
+    static void AssertAlike(PngImage first, PngImage second, int tolerance, double share, string what)
+    {
+        int differing = 0;
+        for (int y = 0; y < second.Height; y++)
+            for (int x = 0; x < second.Width; x++)
+            {
+                var (r, g, b) = first[x, y];
+                var (sr, sg, sb) = second[x, y];
+                if (Math.Max(Math.Abs(r - sr), Math.Max(Math.Abs(g - sg), Math.Abs(b - sb))) > tolerance) differing++;
+            }
+        Assert.True(differing <= second.Width * second.Height * share, $"{differing} pixels differ between {what}.");
     }
 }

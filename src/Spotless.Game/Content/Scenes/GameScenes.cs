@@ -13,14 +13,33 @@ public static class GameScenes
     /// <summary>A new game's assets from the loaded content, its task data with their pictures.</summary>
     public static GameAssets AssetsFrom(GameContent content)
     {
+        var assets = UncheckedAssetsFrom(content, out var buildLevel);
+        CheckReachability(content, buildLevel);
+        return assets;
+    }
+
+    /// <summary>
+    /// A new game's assets without the reachability check, for a start that runs <see cref="CheckReachability(GameContent)"/>
+    /// beside it and refuses the content when the check fails.
+    /// </summary>
+    public static GameAssets UncheckedAssetsFrom(GameContent content) => UncheckedAssetsFrom(content, out _);
+
+    /// <summary>The reachability check on assets of its own, so it can run on another thread while a game starts on the first ones.</summary>
+    public static void CheckReachability(GameContent content)
+    {
+        UncheckedAssetsFrom(content, out var buildLevel);
+        CheckReachability(content, buildLevel);
+    }
+
+    static GameAssets UncheckedAssetsFrom(GameContent content, out Func<LevelDefinition, Template> buildLevel)
+    {
         var painting = TaskPictures.PaintAhead();
         GameAssets? assets = null;
-        var buildLevel = LevelTemplates.Builder(content, () => assets!);
+        buildLevel = LevelTemplates.Builder(content, () => assets!);
         assets = GameAssetsBuilder.Build(content, buildLevel);
         assets.PaintAhead();
         painting.Wait();
         TaskPictures.Apply(assets.TaskData, content.TaskData);
-        CheckReachability(content, buildLevel);
         return assets;
     }
 
