@@ -33,9 +33,9 @@ internal sealed class ShortestPathSearch
     readonly bool[] isDeadEnd;
     SearchNode[] nodes = new SearchNode[256];
 
-    // Nodes made by the expansion under way, held back from the heap until it is known whether there is just one.
+    // Nodes made by the expansion under way, held back from the heap until it is known whether there is just one;
+    // a node followed at once never needs its priority, so it is worked out only on the way into the heap.
     int[] fresh = new int[16];
-    double[] freshPriority = new double[16];
     int freshCount;
     GroundPoint[] cornerScratch = new GroundPoint[32];
     float[] heightScratch = new float[32];
@@ -164,7 +164,7 @@ internal sealed class ShortestPathSearch
 
     void QueueFresh()
     {
-        for (int i = 0; i < freshCount; i++) open.Push(fresh[i], freshPriority[i]);
+        for (int i = 0; i < freshCount; i++) open.Push(fresh[i], Priority(in nodes[fresh[i]]));
         freshCount = 0;
     }
 
@@ -339,14 +339,12 @@ internal sealed class ShortestPathSearch
             Right = right, Left = left, RightVertex = from <= 0.0 ? edge.FromVertex : -1, LeftVertex = to >= 1.0 ? edge.ToVertex : -1,
             Region = edge.Neighbour, EntryEdge = edge.Twin, EntryIsVertical = edge.IsVertical,
         };
-        if (freshCount == fresh.Length)
-        {
-            Array.Resize(ref fresh, freshCount * 2);
-            Array.Resize(ref freshPriority, freshCount * 2);
-        }
-        fresh[freshCount] = index;
-        freshPriority[freshCount++] = flooding ? cost : cost + Math.Max(DistanceThrough(in nodes[index], goal, out _), LandmarkBound(rootSlot));
+        if (freshCount == fresh.Length) Array.Resize(ref fresh, freshCount * 2);
+        fresh[freshCount++] = index;
     }
+
+    double Priority(in SearchNode node) =>
+        flooding ? node.CostToRoot : node.CostToRoot + Math.Max(DistanceThrough(in node, goal, out _), LandmarkBound(node.RootSlot));
 
     void NoteFloodDistance(int vertex, GroundPoint at, GroundPoint root, double cost)
     {
