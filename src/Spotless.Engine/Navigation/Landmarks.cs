@@ -9,8 +9,8 @@ namespace Spotless.Engine.Navigation;
 /// landmark L. The straight-line bound ignores walls, so without it a search between rooms floods every room
 /// the straight line passes; with it, doorways far off the way are seen to cost what they do.
 /// Landmarks stand in the corners of the largest island, where the bound is tightest for paths across it. Each is
-/// flooded with the mesh's own path search before its first query: the flood gives the distance to every corner a path may bend
-/// at, and the views into each region it leaves behind give the distance to any point of that region.
+/// flooded with the path search itself: the flood gives the distance to every corner a path may bend at, and the
+/// views into each region it leaves behind give the distance to any point of that region.
 /// </summary>
 internal sealed class Landmarks
 {
@@ -47,11 +47,14 @@ internal sealed class Landmarks
         }
     }
 
+    /// <summary>Floods each landmark in turn with the mesh's own search, before its first query.</summary>
     public static Landmarks Place(ShortestPathSearch search, RegionGraph graph)
     {
         var origins = CornerRegions(graph.Regions);
         var landmarks = new Landmarks(graph, origins.Count);
         for (int landmark = 0; landmark < origins.Count; landmark++) landmarks.Flood(search, graph, landmark, origins[landmark]);
+        foreach (var field in landmarks.fields)
+            if (field.OriginRegion < 0) Log.Warning($"Navigation: no landmark at {field.Origin}, the mesh is too large to flood");
         return landmarks;
     }
 
@@ -88,7 +91,6 @@ internal sealed class Landmarks
         var origin = new GroundPoint(centre.X, centre.Y);
         if (!search.Flood(origin, region))
         {
-            Log.Warning($"Navigation: no landmark at {origin}, the mesh is too large to flood");
             // With no views every distance to it is infinite, so the search leaves it out.
             fields[landmark] = new Field(origin, -1, new int[graph.Regions.Length + 1], []);
             return;
