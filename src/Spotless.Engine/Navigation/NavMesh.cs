@@ -20,6 +20,7 @@ public sealed class NavMesh
         this.grid = grid;
         this.graph = graph;
         search = new ShortestPathSearch(grid, graph);
+        search.Use(Landmarks.Place(search, graph));
         Settings = settings;
     }
 

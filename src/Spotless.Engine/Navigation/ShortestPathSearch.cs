@@ -8,8 +8,10 @@ namespace Spotless.Engine.Navigation;
 /// it projects that view through the region beyond. Parts of the region's outline inside the view keep the root;
 /// parts hidden behind an end of the stretch get that end as the new root, but only where it is a corner the
 /// walkable ground wraps around, since taut paths bend nowhere else. Nodes are ordered by the root's path cost
-/// plus the straight distance from the root through the stretch to the goal, so the first node popped in the
-/// goal's region gives the shortest path. Scratch is reused between queries, so a query allocates nothing once
+/// plus a lower bound on the rest: the straight distance from the root through the stretch to the goal, or,
+/// when larger, what the triangle inequality gives from the baked distances to a few landmarks (see
+/// <see cref="Landmarks"/>), which sees walls the straight line ignores. The bound is exact in the goal's region,
+/// so the first node popped there gives the shortest path. Scratch is reused between queries, so a query allocates nothing once
 /// its buffers have grown.
 /// </summary>
 internal sealed class ShortestPathSearch
@@ -31,9 +33,9 @@ internal sealed class ShortestPathSearch
     readonly bool[] isDeadEnd;
     SearchNode[] nodes = new SearchNode[256];
 
-    // Nodes made by the expansion under way, held back from the heap until it is known whether there is just one.
+    // Nodes made by the expansion under way, held back from the heap until it is known whether there is just one;
+    // a node followed at once never needs its priority, so it is worked out only on the way into the heap.
     int[] fresh = new int[16];
-    double[] freshPriority = new double[16];
     int freshCount;
     GroundPoint[] cornerScratch = new GroundPoint[32];
     float[] heightScratch = new float[32];
@@ -41,6 +43,16 @@ internal sealed class ShortestPathSearch
     int stamp;
     GroundPoint goal;
     int goalRegion;
+
+    // A flood from a landmark has no goal: it visits the whole island, dead ends included, cheapest roots first,
+    // and notes the distance to each corner as the end of a stretch seen straight from a root.
+    bool flooding;
+    double[] floodDistance = [];
+    Landmarks? landmarks;
+
+    // Distances from each landmark to this query's start and goal; landmarks that do not reach the goal are left out.
+    double[] landmarkToStart = [];
+    double[] landmarkToGoal = [];
 
     public ShortestPathSearch(NavGrid grid, RegionGraph graph)
     {
@@ -69,33 +81,70 @@ internal sealed class ShortestPathSearch
             return true;
         }
 
+        goal = InsideItsCell(end);
+        var from = InsideItsCell(start);
+        landmarks?.Measure(from, startRegion, landmarkToStart, goal, endRegion, landmarkToGoal);
+        int last = Search(from, startRegion, endRegion);
+        if (last == GaveUp) Log.Error($"Navigation: gave up the path from {start} to {end} after {nodeCount} search nodes");
+        if (last < 0) return false;
+        WriteCorners(last, start, end, output);
+        return true;
+    }
+
+    /// <summary>Gives the search the bounds of landmarks already flooded, and room for each query's distances to them.</summary>
+    public void Use(Landmarks placed)
+    {
+        landmarks = placed;
+        floodDistance = [];
+        landmarkToStart = new double[placed.Count];
+        landmarkToGoal = new double[placed.Count];
+    }
+
+    /// <summary>
+    /// Searches the whole island from a point with no goal, leaving every view into a region in <see cref="Nodes"/>
+    /// (those of roots later reached more cheaply fail <see cref="IsCheapest"/>). False when it gave up part-way,
+    /// as its distances would then be too long to bound anything.
+    /// </summary>
+    public bool Flood(GroundPoint origin, int region)
+    {
+        if (floodDistance.Length == 0) floodDistance = new double[graph.IsCorner.Length];
+        Array.Fill(floodDistance, double.PositiveInfinity);
+        flooding = true;
+        int last = Search(origin, region, -1);
+        flooding = false;
+        return last != GaveUp;
+    }
+
+    /// <summary>After <see cref="Flood"/>: the walking distance from its origin to a grid corner; infinite off its island.</summary>
+    public double FloodDistanceTo(int vertex) => floodDistance[vertex];
+
+    public ReadOnlySpan<SearchNode> Nodes => nodes.AsSpan(0, nodeCount);
+
+    public bool IsCheapest(in SearchNode node) => node.RootSlot < 0 || node.CostToRoot <= bestRootCost[node.RootSlot] + Tolerance;
+
+    const int NotFound = -1, GaveUp = -2;
+
+    // The last node of the shortest way into the goal's region, NotFound, or GaveUp.
+    int Search(GroundPoint from, int startRegion, int endRegion)
+    {
         NextStamp();
         nodeCount = 0;
         open.Clear();
-        goal = InsideItsCell(end);
         goalRegion = endRegion;
         freshCount = 0;
-        AddOutlineExcept(-1, startRegion, -1, InsideItsCell(start), -1, regions[startRegion].Height, 0.0);
+        AddOutlineExcept(-1, startRegion, -1, from, -1, graph.Regions[startRegion].Height, 0.0);
         QueueFresh();
 
         while (open.Count > 0)
         {
-            if (nodeCount > MaxNodes)
-            {
-                Log.Error($"Navigation: gave up the path from {start} to {end} after {nodeCount} search nodes");
-                return false;
-            }
+            if (nodeCount > MaxNodes) return GaveUp;
             int index = open.Pop();
             ref readonly var node = ref nodes[index];
-            if (node.RootSlot >= 0 && node.CostToRoot > bestRootCost[node.RootSlot] + Tolerance) continue;
-            if (node.Region == goalRegion)
-            {
-                WriteCorners(index, start, end, output);
-                return true;
-            }
+            if (!IsCheapest(in node)) continue;
+            if (node.Region == goalRegion) return index;
             ExpandChain(index);
         }
-        return false;
+        return NotFound;
     }
 
     // A node whose view passes on through a single edge, keeping its root, is followed at once without the heap.
@@ -115,7 +164,7 @@ internal sealed class ShortestPathSearch
 
     void QueueFresh()
     {
-        for (int i = 0; i < freshCount; i++) open.Push(fresh[i], freshPriority[i]);
+        for (int i = 0; i < freshCount; i++) open.Push(fresh[i], Priority(in nodes[fresh[i]]));
         freshCount = 0;
     }
 
@@ -145,7 +194,7 @@ internal sealed class ShortestPathSearch
 
     void BendAndSeeAll(int index, in SearchNode node, GroundPoint corner, int vertex)
     {
-        if (vertex < 0 || !graph.IsCorner[vertex]) return;
+        if (!CanBendAt(vertex)) return;
         double cost = node.CostToRoot + GroundPoint.Distance(node.Root, corner);
         int slot = vertex * BendWays + BendOnto;
         if (AdmitRoot(slot, cost)) AddOutlineExcept(index, node.Region, node.EntryEdge, corner, slot, graph.Regions[node.Region].Height, cost);
@@ -174,8 +223,9 @@ internal sealed class ShortestPathSearch
         var toRight = node.Right - node.Root;
         var toLeft = node.Left - node.Root;
         float height = region.Height;
-        int rightBend = node.RightVertex >= 0 && graph.IsCorner[node.RightVertex] ? 0 : 2;
-        int leftBend = node.LeftVertex >= 0 && graph.IsCorner[node.LeftVertex] ? 0 : 2;
+        // A corner already reached as cheaply by the same way round adds nothing, so its hidden part is not walked.
+        int rightBend = CanBendAt(node.RightVertex) && WouldAdmit(node.RightVertex * BendWays + BendRight, CostVia(in node, node.Right)) ? 0 : 2;
+        int leftBend = CanBendAt(node.LeftVertex) && WouldAdmit(node.LeftVertex * BendWays + BendLeft, CostVia(in node, node.Left)) ? 0 : 2;
         // Counter-clockwise from the entry the outline runs through the part hidden right of the view, the part in
         // view, then the part hidden left of it. Hidden parts matter only where the path may bend, so without a
         // bend on the right the walk starts where the view does, found by halving.
@@ -254,10 +304,14 @@ internal sealed class ShortestPathSearch
 
     static double CostVia(in SearchNode node, GroundPoint corner) => node.CostToRoot + GroundPoint.Distance(node.Root, corner);
 
+    bool CanBendAt(int vertex) => vertex >= 0 && graph.IsCorner[vertex];
+
     // A root is worth expanding only when it is reached more cheaply than before by the same way round.
+    bool WouldAdmit(int slot, double cost) => rootStamp[slot] != stamp || cost < bestRootCost[slot] - Tolerance;
+
     bool AdmitRoot(int slot, double cost)
     {
-        if (rootStamp[slot] == stamp && cost >= bestRootCost[slot] - Tolerance) return false;
+        if (!WouldAdmit(slot, cost)) return false;
         bestRootCost[slot] = cost;
         rootStamp[slot] = stamp;
         return true;
@@ -265,10 +319,17 @@ internal sealed class ShortestPathSearch
 
     void Push(int parent, in RegionEdge edge, double from, double to, GroundPoint root, int rootSlot, float rootHeight, double cost)
     {
+        if (flooding)
+        {
+            if (from <= 0.0) NoteFloodDistance(edge.FromVertex, edge.From, root, cost);
+            if (to >= 1.0) NoteFloodDistance(edge.ToVertex, edge.To, root, cost);
+        }
+        else if (isDeadEnd[edge.Neighbour] && edge.Neighbour != goalRegion) return;
+        // Edges run along an axis, so the stretch's length is its share of the edge's extent along it.
+        double extent = Math.Abs(Along(edge.To, edge.IsVertical) - Along(edge.From, edge.IsVertical));
+        if ((to - from) * extent <= Tolerance) return;
         var right = from <= 0.0 ? edge.From : edge.From + (edge.To - edge.From) * from;
         var left = to >= 1.0 ? edge.To : edge.From + (edge.To - edge.From) * to;
-        if (GroundPoint.Distance(right, left) <= Tolerance) return;
-        if (isDeadEnd[edge.Neighbour] && edge.Neighbour != goalRegion) return;
 
         if (nodeCount == nodes.Length) Array.Resize(ref nodes, nodes.Length * 2);
         int index = nodeCount++;
@@ -278,20 +339,38 @@ internal sealed class ShortestPathSearch
             Right = right, Left = left, RightVertex = from <= 0.0 ? edge.FromVertex : -1, LeftVertex = to >= 1.0 ? edge.ToVertex : -1,
             Region = edge.Neighbour, EntryEdge = edge.Twin, EntryIsVertical = edge.IsVertical,
         };
-        if (freshCount == fresh.Length)
+        if (freshCount == fresh.Length) Array.Resize(ref fresh, freshCount * 2);
+        fresh[freshCount++] = index;
+    }
+
+    double Priority(in SearchNode node) =>
+        flooding ? node.CostToRoot : node.CostToRoot + Math.Max(DistanceThrough(in node, goal, out _), LandmarkBound(node.RootSlot));
+
+    void NoteFloodDistance(int vertex, GroundPoint at, GroundPoint root, double cost)
+    {
+        if (graph.IsCorner[vertex]) floodDistance[vertex] = Math.Min(floodDistance[vertex], cost + GroundPoint.Distance(root, at));
+    }
+
+    // |d(L, goal) - d(L, root)| <= d(root, goal) for every landmark L; a hair is taken off so rounding never overshoots.
+    double LandmarkBound(int rootSlot)
+    {
+        if (landmarks == null) return 0.0;
+        var toRoot = rootSlot < 0 ? landmarkToStart : landmarks.DistancesToCorner(rootSlot / BendWays);
+        double bound = 0.0;
+        for (int i = 0; i < landmarkToGoal.Length; i++)
         {
-            Array.Resize(ref fresh, freshCount * 2);
-            Array.Resize(ref freshPriority, freshCount * 2);
+            // A landmark on another island leaves an infinite or undefined gap, which tells nothing.
+            double gap = Math.Abs(landmarkToGoal[i] - toRoot[i]);
+            if (gap > bound && double.IsFinite(gap)) bound = gap;
         }
-        fresh[freshCount] = index;
-        freshPriority[freshCount++] = cost + DistanceToGoal(nodes[index], out _);
+        return bound - Tolerance;
     }
 
     /// <summary>
-    /// The straight-line length from the root through the stretch to the goal, bending at an end of the stretch when
-    /// the goal is not in line with it (bend: 0 none, 1 right end, 2 left end). Exact once the goal is in the region.
+    /// The straight-line length from the root through the stretch to a target, bending at an end of the stretch when
+    /// the target is not in line with it (bend: 0 none, 1 right end, 2 left end). Exact for a target in the region.
     /// </summary>
-    double DistanceToGoal(in SearchNode node, out int bend)
+    public static double DistanceThrough(in SearchNode node, GroundPoint goal, out int bend)
     {
         bool vertical = node.EntryIsVertical;
         double line = vertical ? node.Right.X : node.Right.Z;
@@ -311,10 +390,12 @@ internal sealed class ShortestPathSearch
             return Math.Sqrt(across * across + along * along);
         }
 
-        double viaRight = GroundPoint.Distance(node.Root, node.Right) + GroundPoint.Distance(node.Right, goal);
-        double viaLeft = GroundPoint.Distance(node.Root, node.Left) + GroundPoint.Distance(node.Left, goal);
-        bend = viaRight <= viaLeft ? 1 : 2;
-        return Math.Min(viaRight, viaLeft);
+        // The way through the stretch is shortest round the end nearer where the straight line crosses.
+        double rightAlong = Along(node.Right, vertical);
+        bool nearRight = crossingAlong < low ? rightAlong == low : rightAlong == high;
+        var end = nearRight ? node.Right : node.Left;
+        bend = nearRight ? 1 : 2;
+        return GroundPoint.Distance(node.Root, end) + GroundPoint.Distance(end, goal);
     }
 
     static double Along(GroundPoint point, bool vertical) => vertical ? point.Z : point.X;
@@ -324,7 +405,7 @@ internal sealed class ShortestPathSearch
         float goalHeight = graph.Regions[goalRegion].Height;
         int count = 0;
         AddCorner(ref count, goal, goalHeight);
-        DistanceToGoal(nodes[last], out int bend);
+        DistanceThrough(in nodes[last], goal, out int bend);
         if (bend != 0) AddCorner(ref count, bend == 1 ? nodes[last].Right : nodes[last].Left, goalHeight);
         for (int index = last; index >= 0; index = nodes[index].Parent)
             if (nodes[index].Root != cornerScratch[count - 1]) AddCorner(ref count, nodes[index].Root, nodes[index].RootHeight);
