@@ -11,7 +11,6 @@ using QuorvelGames.World;
 using Spotless.Engine.Core;
 using Spotless.Engine.Physics;
 using Spotless.Engine.Rendering;
-using Spotless.Engine.Sequences;
 using Spotless.Engine.Storage;
 using Spotless.Engine.Tweens;
 
@@ -85,16 +84,12 @@ public partial class JanitorRoom : Behaviour
     /// <summary>The room has been cleaned and moved into.</summary>
     public bool tutoDone;
 
-    /// <summary>The blend between the in-game and the room view as the janitor comes in or goes out.</summary>
-    public float viewBlendDuration = 1f;
-    public Ease viewBlendEase = Ease.InOutSine;
     public float maskAlpha = 0.7f;
     public float maskFadeDuration = 0.5f;
     public float camTargetDuration = 1f;
 
     Action<int>? choose;
     Action<int>? preview;
-    bool flightArrived;
 
     bool InTutorialLevel => levelsBank is { chapters.Length: > 0 } bank && bank.IsTutorial();
 
@@ -173,22 +168,6 @@ public partial class JanitorRoom : Behaviour
 
     bool CameraTutorialPending => InFirstStage || (levelsBank != null && levelsBank.CurrentLevelID >= WardrobeRevealLevel && !WardrobeAvailable);
 
-    /// <summary>The level from which the room shows the wardrobe.</summary>
-    public const int WardrobeRevealLevel = 2;
-
-    /// <summary>The wardrobe the reveal flies the camera to; without one there is nothing to reveal.</summary>
-    public Transform? wardrobe;
-
-    /// <summary>Raised when the camera reaches the wardrobe: the wardrobe becomes available.</summary>
-    public readonly ResponseList<JanitorRoom> onWardrobeReached = new();
-
-    public float wardrobeFlightSpeed = 4f;
-    public float wardrobeReturnSpeed = 6f;
-    public float wardrobeLookSeconds = 1.5f;
-
-    /// <summary>Read as the wardrobe reads its own flag, set once the reveal made it available.</summary>
-    bool WardrobeAvailable => wardrobe == null || SettingsStore.Current.GetInt(Wardrobe.AvailableKey) != 0;
-
     /// <summary>Opens the room to the janitor once the level is ready, and starts the first purchase's tutorial.</summary>
     public virtual void ActiveTrigger()
     {
@@ -219,16 +198,6 @@ public partial class JanitorRoom : Behaviour
         tutoCamTarget.TweenMove(stagesObjects[0].objects[0].Transform.Position, camTargetDuration);
     }
 
-    /// <summary>
-    /// The camera follows the tutorial's target, left where it stands: the level's start pointed the camera at
-    /// the janitor after <see cref="Init"/> gave it this target.
-    /// </summary>
-    void TakeCamera()
-    {
-        tutoCamTarget!.SetParent(Transform, keepWorldPose: true);
-        onCamTargetChange?.Invoke(tutoCamTarget);
-    }
-
     protected override void OnTriggerEntered(Collider other)
     {
         if (!other.SceneObject.CompareTag(SectionDoor.PlayerTag)) return;
@@ -243,17 +212,6 @@ public partial class JanitorRoom : Behaviour
         playerInside = false;
         BlendView(CameraRigIndex.JanitorRoom, CameraRigIndex.InGame);
         SetCurrentStageAvailable(false);
-    }
-
-    /// <summary>
-    /// Coming in or going out swaps the room view and the in-game view, only from the other of the two: a view
-    /// the game chose meanwhile (a fly-over, a close-up, the wardrobe's) is its caller's to end.
-    /// </summary>
-    void BlendView(int from, int to)
-    {
-        if (MixingCameraController.In(World) is not { } rig) return;
-        int active = rig.activeCamIndex == CameraRigIndex.Overview ? rig.gameCameraIndex : rig.activeCamIndex;
-        if (active == from) rig.SetCamera(to, viewBlendDuration, viewBlendEase);
     }
 
     void SetCurrentStageAvailable(bool state, JanitorRoomObject? except = null)
@@ -343,62 +301,6 @@ public partial class JanitorRoom : Behaviour
         currentObjectSelected = null;
     }
 
-    /// <summary>The camera flies from the janitor to the wardrobe, lingers, and comes back; the joystick waits meanwhile.</summary>
-    IEnumerator<Wait> RevealWardrobe()
-    {
-        if (tutoCamTarget == null || wardrobe == null || playerRef?.player is not { } player) yield break;
-        var joystick = joystickRef?.joystick;
-        if (joystick != null)
-        {
-            joystick.dayStartResponding = false;
-            joystick.Hide();
-        }
-        TakeCamera();
-        yield return Fly(wardrobe.Position, wardrobeFlightSpeed);
-        onWardrobeReached.Invoke(this);
-        for (float left = wardrobeLookSeconds; left > 0f; left -= World.Clock.DeltaTime) yield return Wait.NextFrame;
-        yield return Fly(player.Transform.Position, wardrobeReturnSpeed);
-        onCamTargetChange?.Invoke(player.Transform);
-        if (joystick != null)
-        {
-            joystick.dayStartResponding = true;
-            joystick.Show();
-        }
-    }
-
-    Wait Fly(Vector3 to, float speed)
-    {
-        var target = tutoCamTarget!;
-        target.KillTweens();
-        flightArrived = false;
-        target.TweenMove(to, speed).SetSpeedBased().OnComplete(() => flightArrived = true);
-        return Wait.Until(() => flightArrived);
-    }
-
-    /// <summary>
-    /// The lesson's joystick stays away until its stage is bought, so the camera moves on to the stage's next
-    /// button, which could lie off the picture from where the janitor stands; once all is bought it returns to him.
-    /// </summary>
-    void CameraAfterLessonPurchase(bool stageDone)
-    {
-        if (!stageDone && tutoCamTarget != null)
-            foreach (var item in stagesObjects[0].objects)
-                if (!item.bought)
-                {
-                    tutoCamTarget.KillTweens();
-                    tutoCamTarget.TweenMove(item.Transform.Position, camTargetDuration);
-                    return;
-                }
-        CameraBackToPlayer();
-    }
-
-    void CameraBackToPlayer()
-    {
-        if (tutoCamTarget == null || playerRef?.player is not { } player) return;
-        tutoCamTarget.KillTweens();
-        tutoCamTarget.TweenMove(player.Transform.Position, camTargetDuration).OnComplete(() => onCamTargetChange?.Invoke(player.Transform));
-    }
-
     public void SetCleanMaterials() => SetCleanMaterials(applyWalls: true, applyGround: true);
 
     public void SetCleanMaterials(bool applyWalls, bool applyGround)
@@ -430,5 +332,4 @@ public partial class JanitorRoom : Behaviour
         var material = tutoMask.Material;
         material.Color = material.Color with { A = alpha };
     }
-
 }
