@@ -127,7 +127,9 @@ public sealed class LegacyAnimation : Behaviour, IListMember
     void Bind()
     {
         channels.Reset(Transform);
-        foreach (var state in states) state.Binding = new ClipBinding(state.Clip, channels, SceneObject);
+        // An unchanged tree keeps each clip's binding, so switching the object on again at an event allocates nothing.
+        foreach (var state in states)
+            state.Binding = state.Binding is { } bound && bound.Clip == state.Clip && bound.StillBinds(channels) ? bound : new ClipBinding(state.Clip, channels, SceneObject);
         if (pose.Length < channels.SlotCount) pose = new float[channels.SlotCount];
         bindingDirty = false;
     }

@@ -71,4 +71,33 @@ public sealed class RebindAllocationTests
         Assert.Equal(3f, rig.Arm.Transform.LocalScale.X, 3);
         Assert.Equal(2f, rig.Arm.Transform.LocalScale.Y, 3);
     }
+
+    [Fact]
+    public void A_legacy_animation_shown_again_at_an_event_allocates_nothing_and_a_replaced_object_is_bound_again()
+    {
+        var rig = new AnimationFixture(frameSeconds: 1f / 60f);
+        var animation = rig.AddLegacy(AnimationFixture.Holding("Grow", "Arm/Hand", AnimatedProperty.ScaleX, 2f, wrap: AnimationWrapMode.Once));
+        void Show()
+        {
+            rig.Body.SetActive(false);
+            rig.Host.Step();
+            rig.Body.SetActive(true);
+            animation.Play("Grow");
+            rig.Host.Step();
+        }
+        Show();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 5; i++) Show();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(2f, rig.Hand.Transform.LocalScale.X, 3);
+
+        rig.Body.SetActive(false);
+        var newHand = new SceneObject("Hand");
+        rig.Hand.Transform.SetParent(null);
+        newHand.Transform.SetParent(rig.Arm.Transform);
+        rig.Body.SetActive(true);
+        animation.Play("Grow");
+        rig.Host.Step();
+        Assert.Equal(2f, newHand.Transform.LocalScale.X, 3);
+    }
 }
