@@ -86,6 +86,15 @@ public sealed class LegacyAnimation : Behaviour, IListMember
         if (state != null) Halt(state);
     }
 
+    /// <summary>
+    /// Binds the clips to the tree as built, at load, so that an object kept hidden until an event binds without
+    /// allocating when first shown; showing it checks the binding against the tree again.
+    /// </summary>
+    public void Prebind()
+    {
+        if (bindingDirty) Bind();
+    }
+
     protected internal override void OnEnabled()
     {
         World.Animation.Add(this);

@@ -73,25 +73,32 @@ public sealed class RebindAllocationTests
     }
 
     [Fact]
-    public void A_legacy_animation_shown_again_at_an_event_allocates_nothing_and_a_replaced_object_is_bound_again()
+    public void A_prebound_legacy_animation_first_shown_and_shown_again_at_events_allocates_nothing_and_a_replaced_object_is_bound_again()
     {
-        var rig = new AnimationFixture(frameSeconds: 1f / 60f);
-        var animation = rig.AddLegacy(AnimationFixture.Holding("Grow", "Arm/Hand", AnimatedProperty.ScaleX, 2f, wrap: AnimationWrapMode.Once));
-        void Show()
+        static long Shows(out AnimationFixture shown, out LegacyAnimation played)
         {
+            var rig = new AnimationFixture(frameSeconds: 1f / 60f);
+            var animation = rig.AddLegacy(AnimationFixture.Holding("Grow", "Arm/Hand", AnimatedProperty.ScaleX, 2f, wrap: AnimationWrapMode.Once));
             rig.Body.SetActive(false);
+            animation.Prebind();
             rig.Host.Step();
-            rig.Body.SetActive(true);
-            animation.Play("Grow");
-            rig.Host.Step();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 5; i++)
+            {
+                rig.Body.SetActive(true);
+                animation.Play("Grow");
+                rig.Host.Step();
+                rig.Body.SetActive(false);
+                rig.Host.Step();
+            }
+            shown = rig;
+            played = animation;
+            return GC.GetAllocatedBytesForCurrentThread() - before;
         }
-        Show();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 5; i++) Show();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Shows(out _, out _);
+        Assert.Equal(0, Shows(out var rig, out var animation));
         Assert.Equal(2f, rig.Hand.Transform.LocalScale.X, 3);
 
-        rig.Body.SetActive(false);
         var newHand = new SceneObject("Hand");
         rig.Hand.Transform.SetParent(null);
         newHand.Transform.SetParent(rig.Arm.Transform);
