@@ -20,6 +20,7 @@ public abstract class Collider : Behaviour
 
     internal readonly int Id = Interlocked.Increment(ref nextId);
     internal PhysicsBody? body;
+    internal PhysicsBody? parkedBody;
     internal ColliderShape? shape;
     internal bool pending;
     internal bool geometryDirty = true;
@@ -92,6 +93,8 @@ public abstract class Collider : Behaviour
     }
 
     protected internal sealed override void OnDisabled() => physics?.Registry.Remove(this);
+
+    protected internal sealed override void OnDestroyed() => physics?.Registry.Release(this);
 
     protected void MarkGeometryDirty()
     {
