@@ -38,6 +38,8 @@ internal sealed class BodyRegistry
         {
             collider.pending = false;
             pendingColliders.Remove(collider);
+            // Switched off again before it had a body, as a creation hook hides what waits for its moment.
+            Prepark(collider);
         }
         physics.Triggers.Forget(collider);
         physics.Contacts.Forget(collider);
@@ -140,6 +142,14 @@ internal sealed class BodyRegistry
     {
         TakeOutOfList(body);
         collider.parkedBody = body;
+    }
+
+    /// <summary>Makes the static body of a collider built switched off, parked, so that its first showing makes nothing.</summary>
+    public void Prepark(Collider collider)
+    {
+        if (collider is MeshCollider || collider.body != null || collider.parkedBody != null) return;
+        collider.shape ??= new ColliderShape(collider);
+        collider.parkedBody = new PhysicsBody(physics, null, collider.Transform);
     }
 
     /// <summary>The parked body of a destroyed collider leaves the engine.</summary>

@@ -94,7 +94,17 @@ public abstract class Collider : Behaviour
 
     protected internal sealed override void OnDisabled() => physics?.Registry.Remove(this);
 
-    protected internal sealed override void OnDestroyed() => physics?.Registry.Release(this);
+    /// <summary>
+    /// A collider built switched off gets a static body at load, parked until it stands on its own: switched on
+    /// without a rigidbody, or left by its rigidbody.
+    /// </summary>
+    internal sealed override void PrepareHidden()
+    {
+        physics = World.Physics;
+        physics.Registry.Prepark(this);
+    }
+
+    internal sealed override void Release() => physics?.Registry.Release(this);
 
     protected void MarkGeometryDirty()
     {
