@@ -86,6 +86,15 @@ public sealed class LegacyAnimation : Behaviour, IListMember
         if (state != null) Halt(state);
     }
 
+    /// <summary>
+    /// Binds the clips to the tree as built, at load, so that an object kept hidden until an event binds without
+    /// allocating when first shown; showing it checks the binding against the tree again.
+    /// </summary>
+    public void Prebind()
+    {
+        if (bindingDirty) Bind();
+    }
+
     protected internal override void OnEnabled()
     {
         World.Animation.Add(this);
@@ -127,7 +136,9 @@ public sealed class LegacyAnimation : Behaviour, IListMember
     void Bind()
     {
         channels.Reset(Transform);
-        foreach (var state in states) state.Binding = new ClipBinding(state.Clip, channels, SceneObject);
+        // An unchanged tree keeps each clip's binding, so switching the object on again at an event allocates nothing.
+        foreach (var state in states)
+            state.Binding = state.Binding is { } bound && bound.Clip == state.Clip && bound.StillBinds(channels) ? bound : new ClipBinding(state.Clip, channels, SceneObject);
         if (pose.Length < channels.SlotCount) pose = new float[channels.SlotCount];
         bindingDirty = false;
     }

@@ -55,6 +55,12 @@ public abstract class Behaviour
     protected internal virtual void OnTriggerExited(Physics.Collider other) { }
     protected internal virtual void OnCollisionEntered(Physics.Collision collision) { }
 
+    /// <summary>Joined a world switched off (or on an inactive object): engine parts build now, at load, what their first showing needs.</summary>
+    internal virtual void PrepareHidden() { }
+
+    /// <summary>Leaves its world for good, whether or not it was ever created: engine parts give back what they hold.</summary>
+    internal virtual void Release() { }
+
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentInChildren<T>(includeInactive);
     public T? GetComponentInParent<T>() where T : class => SceneObject.GetComponentInParent<T>();

@@ -29,6 +29,8 @@ internal sealed class Lifecycle
             var obj = all[i];
             obj.World = world;
             obj.ActiveInHierarchy = obj.ComputeActiveInHierarchy();
+            for (int b = 0; b < obj.behaviours.Count; b++)
+                if (!obj.ActiveInHierarchy || !obj.behaviours[b].Enabled) obj.behaviours[b].PrepareHidden();
         }
         ActivateAll(all);
         Return(all);
@@ -210,6 +212,7 @@ internal sealed class Lifecycle
         Disable(behaviour);
         world.Sequences.StopOwnedBy(behaviour);
         if (behaviour.created) Call(behaviour, Hook.Destroy);
+        behaviour.Release();
         obj.behaviours.Remove(behaviour);
     }
 
@@ -225,6 +228,7 @@ internal sealed class Lifecycle
                 var behaviour = obj.behaviours[b];
                 world.Sequences.StopOwnedBy(behaviour);
                 if (behaviour.created) Call(behaviour, Hook.Destroy);
+                behaviour.Release();
             }
         }
         world.DetachRoot(root);

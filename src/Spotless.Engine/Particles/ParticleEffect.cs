@@ -14,13 +14,23 @@ namespace Spotless.Engine.Particles;
 public abstract class ParticleEffect : Behaviour, IListMember
 {
     readonly ParticleSimulation simulation = new(RandomHelper.Range(0, int.MaxValue));
+    ParticleSettings settings = new();
     Vector3 previousEmitterPosition;
     bool hasPreviousPosition;
     bool stopActionPending;
 
     int IListMember.ListSlot { get; set; } = -1;
 
-    public ParticleSettings Settings { get; set; } = new();
+    /// <summary>Setting them reserves the particles they need, so that an effect built at load and first switched on mid-play allocates nothing then.</summary>
+    public ParticleSettings Settings
+    {
+        get => settings;
+        set
+        {
+            settings = value;
+            simulation.Reserve(value);
+        }
+    }
 
     /// <summary>From <see cref="Play"/> until it is stopped, or until a one-shot cycle ended and its particles died.</summary>
     public bool IsPlaying { get; private set; }

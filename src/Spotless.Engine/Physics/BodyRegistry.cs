@@ -38,6 +38,8 @@ internal sealed class BodyRegistry
         {
             collider.pending = false;
             pendingColliders.Remove(collider);
+            // Switched off again before it had a body, as a creation hook hides what waits for its moment.
+            Prepark(collider);
         }
         physics.Triggers.Forget(collider);
         physics.Contacts.Forget(collider);
@@ -121,9 +123,43 @@ internal sealed class BodyRegistry
 
     PhysicsBody CreateStaticBody(Collider collider)
     {
-        var body = new PhysicsBody(physics, null, collider.Transform, collider as MeshCollider);
+        var body = collider.parkedBody;
+        if (body != null)
+        {
+            collider.parkedBody = null;
+            body.Teleport();
+        }
+        else body = new PhysicsBody(physics, null, collider.Transform, collider as MeshCollider);
         AddBody(body);
         return body;
+    }
+
+    /// <summary>
+    /// A collider switched off keeps its static body in the engine without a shape, so that switching it on again
+    /// mid-play (a tool put down, a button shown) makes nothing; a mesh's body is rebuilt with its triangles.
+    /// </summary>
+    void Park(Collider collider, PhysicsBody body)
+    {
+        TakeOutOfList(body);
+        collider.parkedBody = body;
+    }
+
+    /// <summary>Makes the static body of a collider built switched off, parked, so that its first showing makes nothing.</summary>
+    public void Prepark(Collider collider)
+    {
+        if (collider is MeshCollider || collider.body != null || collider.parkedBody != null) return;
+        collider.shape ??= new ColliderShape(collider);
+        collider.parkedBody = new PhysicsBody(physics, null, collider.Transform);
+    }
+
+    /// <summary>The parked body of a destroyed collider leaves the engine.</summary>
+    public void Release(Collider collider)
+    {
+        var body = collider.parkedBody;
+        if (body == null) return;
+        collider.parkedBody = null;
+        body.Removed = true;
+        physics.Engine.Remove(body.Engine);
     }
 
     void MoveToBody(Collider collider, PhysicsBody body)
@@ -166,7 +202,11 @@ internal sealed class BodyRegistry
         colliders[index].listIndex = index;
         colliders.RemoveAt(last);
         collider.listIndex = -1;
-        if (body.Owner == null) RemoveBody(body);
+        if (body.Owner == null)
+        {
+            if (collider is MeshCollider) RemoveBody(body);
+            else Park(collider, body);
+        }
         else
         {
             body.Engine.SetMassInertia(body.Owner.Mass);
@@ -185,13 +225,19 @@ internal sealed class BodyRegistry
     void RemoveBody(PhysicsBody body)
     {
         body.Removed = true;
+        TakeOutOfList(body);
+        if (body.Owner != null) ownedBodies.Remove(body);
+        physics.Engine.Remove(body.Engine);
+    }
+
+    void TakeOutOfList(PhysicsBody body)
+    {
         int index = body.ListIndex;
         int last = bodies.Count - 1;
         bodies[index] = bodies[last];
         bodies[index].ListIndex = index;
         bodies.RemoveAt(last);
-        if (body.Owner != null) ownedBodies.Remove(body);
-        physics.Engine.Remove(body.Engine);
+        body.ListIndex = -1;
     }
 
     /// <summary>

@@ -20,6 +20,7 @@ public abstract class Collider : Behaviour
 
     internal readonly int Id = Interlocked.Increment(ref nextId);
     internal PhysicsBody? body;
+    internal PhysicsBody? parkedBody;
     internal ColliderShape? shape;
     internal bool pending;
     internal bool geometryDirty = true;
@@ -92,6 +93,18 @@ public abstract class Collider : Behaviour
     }
 
     protected internal sealed override void OnDisabled() => physics?.Registry.Remove(this);
+
+    /// <summary>
+    /// A collider built switched off gets a static body at load, parked until it stands on its own: switched on
+    /// without a rigidbody, or left by its rigidbody.
+    /// </summary>
+    internal sealed override void PrepareHidden()
+    {
+        physics = World.Physics;
+        physics.Registry.Prepark(this);
+    }
+
+    internal sealed override void Release() => physics?.Registry.Release(this);
 
     protected void MarkGeometryDirty()
     {

@@ -27,16 +27,20 @@ internal sealed class ContactTracker
         public bool Begins;
     }
 
+    /// <summary>Pairs made with the world, room for what a level holds at once, so a first touch in play makes none.</summary>
+    const int ReservedPairs = 64;
+
     readonly PhysicsWorld physics;
     readonly Dictionary<ulong, Pair> pairs = new(256);
     readonly List<Pair> list = new(256);
-    readonly Stack<Pair> spare = new();
+    readonly Stack<Pair> spare = new(ReservedPairs);
     readonly List<EngineContact> engineContacts = new(64);
     Arbiter? lastBegin, lastEnd;
 
     public ContactTracker(PhysicsWorld physics)
     {
         this.physics = physics;
+        for (int i = 0; i < ReservedPairs; i++) spare.Push(new Pair());
         BeginHandler = OnBegin;
         EndHandler = OnEnd;
     }

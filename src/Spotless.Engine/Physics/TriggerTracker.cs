@@ -21,14 +21,21 @@ internal sealed class TriggerTracker
         public bool Reported;
     }
 
+    /// <summary>Pairs made with the world, room for what a level holds at once, so a first touch in play makes none.</summary>
+    const int ReservedPairs = 64;
+
     readonly PhysicsWorld physics;
     readonly Dictionary<ulong, Pair> pairs = new(128);
     readonly List<Pair> list = new(128);
-    readonly Stack<Pair> spare = new();
+    readonly Stack<Pair> spare = new(ReservedPairs);
     readonly Stack<List<(Collider, Collider)>> exitLists = new();
     readonly List<IDynamicTreeProxy> candidates = new(32);
 
-    public TriggerTracker(PhysicsWorld physics) => this.physics = physics;
+    public TriggerTracker(PhysicsWorld physics)
+    {
+        this.physics = physics;
+        for (int i = 0; i < ReservedPairs; i++) spare.Push(new Pair());
+    }
 
     public void Update(List<Collider> moved, int step)
     {

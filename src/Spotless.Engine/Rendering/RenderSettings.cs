@@ -14,9 +14,10 @@ public sealed class RenderSettings
     readonly List<MeshRenderer> meshRenderers = new(256);
     readonly List<Camera> cameras = new(4);
     readonly List<Light> lights = new(2);
-    readonly List<Canvas> canvases = new(8);
+    // Room for the canvases and effects a level switches on at its events, so that showing them adds without growing.
+    readonly List<Canvas> canvases = new(64);
     readonly List<SpriteRenderer> spriteRenderers = new(32);
-    readonly List<ParticleSystem> particleSystems = new(16);
+    readonly List<ParticleSystem> particleSystems = new(64);
 
     /// <summary>Ambient light from above and from below, blended by how much a surface faces up.</summary>
     public Color AmbientSkyColor { get; set; } = new(0.50f, 0.53f, 0.60f);

@@ -17,12 +17,16 @@ public sealed class InterfaceElementList
     readonly World world;
     // Room for the fullest screens (the day ending lists several hundred), so a touch on one never grows it in play.
     InterfaceElement[] elements = new InterfaceElement[1024];
-    InterfaceCanvasEntry[] canvases = new InterfaceCanvasEntry[4];
-    Vector2[] canvasPoints = new Vector2[4];
-    bool[] canvasPointValid = new bool[4];
-    Rect[] clips = new Rect[4];
-    Canvas[] ordered = new Canvas[4];
-    (int Group, float Value)[] orderKeys = new (int, float)[4];
+    // Likewise room for every root canvas a level shows at once (world-space bubbles and markers among them) and
+    // for its masks, so that a screen opening mid-play finds the room made.
+    const int CanvasRoom = 64;
+    const int ClipRoom = 64;
+    InterfaceCanvasEntry[] canvases = new InterfaceCanvasEntry[CanvasRoom];
+    Vector2[] canvasPoints = new Vector2[CanvasRoom];
+    bool[] canvasPointValid = new bool[CanvasRoom];
+    Rect[] clips = new Rect[ClipRoom];
+    Canvas[] ordered = new Canvas[CanvasRoom];
+    (int Group, float Value)[] orderKeys = new (int, float)[CanvasRoom];
     int count, canvasCount, clipCount;
 
     public InterfaceElementList(World world) => this.world = world;

@@ -55,7 +55,21 @@ public class JanitorRoomObject : Behaviour
     public float spawnDuration = 1f;
     public float spawnAmplitude = 0.1f;
 
-    public string BoughtKey => "JanitorRoomObject_" + SceneObject.Name + "_Bought";
+    string? boughtKey, boughtKeyName;
+
+    /// <summary>Built once for the object's name, so a purchase saves without allocating.</summary>
+    public string BoughtKey
+    {
+        get
+        {
+            if (boughtKey == null || boughtKeyName != SceneObject.Name)
+            {
+                boughtKeyName = SceneObject.Name;
+                boughtKey = "JanitorRoomObject_" + boughtKeyName + "_Bought";
+            }
+            return boughtKey;
+        }
+    }
 
     protected override void OnCreate()
     {

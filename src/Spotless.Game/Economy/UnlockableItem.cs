@@ -21,8 +21,11 @@ public abstract class UnlockableItem : Asset
 
     static SettingsStore Store => SettingsStore.Current;
 
-    public string UnlockedKey => KeyPrefix + Name + UnlockedSuffix;
-    public string PercentageKey => KeyPrefix + Name + PercentageSuffix;
+    string? unlockedKey, percentageKey;
+
+    // Built once (the name never changes), so progress read and written at a day's ending allocates nothing.
+    public string UnlockedKey => unlockedKey ??= KeyPrefix + Name + UnlockedSuffix;
+    public string PercentageKey => percentageKey ??= KeyPrefix + Name + PercentageSuffix;
 
     public bool Unlocked
     {

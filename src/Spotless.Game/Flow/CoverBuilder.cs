@@ -33,8 +33,7 @@ public static class CoverBuilder
         var animation = cover.AddComponent(new LegacyAnimation { PlayAutomatically = false });
         animation.AddClip(Fade(InClip, 0f, 1f, seconds));
         animation.AddClip(Fade(OutClip, 1f, 0f, seconds));
-        cover.AddComponent(new TransitionScreen { inAnimClip = InClip, outAnimClip = OutClip });
-        return cover;
+        return Finish(cover, animation);
     }
 
     public static SceneObject ScaledIcon(SceneObject parent, float seconds)
@@ -49,7 +48,14 @@ public static class CoverBuilder
         var animation = cover.AddComponent(new LegacyAnimation { PlayAutomatically = false });
         animation.AddClip(Grow(InClip, 0f, 1f, seconds));
         animation.AddClip(Grow(OutClip, 1f, 0f, seconds));
+        return Finish(cover, animation);
+    }
+
+    /// <summary>The screen that plays the clips; bound now, at load, since a cover is first shown at a day's ending.</summary>
+    static SceneObject Finish(SceneObject cover, LegacyAnimation animation)
+    {
         cover.AddComponent(new TransitionScreen { inAnimClip = InClip, outAnimClip = OutClip });
+        animation.Prebind();
         return cover;
     }
 

@@ -46,7 +46,22 @@ public partial class Level : Behaviour
     static SettingsStore Store => SettingsStore.Current;
 
     int LevelID => levelsBank?.CurrentLevelID ?? 0;
-    string CurrentSectionKey => "Level_" + LevelID + "_CurrentSectionID";
+    string? currentSectionKey;
+    int currentSectionKeyFor = -1;
+
+    /// <summary>Built once for the level, so a day's end saves without allocating.</summary>
+    string CurrentSectionKey
+    {
+        get
+        {
+            if (currentSectionKey == null || currentSectionKeyFor != LevelID)
+            {
+                currentSectionKeyFor = LevelID;
+                currentSectionKey = "Level_" + LevelID + "_CurrentSectionID";
+            }
+            return currentSectionKey;
+        }
+    }
 
     public LevelSection GetCurrentSection => sections[currentSectionID];
     public LevelSection? GetNextSection => currentSectionID + 1 < sections.Length ? sections[currentSectionID + 1] : null;

@@ -43,9 +43,24 @@ public class LevelSection : Behaviour
     static SettingsStore Store => SettingsStore.Current;
 
     int LevelID => levelsBank?.CurrentLevelID ?? 0;
-    string SectionKey(string suffix) => "Level_" + LevelID + "_Section_" + sectionID + suffix;
-    string CurrentTaskKey => SectionKey("_CurrentTaskID");
-    string ClearKey => SectionKey("_Clear");
+    string? currentTaskKey, clearKey;
+    (int Level, int Section) keysFor = (-1, -1);
+
+    string CurrentTaskKey => Keys().CurrentTask;
+    string ClearKey => Keys().Clear;
+
+    /// <summary>The section's store keys, built once for its level and place, so a task's end saves without allocating.</summary>
+    (string CurrentTask, string Clear) Keys()
+    {
+        if (keysFor != (LevelID, sectionID) || currentTaskKey == null || clearKey == null)
+        {
+            keysFor = (LevelID, sectionID);
+            string prefix = "Level_" + LevelID + "_Section_" + sectionID;
+            currentTaskKey = prefix + "_CurrentTaskID";
+            clearKey = prefix + "_Clear";
+        }
+        return (currentTaskKey, clearKey);
+    }
 
     protected override void OnCreate()
     {

@@ -32,7 +32,22 @@ public sealed class TaskData : Asset
 
     static SettingsStore Store => SettingsStore.Current;
 
-    string KindKey(string suffix) => minGameType + suffix;
+    enum KindValue { Discovered, UnlockingStarted, StepsToDiscover, CurrentDiscoverStep }
+
+    static readonly string[] kindSuffixes = ["_Discovered", "_Unlocking_Started", "_Steps_To_Discover", "_Current_Discover_Step"];
+    readonly string?[] kindKeys = new string?[kindSuffixes.Length];
+    TaskType kindKeysFor;
+
+    /// <summary>A store key of the task's kind, built once for that kind, so progress read and written at a task's events allocates nothing.</summary>
+    string KindKey(KindValue value)
+    {
+        if (kindKeysFor != minGameType)
+        {
+            Array.Clear(kindKeys);
+            kindKeysFor = minGameType;
+        }
+        return kindKeys[(int)value] ??= minGameType + kindSuffixes[(int)value];
+    }
 
     public float CompletionPercentage
     {
@@ -45,41 +60,41 @@ public sealed class TaskData : Asset
 
     public bool Discovered
     {
-        get => Store.GetInt(KindKey("_Discovered")) == 1;
+        get => Store.GetInt(KindKey(KindValue.Discovered)) == 1;
         set
         {
             discovered = value;
-            Store.SetInt(KindKey("_Discovered"), value ? 1 : 0);
+            Store.SetInt(KindKey(KindValue.Discovered), value ? 1 : 0);
         }
     }
 
     public bool UnlockingStarted
     {
-        get => Store.GetInt(KindKey("_Unlocking_Started")) == 1;
+        get => Store.GetInt(KindKey(KindValue.UnlockingStarted)) == 1;
         set
         {
             unlockingStarted = value;
-            Store.SetInt(KindKey("_Unlocking_Started"), value ? 1 : 0);
+            Store.SetInt(KindKey(KindValue.UnlockingStarted), value ? 1 : 0);
         }
     }
 
     public int StepsToDiscover
     {
-        get => StoredRange.Read(Store, KindKey("_Steps_To_Discover"), 0, MaxDiscoverSteps);
+        get => StoredRange.Read(Store, KindKey(KindValue.StepsToDiscover), 0, MaxDiscoverSteps);
         set
         {
             stepsToDiscover = value;
-            Store.SetInt(KindKey("_Steps_To_Discover"), value);
+            Store.SetInt(KindKey(KindValue.StepsToDiscover), value);
         }
     }
 
     public int CurrentDiscoverStep
     {
-        get => StoredRange.Read(Store, KindKey("_Current_Discover_Step"), 0, MaxDiscoverSteps);
+        get => StoredRange.Read(Store, KindKey(KindValue.CurrentDiscoverStep), 0, MaxDiscoverSteps);
         set
         {
             currentDiscoverStep = value;
-            Store.SetInt(KindKey("_Current_Discover_Step"), value);
+            Store.SetInt(KindKey(KindValue.CurrentDiscoverStep), value);
         }
     }
 

@@ -90,7 +90,8 @@ public partial class Player
         var animator = SkinAnimator;
         if (tool.playerMotion != null && animator?.Controller is { } controller)
         {
-            animatorOverrideController = new AnimatorOverrideController(controller);
+            // One override per skin's controller, its slot refilled at each pick-up, so taking a tool makes nothing.
+            if (animatorOverrideController?.BaseController != controller) animatorOverrideController = new AnimatorOverrideController(controller);
             animatorOverrideController[JanitorAnimation.DefaultObjectMotion] = tool.playerMotion;
             animator.OverrideController = animatorOverrideController;
             animator.SetLayerWeight(JanitorAnimation.HoldingLayer, 1f);

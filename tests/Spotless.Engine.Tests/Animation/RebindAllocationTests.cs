@@ -71,4 +71,40 @@ public sealed class RebindAllocationTests
         Assert.Equal(3f, rig.Arm.Transform.LocalScale.X, 3);
         Assert.Equal(2f, rig.Arm.Transform.LocalScale.Y, 3);
     }
+
+    [Fact]
+    public void A_prebound_legacy_animation_first_shown_and_shown_again_at_events_allocates_nothing_and_a_replaced_object_is_bound_again()
+    {
+        static long Shows(out AnimationFixture shown, out LegacyAnimation played)
+        {
+            var rig = new AnimationFixture(frameSeconds: 1f / 60f);
+            var animation = rig.AddLegacy(AnimationFixture.Holding("Grow", "Arm/Hand", AnimatedProperty.ScaleX, 2f, wrap: AnimationWrapMode.Once));
+            rig.Body.SetActive(false);
+            animation.Prebind();
+            rig.Host.Step();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 5; i++)
+            {
+                rig.Body.SetActive(true);
+                animation.Play("Grow");
+                rig.Host.Step();
+                rig.Body.SetActive(false);
+                rig.Host.Step();
+            }
+            shown = rig;
+            played = animation;
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Shows(out _, out _);
+        Assert.Equal(0, Shows(out var rig, out var animation));
+        Assert.Equal(2f, rig.Hand.Transform.LocalScale.X, 3);
+
+        var newHand = new SceneObject("Hand");
+        rig.Hand.Transform.SetParent(null);
+        newHand.Transform.SetParent(rig.Arm.Transform);
+        rig.Body.SetActive(true);
+        animation.Play("Grow");
+        rig.Host.Step();
+        Assert.Equal(2f, newHand.Transform.LocalScale.X, 3);
+    }
 }

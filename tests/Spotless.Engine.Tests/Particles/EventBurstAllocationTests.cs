@@ -10,7 +10,7 @@ namespace Spotless.Engine.Tests.Particles;
 public sealed class EventBurstAllocationTests
 {
     [Fact]
-    public void A_puffs_first_burst_and_a_burst_of_tweens_within_the_capacity_allocate_nothing()
+    public void A_puff_first_switched_on_at_the_event_its_first_burst_and_a_burst_of_tweens_within_the_capacity_allocate_nothing()
     {
         // The first game of the process pays the runtime's one-time costs (cached delegates); the second is measured.
         FirstBurst(out _, out _);
@@ -25,7 +25,9 @@ public sealed class EventBurstAllocationTests
     {
         var host = new GameHost();
         host.World.Tweens.SetCapacity(200);
+        // Built switched off, as a task's effects wait for their moment: its particles are reserved all the same.
         var puff = new SceneObject("Puff");
+        puff.SetActive(false);
         effect = puff.AddComponent(new ParticleSystem { Settings = ParticleSettings.Puff(120) });
         var coins = new SceneObject[60];
         for (int i = 0; i < coins.Length; i++) host.World.Add(coins[i] = new SceneObject("Coin"));
@@ -33,6 +35,7 @@ public sealed class EventBurstAllocationTests
         host.Step();
 
         long before = GC.GetAllocatedBytesForCurrentThread();
+        puff.SetActive(true);
         effect.Play();
         for (int i = 0; i < coins.Length; i++)
         {

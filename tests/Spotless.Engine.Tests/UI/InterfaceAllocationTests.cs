@@ -65,4 +65,36 @@ public sealed class InterfaceAllocationTests
         Assert.True(counter.Events > 20);
         Assert.True(ui.Events.Elements.Count > 90);
     }
+
+    [Fact]
+    public void A_screen_of_many_canvases_and_masks_first_shown_mid_play_and_touched_allocates_nothing()
+    {
+        const int screenCount = 24;
+        static long FirstShowing(out InterfaceFixture shown)
+        {
+            var ui = new InterfaceFixture();
+            var screens = new SceneObject[screenCount];
+            for (int i = 0; i < screenCount; i++)
+            {
+                screens[i] = ui.MakeCanvas("screen " + i, sortOrder: i + 1);
+                var panel = ui.Element("panel", screens[i], 0f, i * 40f, 1080f, 400f);
+                panel.AddComponent<Image>();
+                panel.AddComponent<RectMask>();
+                ui.Element("inner", panel, 0f, 0f, 500f, 200f).AddComponent<RectMask>();
+                screens[i].SetActive(false);
+            }
+            ui.Host.Step();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < screenCount; i++) screens[i].SetActive(true);
+            ui.Host.Input.Press(0, new Vector2(300f, 500f));
+            ui.Host.Step();
+            ui.Host.Input.Release(0);
+            ui.Host.Step();
+            shown = ui;
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        FirstShowing(out _);
+        Assert.Equal(0, FirstShowing(out var ui));
+        Assert.Equal(screenCount + 1, ui.Events.Elements.CanvasCount);
+    }
 }

@@ -191,6 +191,24 @@ public sealed class TaskBaseTests
             (game.Store.GetInt("Concrete_Unlocking_Started"), game.Store.GetInt("Concrete_Steps_To_Discover"), game.Store.GetInt("Concrete_Current_Discover_Step")));
         Assert.Equal((false, true, 3), (reader.discovered, reader.unlockingStarted, reader.stepsToDiscover));
         Assert.Equal(2, reader.CurrentDiscoverStep);
+
+        // Read and written again at later events, the values allocate nothing; a data given another kind moves to its keys.
+        void Events(int count)
+        {
+            for (int i = 0; i < count; i++)
+            {
+                writer.CurrentDiscoverStep = writer.CurrentDiscoverStep;
+                writer.Discovered = writer.Discovered || writer.UnlockingStarted;
+                writer.StepsToDiscover = writer.StepsToDiscover;
+            }
+        }
+        Events(1);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Events(10);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        writer.minGameType = TaskType.Vacuum;
+        writer.StepsToDiscover = 1;
+        Assert.Equal((3, 1), (game.Store.GetInt("Concrete_Steps_To_Discover"), game.Store.GetInt("Vacuum_Steps_To_Discover")));
     }
 
     [Fact]

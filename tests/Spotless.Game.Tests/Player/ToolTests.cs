@@ -55,8 +55,8 @@ public sealed class ToolTests
         Assert.Equal(1f, scene.Avatar.LocalScale.X, 1e-3f);
         Assert.True(Vector3.Dot(facing, scene.Avatar.Forward) > 0.99f);
 
-        var mop = ToolAhead(scene, "Mop", z: 6f);
-        scene.WalkTo(5.6f);
+        var mop = ToolAhead(scene, "Mop", z: -1f);
+        scene.WalkTo(-0.4f);
         scene.Host.StepSeconds(1.5f);
         Assert.Empty(mop.Notes);
         Assert.Same(broom.Tool, player.currentInteractObject);
@@ -115,9 +115,21 @@ public sealed class ToolTests
         Assert.True(scene.Host.StepUntil(() => scene.Player.IsHoldingTool, 1.2f));
 
         Assert.Equal(1f, scene.SkinAnimator.GetLayerWeight(JanitorAnimation.HoldingLayer));
-        Assert.Same(motion, scene.SkinAnimator.OverrideController![JanitorAnimation.DefaultObjectMotion]);
+        var holding = scene.SkinAnimator.OverrideController!;
+        Assert.Same(motion, holding[JanitorAnimation.DefaultObjectMotion]);
         vacuum.Tool.Deactivation();
         Assert.Equal(0f, scene.SkinAnimator.GetLayerWeight(JanitorAnimation.HoldingLayer));
+
+        // The next tool's motion fills the same override, so a pick-up mid-play makes none.
+        scene.Host.StepSeconds(1f);
+        var mop = ToolAhead(scene, "Mop", z: -1f);
+        var mopMotion = new AnimationClip("Mop hold", AnimationWrapMode.Loop) { Length = 1f };
+        mop.Tool.playerMotion = mopMotion;
+        scene.WalkTo(-0.4f);
+        Assert.True(scene.Host.StepUntil(() => scene.Player.IsHoldingTool, 1.2f));
+        Assert.Same(holding, scene.SkinAnimator.OverrideController);
+        Assert.Same(mopMotion, holding[JanitorAnimation.DefaultObjectMotion]);
+        Assert.Equal(1f, scene.SkinAnimator.GetLayerWeight(JanitorAnimation.HoldingLayer));
     }
 
     /// <summary>A micro task with its trigger volume tagged for micro tasks, 2 m wide, ahead of the janitor.</summary>

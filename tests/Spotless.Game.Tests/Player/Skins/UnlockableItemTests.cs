@@ -38,5 +38,14 @@ public sealed class UnlockableItemTests
         Assert.Equal(130, item.CurrentUnlockingPercentage);
         item.IncreaseUnlockingPercentage(0);
         Assert.Equal(100, item.CurrentUnlockingPercentage);
+
+        // Progress read and written again, as every day's ending does, allocates nothing.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++)
+        {
+            item.IncreaseUnlockingPercentage(10);
+            item.Unlocked = item.Unlocked;
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }
