@@ -1,12 +1,15 @@
 using System.Numerics;
 using QuorvelGames.Flow;
+using QuorvelGames.Player;
 using QuorvelGames.Tasks;
+using Spotless.Engine.Hosting;
 
 namespace Spotless.PlayTests.Window;
 
 /// <summary>
-/// Drawn frames of steady play allocate nothing: each close-up worked by a finger, drawn world and interface in the
-/// window, once the first frames have uploaded what they show and the shadow cache has taken in what stands still.
+/// Drawn frames of steady play allocate nothing: each close-up worked by a finger and the janitor sweeping on L2, drawn
+/// world and interface in the window, once the first frames have uploaded what they show and the shadow cache has
+/// taken in what stands still.
 /// </summary>
 [Collection(SceneWindowCollection.Name)]
 public sealed class DrawnFrameAllocationWindowTests
@@ -28,23 +31,66 @@ public sealed class DrawnFrameAllocationWindowTests
         var (stage, finger) = Stage(closeUp);
         var host = stage.Host;
         host.Input.Press(0, finger(0f));
-        for (int frame = 1; frame <= WarmupFrames; frame++) Sway(stage, finger, frame);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int frame = WarmupFrames + 1; frame <= WarmupFrames + MeasuredFrames; frame++) Sway(stage, finger, frame);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var (whole, _) = Measure(host, frame =>
+        {
+            host.Input.Move(0, finger(frame * 0.05f));
+            host.Step();
+        });
         host.Input.Release(0);
         Assert.True(stage.Task.isPlaying, $"The {closeUp} close-up ended while it was measured.");
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, whole);
     }
 
-    /// <summary>The finger moves on a small circle over the task's working surface, one drawn frame a step.</summary>
-    static void Sway(CloseUpStage stage, Func<float, Vector2> finger, int frame)
+    [Fact]
+    public void The_janitor_sweeping_in_the_third_building_is_drawn_without_allocating()
     {
-        stage.Host.Input.Move(0, finger(frame * 0.05f));
-        stage.Host.Step();
+        var host = window.NewHost(withInterface: true);
+        var stage = new GameInterfaceStage(host, storedLevelId: 2);
+        stage.Play();
+        var janitor = stage.World.FindFirst<Player>()!;
+        var task = Assert.IsAssignableFrom<CleaningTask>(stage.CurrentTask);
+        janitor.TeleportTo(task.cleaningObject!.Transform.Position);
+        Assert.True(stage.StepUntil(() => janitor.IsHoldingTool, 10f), "The janitor never took the first task's tool.");
+        // The joystick held a little up from its press: he walks on, sweeping, until measured.
+        var screen = host.World.Input.ScreenSize;
+        var press = new Vector2(screen.X * 0.5f, screen.Y * 0.3f);
+        host.Input.Press(0, press);
+        host.Step();
+        // The joystick's finger turns slowly round its press, so he walks a wide circle.
+        var (_, drawn) = Measure(host, frame =>
+        {
+            float angle = frame * 0.02f;
+            host.Input.Move(0, press + 60f * new Vector2(MathF.Cos(angle), MathF.Sin(angle)));
+            host.Step();
+        });
+        host.Input.Release(0);
+        Assert.True(janitor.IsHoldingTool, "The janitor put the tool down while he was measured.");
+        // Only the drawing is asserted here: the walk's own logic (footprints laid, contacts) is headless work.
+        Assert.Equal(0, drawn);
     }
 
-    /// <summary>The close-up's stage and where on the screen the finger works it at a given phase of its circle.</summary>
+    /// <summary>
+    /// Runs the warm-up frames, then the measured ones: the bytes they allocated in all and in their drawing alone.
+    /// </summary>
+    static (long Whole, long Drawn) Measure(GameHost host, Action<int> frame)
+    {
+        for (int i = 1; i <= WarmupFrames; i++) frame(i);
+        var draw = host.Draw!;
+        long drawn = 0;
+        host.Draw = world =>
+        {
+            long start = GC.GetAllocatedBytesForCurrentThread();
+            draw(world);
+            drawn += GC.GetAllocatedBytesForCurrentThread() - start;
+        };
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = WarmupFrames + 1; i <= WarmupFrames + MeasuredFrames; i++) frame(i);
+        long whole = GC.GetAllocatedBytesForCurrentThread() - before;
+        host.Draw = draw;
+        return (whole, drawn);
+    }
+
+    /// <summary>The close-up's stage and where on the screen the finger works it at a given phase of its small circle.</summary>
     (CloseUpStage Stage, Func<float, Vector2> Finger) Stage(string closeUp)
     {
         switch (closeUp)
