@@ -51,7 +51,6 @@ public sealed class DrawnFrameAllocationWindowTests
         var task = Assert.IsAssignableFrom<CleaningTask>(stage.CurrentTask);
         janitor.TeleportTo(task.cleaningObject!.Transform.Position);
         Assert.True(stage.StepUntil(() => janitor.IsHoldingTool, 10f), "The janitor never took the first task's tool.");
-        // The joystick held a little up from its press: he walks on, sweeping, until measured.
         var screen = host.World.Input.ScreenSize;
         var press = new Vector2(screen.X * 0.5f, screen.Y * 0.3f);
         host.Input.Press(0, press);
