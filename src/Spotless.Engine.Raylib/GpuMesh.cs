@@ -11,11 +11,16 @@ internal sealed unsafe class GpuMesh : IGpuResource
 {
     public const uint PositionAttribute = 0, TexCoordAttribute = 1, NormalAttribute = 2, ColorAttribute = 3;
 
+    // The graphics card copies what is uploaded, so one set of staging arrays per thread serves every mesh: a
+    // mesh first drawn or rewritten each frame uploads without allocating once they have grown.
+    [ThreadStatic] static byte[]? colorBytes;
+    [ThreadStatic] static ushort[]? indexData;
+    [ThreadStatic] static Vector2[]? blankUvs;
+
     readonly uint[] buffers = new uint[5];
     readonly int generation = GraphicsContext.Generation;
-    byte[] colorBytes = Array.Empty<byte>();
-    ushort[] indexData = Array.Empty<ushort>();
     int vertexCount;
+    int indexCount;
 
     public uint VertexArray { get; private set; }
     public int UploadedVersion { get; private set; } = -1;
@@ -35,18 +40,19 @@ internal sealed unsafe class GpuMesh : IGpuResource
     {
         mesh.Validate();
         int count = mesh.VertexCount;
-        bool sameShape = VertexArray != 0 && count == vertexCount && mesh.Indices.Length == indexData.Length;
+        bool sameShape = VertexArray != 0 && count == vertexCount && mesh.Indices.Length == indexCount;
         if (!sameShape) Release();
         vertexCount = count;
-        FillColors(mesh);
-        FillIndices(mesh);
-        var uvs = mesh.Uvs.Length == count ? mesh.Uvs : new Vector2[count];
+        indexCount = mesh.Indices.Length;
+        var colorData = FillColors(mesh);
+        var indexValues = FillIndices(mesh);
+        var uvs = mesh.Uvs.Length == count ? mesh.Uvs : BlankUvs(count);
 
         fixed (Vector3* positions = mesh.Vertices)
         fixed (Vector3* normals = mesh.Normals)
         fixed (Vector2* texCoords = uvs)
-        fixed (byte* colors = colorBytes)
-        fixed (ushort* indices = indexData)
+        fixed (byte* colors = colorData)
+        fixed (ushort* indices = indexValues)
         {
             if (sameShape)
             {
@@ -54,7 +60,7 @@ internal sealed unsafe class GpuMesh : IGpuResource
                 Rlgl.UpdateVertexBuffer(buffers[1], texCoords, count * 8, 0);
                 Rlgl.UpdateVertexBuffer(buffers[2], normals, count * 12, 0);
                 Rlgl.UpdateVertexBuffer(buffers[3], colors, count * 4, 0);
-                Rlgl.UpdateVertexBufferElements(buffers[4], indices, indexData.Length * 2, 0);
+                Rlgl.UpdateVertexBufferElements(buffers[4], indices, indexCount * 2, 0);
             }
             else
             {
@@ -64,7 +70,7 @@ internal sealed unsafe class GpuMesh : IGpuResource
                 buffers[1] = Attribute(TexCoordAttribute, texCoords, count * 8, 2, Rlgl.FLOAT, false);
                 buffers[2] = Attribute(NormalAttribute, normals, count * 12, 3, Rlgl.FLOAT, false);
                 buffers[3] = Attribute(ColorAttribute, colors, count * 4, 4, Rlgl.UNSIGNED_BYTE, true);
-                buffers[4] = Rlgl.LoadVertexBufferElement(indices, indexData.Length * 2, false);
+                buffers[4] = Rlgl.LoadVertexBufferElement(indices, indexCount * 2, false);
                 Rlgl.DisableVertexArray();
             }
         }
@@ -79,23 +85,40 @@ internal sealed unsafe class GpuMesh : IGpuResource
         return buffer;
     }
 
-    void FillColors(Mesh mesh)
+    static byte[] FillColors(Mesh mesh)
     {
-        if (colorBytes.Length != mesh.VertexCount * 4) colorBytes = new byte[mesh.VertexCount * 4];
+        var bytes = Staging(ref colorBytes, mesh.VertexCount * 4);
         for (int i = 0; i < mesh.VertexCount; i++)
         {
             var color = mesh.Colors.Length > 0 ? mesh.Colors[i] : Color.White;
-            colorBytes[i * 4] = color.RedByte;
-            colorBytes[i * 4 + 1] = color.GreenByte;
-            colorBytes[i * 4 + 2] = color.BlueByte;
-            colorBytes[i * 4 + 3] = color.AlphaByte;
+            bytes[i * 4] = color.RedByte;
+            bytes[i * 4 + 1] = color.GreenByte;
+            bytes[i * 4 + 2] = color.BlueByte;
+            bytes[i * 4 + 3] = color.AlphaByte;
         }
+        return bytes;
     }
 
-    void FillIndices(Mesh mesh)
+    static ushort[] FillIndices(Mesh mesh)
     {
-        if (indexData.Length != mesh.Indices.Length) indexData = new ushort[mesh.Indices.Length];
-        for (int i = 0; i < indexData.Length; i++) indexData[i] = (ushort)mesh.Indices[i];
+        var indices = Staging(ref indexData, mesh.Indices.Length);
+        for (int i = 0; i < mesh.Indices.Length; i++) indices[i] = (ushort)mesh.Indices[i];
+        return indices;
+    }
+
+    /// <summary>Zeros for a mesh without texture coordinates.</summary>
+    static Vector2[] BlankUvs(int count)
+    {
+        var uvs = Staging(ref blankUvs, count);
+        Array.Clear(uvs, 0, count);
+        return uvs;
+    }
+
+    /// <summary>The staging array, grown to hold at least <paramref name="length"/> items; only the first that many are uploaded.</summary>
+    static T[] Staging<T>(ref T[]? array, int length)
+    {
+        if (array == null || array.Length < length) array = new T[Math.Max(length, (array?.Length ?? 0) * 2)];
+        return array;
     }
 
     public void Release()

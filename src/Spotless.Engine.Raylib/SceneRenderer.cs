@@ -42,6 +42,8 @@ public sealed class SceneRenderer : IDisposable
     readonly CameraImageStep imageStep = new();
     Camera[] orderedCameras = new Camera[8];
     RenderSettings settings = null!;
+    RenderSettings? uploadedFor;
+    int uploadedRegistrations;
     bool shadowsThisFrame;
     Vector4 shadowBounds = WholeMap;
     int nextPassId;
@@ -84,6 +86,7 @@ public sealed class SceneRenderer : IDisposable
         LastDrawCalls = 0;
         LastTriangles = 0;
         Rlgl.DrawRenderBatchActive();
+        UploadRegisteredMeshes();
         int cameraCount = OrderCameras();
         int listIndex = 0;
 
@@ -111,6 +114,24 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         if (!screenDrawn) Clear(EmptyScreenColor, CameraClear.SolidColor);
         settings.Images.EndFrame();
+    }
+
+    /// <summary>
+    /// After renderers came in, uploads every mesh of theirs not yet on the graphics card, low-detail ones too, so a
+    /// level's meshes go up with its first frame and the frames that later bring one into view or into the cached
+    /// shadow map upload nothing.
+    /// </summary>
+    void UploadRegisteredMeshes()
+    {
+        if (settings == uploadedFor && settings.MeshRegistrations == uploadedRegistrations) return;
+        uploadedFor = settings;
+        uploadedRegistrations = settings.MeshRegistrations;
+        var renderers = settings.MeshRenderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            for (var mesh = renderers[i].Mesh; mesh is { VertexCount: > 0 }; mesh = mesh.LowDetail)
+                if (mesh.Gpu == null) GpuMesh.For(mesh);
+        }
     }
 
     void RenderShadows(Light sun, Camera camera, DrawList list)

@@ -70,11 +70,15 @@ public sealed class RenderSettings
     /// <summary>The first enabled light, the one the lit shader uses.</summary>
     public Light? Sun => lights.Count > 0 ? lights[0] : null;
 
+    /// <summary>Mesh renderers registered so far, so a backend can tell when new ones came in.</summary>
+    public int MeshRegistrations { get; private set; }
+
     internal void Register(MeshRenderer renderer)
     {
         if (renderer.registrySlot >= 0) return;
         renderer.registrySlot = meshRenderers.Count;
         meshRenderers.Add(renderer);
+        MeshRegistrations++;
     }
 
     internal void Unregister(MeshRenderer renderer)

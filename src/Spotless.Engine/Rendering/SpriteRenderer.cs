@@ -13,7 +13,9 @@ namespace Spotless.Engine.Rendering;
 /// </summary>
 public sealed class SpriteRenderer : Behaviour
 {
-    readonly Mesh quad = new("Sprite Quad");
+    // Made with the renderer, at load, and rewritten in place: a pooled print turned to the other foot, or a
+    // sprite first drawn mid-play, allocates nothing.
+    readonly Mesh quad = NewQuad();
     Sprite? sprite;
     bool flipX, flipY;
     float pixelsPerUnit = 100f;
@@ -93,11 +95,8 @@ public sealed class SpriteRenderer : Behaviour
     void BuildQuad()
     {
         quadStale = false;
-        if (sprite == null)
-        {
-            quad.SetData(Array.Empty<Vector3>(), Array.Empty<Vector3>(), Array.Empty<Vector2>(), Array.Empty<Color>(), Array.Empty<int>());
-            return;
-        }
+        // Without a sprite nothing draws the quad, so it keeps its arrays for the next one.
+        if (sprite == null) return;
         var half = Size * 0.5f;
         var region = sprite.Region;
         float width = sprite.Texture.Width, height = sprite.Texture.Height;
@@ -105,13 +104,25 @@ public sealed class SpriteRenderer : Behaviour
         float top = region.Y / height, bottom = (region.Y + region.Height) / height;
         if (flipX) (left, right) = (right, left);
         if (flipY) (top, bottom) = (bottom, top);
+        var vertices = quad.Vertices;
+        vertices[0] = new Vector3(-half.X, -half.Y, 0f);
+        vertices[1] = new Vector3(half.X, -half.Y, 0f);
+        vertices[2] = new Vector3(half.X, half.Y, 0f);
+        vertices[3] = new Vector3(-half.X, half.Y, 0f);
+        var uvs = quad.Uvs;
+        uvs[0] = new Vector2(left, bottom);
+        uvs[1] = new Vector2(right, bottom);
+        uvs[2] = new Vector2(right, top);
+        uvs[3] = new Vector2(left, top);
+        quad.MarkChanged();
+    }
+
+    static Mesh NewQuad()
+    {
+        var quad = new Mesh("Sprite Quad");
         var normal = -Vector3.UnitZ;
-        quad.SetData(
-            new[] { new Vector3(-half.X, -half.Y, 0f), new Vector3(half.X, -half.Y, 0f), new Vector3(half.X, half.Y, 0f), new Vector3(-half.X, half.Y, 0f) },
-            new[] { normal, normal, normal, normal },
-            new[] { new Vector2(left, bottom), new Vector2(right, bottom), new Vector2(right, top), new Vector2(left, top) },
-            Array.Empty<Color>(),
-            new[] { 0, 1, 2, 0, 2, 3 });
+        quad.SetData(new Vector3[4], [normal, normal, normal, normal], new Vector2[4], [], [0, 1, 2, 0, 2, 3]);
+        return quad;
     }
 
     protected internal override void OnEnabled() => SceneObject.World!.Render.Register(this);

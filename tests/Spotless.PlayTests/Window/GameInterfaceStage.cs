@@ -29,7 +29,8 @@ sealed class GameInterfaceStage
     public readonly DayEndingCanvas DayEnding;
     public readonly Level Level;
 
-    public GameInterfaceStage(GameHost host)
+    /// <param name="storedLevelId">The level the store says the player is on, as a returning player's is.</param>
+    public GameInterfaceStage(GameHost host, int storedLevelId = 0)
     {
         Host = host;
         World = host.World;
@@ -39,6 +40,7 @@ sealed class GameInterfaceStage
         SettingsStore.Current = SettingsStore.InMemory();
         // The interface is staged past the tutorial's lesson, so Play starts the day's tasks at once.
         SettingsStore.Current.SetInt(JanitorRoom.TutorialDoneKey, 1);
+        SettingsStore.Current.SetInt(LevelsBank.CurrentLevelIdKey, storedLevelId);
         var content = ContentLoader.LoadAll(Program.DefaultContentFolder);
         GameAssets? assets = null;
         Assets = assets = GameAssetsBuilder.Build(content, LevelTemplates.Builder(content, () => assets!));

@@ -47,10 +47,10 @@ static class SharedWindow
 
     static DesktopWindow Open(int width = DesktopWindow.DefaultWidth, int height = DesktopWindow.DefaultHeight)
     {
-        AppProcess.RequireDisplay();
         if (failure != null) throw new InvalidOperationException(failure);
         if (window == null)
         {
+            AppProcess.RequireDisplay();
             window = DesktopWindow.TryOpen(vsync: false, out string error, width, height);
             if (window == null)
             {
@@ -60,9 +60,10 @@ static class SharedWindow
             ownerThread = Environment.CurrentManagedThreadId;
             renderer = new SceneRenderer();
         }
-        // The graphics context is current only on the thread that opened the window.
-        Assert.True(Environment.CurrentManagedThreadId == ownerThread,
-            $"The test window was opened on thread {ownerThread} but is used from thread {Environment.CurrentManagedThreadId}.");
+        // The graphics context is current only on the thread that opened the window. The message is built only on
+        // failure, since drawn frames are asked for the renderer and are measured for allocations.
+        if (Environment.CurrentManagedThreadId != ownerThread)
+            Assert.Fail($"The test window was opened on thread {ownerThread} but is used from thread {Environment.CurrentManagedThreadId}.");
         return window;
     }
 

@@ -10,7 +10,6 @@ public partial class ConcreteTask
     protected override void OnFrame()
     {
         if (!isPlaying) return;
-        FeedMask();
         PrimaryPointer.Read(World.Input, out var pointer);
         bool stepped = currentState switch
         {
@@ -20,11 +19,6 @@ public partial class ConcreteTask
             _ => Close(),
         };
         if (stepped && inputTracker != null) inputTracker.LocalPosition = Vector3.Clamp(inputTracker.LocalPosition, Vector3.Zero, new Vector3(planeSize));
-    }
-
-    void FeedMask()
-    {
-        if (rd_System != null && meshRenderer != null) rd_System.Feed(meshRenderer.Material);
     }
 
     /// <summary>The pour, centred on the tracker; false when the frame's step ended early.</summary>
@@ -72,7 +66,6 @@ public partial class ConcreteTask
         }
         fillObject?.TweenScale(0f, shrinkDuration);
         concreteFX?.Stop();
-        rd_System?.Activation();
         currentTime = phaseSeconds;
         percentage = 0f;
         currentState = ConcreteTaskState.Between;

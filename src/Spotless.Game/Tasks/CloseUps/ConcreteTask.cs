@@ -40,7 +40,6 @@ public partial class ConcreteTask : MicroTask, IGroundMaterialTask
     public float strength = 1f;
     public float radius = 1f;
     public MeshRenderer? meshRenderer;
-    public RD_system? rd_System;
     public Mesh? concreteMesh;
     public Vector3[] newVerticesPos = [];
     public Camera? cam;
@@ -98,7 +97,6 @@ public partial class ConcreteTask : MicroTask, IGroundMaterialTask
     {
         base.OnCreate();
         meshRenderer = concretePlane?.SceneObject.GetComponent<MeshRenderer>();
-        rd_System = GetComponentInChildren<RD_system>();
         if (meshRenderer?.Mesh is { } mesh)
         {
             concreteMesh = mesh;
@@ -143,7 +141,6 @@ public partial class ConcreteTask : MicroTask, IGroundMaterialTask
         base.StartTask();
         cam ??= Camera.Main;
         fakeObjects?.SetActive(false);
-        rd_System?.Activation();
         if (triggerCollider != null) triggerCollider.Enabled = false;
         if (progressionBar != null) progressionBar.FillAmount = percentage;
         fillObject?.TweenScale(1f, fillPopDuration).SetDelay(fillPopDelay).SetEase(Ease.OutElastic)
@@ -165,7 +162,6 @@ public partial class ConcreteTask : MicroTask, IGroundMaterialTask
     public override void FinishTask()
     {
         base.FinishTask();
-        rd_System?.Deactivation(0f, null);
         OpenHole();
         SettingsStore.Current.SetInt(TutorialDoneKey, 1);
     }

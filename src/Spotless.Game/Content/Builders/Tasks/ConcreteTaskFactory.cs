@@ -23,9 +23,6 @@ public static class ConcreteTaskFactory
     /// <summary>The janitor waits this far outside the plane's front edge.</summary>
     public const float ApproachMargin = 0.8f;
 
-    public const float RigHeight = 10f;
-    public const float RigSize = 2.6f;
-
     /// <summary>The bucket hangs over the finger, tipped so its mouth pours down in front.</summary>
     static readonly Vector3 BucketOffset = new(0f, 0.55f, -0.35f);
     static readonly Vector3 BucketTilt = new(40f, 0f, 0f);
@@ -71,7 +68,6 @@ public static class ConcreteTaskFactory
         task.finalPlane = SceneParts.Shape(floor, "Final Plane", ConcreteMeshes.Patch(plane.Breach, size), PrimitivePartsBuilder.VertexColoured, Vector3.Zero, Vector3.One);
         task.finalPlane.CastShadows = false;
         task.fakeObjects = AddSite(floor, size);
-        task.rd_System = CaptureRigBuilder.Build(owner, new CaptureRigDefinition(centre + new Vector3(0f, RigHeight, 0f), RigSize));
         return task;
     }
 
@@ -87,14 +83,13 @@ public static class ConcreteTaskFactory
         task.reshade = shading.Apply;
     }
 
-    /// <summary>The tracker carries the tipped bucket with its stream, and the trowel with its cleaner for the rig.</summary>
+    /// <summary>The tracker carries the tipped bucket with its stream, and the trowel.</summary>
     static void AddTracker(ConcreteTask task, SceneObject space, float size)
     {
         var tracker = SceneParts.Child(space, "Tracker", new Vector3(size * 0.5f, task.trackerRestHeight, size * 0.5f));
         var bucket = SceneParts.Shape(tracker, "Bucket", ConcreteMeshes.Bucket, PrimitivePartsBuilder.VertexColoured, BucketOffset, Vector3.Zero);
         bucket.Transform.LocalEulerAngles = BucketTilt;
         var trowel = SceneParts.Shape(tracker, "Trowel", ConcreteMeshes.Trowel, PrimitivePartsBuilder.VertexColoured, new Vector3(0f, 0.02f, 0f), Vector3.One);
-        CleaningToolBuilder.AddCleanerBall(trowel.SceneObject, 2f * MathF.Sqrt(task.radius / 3f));
         var pour = SceneParts.Child(tracker, "Pour", PourOffset);
         pour.Transform.LocalEulerAngles = -CleaningToolBuilder.FacingUp;
         task.concreteFX = pour.AddComponent(new Spotless.Engine.Particles.ParticleSystem { Settings = CloseUpEffects.ConcretePour() });
