@@ -90,13 +90,11 @@ public sealed class CachedShadowWindowTests
         {
             renderer.CacheStaticShadows = true;
         }
-        int differing = 0, shaded = 0;
+        int differing = cached.PixelsDifferingFrom(whole, ChannelTolerance), shaded = 0;
         for (int y = 0; y < whole.Height; y++)
             for (int x = 0; x < whole.Width; x++)
             {
-                var (r, g, b) = cached[x, y];
                 var (wr, wg, wb) = whole[x, y];
-                if (Math.Max(Math.Abs(r - wr), Math.Max(Math.Abs(g - wg), Math.Abs(b - wb))) > ChannelTolerance) differing++;
                 if (wr + wg + wb < 450) shaded++;
             }
         Assert.True(shaded > whole.Width * whole.Height / 50, $"Too few shadows to compare {moment}: {shaded} dark pixels.");
