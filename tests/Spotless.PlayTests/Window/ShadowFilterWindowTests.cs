@@ -35,11 +35,7 @@ public sealed class ShadowFilterWindowTests
         world.Add(cameraObject);
         cameraObject.AddComponent(new Camera { FieldOfView = 50f, BackgroundColor = new Color(0.7f, 0.85f, 0.95f) });
         SceneWindow.AddSun(world);
-        var furniture = new Material(Material.LitShader, new Color(0.55f, 0.7f, 0.9f));
-        SceneWindow.AddMesh(world, "Floor", Mesh.Plane, new Material(Material.LitShader, new Color(0.85f, 0.82f, 0.74f)), Vector3.Zero, new Vector3(80f, 1f, 80f));
-        for (int x = -3; x <= 3; x++)
-            for (int z = -2; z <= 4; z++)
-                SceneWindow.AddMesh(world, $"Box {x} {z}", Mesh.Cube, furniture, new Vector3(x * 3.1f, 0.6f + (x + z & 1) * 0.5f, z * 3.1f), new Vector3(1f, 1.2f + (x + z & 1), 0.8f));
+        SceneWindow.AddFurnishedFloor(world, new Material(Material.LitShader, new Color(0.55f, 0.7f, 0.9f)));
         foreach (var (position, angles, view) in new[] { (new Vector3(0f, 6f, -5f), new Vector3(48f, 10f, 0f), "near"), (new Vector3(0f, 24f, -14f), new Vector3(58f, 0f, 0f), "high") })
         {
             cameraObject.Transform.Position = position;
