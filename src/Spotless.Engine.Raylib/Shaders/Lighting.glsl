@@ -34,7 +34,8 @@ uniform vec2 fogRange;
 // over four texels; looking up from a point pushed out along the face normal keeps faces from shadowing themselves.
 // Software GL pays for every lookup, so neighbouring pixels may share theirs through the fine derivatives, which
 // need every pixel of the 2×2 block to reach them: the lookups come before the test for leaving the map.
-// at: the point on the map and the depth compared there.
+
+// One lookup an offset in texels from at, which holds the point on the map and the depth compared there.
 float ShadowLookup(vec3 at, vec2 offset)
 {
     return texture(shadowMap, vec3(at.xy + offset * shadowTexel, at.z));
