@@ -30,6 +30,21 @@ public static class FrameStats
         return (samples.Average(), samples[(int)(frames * 0.99) - 1], allocated / (double)frames);
     }
 
+    /// <summary>
+    /// Runs a turn of <paramref name="frames"/> frames, returning what it returns, and adds the processor time the
+    /// process spent per frame, the software renderer's threads included: a busy machine stretches wall time far
+    /// more than the work itself.
+    /// </summary>
+    public static double WithProcessorTime(Func<double> turn, int frames, List<double> millisecondsPerFrame)
+    {
+        using var process = Process.GetCurrentProcess();
+        var before = process.TotalProcessorTime;
+        double result = turn();
+        process.Refresh();
+        millisecondsPerFrame.Add((process.TotalProcessorTime - before).TotalMilliseconds / frames);
+        return result;
+    }
+
     public static double Median(List<double> values)
     {
         values.Sort();

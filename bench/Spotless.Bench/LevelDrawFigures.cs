@@ -165,16 +165,20 @@ public sealed class LevelDrawFigures : IFigure
             var prepassOff = new List<double>();
             var prepassOn = new List<double>();
             var wholePicture = new List<double>();
+            var fourTaps = new List<double>();
             var bareTimes = new List<double>();
+            var shippedProcessor = new List<double>();
+            var fourTapsProcessor = new List<double>();
             for (int turn = 0; turn < Turns; turn++)
             {
-                shipped.Add(RendererLevers.Turn(host, TurnWarmup, TurnFrames));
+                shipped.Add(FrameStats.WithProcessorTime(() => RendererLevers.Turn(host, TurnWarmup, TurnFrames), TurnWarmup + TurnFrames, shippedProcessor));
                 bareTimes.Add(bare.MeanFrameMilliseconds(TurnWarmup, TurnFrames));
                 if (!levers) continue;
                 cacheOff.Add(RendererLevers.WithoutShadowCache(host, renderer, TurnWarmup, TurnFrames));
                 prepassOff.Add(RendererLevers.WithPrepass(host, renderer, DepthPrepassMode.Never, TurnWarmup, TurnFrames));
                 prepassOn.Add(RendererLevers.WithPrepass(host, renderer, DepthPrepassMode.Always, TurnWarmup, TurnFrames));
                 wholePicture.Add(RendererLevers.WithWholePictureImageStep(host, TurnWarmup, TurnFrames));
+                fourTaps.Add(FrameStats.WithProcessorTime(() => RendererLevers.WithShadowFilter(host, renderer, ShadowFilter.FourTaps, TurnWarmup, TurnFrames), TurnWarmup + TurnFrames, fourTapsProcessor));
             }
             double mean = FrameStats.Median(shipped), bareMean = FrameStats.Median(bareTimes);
             output.WriteLine($"level {view} at {width}x{height}: {1000 / mean:F0} fps (p99 {p99:F1} ms, {bytes:F1} B/frame), {triangles} triangles in {drawCalls} draw calls, "
@@ -183,7 +187,10 @@ public sealed class LevelDrawFigures : IFigure
             output.WriteLine($"level {view}, levers at {width}x{height}: shadow cache off {1000 / FrameStats.Median(cacheOff):F0} fps ({FrameStats.Median(cacheOff) / mean:F2}x the frame time); "
                 + $"depth prepass never {1000 / FrameStats.Median(prepassOff):F0} fps ({FrameStats.Median(prepassOff) / mean:F2}x), always {1000 / FrameStats.Median(prepassOn):F0} fps ({FrameStats.Median(prepassOn) / mean:F2}x); "
                 + $"image step through a texture of the whole picture {1000 / FrameStats.Median(wholePicture):F0} fps ({FrameStats.Median(wholePicture) / mean:F2}x); "
+                + $"shadow lookups four in every pixel {1000 / FrameStats.Median(fourTaps):F0} fps ({FrameStats.Median(fourTaps) / mean:F2}x); "
                 + $"occluders cover {renderer.LastOccluderCoverage:F1} screens");
+            output.WriteLine($"level {view}, processor time per frame at {width}x{height}, all threads: {FrameStats.Median(shippedProcessor):F1} ms; "
+                + $"shadow lookups four in every pixel {FrameStats.Median(fourTapsProcessor):F1} ms ({FrameStats.Median(fourTapsProcessor) / FrameStats.Median(shippedProcessor):F2}x)");
         }
         Resize(host, sizes[0].Width, sizes[0].Height);
     }

@@ -33,6 +33,16 @@ public static class RendererLevers
         return mean;
     }
 
+    /// <summary>Shadow edges filtered otherwise than shipped: four lookups in every pixel, as before they were shared.</summary>
+    public static double WithShadowFilter(GameHost host, SceneRenderer renderer, ShadowFilter filter, int warmup, int frames)
+    {
+        var shipped = renderer.ShadowFilter;
+        renderer.ShadowFilter = filter;
+        double mean = Turn(host, warmup, frames);
+        renderer.ShadowFilter = shipped;
+        return mean;
+    }
+
     /// <summary>The depth prepass always or never drawn.</summary>
     public static double WithPrepass(GameHost host, SceneRenderer renderer, DepthPrepassMode mode, int warmup, int frames)
     {

@@ -33,7 +33,8 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Shadow bounds covering the whole map, as texture coordinates.</summary>
     static readonly Vector4 WholeMap = new(0f, 0f, 1f, 1f);
 
-    readonly ShaderLibrary shaders = new();
+    /// <summary>The surface shaders compiled for each <see cref="Desktop.ShadowFilter"/>, made on first use.</summary>
+    readonly ShaderLibrary?[] libraries = new ShaderLibrary?[Enum.GetValues<ShadowFilter>().Length];
     readonly List<DrawList> lists = new();
     readonly ShadowMap shadowMap;
     readonly StaticShadowCache shadowCache;
@@ -66,6 +67,12 @@ public sealed class SceneRenderer : IDisposable
     /// caster is drawn each frame, which looks the same and costs more.
     /// </summary>
     public bool CacheStaticShadows { get; set; } = true;
+
+    /// <summary>How the lit shaders soften shadow edges; sharing lookups between pixels is cheaper under software GL.</summary>
+    public ShadowFilter ShadowFilter { get; set; } = ShadowFilter.QuadShared;
+
+    ShaderLibrary Shaders => libraries[(int)ShadowFilter] ??= new ShaderLibrary(
+        $"#extension GL_ARB_derivative_control : enable\n#define SHADOW_FILTER {(int)ShadowFilter}\n");
 
     /// <summary>Whether each camera first lays down its big occluders' depth.</summary>
     public DepthPrepassMode DepthPrepass { get; set; } = DepthPrepassMode.WherePays;
@@ -158,17 +165,17 @@ public sealed class SceneRenderer : IDisposable
             LowestReceiver = low,
             ShadowDepth = ShadowMap.Depth(settings.ShadowDistance),
         };
-        var depthShader = shaders.Get(DepthShader);
+        var depthShader = Shaders.Get(DepthShader);
         Rlgl.EnableDepthTest();
         if (CacheStaticShadows)
         {
             var stillPass = pass;
             stillPass.Id = nextPassId++;
-            shadowCache.Update(settings, stillPass, shaders, depthShader, configureShader);
+            shadowCache.Update(settings, stillPass, Shaders, depthShader, configureShader);
             pass.Casters = ShadowCasters.Moving;
             pass.CacheGeneration = shadowCache.Generation;
         }
-        list.Collect(settings, pass, shaders, depthShader);
+        list.Collect(settings, pass, Shaders, depthShader);
         if (CacheStaticShadows)
         {
             shadowCache.BeginLive(list.MovingFootprint);
@@ -218,10 +225,10 @@ public sealed class SceneRenderer : IDisposable
                 : height / (2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f)),
             ScreenArea = (float)width * height,
         };
-        list.Collect(settings, pass, shaders, null);
+        list.Collect(settings, pass, Shaders, null);
         if (camera.TargetTexture == null) LastOccluderCoverage = list.OccluderCoverage;
         bool prepass = DepthPrepass == DepthPrepassMode.Always || DepthPrepass == DepthPrepassMode.WherePays && list.OccluderCoverage >= PrepassFromCoverage;
-        list.Draw(pass, configureShader, prepass ? shaders.Get(DepthShader) : null);
+        list.Draw(pass, configureShader, prepass ? Shaders.Get(DepthShader) : null);
         Count(list);
         if (camera.TargetTexture != null) Rlgl.DisableFramebuffer();
         imageStep.Finish(camera, settings);
@@ -315,7 +322,7 @@ public sealed class SceneRenderer : IDisposable
         foreach (var list in lists) list.Unload();
         shadowMap.Unload();
         shadowCache.Unload();
-        shaders.Unload();
+        foreach (var library in libraries) library?.Unload();
         imageStep.Dispose();
     }
 }

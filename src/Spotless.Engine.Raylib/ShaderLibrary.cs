@@ -9,6 +9,7 @@ namespace Spotless.Engine.Desktop;
 /// named N uses N.frag with N.vert if present, else the shared Mesh.vert. Unknown names fall back to "Lit".
 /// A line <c>#include "F"</c> is replaced by the embedded file F, so lit shaders share one lighting model, and a
 /// fragment shader with the line <c>#pragma transparent</c> is always drawn blended, after the opaque surfaces.
+/// Every fragment source gets the library's preamble after its version line.
 /// </summary>
 internal sealed class ShaderLibrary
 {
@@ -18,6 +19,10 @@ internal sealed class ShaderLibrary
     const string TransparentPragma = "#pragma transparent";
 
     readonly Dictionary<string, ShaderProgram> programs = new();
+    readonly string preamble;
+
+    /// <param name="preamble">Lines such as <c>#define</c>s put after each fragment source's version line.</param>
+    public ShaderLibrary(string preamble = "") => this.preamble = preamble;
 
     public ShaderProgram Get(string name)
     {
@@ -31,10 +36,17 @@ internal sealed class ShaderLibrary
         else
         {
             string vertex = ReadSource(name + ".vert") ?? ReadSource(SharedVertex)!;
-            program = ShaderProgram.Compile(this, name, vertex, fragment, alwaysTransparent: fragment.Contains(TransparentPragma, StringComparison.Ordinal));
+            program = ShaderProgram.Compile(this, name, vertex, WithPreamble(fragment), alwaysTransparent: fragment.Contains(TransparentPragma, StringComparison.Ordinal));
         }
         programs[name] = program;
         return program;
+    }
+
+    string WithPreamble(string source)
+    {
+        if (preamble.Length == 0) return source;
+        int afterVersion = source.IndexOf('\n', StringComparison.Ordinal) + 1;
+        return source.Insert(afterVersion, preamble);
     }
 
     internal static string? ReadSource(string file)

@@ -1,4 +1,12 @@
 // Shared lighting of the lit surface shaders: one sun with soft shadows, hemisphere ambient, a rim and fog.
+// The renderer defines SHADOW_FILTER (see ShadowFilter.cs) and enables fine derivatives where the driver has them.
+#ifdef GL_ARB_derivative_control
+#define DerivativeX dFdxFine
+#define DerivativeY dFdyFine
+#else
+#define DerivativeX dFdx
+#define DerivativeY dFdy
+#endif
 in vec3 fragPosition;
 in vec3 fragNormal;
 in vec2 fragTexCoord;
@@ -24,18 +32,44 @@ uniform vec2 fogRange;
 
 // Percentage-closer filtering: four bilinear compared lookups a texel either side of the point soften the edge
 // over four texels; looking up from a point pushed out along the face normal keeps faces from shadowing themselves.
+// Software GL pays for every lookup, so neighbouring pixels may share theirs through the fine derivatives, which
+// need every pixel of the 2×2 block to reach them: the lookups come before the test for leaving the map.
+
+// One lookup an offset in texels from at, which holds the point on the map and the depth compared there.
+float ShadowLookup(vec3 at, vec2 offset)
+{
+    return texture(shadowMap, vec3(at.xy + offset * shadowTexel, at.z));
+}
+
+float FilteredShadow(vec3 at)
+{
+#if SHADOW_FILTER == 1
+    return 0.25 * (ShadowLookup(at, vec2(-1.0, -1.0)) + ShadowLookup(at, vec2(1.0, -1.0))
+        + ShadowLookup(at, vec2(-1.0, 1.0)) + ShadowLookup(at, vec2(1.0, 1.0)));
+#else
+    // Which pixel of its 2×2 block this is: -1 for the left or lower one, 1 for the other.
+    vec2 side = vec2(ivec2(gl_FragCoord.xy) & 1) * 2.0 - 1.0;
+    // The block's four lookups are taken around its centre, one each; their sum is the filter there, and their
+    // differences across the map give the slope that carries it on to each pixel.
+    vec3 fromCentre = 0.5 * (side.x * DerivativeX(at) + side.y * DerivativeY(at));
+    float own = ShadowLookup(at - fromCentre, side);
+    float acrossX = DerivativeX(own), acrossY = DerivativeY(own);
+    float row = 2.0 * own - side.x * acrossX;
+    float sum = 2.0 * row - side.y * DerivativeY(row);
+    float slopeU = 2.0 * acrossX - side.y * DerivativeY(acrossX);
+    float slopeV = 2.0 * acrossY - side.x * DerivativeX(acrossY);
+    return clamp(0.25 * (sum + dot(vec2(slopeU, slopeV), fromCentre.xy) / shadowTexel), 0.0, 1.0);
+#endif
+}
+
 float Sunlit(vec3 normal, float facing)
 {
     if (shadowStrength <= 0.0 || facing <= 0.02) return 1.0;
     vec4 shadowPosition = lightViewProjection * vec4(fragPosition + normal * shadowNormalOffset, 1.0);
     vec3 p = shadowPosition.xyz / shadowPosition.w * 0.5 + 0.5;
+    float lit = FilteredShadow(vec3(p.xy, p.z - 0.0006));
     if (p.x <= shadowBounds.x || p.x >= shadowBounds.z || p.y <= shadowBounds.y || p.y >= shadowBounds.w || p.z >= 1.0) return 1.0;
-    float reference = p.z - 0.0006;
-    float lit = texture(shadowMap, vec3(p.xy + vec2(-shadowTexel, -shadowTexel), reference))
-        + texture(shadowMap, vec3(p.xy + vec2(shadowTexel, -shadowTexel), reference))
-        + texture(shadowMap, vec3(p.xy + vec2(-shadowTexel, shadowTexel), reference))
-        + texture(shadowMap, vec3(p.xy + vec2(shadowTexel, shadowTexel), reference));
-    return lit * 0.25;
+    return lit;
 }
 
 // Each face is shaded flat from its own slope, so meshes can share vertices between faces.

@@ -32,11 +32,7 @@ public sealed class CachedShadowWindowTests
         var camera = AddSlantedCamera(world);
         SceneWindow.AddSun(world);
         var furniture = new Material(Material.LitShader, new Color(0.55f, 0.7f, 0.9f));
-        SceneWindow.AddMesh(world, "Floor", Mesh.Plane, new Material(Material.LitShader, new Color(0.85f, 0.82f, 0.74f)), Vector3.Zero, new Vector3(80f, 1f, 80f));
-        var boxes = new List<SceneObject>();
-        for (int x = -3; x <= 3; x++)
-            for (int z = -2; z <= 4; z++)
-                boxes.Add(SceneWindow.AddMesh(world, $"Box {x} {z}", Mesh.Cube, furniture, new Vector3(x * 3.1f, 0.6f + (x + z & 1) * 0.5f, z * 3.1f), new Vector3(1f, 1.2f + (x + z & 1), 0.8f)));
+        var boxes = SceneWindow.AddFurnishedFloor(world, furniture);
         // Far posts, seen only when the camera looks toward the horizon, some beyond the shadowed square.
         for (int post = 0; post < 12; post++)
             SceneWindow.AddMesh(world, $"Post {post}", Mesh.Cube, furniture, new Vector3(4f + post * 1.6f, 2f, 26f + post * 1.2f), new Vector3(0.8f, 4f, 0.8f));
@@ -90,13 +86,11 @@ public sealed class CachedShadowWindowTests
         {
             renderer.CacheStaticShadows = true;
         }
-        int differing = 0, shaded = 0;
+        int differing = cached.PixelsDifferingFrom(whole, ChannelTolerance), shaded = 0;
         for (int y = 0; y < whole.Height; y++)
             for (int x = 0; x < whole.Width; x++)
             {
-                var (r, g, b) = cached[x, y];
                 var (wr, wg, wb) = whole[x, y];
-                if (Math.Max(Math.Abs(r - wr), Math.Max(Math.Abs(g - wg), Math.Abs(b - wb))) > ChannelTolerance) differing++;
                 if (wr + wg + wb < 450) shaded++;
             }
         Assert.True(shaded > whole.Width * whole.Height / 50, $"Too few shadows to compare {moment}: {shaded} dark pixels.");

@@ -28,6 +28,20 @@ public sealed class PngImage
         }
     }
 
+    /// <summary>How many pixels differ from <paramref name="other"/>'s, of the same size, by more than <paramref name="tolerance"/> in a channel.</summary>
+    public int PixelsDifferingFrom(PngImage other, int tolerance)
+    {
+        int differing = 0;
+        for (int y = 0; y < Height; y++)
+            for (int x = 0; x < Width; x++)
+            {
+                var (r, g, b) = this[x, y];
+                var (or, og, ob) = other[x, y];
+                if (Math.Max(Math.Abs(r - or), Math.Max(Math.Abs(g - og), Math.Abs(b - ob))) > tolerance) differing++;
+            }
+        return differing;
+    }
+
     public static PngImage Load(string path)
     {
         var file = File.ReadAllBytes(path);

@@ -117,14 +117,7 @@ public sealed class PostProcessingWindowTests
     /// <summary>At most <paramref name="share"/> of the pixels differ by more than <paramref name="tolerance"/> in a channel.</summary>
     static void AssertAlike(PngImage first, PngImage second, int tolerance, double share, string what)
     {
-        int differing = 0;
-        for (int y = 0; y < second.Height; y++)
-            for (int x = 0; x < second.Width; x++)
-            {
-                var (r, g, b) = first[x, y];
-                var (sr, sg, sb) = second[x, y];
-                if (Math.Max(Math.Abs(r - sr), Math.Max(Math.Abs(g - sg), Math.Abs(b - sb))) > tolerance) differing++;
-            }
+        int differing = first.PixelsDifferingFrom(second, tolerance);
         Assert.True(differing <= second.Width * second.Height * share, $"{differing} pixels differ between {what}.");
     }
 }

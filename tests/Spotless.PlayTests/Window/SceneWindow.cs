@@ -91,6 +91,17 @@ public sealed class SceneWindow
         world.Add(sun);
     }
 
+    /// <summary>A wide floor with a grid of boxes of two heights on it, 7 by 7, in rows of x from -3 to 3 and z from -2 to 4.</summary>
+    public static List<SceneObject> AddFurnishedFloor(World world, Material furniture)
+    {
+        AddMesh(world, "Floor", Mesh.Plane, new Material(Material.LitShader, new Color(0.85f, 0.82f, 0.74f)), Vector3.Zero, new Vector3(80f, 1f, 80f));
+        var boxes = new List<SceneObject>();
+        for (int x = -3; x <= 3; x++)
+            for (int z = -2; z <= 4; z++)
+                boxes.Add(AddMesh(world, $"Box {x} {z}", Mesh.Cube, furniture, new Vector3(x * 3.1f, 0.6f + (x + z & 1) * 0.5f, z * 3.1f), new Vector3(1f, 1.2f + (x + z & 1), 0.8f)));
+        return boxes;
+    }
+
     public static SceneObject AddMesh(World world, string name, Mesh mesh, Material material, Vector3 position, Vector3 scale, int layer = 0)
     {
         var obj = new SceneObject(name) { Layer = layer };
