@@ -1,11 +1,9 @@
 // Shared lighting of the lit surface shaders: one sun with soft shadows, hemisphere ambient, a rim and fog.
 // The renderer defines SHADOW_FILTER (see ShadowFilter.cs) and enables fine derivatives where the driver has them.
-#ifdef GL_ARB_derivative_control
-#define DerivativeX dFdxFine
-#define DerivativeY dFdyFine
-#else
-#define DerivativeX dFdx
-#define DerivativeY dFdy
+// Sharing lookups across a pixel block needs each pixel's own derivative: a driver with only coarse ones would
+// hand a whole row the same difference, so it keeps four lookups in every pixel.
+#if SHADOW_FILTER == 1 || !defined(GL_ARB_derivative_control)
+#define FOUR_SHADOW_LOOKUPS
 #endif
 in vec3 fragPosition;
 in vec3 fragNormal;
@@ -43,7 +41,7 @@ float ShadowLookup(vec3 at, vec2 offset)
 
 float FilteredShadow(vec3 at)
 {
-#if SHADOW_FILTER == 1
+#ifdef FOUR_SHADOW_LOOKUPS
     return 0.25 * (ShadowLookup(at, vec2(-1.0, -1.0)) + ShadowLookup(at, vec2(1.0, -1.0))
         + ShadowLookup(at, vec2(-1.0, 1.0)) + ShadowLookup(at, vec2(1.0, 1.0)));
 #else
@@ -51,13 +49,13 @@ float FilteredShadow(vec3 at)
     vec2 side = vec2(ivec2(gl_FragCoord.xy) & 1) * 2.0 - 1.0;
     // The block's four lookups are taken around its centre, one each; their sum is the filter there, and their
     // differences across the map give the slope that carries it on to each pixel.
-    vec3 fromCentre = 0.5 * (side.x * DerivativeX(at) + side.y * DerivativeY(at));
+    vec3 fromCentre = 0.5 * (side.x * dFdxFine(at) + side.y * dFdyFine(at));
     float own = ShadowLookup(at - fromCentre, side);
-    float acrossX = DerivativeX(own), acrossY = DerivativeY(own);
+    float acrossX = dFdxFine(own), acrossY = dFdyFine(own);
     float row = 2.0 * own - side.x * acrossX;
-    float sum = 2.0 * row - side.y * DerivativeY(row);
-    float slopeU = 2.0 * acrossX - side.y * DerivativeY(acrossX);
-    float slopeV = 2.0 * acrossY - side.x * DerivativeX(acrossY);
+    float sum = 2.0 * row - side.y * dFdyFine(row);
+    float slopeU = 2.0 * acrossX - side.y * dFdyFine(acrossX);
+    float slopeV = 2.0 * acrossY - side.x * dFdxFine(acrossY);
     return clamp(0.25 * (sum + dot(vec2(slopeU, slopeV), fromCentre.xy) / shadowTexel), 0.0, 1.0);
 #endif
 }

@@ -71,6 +71,10 @@ public sealed class MoveInPlayThroughTests
         int endings = 0;
         ((IJanitorRoomMoveIn)room).OnMoveInEnded += () => endings++;
 
+        Assert.True(game.PlayUntil(() => room.task.isPlaying, 120f), "the room's mop was never taken up: " + game.Run.Player.Doing);
+        var completionBar = game.Host.World.FindFirst<InGameCanvas>()!.taskCompletionBar!;
+        Assert.Same(room.task.data, completionBar.currentTaskData);
+        Assert.Same(room.task.data.icon, completionBar.taskIcon!.Sprite);
         Assert.True(game.PlayUntil(() => room.janitorTaskFinished, 120f), "the room was never mopped: " + game.Run.Player.Doing);
         float mopped = game.Time;
         Assert.True(room.MovingIn);

@@ -31,6 +31,8 @@ public class TaskCompletionBar : Behaviour
     {
         var level = levelsBank?.levelManager?.lastLevelData?.levelInstance;
         var data = level != null && level.sections.Length > 0 ? level.GetCurrentSection.GetCurrentTaskData() : null;
+        // The janitor room's own task belongs to no section: while it is played the bar shows it, not the section's next.
+        if (levelsBank?.janitorRoom?.task is { data: { } roomData } roomTask && roomData.taskBase == roomTask) data = roomData;
         if (taskIcon != null) taskIcon.Sprite = data?.icon as Sprite;
         SceneObject.SetActive(true);
         filling = true;
