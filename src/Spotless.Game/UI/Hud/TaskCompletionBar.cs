@@ -31,8 +31,9 @@ public class TaskCompletionBar : Behaviour
     {
         var level = levelsBank?.levelManager?.lastLevelData?.levelInstance;
         var data = level != null && level.sections.Length > 0 ? level.GetCurrentSection.GetCurrentTaskData() : null;
-        // The janitor room's own task belongs to no section: while it is played the bar shows it, not the section's next.
-        if (levelsBank?.janitorRoom?.task is { data: { } roomData } roomTask && roomData.taskBase == roomTask) data = roomData;
+        // The janitor room's own task belongs to no section, and while it is offered no section's task is: the task
+        // starting then is the room's, shown here rather than the section's next.
+        if (levelsBank?.janitorRoom is { janitorTaskFinished: false, task: { available: true, finished: false, data: { } roomData } }) data = roomData;
         if (taskIcon != null) taskIcon.Sprite = data?.icon as Sprite;
         SceneObject.SetActive(true);
         filling = true;
