@@ -4,6 +4,7 @@ using Spotless.Engine.Core;
 namespace Spotless.Engine.Tests.Animation;
 
 /// <summary>Rebinding at an event (a key press, a screen opening, a tool swapped in) costs nothing once the tree is bound.</summary>
+[Collection(AllocationCollection.Name)]
 public sealed class RebindAllocationTests
 {
     [Fact]

@@ -6,6 +6,7 @@ using Spotless.Engine.Particles;
 
 namespace Spotless.Engine.Tests.Animation;
 
+[Collection(AllocationCollection.Name)]
 public sealed class SteadyPlayAllocationTests
 {
     sealed class Counter : Behaviour

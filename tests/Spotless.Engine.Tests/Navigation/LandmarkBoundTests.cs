@@ -8,6 +8,7 @@ namespace Spotless.Engine.Tests.Navigation;
 /// joined by doors, with furniture turned at random angles and a second, unconnected floor, every path equals
 /// the one found by the search guided by straight lines alone, stays on the mesh, and allocates nothing.
 /// </summary>
+[Collection(AllocationCollection.Name)]
 public sealed class LandmarkBoundTests
 {
     const int RoomsPerSide = 3;
@@ -62,9 +63,10 @@ public sealed class LandmarkBoundTests
         }
         Assert.InRange(acrossIslands, 1, ends.Count / 2);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        foreach (var (from, to) in ends) mesh.CalculatePath(from, to, guided);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocation.Of(() =>
+        {
+            foreach (var (from, to) in ends) mesh.CalculatePath(from, to, guided);
+        }));
     }
 
     static (List<BoxFootprint> Floors, List<BoxFootprint> Obstacles) Building(Random random)

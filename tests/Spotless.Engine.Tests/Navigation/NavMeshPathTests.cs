@@ -3,6 +3,7 @@ using Spotless.Engine.Navigation;
 
 namespace Spotless.Engine.Tests.Navigation;
 
+[Collection(AllocationCollection.Name)]
 public sealed class NavMeshPathTests
 {
     const float Radius = 0.5f;
@@ -156,10 +157,10 @@ public sealed class NavMeshPathTests
         }
         QueryAll();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 20; i++) QueryAll();
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocation.Of(() =>
+        {
+            for (int i = 0; i < 20; i++) QueryAll();
+        }));
     }
 
     // The taut walk for a disc of the agent's radius passes under the tops of both doors: a tangent from the

@@ -7,6 +7,7 @@ using Spotless.Engine.Tweens;
 namespace Spotless.Engine.Tests.Particles;
 
 /// <summary>What a game event sets off at once (a puff, a shower of coins flying) is made at load, not at the event.</summary>
+[Collection(AllocationCollection.Name)]
 public sealed class EventBurstAllocationTests
 {
     [Fact]

@@ -5,6 +5,7 @@ using Spotless.Engine.Physics;
 
 namespace Spotless.Engine.Tests.Physics;
 
+[Collection(AllocationCollection.Name)]
 public sealed class ParkingTests
 {
     [Fact]

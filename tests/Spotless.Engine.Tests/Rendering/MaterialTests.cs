@@ -5,6 +5,7 @@ using Spotless.Engine.Rendering;
 
 namespace Spotless.Engine.Tests.Rendering;
 
+[Collection(AllocationCollection.Name)]
 public sealed class MaterialTests
 {
     [Fact]

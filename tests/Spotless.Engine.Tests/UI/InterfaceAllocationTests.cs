@@ -4,6 +4,7 @@ using Spotless.Engine.UI;
 
 namespace Spotless.Engine.Tests.UI;
 
+[Collection(AllocationCollection.Name)]
 public sealed class InterfaceAllocationTests
 {
     sealed class Counter : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IPointerEnterHandler, IPointerExitHandler

@@ -4,6 +4,7 @@ using Spotless.Engine.UI;
 
 namespace Spotless.Engine.Tests.UI;
 
+[Collection(AllocationCollection.Name)]
 public sealed class RichTextTests
 {
     /// <summary>Each run as [text|style], style listing colour, size at a 48 px label and bold where they differ from plain.</summary>
@@ -88,7 +89,7 @@ public sealed class RichTextTests
     public void A_changing_counter_written_from_a_buffer_allocates_nothing_once_warm()
     {
         var label = new Label();
-        Span<char> buffer = stackalloc char[32];
+        var buffer = new char[32];
         int shown = 0;
 
         void Count(int from, int to, Span<char> characters)
@@ -104,11 +105,7 @@ public sealed class RichTextTests
         }
 
         Count(0, 1000, buffer);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Count(1000, 9000, buffer);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, SteadyAllocation.Of(() => Count(1000, 9000, buffer)));
         Assert.Equal("8999 $", label.DisplayText.ToString());
         Assert.True(label.Runs[0].Bold);
         Assert.True(shown > 0);

@@ -58,6 +58,7 @@ public sealed class DesignEventLogTests
 }
 
 /// <summary>A day's progression events, composed with the level's load and written to disk, allocate nothing in play.</summary>
+[Collection(AllocationCollection.Name)]
 public sealed class DesignEventAllocationTests
 {
     [Fact]

@@ -10,6 +10,7 @@ namespace Spotless.Game.Tests.Characters;
 /// through two streams of walkers and past standing students, so that puppets wake as he nears them, fall when he
 /// bumps them, get up, and are parked again behind him.
 /// </summary>
+[Collection(AllocationCollection.Name)]
 public sealed class CharacterAllocationTests
 {
     const float Turn = 7f;

@@ -7,6 +7,7 @@ using Spotless.TestSupport;
 namespace Spotless.Game.Tests.Economy;
 
 /// <summary>The wardrobe with the shipped look's first three skins and six slots, on the real loop with simulated touches.</summary>
+[Collection(AllocationCollection.Name)]
 public sealed class WardrobeTests
 {
     sealed class WardrobeScene : IDisposable

@@ -3,6 +3,7 @@ using Spotless.Game.Tests.Shared;
 
 namespace Spotless.Game.Tests.Flow;
 
+[Collection(AllocationCollection.Name)]
 public sealed class TaskBaseTests
 {
     const int LimitLayer = 9;

@@ -5,6 +5,7 @@ using Spotless.Engine.Rendering;
 namespace Spotless.Game.Tests.Platform;
 
 /// <summary>What runs every frame in steady play, sounds and the image step, allocates nothing once warm.</summary>
+[Collection(AllocationCollection.Name)]
 public sealed class SteadyFrameAllocationTests
 {
     sealed class CountingAudio : IAudioBackend

@@ -1,6 +1,7 @@
 
 namespace Spotless.Game.Tests.Shared;
 
+[Collection(AllocationCollection.Name)]
 public sealed class EventChannelTests
 {
     sealed class Counter

@@ -2,6 +2,7 @@ using System.Globalization;
 
 namespace Spotless.Game.Tests.Shared;
 
+[Collection(AllocationCollection.Name)]
 public sealed class StringFastTests
 {
     [Theory]

@@ -2,6 +2,7 @@ using Spotless.Engine.Storage;
 
 namespace Spotless.Game.Tests.Skins;
 
+[Collection(AllocationCollection.Name)]
 public sealed class UnlockableItemTests
 {
     public UnlockableItemTests() => SettingsStore.Current = SettingsStore.InMemory();
