@@ -24,22 +24,31 @@ public static class GameScenes
     /// </summary>
     public static GameAssets UncheckedAssetsFrom(GameContent content) => UncheckedAssetsFrom(content, out _);
 
-    /// <summary>The reachability check on assets of its own, so it can run on another thread while a game starts on the first ones.</summary>
+    /// <summary>
+    /// The reachability check on assets of its own, so it can run on another thread while a game starts on the first
+    /// ones; it walks levels only, so its assets go without pictures.
+    /// </summary>
     public static void CheckReachability(GameContent content)
     {
-        UncheckedAssetsFrom(content, out var buildLevel);
+        Built(content, out var buildLevel);
         CheckReachability(content, buildLevel);
     }
 
     static GameAssets UncheckedAssetsFrom(GameContent content, out Func<LevelDefinition, Template> buildLevel)
     {
         var painting = TaskPictures.PaintAhead();
-        GameAssets? assets = null;
-        buildLevel = LevelTemplates.Builder(content, () => assets!);
-        assets = GameAssetsBuilder.Build(content, buildLevel);
+        var assets = Built(content, out buildLevel);
         assets.PaintAhead();
         painting.Wait();
         TaskPictures.Apply(assets.TaskData, content.TaskData);
+        return assets;
+    }
+
+    static GameAssets Built(GameContent content, out Func<LevelDefinition, Template> buildLevel)
+    {
+        GameAssets? assets = null;
+        buildLevel = LevelTemplates.Builder(content, () => assets!);
+        assets = GameAssetsBuilder.Build(content, buildLevel);
         return assets;
     }
 
